@@ -1,0 +1,228 @@
+namespace Ravelstrike.Engine.Core;
+
+/// <summary>
+/// Owns the component lifecycle: Awake / OnEnable when an object goes live, the pending-starts
+/// queue, the update lists, OnDisable / OnDestroy on the way out. Every hook call is guarded:
+/// a throwing component is logged and the frame goes on.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly World world;
+    private readonly ExecutionList updates = new(0), fixedUpdates = new(1), lateUpdates = new(2);
+    private List<MonoBehaviour> pendingStarts = new(), pendingStartsSpare = new();
+
+    public Lifecycle(World world) => this.world = world;
+
+    public int UpdateCount => updates.Count;
+
+    public void OnComponentAdded(Component c)
+    {
+        if (c.gameObject.IsLive) BringUp(c);
+    }
+
+    public void OnEnabledChanged(Behaviour b)
+    {
+        if (!b.gameObject.IsLive || b.destroyed) return;
+        if (b.enabled) EnableBehaviour(b);
+        else DisableBehaviour(b);
+    }
+
+    /// <summary>Recomputes activity below <paramref name="go"/> and brings components up or down to match.</summary>
+    public void RefreshActivity(GameObject go)
+    {
+        if (go.destroyed) return;
+        var parent = go.transform.parent;
+        bool active = go.activeSelf && (parent is null || parent.gameObject.activeInHierarchyCached);
+        if (active == go.activeInHierarchyCached) return;
+        go.activeInHierarchyCached = active;
+        if (!go.pendingBuild)
+        {
+            if (active) BringUpObject(go);
+            else TakeDownObject(go);
+        }
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++) RefreshActivity(children[i].gameObject);
+    }
+
+    /// <summary>Brings up a finished build: every object live in it gets Awake and OnEnable, parents first.</summary>
+    public void BringUpTree(GameObject go)
+    {
+        if (!go.IsLive) return;
+        BringUpObject(go);
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++) BringUpTree(children[i].gameObject);
+    }
+
+    private void BringUpObject(GameObject go)
+    {
+        var list = go.components;
+        for (int i = 0; i < list.Count && go.IsLive; i++) BringUp(list[i]);
+    }
+
+    private void BringUp(Component c)
+    {
+        if (c.destroyed) return;
+        if (c is not Behaviour b)
+        {
+            c.OnHierarchyActiveChanged(true);
+            return;
+        }
+        if (b is MonoBehaviour mb && !mb.awoken)
+        {
+            mb.awoken = true;
+            Guard(mb, "Awake", static m => m.CallAwake());
+        }
+        if (b.enabled && b.gameObject.IsLive && !b.destroyed) EnableBehaviour(b);
+    }
+
+    private void TakeDownObject(GameObject go)
+    {
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c is Behaviour b) DisableBehaviour(b);
+            else c.OnHierarchyActiveChanged(false);
+            if (c is MonoBehaviour mb) world.Scheduler.StopAll(mb);
+        }
+    }
+
+    private void EnableBehaviour(Behaviour b)
+    {
+        if (b is not MonoBehaviour mb)
+        {
+            b.OnEnableInternal();
+            return;
+        }
+        if (mb.enableActive) return;
+        mb.enableActive = true;
+        if (mb.hooks.Update) updates.Add(mb);
+        if (mb.hooks.FixedUpdate) fixedUpdates.Add(mb);
+        if (mb.hooks.LateUpdate) lateUpdates.Add(mb);
+        if (!mb.started && !mb.startQueued)
+        {
+            mb.startQueued = true;
+            pendingStarts.Add(mb);
+        }
+        Guard(mb, "OnEnable", static m => m.CallOnEnable());
+    }
+
+    private void DisableBehaviour(Behaviour b)
+    {
+        if (b is not MonoBehaviour mb)
+        {
+            b.OnDisableInternal();
+            return;
+        }
+        if (!mb.enableActive) return;
+        mb.enableActive = false;
+        updates.Remove(mb);
+        fixedUpdates.Remove(mb);
+        lateUpdates.Remove(mb);
+        Guard(mb, "OnDisable", static m => m.CallOnDisable());
+    }
+
+    /// <summary>The way out of one component: OnDisable if enabled, OnDestroy if it woke, then detached.</summary>
+    public void Destroy(Component c)
+    {
+        if (c.destroyed) return;
+        if (c is Behaviour b) DisableBehaviour(b);
+        if (c is MonoBehaviour mb)
+        {
+            world.Scheduler.StopAll(mb);
+            world.Scheduler.CancelInvoke(mb, null);
+            if (mb.awoken) Guard(mb, "OnDestroy", static m => m.CallOnDestroy());
+        }
+        c.destroyed = true;
+        c.OnRemovedInternal();
+    }
+
+    /// <summary>Runs Start on every component that is due, including those created by other Starts.</summary>
+    public void RunPendingStarts()
+    {
+        for (int pass = 0; pass < 16 && pendingStarts.Count > 0; pass++)
+        {
+            (pendingStarts, pendingStartsSpare) = (pendingStartsSpare, pendingStarts);
+            foreach (var mb in pendingStartsSpare)
+            {
+                mb.startQueued = false;
+                if (mb.started || mb.destroyed) continue;
+                if (!mb.isActiveAndEnabled) continue; // queued again when it is next enabled
+                mb.started = true;
+                Guard(mb, "Start", static m => m.CallStart());
+            }
+            pendingStartsSpare.Clear();
+        }
+    }
+
+    public void RunFixedUpdates() => Run(fixedUpdates, "FixedUpdate", static m => m.CallFixedUpdate());
+    public void RunUpdates() => Run(updates, "Update", static m => m.CallUpdate());
+    public void RunLateUpdates() => Run(lateUpdates, "LateUpdate", static m => m.CallLateUpdate());
+
+    private void Run(ExecutionList list, string hook, Action<MonoBehaviour> call)
+    {
+        int count = list.Count; // components enabled during the loop wait for the next frame
+        var items = list.Items;
+        for (int i = 0; i < count; i++)
+        {
+            var mb = items[i];
+            if (mb is null || !mb.started || !mb.enableActive) continue;
+            Guard(mb, hook, call);
+        }
+        list.Compact();
+    }
+
+    private void Guard(MonoBehaviour mb, string hook, Action<MonoBehaviour> call)
+    {
+        try
+        {
+            call(mb);
+        }
+        catch (Exception e)
+        {
+            world.Log.Error($"{mb.GetType().Name}.{hook} on {mb.name} failed: {Messages.Unwrap(e)}");
+        }
+    }
+
+    /// <summary>An update list with stable slots: removals leave holes that are closed after the loop.</summary>
+    private sealed class ExecutionList(int slot)
+    {
+        public MonoBehaviour?[] Items = new MonoBehaviour?[64];
+        public int Count;
+        private bool holes;
+
+        public void Add(MonoBehaviour mb)
+        {
+            if (mb.slots[slot] >= 0) return;
+            if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
+            mb.slots[slot] = Count;
+            Items[Count++] = mb;
+        }
+
+        public void Remove(MonoBehaviour mb)
+        {
+            int i = mb.slots[slot];
+            if (i < 0) return;
+            Items[i] = null;
+            mb.slots[slot] = -1;
+            holes = true;
+        }
+
+        public void Compact()
+        {
+            if (!holes) return;
+            int w = 0;
+            for (int r = 0; r < Count; r++)
+            {
+                var mb = Items[r];
+                if (mb is null) continue;
+                Items[w] = mb;
+                mb.slots[slot] = w;
+                w++;
+            }
+            Array.Clear(Items, w, Count - w);
+            Count = w;
+            holes = false;
+        }
+    }
+}

@@ -1,0 +1,147 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Ravelstrike.Engine.Core;
+
+/// <summary>
+/// Base of the game's components. The world calls these hooks, in this order:
+/// <list type="number">
+/// <item><see cref="Awake"/>: once, the first time the object is active (after a build, once every field is set).</item>
+/// <item><see cref="OnEnable"/>: right after Awake, and each time the component or its object is switched back on.</item>
+/// <item><see cref="Start"/>: once, before the component's first Update, at the start of a frame.</item>
+/// <item><see cref="FixedUpdate"/>: every fixed step (0.02 s of game time), before the physics step.</item>
+/// <item><see cref="Update"/>: every frame.</item>
+/// <item><see cref="LateUpdate"/>: every frame, after animation.</item>
+/// <item><see cref="OnDisable"/>: when switched off, its object deactivated, or before destruction.</item>
+/// <item><see cref="OnDestroy"/>: once, when destroyed, if Awake ran.</item>
+/// </list>
+/// Only components that override Update, FixedUpdate or LateUpdate are ticked for them.
+/// </summary>
+public abstract partial class MonoBehaviour : Behaviour
+{
+    internal bool awoken, started, startQueued, enableActive;
+    internal readonly int[] slots = { -1, -1, -1 };
+    internal List<Coroutine>? routines;
+    internal readonly Hooks hooks;
+
+    protected MonoBehaviour() => hooks = Hooks.For(GetType());
+
+    /// <summary>Once, the first time the object is active; every field set by a builder is already set.</summary>
+    protected virtual void Awake() { }
+
+    /// <summary>Each time the component becomes enabled on an active object; right after Awake the first time.</summary>
+    protected virtual void OnEnable() { }
+
+    /// <summary>Once, before the first Update, at the pending-starts point of a frame.</summary>
+    protected virtual void Start() { }
+
+    /// <summary>Every fixed step, before the physics step of that step.</summary>
+    protected virtual void FixedUpdate() { }
+
+    /// <summary>Every frame, after the fixed steps.</summary>
+    protected virtual void Update() { }
+
+    /// <summary>Every frame, after animation has advanced.</summary>
+    protected virtual void LateUpdate() { }
+
+    /// <summary>When the component is switched off, its object deactivated, or just before it is destroyed.</summary>
+    protected virtual void OnDisable() { }
+
+    /// <summary>Once, when the component or its object is destroyed, if Awake ran.</summary>
+    protected virtual void OnDestroy() { }
+
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallStart() => Start();
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallUpdate() => Update();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
+
+    // ---- waiting routines ----
+
+    public Coroutine? StartCoroutine(IEnumerator routine) => World.Scheduler.Start(this, routine, null);
+
+    /// <summary>Starts the routine method of that name (no or one argument); it can then be stopped by name.</summary>
+    public Coroutine? StartCoroutine(string methodName, object? arg = null)
+    {
+        var factory = RoutineMethods.Resolve(GetType(), methodName);
+        if (factory is null)
+        {
+            World.Log.Error($"Coroutine '{methodName}' couldn't be started!");
+            return null;
+        }
+        return World.Scheduler.Start(this, factory(this, arg), methodName);
+    }
+
+    public void StopCoroutine(Coroutine? routine)
+    {
+        if (routine is not null) World.Scheduler.Stop(routine);
+    }
+
+    public void StopCoroutine(IEnumerator routine) => World.Scheduler.StopAll(this, routine: routine);
+
+    public void StopCoroutine(string methodName) => World.Scheduler.StopAll(this, methodName);
+
+    public void StopAllCoroutines() => World.Scheduler.StopAll(this);
+
+    // ---- delayed calls by name ----
+
+    public void Invoke(string methodName, float delay) => World.Scheduler.Invoke(this, methodName, delay, 0f);
+
+    public void InvokeRepeating(string methodName, float delay, float repeatRate) =>
+        World.Scheduler.Invoke(this, methodName, delay, MathF.Max(repeatRate, 0.0001f));
+
+    public void CancelInvoke() => World.Scheduler.CancelInvoke(this, null);
+
+    public void CancelInvoke(string methodName) => World.Scheduler.CancelInvoke(this, methodName);
+
+    public bool IsInvoking(string methodName) => World.Scheduler.IsInvoking(this, methodName);
+
+    public bool IsInvoking() => World.Scheduler.IsInvoking(this, null);
+
+    /// <summary>Which per-frame hooks a component type overrides, found once per type.</summary>
+    internal sealed class Hooks
+    {
+        private static readonly ConcurrentDictionary<Type, Hooks> cache = new();
+        public bool Update, FixedUpdate, LateUpdate;
+
+        public static Hooks For(Type type) => cache.GetOrAdd(type, static t => new Hooks
+        {
+            Update = Overrides(t, nameof(Update)),
+            FixedUpdate = Overrides(t, nameof(FixedUpdate)),
+            LateUpdate = Overrides(t, nameof(LateUpdate)),
+        });
+
+        private static bool Overrides(Type t, string name) =>
+            t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(MonoBehaviour);
+    }
+
+    /// <summary>Routine methods by name, resolved once per type.</summary>
+    private static class RoutineMethods
+    {
+        private static readonly ConcurrentDictionary<(Type, string), Func<object, object?, IEnumerator>?> cache = new();
+
+        public static Func<object, object?, IEnumerator>? Resolve(Type type, string name) =>
+            cache.GetOrAdd((type, name), static k =>
+            {
+                for (var t = k.Item1; t is not null; t = t.BaseType)
+                {
+                    foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    {
+                        if (m.Name != k.Item2 || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) continue;
+                        var ps = m.GetParameters();
+                        if (ps.Length == 0) return (o, _) => (IEnumerator)m.Invoke(o, null)!;
+                        if (ps.Length == 1)
+                        {
+                            var pt = ps[0].ParameterType;
+                            return (o, a) => (IEnumerator)m.Invoke(o, new[] { a ?? (pt.IsValueType ? Activator.CreateInstance(pt) : null) })!;
+                        }
+                    }
+                }
+                return null;
+            });
+    }
+}

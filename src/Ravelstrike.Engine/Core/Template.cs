@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Ravelstrike.Engine.Core;
+
+/// <summary>
+/// A named builder of objects, like a prefab: spawning runs the builder with lifecycle held back,
+/// then places, parents and activates the result.
+/// </summary>
+public sealed class Template(string name, Func<World, GameObject> build)
+{
+    public string Name { get; } = name;
+
+    /// <summary>Spawns at a world position and rotation, then parents keeping that placement.</summary>
+    public GameObject Spawn(Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var world = World.Current ?? throw new InvalidOperationException("No world is running on this thread.");
+        return world.Build(() =>
+        {
+            var go = build(world);
+            go.transform.SetPositionAndRotation(position, rotation);
+            if (parent is not null) go.transform.SetParent(parent, true);
+            return go;
+        });
+    }
+
+    /// <summary>Spawns under <paramref name="parent"/> keeping the template's own local placement.</summary>
+    public GameObject Spawn(Transform? parent = null)
+    {
+        var world = World.Current ?? throw new InvalidOperationException("No world is running on this thread.");
+        return world.Build(() =>
+        {
+            var go = build(world);
+            if (parent is not null) go.transform.SetParent(parent, false);
+            return go;
+        });
+    }
+
+    public override string ToString() => Name;
+}
+
+/// <summary>The named resource store: templates loadable by name ("InputManager", "ProjectileStone", ...).</summary>
+public sealed class ResourceStore
+{
+    private readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> assets = new(StringComparer.Ordinal);
+
+    public void Register(Template template) => templates[template.Name] = template;
+
+    public void Register(string name, object asset) => assets[name] = asset;
+
+    public Template? Load(string name) => templates.GetValueOrDefault(name);
+
+    public T? Load<T>(string name) where T : class =>
+        typeof(T) == typeof(Template) ? templates.GetValueOrDefault(name) as T : assets.GetValueOrDefault(name) as T;
+}
+
+/// <summary>The running world's resource store, for components.</summary>
+public static class Resources
+{
+    private static ResourceStore Store => (World.Current ?? throw new InvalidOperationException("No world is running on this thread.")).Resources;
+
+    public static Template? Load(string name) => Store.Load(name);
+    public static T? Load<T>(string name) where T : class => Store.Load<T>(name);
+}

@@ -1,0 +1,223 @@
+namespace Ravelstrike.Engine.Core;
+
+/// <summary>
+/// An engine part that joins the frame at fixed points: physics, animation, input, rendering,
+/// audio, storage. Every hook is optional.
+/// </summary>
+public interface IWorldSystem
+{
+    /// <summary>Lower runs first within each phase.</summary>
+    int Order => 0;
+
+    /// <summary>Start of the frame, before pending Starts: input is sampled here.</summary>
+    void OnFrameStart() { }
+
+    /// <summary>Inside each fixed step, after FixedUpdate: the physics step and its callbacks.</summary>
+    void OnFixedStep(float dt) { }
+
+    /// <summary>After Update and the routines: state machines advance and clip events fire.</summary>
+    void OnAnimate() { }
+
+    /// <summary>After LateUpdate: renderers and listeners take their frame.</summary>
+    void OnRender() { }
+
+    /// <summary>After end-of-frame routines and destruction: writers hand off what changed.</summary>
+    void OnFrameEnd() { }
+
+    /// <summary>Just before a scene replaces the current one.</summary>
+    void OnSceneUnloading() { }
+
+    /// <summary>The world is shutting down: finish or cancel outside work.</summary>
+    void OnQuit() { }
+}
+
+/// <summary>
+/// One running game: objects, clocks, scheduler, scenes and engine systems, stepped frame by frame.
+/// All game logic runs on the thread that steps it. Frame order:
+/// input, pending Starts, fixed steps (FixedUpdate, physics, callbacks, fixed-step routines),
+/// Update, delayed calls, frame and seconds routines, animation, LateUpdate, render,
+/// end-of-frame routines, destruction, scene load, frame end.
+/// </summary>
+public sealed class World : IDisposable
+{
+    [ThreadStatic] private static World? current;
+
+    /// <summary>The world running on this thread, used by the static facades (Time, Debug, Rng...).</summary>
+    public static World? Current
+    {
+        get => current;
+        internal set => current = value;
+    }
+
+    public Log Log { get; }
+    public GameTime Time { get; } = new();
+    public Scheduler Scheduler { get; }
+    public ObjectRegistry Objects { get; } = new();
+    public SceneManagerCore Scenes { get; }
+    public ResourceStore Resources { get; } = new();
+    public RandomSource Random { get; }
+    public ApplicationState Application { get; } = new();
+
+    internal Lifecycle Lifecycle { get; }
+    internal Destruction Destruction { get; }
+
+    private readonly List<IWorldSystem> systems = new();
+    private IWorldSystem[] orderedSystems = Array.Empty<IWorldSystem>();
+    private readonly Func<double>? realClock;
+    private double manualRealTime;
+    private int buildDepth;
+    internal List<GameObject>? Building { get; private set; }
+
+    /// <param name="log">Where log lines go; a silent capturing log when null.</param>
+    /// <param name="seed">Seed of the world's random source.</param>
+    /// <param name="realClock">Seconds of real time; when null, real time advances by each frame's time (tests).</param>
+    public World(Log? log = null, int seed = 12345, Func<double>? realClock = null)
+    {
+        Log = log ?? new Log();
+        Random = new RandomSource(seed);
+        this.realClock = realClock;
+        Scheduler = new Scheduler(this);
+        Lifecycle = new Lifecycle(this);
+        Destruction = new Destruction(this);
+        Scenes = new SceneManagerCore(this);
+        current = this;
+    }
+
+    /// <summary>Makes this the world of the calling thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    public bool IsBuilding => buildDepth > 0;
+
+    // ---- systems ----
+
+    public T AddSystem<T>(T system) where T : IWorldSystem
+    {
+        systems.Add(system);
+        orderedSystems = systems.OrderBy(s => s.Order).ToArray();
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : class, IWorldSystem
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>The system of that type, created on first use.</summary>
+    public T GetOrAddSystem<T>(Func<World, T> create) where T : class, IWorldSystem => GetSystem<T>() ?? AddSystem(create(this));
+
+    public void RemoveSystem(IWorldSystem system)
+    {
+        systems.Remove(system);
+        orderedSystems = systems.OrderBy(s => s.Order).ToArray();
+    }
+
+    // ---- building ----
+
+    /// <summary>
+    /// Runs a builder with lifecycle held back: objects it creates get every field set before any
+    /// Awake. Nested builds join the outer one; the outermost build brings everything up.
+    /// </summary>
+    public T Build<T>(Func<T> builder)
+    {
+        var previous = current;
+        current = this;
+        buildDepth++;
+        Building ??= new List<GameObject>();
+        try
+        {
+            return builder();
+        }
+        finally
+        {
+            buildDepth--;
+            if (buildDepth == 0) FinishBuild();
+            current = previous ?? this;
+        }
+    }
+
+    private void FinishBuild()
+    {
+        var built = Building!;
+        Building = null;
+        var tops = new List<GameObject>();
+        foreach (var go in built)
+        {
+            var parent = go.transform.parent;
+            if (parent is null || !parent.gameObject.pendingBuild) tops.Add(go);
+        }
+        foreach (var go in built) go.pendingBuild = false;
+        foreach (var go in built)
+        {
+            // Activity was tracked while held; recompute it against the live parents.
+            var parent = go.transform.parent;
+            go.activeInHierarchyCached = go.activeSelf && (parent is null || parent.gameObject.activeInHierarchyCached);
+        }
+        foreach (var top in tops)
+            if (!top.destroyed) Lifecycle.BringUpTree(top);
+    }
+
+    // ---- the frame ----
+
+    /// <summary>Runs one frame of <paramref name="frameSeconds"/> unscaled seconds.</summary>
+    public void Step(float frameSeconds)
+    {
+        current = this;
+        manualRealTime += frameSeconds;
+        int steps = Time.BeginFrame(frameSeconds, realClock?.Invoke() ?? manualRealTime);
+        var sys = orderedSystems;
+
+        foreach (var s in sys) s.OnFrameStart();
+        Lifecycle.RunPendingStarts();
+
+        for (int i = 0; i < steps; i++)
+        {
+            Time.EnterFixedStep();
+            try
+            {
+                Lifecycle.RunFixedUpdates();
+                foreach (var s in sys) s.OnFixedStep(Time.fixedDeltaTime);
+                Scheduler.RunFixedWaits();
+            }
+            finally
+            {
+                Time.ExitFixedStep();
+            }
+        }
+
+        Lifecycle.RunUpdates();
+        Scheduler.RunDelayedCalls();
+        Scheduler.RunFrameWaits();
+        Scenes.AdvanceLoads();
+        foreach (var s in sys) s.OnAnimate();
+        Lifecycle.RunLateUpdates();
+        foreach (var s in sys) s.OnRender();
+        Scheduler.RunEndOfFrameWaits();
+        Destruction.Process();
+        Scenes.PerformPendingLoad();
+        foreach (var s in sys) s.OnFrameEnd();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="frameSeconds"/> each.</summary>
+    public void Run(int frames, float frameSeconds = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) Step(frameSeconds);
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of unscaled time have passed.</summary>
+    public void RunSeconds(float seconds, float frameSeconds = 1f / 60f) =>
+        Run((int)MathF.Ceiling(seconds / frameSeconds - 1e-4f), frameSeconds);
+
+    internal void NotifySceneUnloading()
+    {
+        foreach (var s in orderedSystems) s.OnSceneUnloading();
+    }
+
+    /// <summary>Shuts the world down: systems finish outside work (saves are drained, downloads cancelled).</summary>
+    public void Dispose()
+    {
+        foreach (var s in orderedSystems) s.OnQuit();
+        if (current == this) current = null;
+    }
+}
