@@ -39,6 +39,8 @@ public sealed class Material
     private static readonly ConcurrentDictionary<string, int> ids = new(StringComparer.Ordinal);
     private static readonly List<string> names = new() { "" };
 
+    private static readonly int EmissionId = PropertyToID(EmissionProperty);
+
     private ColorEntry[] colors = new ColorEntry[2];
     private FloatEntry[] floats = Array.Empty<FloatEntry>();
     private TextureEntry[] textures = new TextureEntry[1];
@@ -137,8 +139,8 @@ public sealed class Material
     /// <summary>Light the surface gives off itself (added after lighting); black by default.</summary>
     public Color emission
     {
-        get => GetColor(PropertyToID(EmissionProperty));
-        set => SetColor(PropertyToID(EmissionProperty), value);
+        get => GetColor(EmissionId);
+        set => SetColor(EmissionId, value);
     }
 
     public Texture? mainTexture

@@ -163,17 +163,31 @@ public sealed class ParticleSystem : Renderer
             if (ps != this) act(ps);
     }
 
-    /// <summary>One frame: age and move the particles, then emit what this stretch of the cycle calls for.</summary>
-    internal void Simulate(float dt)
+    /// <summary>
+    /// One frame: age and move the particles, then emit what this stretch of the cycle calls for.
+    /// True when the effect has just finished and its stop action is due (see <see cref="RunStopAction"/>).
+    /// </summary>
+    internal bool Simulate(float dt)
     {
-        if (state == State.Paused || (state == State.Stopped && count == 0 && !stopActionDue)) return;
+        if (state == State.Paused || (state == State.Stopped && count == 0 && !stopActionDue)) return false;
         if (dt > 0f)
         {
             Advance(dt);
             if (state == State.Playing && emitting) EmitOverCycle(dt);
         }
         RefreshWorldPositions();
-        if (count == 0 && !(state == State.Playing && emitting)) Finish();
+        if (count > 0 || (state == State.Playing && emitting)) return false;
+        if (state == State.Playing) state = State.Stopped;
+        bool due = stopActionDue;
+        stopActionDue = false;
+        return due && main.stopAction != ParticleSystemStopAction.None;
+    }
+
+    /// <summary>Disables or destroys the finished effect's object; run outside the registry's walk, as it changes the lists.</summary>
+    internal void RunStopAction()
+    {
+        if (main.stopAction == ParticleSystemStopAction.Disable) gameObject.SetActive(false);
+        else if (main.stopAction == ParticleSystemStopAction.Destroy) Destroy(gameObject);
     }
 
     private void Advance(float dt)
@@ -234,22 +248,6 @@ public sealed class ParticleSystem : Renderer
         foreach (var burst in emission.Bursts)
             if (burst.time >= from && burst.time < to)
                 for (int i = 0; i < burst.count && Spawn(); i++) { }
-    }
-
-    private void Finish()
-    {
-        if (state == State.Playing) state = State.Stopped;
-        if (!stopActionDue) return;
-        stopActionDue = false;
-        switch (main.stopAction)
-        {
-            case ParticleSystemStopAction.Disable:
-                gameObject.SetActive(false);
-                break;
-            case ParticleSystemStopAction.Destroy:
-                Destroy(gameObject);
-                break;
-        }
     }
 
     private bool Spawn()

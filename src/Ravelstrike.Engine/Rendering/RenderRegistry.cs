@@ -15,6 +15,7 @@ public sealed class RenderRegistry : IWorldSystem
     private readonly World world;
     private readonly RenderSet<Renderer> renderers = new();
     private readonly List<Renderer> flipped = new();
+    private readonly List<ParticleSystem> finished = new();
     private Camera? mainCamera;
     private int mainFrame = -1, mainVersion = -1, camerasVersion;
 
@@ -93,7 +94,11 @@ public sealed class RenderRegistry : IWorldSystem
         float dt = world.Time.deltaTime, unscaledDt = world.Time.unscaledDeltaTime;
         float now = world.Time.time;
         foreach (var trail in Trails.Span) trail.Record(now);
-        foreach (var ps in ParticleSystems.Span) ps.Simulate(ps.main.useUnscaledTime ? unscaledDt : dt);
+        foreach (var ps in ParticleSystems.Span)
+            if (ps.Simulate(ps.main.useUnscaledTime ? unscaledDt : dt)) finished.Add(ps);
+        // Stop actions switch objects off, which changes the lists walked above.
+        foreach (var ps in finished) ps.RunStopAction();
+        finished.Clear();
         UpdateVisibility();
     }
 

@@ -91,15 +91,22 @@ public class ParticleSystemTests
         Assert.Equal(8, ps.particleCount);
     }
 
-    [Fact]
-    public void AFinishedEffectWithStopActionDestroyIsRemoved()
+    [Theory]
+    [InlineData(ParticleSystemStopAction.Destroy)]
+    [InlineData(ParticleSystemStopAction.Disable)]
+    public void FinishedEffectsTakeTheirStopAction(ParticleSystemStopAction action)
     {
         using var world = new World();
-        var ps = Burst(3, lifetime: 0.2f);
-        ps.main.stopAction = ParticleSystemStopAction.Destroy;
+        // Several finishing in the same frame, with one still running behind them.
+        var effects = Enumerable.Range(0, 3).Select(_ => Burst(3, lifetime: 0.2f)).ToArray();
+        var lasting = Burst(3, lifetime: 5f);
+        foreach (var ps in effects) ps.main.stopAction = action;
         world.RunSeconds(0.3f);
-        Assert.False(ps.gameObject.Exists());
-        Assert.Equal(0, RenderRegistry.Of(world).ParticleSystems.Count);
+
+        foreach (var ps in effects)
+            Assert.False(action == ParticleSystemStopAction.Destroy ? ps.gameObject.Exists() : ps.gameObject.activeSelf);
+        Assert.Equal(new[] { lasting }, RenderRegistry.Of(world).ParticleSystems.Span.ToArray());
+        Assert.Equal(3, lasting.particleCount);
     }
 
     [Fact]
