@@ -44,7 +44,7 @@ public sealed class DesktopDevice : IDeviceService
     {
         if (!AddressPolicy.IsAllowed(address, out var reason))
         {
-            log.Error("Device: refused to open \"" + address + "\" (" + reason + ")");
+            log.Error("Device: refused to open \"" + Printable(address) + "\" (" + reason + ")");
             return false;
         }
         log.Info("Device: opening " + address);
@@ -63,6 +63,17 @@ public sealed class DesktopDevice : IDeviceService
     public void Quit() => application.Quit();
 
     public void Vibrate() => VibrationCount++;
+
+    // Refused addresses may come from downloaded data: keep them short and on one line in the log.
+    private static string Printable(string? address)
+    {
+        if (address is null) return "";
+        var text = address.Length > 200 ? address[..200] + "..." : address;
+        return string.Create(text.Length, text, (span, source) =>
+        {
+            for (int i = 0; i < span.Length; i++) span[i] = char.IsControl(source[i]) ? '?' : source[i];
+        });
+    }
 
     private static DevicePlatform RunningPlatform()
     {

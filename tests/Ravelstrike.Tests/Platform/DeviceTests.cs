@@ -20,6 +20,7 @@ public class DeviceTests
     [InlineData("https://maker.example/a;rm -rf ~", false)]
     [InlineData("--new-window=https://maker.example", false)]
     [InlineData("https:/no-host", false)]
+    [InlineData("https://maker.example/\n[error] forged line", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
     public void OnlyWebAndStoreAddressesAreOpenedAndAlwaysAsOneArgument(string? address, bool allowed)
@@ -41,7 +42,9 @@ public class DeviceTests
         else
         {
             Assert.Empty(launcher.Started);
-            Assert.Contains(world.Log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Device: refused to open"));
+            var refusal = Assert.Single(world.Log.Lines, l => l.Level == LogLevel.Error);
+            Assert.StartsWith("Device: refused to open", refusal.Message);
+            Assert.DoesNotContain('\n', refusal.Message);
         }
     }
 
