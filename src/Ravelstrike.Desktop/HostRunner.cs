@@ -25,7 +25,8 @@ public static class HostRunner
         return RunGame(options, backend);
     }
 
-    private static IHostBackend CreateBackend(HostOptions options) => new HeadlessBackend();
+    private static IHostBackend CreateBackend(HostOptions options) =>
+        options.Headless ? new HeadlessBackend() : new WindowBackend(options);
 
     private static int RunGame(HostOptions options, IHostBackend backend)
     {
