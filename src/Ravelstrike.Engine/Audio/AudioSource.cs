@@ -100,6 +100,7 @@ public sealed class AudioSource : Behaviour
     {
         paused = false;
         if (voiceCount > 0) Voices.StopAll(this);
+        ReleaseIfDone();
     }
 
     /// <summary>Holds every sound of this source where it is.</summary>
@@ -121,8 +122,14 @@ public sealed class AudioSource : Behaviour
         source.spatialBlend = 1f;
         source.destroyWhenDone = true;
         source.Play();
-        if (source.voiceCount == 0) Destroy(go);
+        source.ReleaseIfDone();
         return source;
+    }
+
+    /// <summary>A source made for one sound at a point goes with its object once that sound is over.</summary>
+    internal void ReleaseIfDone()
+    {
+        if (destroyWhenDone && voiceCount == 0) Destroy(gameObject);
     }
 
     private bool CanPlay()

@@ -73,8 +73,14 @@ public sealed class AudioSystem : IWorldSystem
         for (int i = active.Count - 1; i >= 0; i--)
         {
             var v = active[i];
-            if (Advance(v, dt)) backend.SetVoice(v.Id, MixOf(v, listener));
-            else Stop(v);
+            if (Advance(v, dt))
+            {
+                backend.SetVoice(v.Id, MixOf(v, listener));
+                continue;
+            }
+            var source = v.Source;
+            Stop(v);
+            source.ReleaseIfDone();
         }
         backend.Update(dt);
     }
@@ -115,7 +121,6 @@ public sealed class AudioSystem : IWorldSystem
         v.Source = null!;
         v.Clip = null!;
         pool.Push(v);
-        if (source.destroyWhenDone && source.voiceCount == 0) EngineObject.Destroy(source.gameObject);
     }
 
     internal void StopAll(AudioSource source)

@@ -7,7 +7,7 @@ namespace Ravelstrike.Engine.Audio;
 public sealed class RecordingAudioBackend : IAudioBackend
 {
     /// <summary>One voice as the backend saw it.</summary>
-    public sealed class Voice
+    public sealed class RecordedVoice
     {
         public required int Id { get; init; }
         public required AudioClip Clip { get; init; }
@@ -27,14 +27,14 @@ public sealed class RecordingAudioBackend : IAudioBackend
         public float Pitch => Mix.Pitch;
     }
 
-    private readonly List<Voice> voices = new();
-    private readonly Dictionary<int, Voice> byId = new();
+    private readonly List<RecordedVoice> voices = new();
+    private readonly Dictionary<int, RecordedVoice> byId = new();
 
     /// <summary>Every voice ever started, oldest first.</summary>
-    public IReadOnlyList<Voice> Voices => voices;
+    public IReadOnlyList<RecordedVoice> Voices => voices;
 
     /// <summary>The voices still playing, oldest first.</summary>
-    public IEnumerable<Voice> Playing => voices.Where(v => v.Playing);
+    public IEnumerable<RecordedVoice> Playing => voices.Where(v => v.Playing);
 
     /// <summary>Sum of the frame times passed to <see cref="Update"/>.</summary>
     public float Clock { get; private set; }
@@ -42,11 +42,11 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public int Updates { get; private set; }
 
     /// <summary>The last voice started with a clip of that name, or null.</summary>
-    public Voice? Last(string clipName) => voices.LastOrDefault(v => v.Clip.name == clipName);
+    public RecordedVoice? Last(string clipName) => voices.LastOrDefault(v => v.Clip.name == clipName);
 
     public void StartVoice(int voice, AudioClip clip, float startSeconds, bool loop, VoiceMix mix)
     {
-        var v = new Voice { Id = voice, Clip = clip, Loop = loop, StartSeconds = startSeconds, StartedAt = Clock, Mix = mix };
+        var v = new RecordedVoice { Id = voice, Clip = clip, Loop = loop, StartSeconds = startSeconds, StartedAt = Clock, Mix = mix };
         voices.Add(v);
         byId[voice] = v;
     }
