@@ -144,7 +144,7 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
     internal void RemoveBody(Rigidbody rb)
     {
         if (rb.body is not { } body) return;
-        rb.KeepRestingVelocities(body.Velocity, body.AngularVelocity);
+        if (!disposed) rb.KeepRestingVelocities(body.Velocity, body.AngularVelocity);
         while (body.Colliders.Count > 0)
         {
             var c = body.Colliders[^1];

@@ -96,8 +96,14 @@ public class ContactCallbackTests
         foot.AddComponent<BoxCollider>().size = new Vector3(0.5f, 0.5f, 0.5f);
         var footLog = foot.AddComponent<ContactLog>();
         root.AddComponent<Throws>();
+        var reach = new GameObject("reach");
+        reach.transform.SetParent(root.transform, false);
+        reach.AddComponent<SphereCollider>().isTrigger = true;
 
         world.Steps(50);
+
+        // The body's own trigger overlaps its foot and the floor, but only the floor is another body's.
+        Assert.Equal(new[] { "floor" }, rootLog.Events.Where(e => e.what == "trigger enter").Select(e => e.other));
 
         Assert.Equal(1, rootLog.Count("collision enter"));
         Assert.Equal(1, footLog.Count("collision enter"));
