@@ -41,13 +41,17 @@ public class ContactCallbackTests
         Assert.Equal(new Vector3(5f, 0, 0), ball.velocity);
     }
 
-    [Fact]
-    public void CollisionEnterCarriesNormalsPointingAtEachReceiver()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void CollisionEnterCarriesNormalsPointingAtEachReceiver(bool floorFirst)
     {
+        // Jitter orders a contact's two sides by creation; the report must not depend on it.
         using var world = new World();
+        var ball = floorFirst ? null : Ball(new Vector3(0, 2, 0));
         var floor = Floor();
         var floorLog = floor.gameObject.AddComponent<ContactLog>();
-        var ball = Ball(new Vector3(0, 2, 0));
+        ball ??= Ball(new Vector3(0, 2, 0));
         var ballLog = ball.gameObject.AddComponent<ContactLog>();
 
         world.Steps(60);
