@@ -3,8 +3,8 @@ namespace Ravelstrike.Engine.Animation;
 /// <summary>
 /// The legacy clip player: clips by name, played on this object's hierarchy on scaled time in the
 /// animation phase, with cross-fades and events (a fading-out clip fires its events until its
-/// weight reaches 0). Without <see cref="Play(string)"/> it plays <see cref="clip"/> when first
-/// enabled, if <see cref="playAutomatically"/>.
+/// weight reaches 0). If nothing was played by its first frame and <see cref="playAutomatically"/>
+/// is on, it plays <see cref="clip"/> then.
 /// </summary>
 public sealed class Animation : Behaviour, IAnimated
 {
@@ -13,7 +13,7 @@ public sealed class Animation : Behaviour, IAnimated
     private AnimationClip? defaultClip;
     private PoseMixer? mixer;
     private AnimationSystem? system;
-    private bool everEnabled;
+    private bool firstFrameDone;
     private HashSet<string>? reportedNames;
 
     int IAnimated.AnimationSlot { get; set; } = -1;
@@ -120,15 +120,17 @@ public sealed class Animation : Behaviour, IAnimated
     {
         system ??= AnimationSystem.Of(World);
         system.Add(this);
-        if (everEnabled) return;
-        everEnabled = true;
-        if (playAutomatically && !isPlaying) Play();
     }
 
     internal override void OnDisableInternal() => system?.Remove(this);
 
     void IAnimated.Animate(float deltaTime, float unscaledDeltaTime)
     {
+        if (!firstFrameDone)
+        {
+            firstFrameDone = true;
+            if (playAutomatically && !isPlaying) Play();
+        }
         mixer ??= new PoseMixer(this);
         mixer.Begin();
         bool any = false;
