@@ -17,7 +17,10 @@ public sealed class AnimatorState
     public string name { get; }
     public int nameHash { get; }
 
-    /// <summary>The clip or blend tree; setting it also sets <see cref="loop"/> from a clip's wrap mode.</summary>
+    /// <summary>
+    /// The clip or blend tree. Setting it also sets <see cref="loop"/>: from a clip's wrap mode, or,
+    /// for a blend tree, whether it has children and they all loop.
+    /// </summary>
     /// <exception cref="ArgumentException">A blend tree's parameter is not a float of this controller.</exception>
     public Motion? motion
     {
@@ -26,7 +29,12 @@ public sealed class AnimatorState
         {
             blendParameter = value is BlendTree tree ? controller.RequireParameter(tree.blendParameter, AnimatorControllerParameterType.Float) : -1;
             stateMotion = value;
-            if (value is AnimationClip clip) loop = clip.isLooping;
+            loop = value switch
+            {
+                AnimationClip clip => clip.isLooping,
+                BlendTree blend => blend.children.Count > 0 && blend.children.All(c => c.clip.isLooping),
+                _ => loop,
+            };
             controller.Changed();
         }
     }
