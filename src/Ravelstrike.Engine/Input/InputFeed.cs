@@ -5,7 +5,7 @@ public enum GamepadAxis { LeftX, LeftY, RightX, RightY }
 /// <summary>
 /// What the host (or a test script) reports between frames: the pointer, keys and mouse buttons,
 /// touches and a gamepad. Positions are window pixels with origin bottom-left (flip the window's y
-/// before feeding). Call it any time between frames; the input system samples it at the start of
+/// before feeding). Call it on the game thread between frames; the input system samples it at the start of
 /// the next frame, so a press or release reported in between reads as Down / Up for exactly one frame.
 /// </summary>
 public sealed class InputFeed

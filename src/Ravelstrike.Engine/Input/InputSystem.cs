@@ -21,6 +21,7 @@ public sealed class InputSystem : IWorldSystem
     private readonly HashSet<string> reportedMissing = new();
     private Touch[] touches = new Touch[4];
     private Vector2 lastPointer;
+    private bool pointerSampled;
     internal Vector2 pointerDelta;
 
     public InputSystem(World world)
@@ -82,8 +83,6 @@ public sealed class InputSystem : IWorldSystem
         mouseScrollDelta = f.scroll;
         f.motion = f.scroll = Vector2.Zero;
     }
-
-    private bool pointerSampled;
 
     private void SampleTouches()
     {

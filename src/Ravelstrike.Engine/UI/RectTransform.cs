@@ -198,7 +198,8 @@ public sealed class RectTransform : Component
     internal RectTransform? ParentRectTransform()
     {
         var p = transform.parent;
-        if (p != parentSeen || (parentRect is not null && parentRect.IsDestroyed))
+        // A missing parent rectangle is looked for again: it may be added after its children.
+        if (p != parentSeen || parentRect is null || parentRect.IsDestroyed)
         {
             parentSeen = p;
             parentRect = p?.gameObject.GetComponent<RectTransform>();

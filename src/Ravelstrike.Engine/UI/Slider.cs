@@ -56,7 +56,7 @@ public sealed class Slider : Selectable, IDragHandler
     public float normalizedValue
     {
         get => Mathf.Approximately(min, max) ? 0f : Mathf.InverseLerp(min, max, current);
-        set => value = Mathf.Lerp(min, max, value);
+        set => Set(Mathf.Lerp(min, max, value), notify: true);
     }
 
     public void SetValueWithoutNotify(float v) => Set(v, notify: false);

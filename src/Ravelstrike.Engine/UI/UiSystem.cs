@@ -86,9 +86,11 @@ public sealed class UiSystem : IWorldSystem
         return ray.hit;
     }
 
+    /// <summary>Takes up a canvas and fits it to the window at once, so its layout is right before the next frame.</summary>
     internal void AddCanvas(Canvas c)
     {
         if (!canvases.Contains(c)) canvases.Add(c);
+        if (c.isRootCanvas) c.FitTo(ScreenWidth, ScreenHeight);
     }
 
     internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
