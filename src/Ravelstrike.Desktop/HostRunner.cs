@@ -1,15 +1,88 @@
 using Ravelstrike.Engine.Core;
+using Ravelstrike.Engine.Platform;
+using Ravelstrike.Engine.Storage;
+using Ravelstrike.Game.Content;
 
 namespace Ravelstrike.Desktop;
 
-/// <summary>Starts the game from the command line.</summary>
+/// <summary>Starts the game from the command line and runs the frame loop until the player quits or the frame budget ends.</summary>
 public static class HostRunner
 {
-    public static int Run(string[] args)
+    public static int Run(string[] args, Func<HostOptions, IHostBackend>? backendFactory = null)
     {
-        using var world = new World(new Log(Console.Out));
-        world.Log.Info("Ravelstrike");
-        world.Run(1);
+        var options = HostOptions.Parse(args, out var error);
+        if (args.Contains("--help"))
+        {
+            Console.Out.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(HostOptions.Usage);
+            return 2;
+        }
+
+        using var backend = backendFactory?.Invoke(options) ?? CreateBackend(options);
+        return RunGame(options, backend);
+    }
+
+    private static IHostBackend CreateBackend(HostOptions options) =>
+        options.Headless ? new HeadlessBackend() : new WindowBackend(options);
+
+    private static int RunGame(HostOptions options, IHostBackend backend)
+    {
+        var log = new Log(Console.Out);
+        var world = new World(log, options.Seed, backend.RealClock);
+        var launch = new GameLaunch
+        {
+            Scene = options.Scene,
+            Level = options.Level,
+            Character = options.Character,
+            DataDir = options.DataDir,
+        };
+        var stats = new FrameStats();
+        string scene;
+        try
+        {
+            // Saves and outside services first: the content's builders already read the store.
+            string dataFolder = DataFolder.Resolve(options.DataDir);
+            world.AddSystem(PreferenceSystem.Open(dataFolder, log));
+            PlatformServices.Install(world, PlatformSettings.Desktop(dataFolder, GameContent.AdsOptions(unattended: options.Headless)));
+            GameContent.Register(world, launch);
+            backend.Attach(world);
+            scene = launch.Scene ?? GameContent.DefaultScene;
+            if (!world.Scenes.Has(scene))
+            {
+                Console.Error.WriteLine($"unknown scene {scene}; known: {string.Join(", ", world.Scenes.Names.Order())}");
+                return 2;
+            }
+            world.Scenes.Load(scene);
+
+            while (backend.KeepRunning && !world.Application.QuitRequested)
+            {
+                if (options.Frames is int budget && stats.Frames >= budget) break;
+                float dt = backend.NextFrameSeconds();
+                backend.PollInput(world);
+                stats.BeginFrame();
+                world.Step(dt);
+                stats.EndFrame();
+                backend.Present(world);
+            }
+
+            if (options.Screenshot is not null && !backend.SaveScreenshot(options.Screenshot))
+                log.Error($"No frame to save as {options.Screenshot} (headless runs draw nothing)");
+        }
+        finally
+        {
+            world.Dispose();
+        }
+
+        if (options.Report is not null)
+        {
+            var extra = GameContent.ReportFields(world);
+            File.WriteAllText(options.Report, stats.ToJson(world.Scenes.ActiveScene.name, extra));
+        }
         return 0;
     }
 }

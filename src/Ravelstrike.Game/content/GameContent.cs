@@ -1,9 +1,41 @@
+using Ravelstrike.Engine.Platform;
+
 namespace Ravelstrike.Game.Content;
+
+/// <summary>How the host asked the game to start: scene, run level and character, data folder.</summary>
+public sealed record GameLaunch
+{
+    public string? Scene { get; init; }
+    public int? Level { get; init; }
+    public int? Character { get; init; }
+    public string? DataDir { get; init; }
+}
 
 /// <summary>Registers the game's scenes and templates with a world.</summary>
 public static class GameContent
 {
-    public static void Register(World world)
+    /// <summary>The scene a plain start opens.</summary>
+    public static string DefaultScene => "sandbox";
+
+    public static void Register(World world, GameLaunch launch)
     {
+        world.Scenes.Register("sandbox", SandboxScene.Build);
     }
+
+    /// <summary>The advert placements the game asks for; unattended runs close adverts by themselves.</summary>
+    public static SimulatedAdsOptions AdsOptions(bool unattended) => new()
+    {
+        Placements = new Dictionary<string, AdKind>
+        {
+            ["MainMenuInstAd"] = AdKind.Interstitial,
+            ["video"] = AdKind.Interstitial,
+            ["LevelStartInstAd"] = AdKind.Interstitial,
+            ["LevelEndRewardVideo"] = AdKind.Rewarded,
+            ["AddCoinsRewardVideo"] = AdKind.Rewarded,
+        },
+        CloseWhenDone = unattended,
+    };
+
+    /// <summary>Fields the game adds to the host's run report.</summary>
+    public static IReadOnlyDictionary<string, object?> ReportFields(World world) => new Dictionary<string, object?>();
 }

@@ -1,0 +1,41 @@
+using Ravelstrike.Engine.Core;
+
+namespace Ravelstrike.Desktop;
+
+/// <summary>What the frame loop needs from a platform: frame time, drawing, screenshots. Headless swaps in do-nothing parts.</summary>
+public interface IHostBackend : IDisposable
+{
+    /// <summary>Sets up the window, renderer and devices for this world.</summary>
+    void Attach(World world);
+
+    /// <summary>False once the player closed the window.</summary>
+    bool KeepRunning { get; }
+
+    /// <summary>Seconds of the frame about to run.</summary>
+    float NextFrameSeconds();
+
+    /// <summary>Real seconds since start, or null to let the world count frame time (headless runs).</summary>
+    Func<double>? RealClock { get; }
+
+    /// <summary>Samples devices into the world's input before the frame.</summary>
+    void PollInput(World world);
+
+    /// <summary>Draws the frame the world just produced.</summary>
+    void Present(World world);
+
+    /// <summary>Saves the last presented frame as PNG; false when there is no frame to save.</summary>
+    bool SaveScreenshot(string path);
+}
+
+/// <summary>No window: fixed 1/60 s frames as fast as they run, nothing drawn.</summary>
+public sealed class HeadlessBackend : IHostBackend
+{
+    public bool KeepRunning => true;
+    public Func<double>? RealClock => null;
+    public void Attach(World world) { }
+    public float NextFrameSeconds() => 1f / 60f;
+    public void PollInput(World world) { }
+    public void Present(World world) { }
+    public bool SaveScreenshot(string path) => false;
+    public void Dispose() { }
+}

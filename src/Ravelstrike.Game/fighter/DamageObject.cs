@@ -1,0 +1,88 @@
+namespace Ravelstrike.Game.Fighter;
+
+/// <summary>
+/// One attack of a fighter, weapon or projectile. Held by reference: starting the attack writes
+/// <see cref="inflictor"/>, so each record belongs to one fighter.
+/// </summary>
+public sealed class DamageObject
+{
+    /// <summary>The trigger that plays the attack; empty marks an attack that is not configured.</summary>
+    public string animTrigger = "";
+    public int damage;
+    /// <summary>Seconds until the attacker is ready again; the combo window opens then.</summary>
+    public float duration = 1f;
+    /// <summary>Seconds after <see cref="duration"/> in which the next press continues a chain.</summary>
+    public float comboResetTime = 0.5f;
+    public float forwardForce;
+    public float knockBackForce;
+    public string hitSFX = "";
+    public bool knockDown;
+    public bool slowMotionEffect;
+    public bool DefenceOverride;
+    public bool Zoom;
+    public bool isGroundAttack;
+    /// <summary>Kept with the record for authoring; play goes through <see cref="animTrigger"/>.</summary>
+    public string? animationClip;
+    public float animationSpeed = 1f;
+    /// <summary>Width and height of the hit box.</summary>
+    public float CollSize;
+    /// <summary>Distance of the hit box centre ahead of the attacker along x.</summary>
+    public float collDistance;
+    /// <summary>Height of the hit box centre above the attacker's position.</summary>
+    public float collHeight;
+    public float hitTime;
+    public GameObject? inflictor;
+
+    public DamageObject()
+    {
+    }
+
+    public DamageObject(int damage, GameObject? inflictor)
+    {
+        this.damage = damage;
+        this.inflictor = inflictor;
+    }
+
+    /// <summary>
+    /// The hit box in front of an attacker at <paramref name="position"/> facing <paramref name="d"/>:
+    /// centre and half extents, with <paramref name="zRange"/> the attacker's depth reach.
+    /// </summary>
+    public (Vector3 centre, Vector3 halfExtents) HitBox(Vector3 position, DIRECTION d, float zRange)
+    {
+        var centre = position + new Vector3((int)d * collDistance, collHeight, 0f);
+        return (centre, new Vector3(CollSize / 2f, CollSize / 2f, zRange / 2f));
+    }
+
+    public DamageObject Clone() => (DamageObject)MemberwiseClone();
+}
+
+/// <summary>Anything that can be hit: an attacker finds it on each collider its hit box overlaps.</summary>
+public interface IDamagable<in T>
+{
+    void Hit(T damage);
+}
+
+/// <summary>A weapon the player can carry.</summary>
+public sealed class Weapon
+{
+    public string? weaponName;
+    /// <summary>The hand template; after equipping, the spawned hand object instead.</summary>
+    public Template? playerHandPrefab;
+    public GameObject? playerHandObject;
+    public Template? WeaponEndState;
+    private int uses = 1;
+    public DEGENERATETYPE degenerateType = DEGENERATETYPE.DEGENERATEONUSE;
+    public DamageObject? damageObject;
+    public string useSound = "";
+    public string breakSound = "";
+
+    /// <summary>Remaining uses, kept between 0 and 1000.</summary>
+    public int timesToUse
+    {
+        get => uses;
+        set => uses = Math.Clamp(value, 0, 1000);
+    }
+}
+
+/// <summary>One keyboard or joypad binding: the action it emits.</summary>
+public sealed record InputControl(string Action, INPUTTYPE inputType, Ravelstrike.Engine.Input.KeyCode key);

@@ -1,0 +1,103 @@
+namespace Ravelstrike.Tests.Engine;
+
+public class MessagesAndQueriesTests
+{
+    private sealed class Receiver : MonoBehaviour
+    {
+        public readonly List<string> Got = new();
+        public void Death() => Got.Add("Death");
+        public void game_ended(bool won) => Got.Add($"game_ended:{won}");
+        public void start_loading(string scene) => Got.Add($"start_loading:{scene}");
+    }
+
+    private sealed class Marker : MonoBehaviour
+    {
+    }
+
+    private static (GameObject root, GameObject mid, GameObject leaf) Chain()
+    {
+        var root = new GameObject("root");
+        var mid = new GameObject("mid");
+        var leaf = new GameObject("leaf");
+        mid.transform.SetParent(root.transform);
+        leaf.transform.SetParent(mid.transform);
+        return (root, mid, leaf);
+    }
+
+    [Fact]
+    public void MessagesReachObjectParentsAndChildren()
+    {
+        using var world = new World();
+        var (root, mid, leaf) = Chain();
+        var r = root.AddComponent<Receiver>();
+        var m = mid.AddComponent<Receiver>();
+        var l = leaf.AddComponent<Receiver>();
+
+        mid.SendMessage("Death");
+        leaf.SendMessageUpwards("game_ended", true);
+        root.BroadcastMessage("start_loading", "main_menu");
+
+        Assert.Equal(new[] { "game_ended:True", "start_loading:main_menu" }, r.Got);
+        Assert.Equal(new[] { "Death", "game_ended:True", "start_loading:main_menu" }, m.Got);
+        Assert.Equal(new[] { "game_ended:True", "start_loading:main_menu" }, l.Got);
+    }
+
+    [Fact]
+    public void MissingReceiverIsAnErrorOnlyWhenRequired()
+    {
+        using var world = new World();
+        var go = new GameObject("lonely");
+        go.SendMessage("Click", null, SendMessageOptions.DontRequireReceiver);
+        Assert.Empty(world.Log.Lines);
+        go.SendMessage("Click");
+        Assert.True(world.Log.Contains("SendMessage Click has no receiver!", LogLevel.Error));
+    }
+
+    [Fact]
+    public void FindByTagFollowsSceneOrderAndSkipsInactive()
+    {
+        using var world = new World();
+        var first = new GameObject("first") { tag = "Enemy" };
+        var (root, _, leaf) = Chain();
+        leaf.tag = "Enemy";
+        var hidden = new GameObject("hidden") { tag = "Enemy" };
+        hidden.SetActive(false);
+        var last = new GameObject("last") { tag = "Enemy" };
+
+        Assert.Same(first, GameObject.FindWithTag("Enemy"));
+        Assert.Equal(new[] { first, leaf, last }, GameObject.FindGameObjectsWithTag("Enemy"));
+        EngineObject.Destroy(first);
+        world.Step(0.02f);
+        Assert.Same(leaf, GameObject.FindGameObjectWithTag("Enemy"));
+        Assert.Same(root, GameObject.Find("root"));
+        Assert.Null(GameObject.FindWithTag("Player"));
+    }
+
+    [Fact]
+    public void ComponentQueriesWalkChildrenAndParents()
+    {
+        using var world = new World();
+        var (root, mid, leaf) = Chain();
+        var inLeaf = leaf.AddComponent<Marker>();
+        var inRoot = root.AddComponent<Marker>();
+
+        Assert.Same(inRoot, mid.GetComponentInParent<Marker>());
+        Assert.Same(inLeaf, mid.GetComponentInChildren<Marker>());
+        Assert.Equal(new[] { inRoot, inLeaf }, root.GetComponentsInChildren<Marker>());
+        Assert.Equal(new[] { inLeaf, inRoot }, leaf.GetComponentsInParent<Marker>());
+        mid.SetActive(false);
+        Assert.Null(mid.GetComponentInChildren<Marker>());
+        Assert.Same(inLeaf, mid.GetComponentInChildren<Marker>(includeInactive: true));
+        Assert.Equal(new[] { inRoot }, GameObject.FindObjectsOfType<Marker>());
+    }
+
+    [Fact]
+    public void LayersAndTagsResolveByName()
+    {
+        int enemy = LayerMask.NameToLayer("Enemy");
+        Assert.True(enemy >= 8);
+        Assert.Equal("Enemy", LayerMask.LayerToName(enemy));
+        Assert.Equal(1 << enemy | 1 << LayerMask.NameToLayer("Environment"), LayerMask.GetMask("Enemy", "Environment"));
+        Assert.Equal(-1, LayerMask.NameToLayer("NoSuchLayer"));
+    }
+}

@@ -1,0 +1,123 @@
+using System.Collections;
+
+namespace Ravelstrike.Tests.Engine;
+
+public class ScenesAndRoutinesTests
+{
+    private sealed class Steps : MonoBehaviour
+    {
+        public readonly List<string> Log = new();
+
+        public IEnumerator Outer()
+        {
+            Log.Add("outer");
+            yield return Inner();
+            Log.Add("outer-done");
+        }
+
+        private IEnumerator Inner()
+        {
+            Log.Add("inner");
+            yield return new WaitForSeconds(0.1f);
+            Log.Add("inner-done");
+        }
+
+        public IEnumerator Ticker()
+        {
+            while (true)
+            {
+                Log.Add("tick");
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void NestedRoutineResumesItsParentAndRoutinesStopByNameAndReference()
+    {
+        using var world = new World();
+        var s = new GameObject("s").AddComponent<Steps>();
+        s.StartCoroutine(s.Outer());
+        world.RunSeconds(0.2f);
+        Assert.Equal(new[] { "outer", "inner", "inner-done", "outer-done" }, s.Log);
+
+        s.Log.Clear();
+        s.StartCoroutine(nameof(Steps.Ticker));
+        world.Run(2);
+        s.StopCoroutine(nameof(Steps.Ticker));
+        var byRef = s.StartCoroutine(s.Ticker());
+        world.Run(1);
+        s.StopCoroutine(byRef);
+        world.Run(3);
+        Assert.Equal(new[] { "tick", "tick", "tick", "tick", "tick" }, s.Log);
+    }
+
+    [Fact]
+    public void SceneLoadReplacesAllButSurvivors()
+    {
+        using var world = new World();
+        world.Scenes.Register("a", w => new GameObject("from-a"));
+        world.Scenes.Register("b", w => new GameObject("from-b"));
+        world.Scenes.Load("a");
+        var keeper = new GameObject("keeper");
+        EngineObject.DontDestroyOnLoad(keeper);
+        var fromA = GameObject.Find("from-a")!;
+
+        SceneManager.LoadScene("b");
+        Assert.True(fromA.Exists()); // the load waits for the end of the frame
+        world.Step(0.02f);
+        Assert.False(fromA.Exists());
+        Assert.True(keeper.Exists());
+        Assert.NotNull(GameObject.Find("from-b"));
+        Assert.Equal("b", SceneManager.GetActiveScene().name);
+
+        SceneManager.LoadScene("nowhere");
+        Assert.True(world.Log.Contains("Scene 'nowhere' couldn't be loaded because it has not been added to the build settings"));
+    }
+
+    [Fact]
+    public void BackgroundLoadHoldsAtNinetyPercentUntilAllowed()
+    {
+        using var world = new World();
+        world.Scenes.Register("menu", w => new GameObject("menu-root"));
+        world.Scenes.Register("level", w => new GameObject("level-root"));
+        world.Scenes.Load("menu");
+        world.Time.timeScale = 0f; // loading runs on real time
+        var op = SceneManager.LoadSceneAsync("level")!;
+        op.allowSceneActivation = false;
+
+        world.RunSeconds(1f);
+        Assert.Equal(0.9f, op.progress, 3);
+        Assert.False(op.isDone);
+        Assert.NotNull(GameObject.Find("menu-root"));
+
+        op.allowSceneActivation = true;
+        world.Step(1f / 60f);
+        Assert.True(op.isDone);
+        Assert.Equal(1f, op.progress);
+        Assert.Null(GameObject.Find("menu-root"));
+        Assert.NotNull(GameObject.Find("level-root"));
+    }
+
+    [Fact]
+    public void DelayedDestroyWaitsItsTimeAndThrowingComponentsAreLogged()
+    {
+        using var world = new World();
+        var go = new GameObject("fx");
+        EngineObject.Destroy(go, 0.5f);
+        world.RunSeconds(0.4f);
+        Assert.True(go.Exists());
+        world.RunSeconds(0.2f);
+        Assert.False(go.Exists());
+
+        var bad = new GameObject("bad").AddComponent<Thrower>();
+        world.Step(0.02f);
+        world.Step(0.02f);
+        Assert.Contains(world.Log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Thrower.Update on bad failed"));
+    }
+
+    private sealed class Thrower : MonoBehaviour
+    {
+        protected override void Update() => throw new InvalidOperationException("boom");
+    }
+}
