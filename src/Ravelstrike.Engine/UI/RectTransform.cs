@@ -5,8 +5,9 @@ namespace Ravelstrike.Engine.UI;
 /// units (reference pixels); the canvas scales them to the window. Rotation and scale are the
 /// object's <see cref="Transform"/>; so is the position: localPosition = the anchor point in the
 /// parent + <see cref="anchoredPosition"/>. Moving the transform directly (transform.position is
-/// the pivot in window pixels, origin bottom-left) moves the anchored position with it; resizing
-/// the parent keeps the anchored position and moves the transform.
+/// the pivot in window pixels, origin bottom-left) moves the anchored position with it; changing
+/// the anchors, pivot or size, or resizing the parent, keeps the anchored position and moves the
+/// transform.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -28,46 +29,26 @@ public sealed class RectTransform : Component
     public Vector2 anchorMin
     {
         get => min;
-        set
-        {
-            var a = anchoredPosition;
-            min = value;
-            anchoredPosition = a;
-        }
+        set => Relayout(ref min, value);
     }
 
     public Vector2 anchorMax
     {
         get => max;
-        set
-        {
-            var a = anchoredPosition;
-            max = value;
-            anchoredPosition = a;
-        }
+        set => Relayout(ref max, value);
     }
 
     public Vector2 pivot
     {
         get => drivenBy is null ? pivotPoint : new Vector2(0.5f, 0.5f);
-        set
-        {
-            var a = anchoredPosition;
-            pivotPoint = value;
-            anchoredPosition = a;
-        }
+        set => Relayout(ref pivotPoint, value);
     }
 
     /// <summary>Size beyond the span of the anchors (the plain size when both anchors meet).</summary>
     public Vector2 sizeDelta
     {
         get => size;
-        set
-        {
-            var a = anchoredPosition;
-            size = value;
-            anchoredPosition = a;
-        }
+        set => Relayout(ref size, value);
     }
 
     /// <summary>The pivot's offset from the anchor point, in canvas units.</summary>
@@ -84,6 +65,14 @@ public sealed class RectTransform : Component
             anchored = value;
             WriteLocal(syncedReference + value);
         }
+    }
+
+    /// <summary>Changes an anchor, the pivot or the size, keeping the anchored position.</summary>
+    private void Relayout(ref Vector2 field, Vector2 value)
+    {
+        var a = anchoredPosition;
+        field = value;
+        anchoredPosition = a;
     }
 
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>

@@ -14,7 +14,8 @@ namespace Ravelstrike.Engine.UI;
 /// then scene order; within a canvas parents before children, siblings in order.</item>
 /// </list>
 /// Layout follows the window size the host reports to the render registry's
-/// <see cref="ScreenState"/>; after each frame the host draws <see cref="DrawList"/> in order. Nothing is allocated per frame once the lists have grown.
+/// <see cref="ScreenState"/>; after each frame the host draws <see cref="DrawList"/> in order.
+/// Nothing is allocated per frame once the lists have grown.
 /// </summary>
 public sealed class UiSystem : IWorldSystem
 {
@@ -25,7 +26,6 @@ public sealed class UiSystem : IWorldSystem
     private readonly List<Selectable> selectables = new();
     private UiDrawCommand[] commands = new UiDrawCommand[256];
     private int commandCount, backdropCount;
-
     private readonly ScreenState screen;
 
     public UiSystem(World world)
