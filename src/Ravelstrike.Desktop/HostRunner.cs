@@ -1,4 +1,6 @@
 using Ravelstrike.Engine.Core;
+using Ravelstrike.Engine.Platform;
+using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Content;
 
 namespace Ravelstrike.Desktop;
@@ -43,6 +45,10 @@ public static class HostRunner
         string scene;
         try
         {
+            // Saves and outside services first: the content's builders already read the store.
+            string dataFolder = DataFolder.Resolve(options.DataDir);
+            world.AddSystem(PreferenceSystem.Open(dataFolder, log));
+            PlatformServices.Install(world, PlatformSettings.Desktop(dataFolder, GameContent.AdsOptions(unattended: options.Headless)));
             GameContent.Register(world, launch);
             backend.Attach(world);
             scene = launch.Scene ?? GameContent.DefaultScene;

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Ravelstrike.Desktop.Audio;
 using Ravelstrike.Engine.Core;
 
 namespace Ravelstrike.Desktop;
@@ -10,6 +11,7 @@ public sealed class WindowBackend : IHostBackend
     private Image captured;
     private bool hasCapture;
     private World? world;
+    private RaylibAudioBackend? audio;
     private int presented;
 
     public WindowBackend(HostOptions options)
@@ -26,7 +28,11 @@ public sealed class WindowBackend : IHostBackend
 
     public Func<double>? RealClock => Raylib.GetTime;
 
-    public void Attach(World world) => this.world = world;
+    public void Attach(World world)
+    {
+        this.world = world;
+        audio = RaylibAudioBackend.Attach(world);
+    }
 
     // The first frame has no previous frame time; later ones take the real time of the last frame.
     public float NextFrameSeconds() => presented == 0 ? 1f / 60f : Raylib.GetFrameTime();
@@ -76,6 +82,7 @@ public sealed class WindowBackend : IHostBackend
     {
         if (hasCapture) Raylib.UnloadImage(captured);
         hasCapture = false;
+        audio?.Dispose();
         Raylib.CloseWindow();
     }
 }

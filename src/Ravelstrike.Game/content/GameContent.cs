@@ -1,3 +1,5 @@
+using Ravelstrike.Engine.Platform;
+
 namespace Ravelstrike.Game.Content;
 
 /// <summary>How the host asked the game to start: scene, run level and character, data folder.</summary>
@@ -19,6 +21,20 @@ public static class GameContent
     {
         world.Scenes.Register("sandbox", SandboxScene.Build);
     }
+
+    /// <summary>The advert placements the game asks for; unattended runs close adverts by themselves.</summary>
+    public static SimulatedAdsOptions AdsOptions(bool unattended) => new()
+    {
+        Placements = new Dictionary<string, AdKind>
+        {
+            ["MainMenuInstAd"] = AdKind.Interstitial,
+            ["video"] = AdKind.Interstitial,
+            ["LevelStartInstAd"] = AdKind.Interstitial,
+            ["LevelEndRewardVideo"] = AdKind.Rewarded,
+            ["AddCoinsRewardVideo"] = AdKind.Rewarded,
+        },
+        CloseWhenDone = unattended,
+    };
 
     /// <summary>Fields the game adds to the host's run report.</summary>
     public static IReadOnlyDictionary<string, object?> ReportFields(World world) => new Dictionary<string, object?>();
