@@ -1,5 +1,7 @@
 using Ravelstrike.Engine.Platform;
+using Ravelstrike.Game.Content.Arenas;
 using Ravelstrike.Game.Content.Sound;
+using Ravelstrike.Game.Content.Viewer;
 
 namespace Ravelstrike.Game.Content;
 
@@ -22,6 +24,8 @@ public static class GameContent
     {
         world.Scenes.Register("sandbox", SandboxScene.Build);
         SoundContent.Register(world);
+        world.Scenes.Register(ViewerScene.Name, w => ViewerScene.Build(w, launch.Character, launch.Level));
+        foreach (var layout in StreetLayouts.Templates) world.Resources.Register(layout);
     }
 
     /// <summary>The advert placements the game asks for; unattended runs close adverts by themselves.</summary>
