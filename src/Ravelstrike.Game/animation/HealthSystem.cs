@@ -1,0 +1,116 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
+
+namespace Ravelstrike.Game.Animation;
+
+/// <summary>Raised after every change of a fighter's hit points: <paramref name="percentage"/> is a fraction 0..1.</summary>
+public delegate void OnHealthChange(float percentage, GameObject GO);
+
+/// <summary>
+/// A fighter's hit points: the one place where damage and healing are applied, and the trigger of
+/// death. The hero (tagged "Player") also drives the HUD bar; a hit enemy (tagged "Enemy") may show
+/// a floating number; at zero the fighter is sent "Death", and a dead enemy is retagged "dead".
+/// </summary>
+public sealed class HealthSystem : MonoBehaviour
+{
+    private const string PlayerTag = "Player";
+    private const string EnemyTag = "Enemy";
+
+    /// <summary>Floating number template (a <see cref="floating_text"/> with a 3D text).</summary>
+    public Template? Floatingrexrprefab;
+    public bool Show_Floating_health;
+    public bool CallSpawningOnce = true;
+    public int MaxHp = 20;
+    /// <summary>Always within 0..<see cref="MaxHp"/> after any change made here.</summary>
+    public int CurrentHp = 20;
+    /// <summary>Damage is ignored; the bars are still refreshed.</summary>
+    public bool invulnerable;
+    public bool _once;
+    /// <summary>Hero only: the HUD bar image, found by the tag "health_bar" before the first frame.</summary>
+    public GameObject? Health_Bar;
+    /// <summary>Copy of <see cref="CurrentHp"/> made by every damage call.</summary>
+    public float currentHp_Float;
+    /// <summary>Copy of <see cref="MaxHp"/> made by every damage call.</summary>
+    public float maxHp_Float;
+    public int counterDeath;
+
+    private static readonly ConditionalWeakTable<World, Listeners> listeners = new();
+
+    private sealed class Listeners
+    {
+        public OnHealthChange? handlers;
+    }
+
+    /// <summary>
+    /// Every fighter's hit-point changes, shared by all fighters of the running game; listeners
+    /// filter by the object's tag. Subscribe when enabled, unsubscribe when disabled.
+    /// </summary>
+    public static event OnHealthChange? onHealthChange
+    {
+        add => ListenersOf(CurrentWorld).handlers += value;
+        remove => ListenersOf(CurrentWorld).handlers -= value;
+    }
+
+    private static World CurrentWorld => World.Current ?? throw new InvalidOperationException("No world is running on this thread.");
+
+    private static Listeners ListenersOf(World world) => listeners.GetOrCreateValue(world);
+
+    private bool IsHero => CompareTag(PlayerTag);
+
+    protected override void Start()
+    {
+        SendHealthUpdateEvent();
+        if (IsHero) Health_Bar = GameObject.FindGameObjectWithTag("health_bar");
+    }
+
+    /// <summary>Takes <paramref name="damage"/> hit points (a negative amount heals); at zero sends "Death", also again on a fighter already at zero.</summary>
+    public void SubstractHealth(int damage)
+    {
+        if (!invulnerable)
+        {
+            CurrentHp = Mathf.Clamp(CurrentHp - damage, 0, MaxHp);
+            if (CurrentHp == 0) Die();
+        }
+        currentHp_Float = CurrentHp;
+        maxHp_Float = MaxHp;
+        if (CompareTag(EnemyTag) && Show_Floating_health && Floatingrexrprefab is not null && CurrentHp > 0) ShowFloatingtext();
+        SendHealthUpdateEvent();
+    }
+
+    private void Die()
+    {
+        if (CompareTag(EnemyTag)) tag = "dead";
+        SendMessage("Death", SendMessageOptions.DontRequireReceiver);
+    }
+
+    /// <summary>Adds <paramref name="amount"/> hit points up to <see cref="MaxHp"/>; a fighter at zero is not revived.</summary>
+    public void AddHealth(int amount)
+    {
+        CurrentHp = Mathf.Clamp(CurrentHp + amount, 0, MaxHp);
+        SendHealthUpdateEvent();
+    }
+
+    /// <summary>True when no hit points are left.</summary>
+    public bool isDead() => CurrentHp == 0;
+
+    /// <summary>Raises <see cref="onHealthChange"/> with this fighter's fraction of hit points, if anyone listens.</summary>
+    public void SendHealthUpdateEvent() => ListenersOf(World).handlers?.Invoke(Fraction, gameObject);
+
+    private float Fraction => MaxHp > 0 ? 1f / MaxHp * CurrentHp : 0f;
+
+    /// <summary>Switches the model's ragdoll off a tenth of a second later.</summary>
+    public IEnumerator onanimatior()
+    {
+        yield return new WaitForSeconds(0.1f);
+        GetComponentInChildren<UnitAnimator>()?.Offrigbody();
+    }
+
+    /// <summary>Shows the hit points left in a floating number over this fighter, turned to read from the camera.</summary>
+    public void ShowFloatingtext()
+    {
+        if (Floatingrexrprefab is null) return;
+        var number = Instantiate(Floatingrexrprefab, transform.position, Quaternion.Identity, transform);
+        bool facesLeft = GetComponent<IEnemyFighter>() is { currentDirection: Fighter.DIRECTION.Left };
+        number.transform.localRotation = facesLeft ? Quat.Euler(0f, 180f, 0f) : Quaternion.Identity;
+    }
+}
