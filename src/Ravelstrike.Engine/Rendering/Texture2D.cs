@@ -1,29 +1,44 @@
 namespace Ravelstrike.Engine.Rendering;
 
-/// <summary>
-/// A picture as a pixel buffer (RGBA, 8 bits a channel, row 0 at the top). Downloaded pictures and
-/// generated art are both textures; the host uploads a texture again when its version changes.
-/// </summary>
-public sealed class Texture2D
+/// <summary>How texture coordinates outside 0..1 are sampled.</summary>
+public enum TextureWrapMode { Repeat, Clamp }
+
+/// <summary>Anything a material or an interface image can show: a pixel buffer or a camera's render target.</summary>
+public abstract class Texture
 {
+    protected Texture(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "Texture size must be positive");
+        this.width = width;
+        this.height = height;
+    }
+
     public int width { get; }
     public int height { get; }
     public string name { get; set; } = "";
 
+    /// <summary>Smooth (bilinear) or blocky (nearest) sampling.</summary>
+    public bool Smooth { get; set; } = true;
+
+    /// <summary>Repeat lets material tiling (texture scale above 1) show the picture several times.</summary>
+    public TextureWrapMode wrapMode { get; set; } = TextureWrapMode.Repeat;
+}
+
+/// <summary>
+/// A picture as a pixel buffer (RGBA, 8 bits a channel, row 0 at the top). Downloaded pictures and
+/// generated art are both textures; the host uploads a texture again when its version changes.
+/// Mesh texture coordinates have v = 0 at the bottom, so v maps to row (1 - v) × height.
+/// </summary>
+public sealed class Texture2D : Texture
+{
     /// <summary>Width × height × 4 bytes, row-major from the top row.</summary>
     public byte[] Pixels { get; }
 
     /// <summary>Bumped by <see cref="Apply"/>; the host re-uploads on change.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Smooth (bilinear) or blocky (nearest) sampling.</summary>
-    public bool Smooth { get; set; } = true;
-
-    public Texture2D(int width, int height)
+    public Texture2D(int width, int height) : base(width, height)
     {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "Texture size must be positive");
-        this.width = width;
-        this.height = height;
         Pixels = new byte[width * height * 4];
     }
 

@@ -1,0 +1,321 @@
+using System.Collections.Concurrent;
+
+namespace Ravelstrike.Engine.Rendering;
+
+/// <summary>How the host shades a surface.</summary>
+public enum ShaderKind
+{
+    /// <summary>Lit by the scene's lights, ambient colour and fog.</summary>
+    Lit,
+    /// <summary>Flat colour × texture, no lighting.</summary>
+    Unlit,
+    /// <summary>Unlit, alpha-blended, drawn after opaque surfaces back to front.</summary>
+    Transparent,
+    /// <summary>Unlit, added onto what is behind it (glows, sparks).</summary>
+    Additive,
+    /// <summary>The sky: a vertical gradient of <see cref="Material.SkyTopColor"/>, <see cref="Material.SkyHorizonColor"/> and <see cref="Material.SkyBottomColor"/>.</summary>
+    Skybox,
+}
+
+/// <summary>
+/// The look of a surface: a shader kind and named properties (colours, floats, textures with offset
+/// and scale). Any name can be set; the host reads the main colour, main texture (with its offset and
+/// scale) and emission, which by default are "_Color", "_MainTex" and "_EmissionColor". A material
+/// whose tint lives elsewhere (a web cocoon faded through "_TintColor", a line tiled through "_DisTex")
+/// names that property as its main one, so the host draws what the game animates.
+/// </summary>
+public sealed class Material
+{
+    public const string ColorProperty = "_Color";
+    public const string MainTextureProperty = "_MainTex";
+    public const string EmissionProperty = "_EmissionColor";
+    public const string SkyTopColor = "_SkyTopColor";
+    public const string SkyHorizonColor = "_SkyHorizonColor";
+    public const string SkyBottomColor = "_SkyBottomColor";
+
+    /// <summary>Queues at or above this draw in the transparent pass.</summary>
+    public const int TransparentQueueStart = 2500;
+
+    private static readonly ConcurrentDictionary<string, int> ids = new(StringComparer.Ordinal);
+    private static readonly List<string> names = new() { "" };
+
+    private static readonly int EmissionId = PropertyToID(EmissionProperty);
+
+    private ColorEntry[] colors = new ColorEntry[2];
+    private FloatEntry[] floats = Array.Empty<FloatEntry>();
+    private TextureEntry[] textures = new TextureEntry[1];
+    private int colorCount, floatCount, textureCount;
+    private int customQueue = -1;
+    private int mainColorId, mainTextureId;
+
+    public Material(ShaderKind shader = ShaderKind.Lit, string name = "Material")
+    {
+        this.shader = shader;
+        this.name = name;
+        mainColorId = PropertyToID(ColorProperty);
+        mainTextureId = PropertyToID(MainTextureProperty);
+        SetColor(mainColorId, Color.white);
+    }
+
+    /// <summary>A copy with every property, as a renderer makes for its own instance.</summary>
+    public Material(Material source)
+    {
+        shader = source.shader;
+        name = source.name;
+        doubleSided = source.doubleSided;
+        customQueue = source.customQueue;
+        mainColorId = source.mainColorId;
+        mainTextureId = source.mainTextureId;
+        colors = (ColorEntry[])source.colors.Clone();
+        floats = (FloatEntry[])source.floats.Clone();
+        textures = (TextureEntry[])source.textures.Clone();
+        colorCount = source.colorCount;
+        floatCount = source.floatCount;
+        textureCount = source.textureCount;
+    }
+
+    /// <summary>A sky material for <see cref="RenderSettings.skybox"/>: a gradient from top through horizon to bottom.</summary>
+    public static Material CreateSky(Color top, Color horizon, Color bottom, string name = "Sky")
+    {
+        var m = new Material(ShaderKind.Skybox, name);
+        m.SetColor(SkyTopColor, top);
+        m.SetColor(SkyHorizonColor, horizon);
+        m.SetColor(SkyBottomColor, bottom);
+        return m;
+    }
+
+    /// <summary>The number that stands for a property name; use it in loops instead of the string.</summary>
+    public static int PropertyToID(string name)
+    {
+        if (ids.TryGetValue(name, out int id)) return id;
+        lock (names)
+        {
+            if (ids.TryGetValue(name, out id)) return id;
+            id = names.Count;
+            names.Add(name);
+            ids[name] = id;
+            return id;
+        }
+    }
+
+    public string name { get; set; }
+
+    public ShaderKind shader { get; set; }
+
+    /// <summary>Draw both faces (webs, cloth); by default back faces are culled.</summary>
+    public bool doubleSided { get; set; }
+
+    /// <summary>Draw order: 1000 sky, 2000 opaque, 3000 transparent and additive, unless set.</summary>
+    public int renderQueue
+    {
+        get => customQueue >= 0 ? customQueue : DefaultQueue(shader);
+        set => customQueue = value;
+    }
+
+    /// <summary>Drawn in the transparent pass (blended, back to front).</summary>
+    public bool isTransparent => renderQueue >= TransparentQueueStart;
+
+    /// <summary>Which colour property <see cref="color"/> stands for ("_Color" unless changed).</summary>
+    public string mainColorProperty
+    {
+        get => NameOf(mainColorId);
+        set => mainColorId = PropertyToID(value);
+    }
+
+    /// <summary>Which texture property <see cref="mainTexture"/> stands for ("_MainTex" unless changed).</summary>
+    public string mainTextureProperty
+    {
+        get => NameOf(mainTextureId);
+        set => mainTextureId = PropertyToID(value);
+    }
+
+    /// <summary>The main tint; the host multiplies texture and vertex colours by it.</summary>
+    public Color color
+    {
+        get => GetColor(mainColorId);
+        set => SetColor(mainColorId, value);
+    }
+
+    /// <summary>Light the surface gives off itself (added after lighting); black by default.</summary>
+    public Color emission
+    {
+        get => GetColor(EmissionId);
+        set => SetColor(EmissionId, value);
+    }
+
+    public Texture? mainTexture
+    {
+        get => GetTexture(mainTextureId);
+        set => SetTexture(mainTextureId, value);
+    }
+
+    /// <summary>Added to texture coordinates after scaling: u' = u × scale.x + offset.x.</summary>
+    public Vector2 mainTextureOffset
+    {
+        get => GetTextureOffset(mainTextureId);
+        set => SetTextureOffset(mainTextureId, value);
+    }
+
+    /// <summary>Tiling: 2 shows the texture twice across the surface.</summary>
+    public Vector2 mainTextureScale
+    {
+        get => GetTextureScale(mainTextureId);
+        set => SetTextureScale(mainTextureId, value);
+    }
+
+    public bool HasProperty(string name) => HasProperty(PropertyToID(name));
+
+    public bool HasProperty(int id) => FindColor(id) >= 0 || FindFloat(id) >= 0 || FindTexture(id) >= 0;
+
+    // ---- colours ----
+
+    public void SetColor(string name, Color value) => SetColor(PropertyToID(name), value);
+
+    public void SetColor(int id, Color value)
+    {
+        int i = FindColor(id);
+        if (i < 0) i = Append(ref colors, ref colorCount, new ColorEntry { id = id });
+        colors[i].value = value;
+    }
+
+    /// <summary>The colour of that name; transparent black when the material has none.</summary>
+    public Color GetColor(string name) => GetColor(PropertyToID(name));
+
+    public Color GetColor(int id)
+    {
+        int i = FindColor(id);
+        return i >= 0 ? colors[i].value : Color.clear;
+    }
+
+    // ---- floats ----
+
+    public void SetFloat(string name, float value) => SetFloat(PropertyToID(name), value);
+
+    public void SetFloat(int id, float value)
+    {
+        int i = FindFloat(id);
+        if (i < 0) i = Append(ref floats, ref floatCount, new FloatEntry { id = id });
+        floats[i].value = value;
+    }
+
+    /// <summary>The float of that name; 0 when the material has none.</summary>
+    public float GetFloat(string name) => GetFloat(PropertyToID(name));
+
+    public float GetFloat(int id)
+    {
+        int i = FindFloat(id);
+        return i >= 0 ? floats[i].value : 0f;
+    }
+
+    public void SetInt(string name, int value) => SetFloat(name, value);
+
+    public int GetInt(string name) => (int)GetFloat(name);
+
+    // ---- textures ----
+
+    public void SetTexture(string name, Texture? value) => SetTexture(PropertyToID(name), value);
+
+    public void SetTexture(int id, Texture? value) => textures[TextureSlot(id)].texture = value;
+
+    public Texture? GetTexture(string name) => GetTexture(PropertyToID(name));
+
+    public Texture? GetTexture(int id)
+    {
+        int i = FindTexture(id);
+        return i >= 0 ? textures[i].texture : null;
+    }
+
+    public void SetTextureOffset(string name, Vector2 offset) => SetTextureOffset(PropertyToID(name), offset);
+
+    public void SetTextureOffset(int id, Vector2 offset) => textures[TextureSlot(id)].offset = offset;
+
+    public Vector2 GetTextureOffset(string name) => GetTextureOffset(PropertyToID(name));
+
+    public Vector2 GetTextureOffset(int id)
+    {
+        int i = FindTexture(id);
+        return i >= 0 ? textures[i].offset : Vector2.Zero;
+    }
+
+    public void SetTextureScale(string name, Vector2 scale) => SetTextureScale(PropertyToID(name), scale);
+
+    public void SetTextureScale(int id, Vector2 scale) => textures[TextureSlot(id)].scale = scale;
+
+    /// <summary>The tiling of that texture property; (1, 1) when never set.</summary>
+    public Vector2 GetTextureScale(string name) => GetTextureScale(PropertyToID(name));
+
+    public Vector2 GetTextureScale(int id)
+    {
+        int i = FindTexture(id);
+        return i >= 0 ? textures[i].scale : Vector2.One;
+    }
+
+    public override string ToString() => $"{name} ({shader})";
+
+    // ---- storage: a handful of properties each, so arrays searched in order ----
+
+    private static int DefaultQueue(ShaderKind shader) => shader switch
+    {
+        ShaderKind.Skybox => 1000,
+        ShaderKind.Transparent or ShaderKind.Additive => 3000,
+        _ => 2000,
+    };
+
+    private static string NameOf(int id)
+    {
+        lock (names) return names[id];
+    }
+
+    private int TextureSlot(int id)
+    {
+        int i = FindTexture(id);
+        return i >= 0 ? i : Append(ref textures, ref textureCount, new TextureEntry { id = id, scale = Vector2.One });
+    }
+
+    private static int Append<T>(ref T[] items, ref int count, T entry)
+    {
+        if (count == items.Length) Array.Resize(ref items, Math.Max(2, count * 2));
+        items[count] = entry;
+        return count++;
+    }
+
+    private int FindColor(int id)
+    {
+        for (int i = 0; i < colorCount; i++)
+            if (colors[i].id == id) return i;
+        return -1;
+    }
+
+    private int FindFloat(int id)
+    {
+        for (int i = 0; i < floatCount; i++)
+            if (floats[i].id == id) return i;
+        return -1;
+    }
+
+    private int FindTexture(int id)
+    {
+        for (int i = 0; i < textureCount; i++)
+            if (textures[i].id == id) return i;
+        return -1;
+    }
+
+    private struct ColorEntry
+    {
+        public int id;
+        public Color value;
+    }
+
+    private struct FloatEntry
+    {
+        public int id;
+        public float value;
+    }
+
+    private struct TextureEntry
+    {
+        public int id;
+        public Texture? texture;
+        public Vector2 offset, scale;
+    }
+}

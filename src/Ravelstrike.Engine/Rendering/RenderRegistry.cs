@@ -1,0 +1,152 @@
+namespace Ravelstrike.Engine.Rendering;
+
+/// <summary>
+/// Everything the host draws, kept per world and up to date as components are switched on, off or
+/// destroyed. After each <see cref="World.Step"/> the host reads, without allocating:
+/// <see cref="Cameras"/> (in depth order), <see cref="Lights"/>, <see cref="Opaque"/> and
+/// <see cref="Transparent"/> mesh renderers, <see cref="Lines"/>, <see cref="Trails"/>,
+/// <see cref="ParticleSystems"/> and <see cref="Texts"/>, plus <see cref="Settings"/> for ambient, fog and sky.
+/// The host reports the window size through <see cref="Screen"/>.
+/// In the render phase of each frame trails record their points, particles move, and every
+/// renderer's <see cref="Renderer.isVisible"/> is worked out against the main camera.
+/// </summary>
+public sealed class RenderRegistry : IWorldSystem
+{
+    private readonly World world;
+    private readonly RenderSet<Renderer> renderers = new();
+    private readonly List<Renderer> flipped = new();
+    private readonly List<ParticleSystem> finished = new();
+    private Camera? mainCamera;
+    private int mainFrame = -1, mainVersion = -1, camerasVersion;
+
+    private RenderRegistry(World world) => this.world = world;
+
+    /// <summary>The registry of <paramref name="world"/>, made on first use.</summary>
+    public static RenderRegistry Of(World world) => world.GetOrAddSystem(static w => new RenderRegistry(w));
+
+    /// <summary>The registry of the world running on this thread.</summary>
+    public static RenderRegistry Current => Of(World.Current ?? throw new InvalidOperationException("No world is running on this thread."));
+
+    /// <summary>Late in the render phase, after other systems have placed things.</summary>
+    public int Order => 900;
+
+    public ScreenState Screen { get; } = new();
+    public RenderSettingsState Settings { get; } = new();
+
+    /// <summary>Enabled cameras on active objects, lowest depth first (drawn first).</summary>
+    public RenderSet<Camera> Cameras { get; } = new();
+
+    public RenderSet<Light> Lights { get; } = new();
+
+    /// <summary>Every enabled mesh renderer, in the order they were switched on.</summary>
+    public RenderSet<MeshRenderer> MeshRenderers { get; } = new();
+
+    /// <summary>Mesh renderers with a mesh and an opaque material, as of the end of the last frame.</summary>
+    public RenderSet<MeshRenderer> Opaque { get; } = new();
+
+    /// <summary>Mesh renderers with a mesh and a transparent material (draw back to front), as of the end of the last frame.</summary>
+    public RenderSet<MeshRenderer> Transparent { get; } = new();
+
+    public RenderSet<LineRenderer> Lines { get; } = new();
+    public RenderSet<TrailRenderer> Trails { get; } = new();
+    public RenderSet<ParticleSystem> ParticleSystems { get; } = new();
+    public RenderSet<TextMesh> Texts { get; } = new();
+
+    /// <summary>The enabled camera tagged "MainCamera" (the first in depth order), looked up once a frame.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            int frame = world.Time.frameCount;
+            if (frame == mainFrame && mainVersion == camerasVersion) return mainCamera;
+            mainFrame = frame;
+            mainVersion = camerasVersion;
+            SortCameras();
+            mainCamera = null;
+            foreach (var cam in Cameras.Span)
+                if (cam.gameObject.TagId == Camera.MainCameraTag) { mainCamera = cam; break; }
+            return mainCamera;
+        }
+    }
+
+    // ---- joining and leaving (called by the components' enable hooks) ----
+
+    internal void Add(Camera camera)
+    {
+        Cameras.Add(camera);
+        camerasVersion++;
+    }
+
+    internal void Remove(Camera camera)
+    {
+        Cameras.Remove(camera);
+        camerasVersion++;
+    }
+
+    internal void Add(Renderer renderer) => renderers.Add(renderer);
+
+    internal void Remove(Renderer renderer) => renderers.Remove(renderer);
+
+    // ---- the frame ----
+
+    void IWorldSystem.OnRender()
+    {
+        float dt = world.Time.deltaTime, unscaledDt = world.Time.unscaledDeltaTime;
+        float now = world.Time.time;
+        foreach (var trail in Trails.Span) trail.Record(now);
+        foreach (var ps in ParticleSystems.Span)
+            if (ps.Simulate(ps.main.useUnscaledTime ? unscaledDt : dt)) finished.Add(ps);
+        // Stop actions switch objects off, which changes the lists walked above.
+        foreach (var ps in finished) ps.RunStopAction();
+        finished.Clear();
+        UpdateVisibility();
+    }
+
+    void IWorldSystem.OnFrameEnd()
+    {
+        SortCameras();
+        Opaque.Clear();
+        Transparent.Clear();
+        foreach (var r in MeshRenderers.Span)
+        {
+            if (!r.HasContent) continue;
+            if (r.sharedMaterial!.isTransparent) Transparent.Add(r);
+            else Opaque.Add(r);
+        }
+    }
+
+    void IWorldSystem.OnSceneUnloading() => Settings.Reset();
+
+    /// <summary>Stable by depth; the list is nearly always sorted already, so this is a single pass.</summary>
+    internal void SortCameras()
+    {
+        var cams = Cameras.Writable;
+        for (int i = 1; i < cams.Length; i++)
+        {
+            var c = cams[i];
+            int j = i - 1;
+            while (j >= 0 && cams[j].depth > c.depth)
+            {
+                cams[j + 1] = cams[j];
+                j--;
+            }
+            cams[j + 1] = c;
+        }
+    }
+
+    private void UpdateVisibility()
+    {
+        var main = MainCamera;
+        var frustum = main is null ? default : main.GetFrustum();
+        foreach (var r in renderers.Span)
+        {
+            bool visible = main is not null && r.HasContent && main.Sees(r.gameObject.layer) && frustum.Intersects(r.bounds);
+            if (visible == r.isVisible) continue;
+            r.isVisible = visible;
+            flipped.Add(r);
+        }
+        // Handlers may switch renderers on or off, so they run after the walk.
+        foreach (var r in flipped) r.NotifyVisibility();
+        flipped.Clear();
+    }
+}

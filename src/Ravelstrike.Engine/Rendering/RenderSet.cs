@@ -1,0 +1,40 @@
+namespace Ravelstrike.Engine.Rendering;
+
+/// <summary>
+/// Items in the order they were added, read as a span so the host walks them without allocating.
+/// Adds and removes happen when components are switched on or off, not every frame.
+/// </summary>
+public sealed class RenderSet<T> where T : class
+{
+    private T[] items = new T[16];
+    private int count;
+
+    public int Count => count;
+
+    public T this[int index] => index < count ? items[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    public ReadOnlySpan<T> Span => items.AsSpan(0, count);
+
+    internal void Add(T item)
+    {
+        if (count == items.Length) Array.Resize(ref items, count * 2);
+        items[count++] = item;
+    }
+
+    internal void Remove(T item)
+    {
+        int i = Array.LastIndexOf(items, item, count - 1, count);
+        if (i < 0) return;
+        count--;
+        Array.Copy(items, i + 1, items, i, count - i);
+        items[count] = null!;
+    }
+
+    internal void Clear()
+    {
+        Array.Clear(items, 0, count);
+        count = 0;
+    }
+
+    internal Span<T> Writable => items.AsSpan(0, count);
+}
