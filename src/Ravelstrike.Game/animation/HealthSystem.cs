@@ -1,5 +1,8 @@
 using System.Collections;
+using System.Globalization;
 using System.Runtime.CompilerServices;
+using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Game.Fighter;
 
 namespace Ravelstrike.Game.Animation;
 
@@ -110,7 +113,8 @@ public sealed class HealthSystem : MonoBehaviour
     {
         if (Floatingrexrprefab is null) return;
         var number = Instantiate(Floatingrexrprefab, transform.position, Quaternion.Identity, transform);
-        bool facesLeft = GetComponent<IEnemyFighter>() is { currentDirection: Fighter.DIRECTION.Left };
+        if (number.GetComponentInChildren<TextMesh>() is { } text) text.text = CurrentHp.ToString(CultureInfo.InvariantCulture);
+        bool facesLeft = GetComponent<IEnemyFighter>() is { currentDirection: DIRECTION.Left };
         number.transform.localRotation = facesLeft ? Quat.Euler(0f, 180f, 0f) : Quaternion.Identity;
     }
 }

@@ -10,18 +10,12 @@ public sealed partial class UnitAnimator
     public void SetAnimatorBool(string name, bool state) { }
     public void SetAnimatorFloat(string name, float value) { }
     public void AddForce(float force) { }
-    public IEnumerator FlickerCoroutine(float delayBeforeStart) { yield break; }
     public void Offrigbody() { }
     public void Onrigbody() { }
     public void PlaySFX(string sfxName) { }
-    public void CamShake(float intensity) { }
     public void GiveUpFOrce() { }
     public void GiveDownForce() { }
     public void Enable_Cameras() { }
     public void OFF_ScondCamera() { }
-    public void Disable_Cameras() { }
-    public void Set_Enemy_Pose_For_Magic_Kick() { }
     public void Reset_After_Magic_Kick() { }
-    public void OnMyTrailRendere() { }
-    public void OffMyTrailRendere() { }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Fighter;
 
 namespace Ravelstrike.Game.Animation;
@@ -49,6 +50,8 @@ public sealed partial class UnitAnimator : MonoBehaviour
     public Template? Big_punch_Partical;
     /// <summary>Web cocoon on an enemy.</summary>
     public GameObject? MyWeb;
+    /// <summary>The web string: point 0 at the hand, point 1 at its end.</summary>
+    public LineRenderer? MyLineRendere;
     /// <summary>Origin of the web string.</summary>
     public GameObject? MyRightHand;
     public bool StartThrowingString;
@@ -79,6 +82,8 @@ public sealed partial class UnitAnimator : MonoBehaviour
     public GameObject? MyHead;
     /// <summary>Combo hit sparks; one is drawn per spark.</summary>
     public Template[] EnemyHitEffect = Array.Empty<Template>();
+    /// <summary>Motion trail switched by the clips.</summary>
+    public TrailRenderer? EnemyTrail;
 
     /// <summary>The fighter root, or the model itself when it stands alone.</summary>
     private GameObject Fighter => MyParent.Exists() ? MyParent : gameObject;
@@ -121,6 +126,32 @@ public sealed partial class UnitAnimator : MonoBehaviour
 
     /// <summary>Clip event: opens the hero's next attack early.</summary>
     public void Allow_Attack() => Fighter.GetComponent<IHeroCombat>()?.AllowAttack();
+
+    // ---- magic kick ----
+
+    /// <summary>Clip event: turns the first live enemy to the hero's facing and plays its grabbed reaction.</summary>
+    public void Set_Enemy_Pose_For_Magic_Kick()
+    {
+        var enemy = GameObject.FindGameObjectWithTag("Enemy");
+        if (!enemy.Exists() || enemy.GetComponent<IEnemyFighter>() is not { isDead: false } ai) return;
+        ai.TurnToDir(currentDirection);
+        enemy.GetComponentInChildren<UnitAnimator>()?.SetAnimatorTrigger("Grabed");
+    }
+
+    // ---- close-up cameras of the special moves ----
+
+    /// <summary>Clip event: hides every close-up camera, the left ones first.</summary>
+    public void Disable_Cameras()
+    {
+        if (Fighter.GetComponent<IHeroCombat>() is not { } combat) return;
+        HideAll(combat.Second_Cams_Left);
+        HideAll(combat.SecondCams_Right);
+    }
+
+    private static void HideAll(GameObject[] objects)
+    {
+        foreach (var go in objects) Show(go, false);
+    }
 
     // ---- jumps ----
 
@@ -179,6 +210,55 @@ public sealed partial class UnitAnimator : MonoBehaviour
 
     /// <inheritdoc cref="HideShoulder_BaseBallBat"/>
     public void ShowShoulder_BaseBallBat() { }
+
+    /// <summary>Clip event: switches the motion trail on.</summary>
+    public void OnMyTrailRendere()
+    {
+        if (EnemyTrail.Exists()) EnemyTrail.enabled = true;
+    }
+
+    /// <summary>Clip event: switches the motion trail off.</summary>
+    public void OffMyTrailRendere()
+    {
+        if (EnemyTrail.Exists()) EnemyTrail.enabled = false;
+    }
+
+    /// <summary>Clip event: shakes the main camera when it carries the camera shake.</summary>
+    public void CamShake(float intensity)
+    {
+        var main = Camera.main;
+        if (main.Exists()) main.gameObject.SendMessage("Shake", intensity, SendMessageOptions.DontRequireReceiver);
+    }
+
+    // ---- removal of a dead enemy ----
+
+    /// <summary>
+    /// The flicker-and-remove of a dead enemy, for the caller to start: after
+    /// <paramref name="delayBeforeStart"/> seconds of game time the body blinks ever faster for two
+    /// seconds, then the fighter is destroyed.
+    /// </summary>
+    public IEnumerator FlickerCoroutine(float delayBeforeStart)
+    {
+        yield return new WaitForSeconds(delayBeforeStart);
+        var renderers = GetComponentsInChildren<Renderer>();
+        if (renderers.Length > 0)
+        {
+            for (float t = 0f; t < 1f; t += Time.deltaTime * 0.5f)
+            {
+                float frequency = Mathf.Lerp(15f, 35f, MathUtilities.Coserp(0f, 1f, t));
+                ShowAll(renderers, MathF.Sin(frequency * Time.time) > 0f);
+                yield return null;
+            }
+            ShowAll(renderers, false);
+        }
+        Destroy(Fighter);
+    }
+
+    private static void ShowAll(Renderer[] renderers, bool on)
+    {
+        foreach (var r in renderers)
+            if (r.Exists()) r.enabled = on;
+    }
 
     // ---- special-combo catch volumes ----
 
