@@ -6,9 +6,6 @@ namespace Ravelstrike.Game.Animation;
 // bodies arrive with those engine parts.
 public sealed partial class UnitAnimator
 {
-    public void SetAnimatorTrigger(string triggerName) { }
-    public void SetAnimatorBool(string name, bool state) { }
-    public void SetAnimatorFloat(string name, float value) { }
     public void AddForce(float force) { }
     public void Offrigbody() { }
     public void Onrigbody() { }
@@ -17,5 +14,4 @@ public sealed partial class UnitAnimator
     public void GiveDownForce() { }
     public void Enable_Cameras() { }
     public void OFF_ScondCamera() { }
-    public void Reset_After_Magic_Kick() { }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Fighter;
 
@@ -23,6 +24,8 @@ public sealed partial class UnitAnimator : MonoBehaviour
     public Template? DefendEffect;
     /// <summary>Health pickup an enemy may drop when it dies.</summary>
     public Template? Health_Pickup;
+    /// <summary>The model's state machine; found on the model on creation when not set.</summary>
+    public Animator? animator;
     /// <summary>True when the fighter is tagged "Player"; computed on creation.</summary>
     public bool isplayer;
     public bool hashealthdropAfterDeath;
@@ -90,12 +93,33 @@ public sealed partial class UnitAnimator : MonoBehaviour
 
     protected override void Awake()
     {
+        if (animator is null) animator = GetComponent<Animator>();
         var parent = transform.parent;
         isplayer = parent is not null && parent.gameObject.CompareTag("Player");
         currentDirection = DIRECTION.Right;
         Offrigbody();
         MyParent = parent?.gameObject;
         MyRoot = transform.childCount > 0 ? transform.GetChild(0).gameObject : null;
+    }
+
+    // ---- parameters: the only way logic writes the state machine ----
+
+    /// <summary>Sets the trigger <paramref name="triggerName"/>; it stays set until a transition takes it.</summary>
+    public void SetAnimatorTrigger(string triggerName)
+    {
+        if (animator.Exists()) animator.SetTrigger(triggerName);
+    }
+
+    /// <summary>Sets the bool parameter <paramref name="name"/>.</summary>
+    public void SetAnimatorBool(string name, bool state)
+    {
+        if (animator.Exists()) animator.SetBool(name, state);
+    }
+
+    /// <summary>Sets the float parameter <paramref name="name"/>.</summary>
+    public void SetAnimatorFloat(string name, float value)
+    {
+        if (animator.Exists()) animator.SetFloat(name, value);
     }
 
     /// <summary>Stores the facing used by effects and pushes.</summary>
@@ -136,6 +160,14 @@ public sealed partial class UnitAnimator : MonoBehaviour
         if (!enemy.Exists() || enemy.GetComponent<IEnemyFighter>() is not { isDead: false } ai) return;
         ai.TurnToDir(currentDirection);
         enemy.GetComponentInChildren<UnitAnimator>()?.SetAnimatorTrigger("Grabed");
+    }
+
+    /// <summary>Clip event at the end of the magic kick: root motion off, controls and hits back for the hero.</summary>
+    public void Reset_After_Magic_Kick()
+    {
+        if (Fighter.GetComponent<UnitState>() is { Player_Animator: { } playerAnimator } && playerAnimator.Exists())
+            playerAnimator.applyRootMotion = false;
+        Fighter.GetComponent<IHeroCombat>()?.ReleaseAfterMagicKick();
     }
 
     // ---- close-up cameras of the special moves ----

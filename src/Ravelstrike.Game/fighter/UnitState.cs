@@ -1,3 +1,5 @@
+using Ravelstrike.Engine.Animation;
+
 namespace Ravelstrike.Game.Fighter;
 
 /// <summary>
@@ -14,6 +16,8 @@ public sealed class UnitState : MonoBehaviour
     public GameObject? move_Position;
     /// <summary>Where the enemy is placed for the magic kick.</summary>
     public GameObject? Pos_For_Enemy_Magic_Kick;
+    /// <summary>The hero's state machine: root motion is on during the magic kick.</summary>
+    public Animator? Player_Animator;
     /// <summary>Target behind the hero to which an enemy is moved across a wall.</summary>
     public GameObject? Back_Wall_Pos;
     /// <summary>Target in front of the hero for the same move.</summary>
