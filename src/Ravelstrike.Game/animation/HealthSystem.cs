@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Fighter;
 
 namespace Ravelstrike.Game.Animation;
@@ -28,6 +29,10 @@ public sealed class HealthSystem : MonoBehaviour
     public int CurrentHp = 20;
     /// <summary>Damage is ignored; the bars are still refreshed.</summary>
     public bool invulnerable;
+    /// <summary>The hero's portrait on the HUD bar.</summary>
+    public Sprite? HUDPortrait;
+    /// <summary>The hero's name on the HUD bar.</summary>
+    public string? PlayerName;
     public bool _once;
     /// <summary>Hero only: the HUD bar image, found by the tag "health_bar" before the first frame.</summary>
     public GameObject? Health_Bar;
@@ -35,6 +40,8 @@ public sealed class HealthSystem : MonoBehaviour
     public float currentHp_Float;
     /// <summary>Copy of <see cref="MaxHp"/> made by every damage call.</summary>
     public float maxHp_Float;
+    /// <summary>Parent of the coin fly-in placed by <see cref="PICKUP"/>.</summary>
+    public Transform? ingame;
     public int counterDeath;
 
     private static readonly ConditionalWeakTable<World, Listeners> listeners = new();
@@ -76,6 +83,7 @@ public sealed class HealthSystem : MonoBehaviour
         }
         currentHp_Float = CurrentHp;
         maxHp_Float = MaxHp;
+        if (IsHero) FillHealthBar(currentHp_Float / maxHp_Float);
         if (CompareTag(EnemyTag) && Show_Floating_health && Floatingrexrprefab is not null && CurrentHp > 0) ShowFloatingtext();
         SendHealthUpdateEvent();
     }
@@ -90,7 +98,14 @@ public sealed class HealthSystem : MonoBehaviour
     public void AddHealth(int amount)
     {
         CurrentHp = Mathf.Clamp(CurrentHp + amount, 0, MaxHp);
+        // Against the maximum itself: its damage-time copy is still 0 before the first hit.
+        if (IsHero) FillHealthBar(Fraction);
         SendHealthUpdateEvent();
+    }
+
+    private void FillHealthBar(float fraction)
+    {
+        if (Health_Bar.Exists() && Health_Bar.GetComponent<Image>() is { } bar) bar.fillAmount = fraction;
     }
 
     /// <summary>True when no hit points are left.</summary>
@@ -106,6 +121,22 @@ public sealed class HealthSystem : MonoBehaviour
     {
         yield return new WaitForSeconds(0.1f);
         GetComponentInChildren<UnitAnimator>()?.Offrigbody();
+    }
+
+    /// <summary>
+    /// Places a coin fly-in under <see cref="ingame"/> where <paramref name="cube"/> appears on screen.
+    /// <paramref name="coinstranform"/> is not used.
+    /// </summary>
+    public void PICKUP(GameObject cube, Template coins_prefab, Transform? coinstranform)
+    {
+        var coins = Instantiate(coins_prefab, ingame);
+        var rect = RectTransform.Of(coins);
+        var main = Camera.main;
+        var onScreen = main.Exists() ? main.WorldToViewportPoint(cube.transform.position) : new Vector3(0.5f, 0.5f, 0f);
+        rect.anchorMin = rect.anchorMax = new Vector2(onScreen.X, onScreen.Y);
+        var local = coins.transform.localPosition;
+        rect.anchoredPosition = new Vector2(local.X, local.Y);
+        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
     }
 
     /// <summary>Shows the hit points left in a floating number over this fighter, turned to read from the camera.</summary>

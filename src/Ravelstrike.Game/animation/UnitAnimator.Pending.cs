@@ -12,6 +12,4 @@ public sealed partial class UnitAnimator
     public void PlaySFX(string sfxName) { }
     public void GiveUpFOrce() { }
     public void GiveDownForce() { }
-    public void Enable_Cameras() { }
-    public void OFF_ScondCamera() { }
 }

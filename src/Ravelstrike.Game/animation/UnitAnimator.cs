@@ -1,6 +1,7 @@
 using System.Collections;
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Fighter;
 
 namespace Ravelstrike.Game.Animation;
@@ -171,6 +172,32 @@ public sealed partial class UnitAnimator : MonoBehaviour
     }
 
     // ---- close-up cameras of the special moves ----
+
+    /// <summary>Clip event as a special move's close-up begins: the hit and defend buttons stop taking touches.</summary>
+    public void Enable_Cameras()
+    {
+        if (Fighter.GetComponent<IHeroCombat>() is { } combat) TakeTouches(combat, false);
+    }
+
+    /// <summary>Clip event as the close-up ends: close-up cameras off, the main camera back, the buttons take touches again.</summary>
+    public void OFF_ScondCamera()
+    {
+        if (Fighter.GetComponent<IHeroCombat>() is not { } combat || !combat.SecondCamera.Exists()) return;
+        Disable_Cameras();
+        Show(combat.MainCamera, true);
+        TakeTouches(combat, true);
+    }
+
+    private static void TakeTouches(IHeroCombat combat, bool on)
+    {
+        SetTouchTarget(combat.dEFEND_bTN, on);
+        SetTouchTarget(combat.Button_HIT, on);
+    }
+
+    private static void SetTouchTarget(GameObject? button, bool on)
+    {
+        if (button.Exists() && button.GetComponent<Image>() is { } image) image.raycastTarget = on;
+    }
 
     /// <summary>Clip event: hides every close-up camera, the left ones first.</summary>
     public void Disable_Cameras()

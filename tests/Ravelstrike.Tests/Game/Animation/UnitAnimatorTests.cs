@@ -1,5 +1,6 @@
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Fighter;
 using AnimationEvent = Ravelstrike.Engine.Animation.AnimationEvent;
@@ -272,5 +273,57 @@ public class UnitAnimatorTests
         var shake = cam.AddComponent<ShakeRecorder>();
         rig.Bridge.CamShake(0.3f);
         Assert.Equal(0.3f, shake.Last);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CloseUpTakesTheButtonsAwayAndOnlyASetSecondCameraEndsIt(bool secondCameraSet)
+    {
+        using var world = new World();
+        var (rig, combat, _) = Hero(world);
+        var defend = new GameObject("defend").AddComponent<Image>();
+        var hit = new GameObject("hit").AddComponent<Image>();
+        var left = new GameObject("left cam");
+        var right = new GameObject("right cam");
+        var main = new GameObject("main cam");
+        main.SetActive(false);
+        combat.dEFEND_bTN = defend.gameObject;
+        combat.Button_HIT = hit.gameObject;
+        combat.Second_Cams_Left = new[] { left };
+        combat.SecondCams_Right = new[] { right };
+        combat.MainCamera = main;
+        combat.SecondCamera = secondCameraSet ? new GameObject("second cam") : null;
+
+        rig.Bridge.Enable_Cameras();
+        Assert.False(defend.raycastTarget || hit.raycastTarget);
+
+        rig.Bridge.OFF_ScondCamera();
+        Assert.Equal(secondCameraSet, defend.raycastTarget && hit.raycastTarget);
+        Assert.Equal(secondCameraSet, main.activeSelf);
+        Assert.Equal(!secondCameraSet, left.activeSelf || right.activeSelf);
+    }
+
+    private sealed class RecordingMovement : MonoBehaviour, IJumper
+    {
+        public bool IamJumping { get; set; }
+        public float JumpForce => 3f;
+    }
+
+    [Fact]
+    public void JumpClipsHoldTheHerosSteeringAndAllowAttackOpensTheCombo()
+    {
+        using var world = new World();
+        var (rig, combat, _) = Hero(world);
+        var movement = rig.Root.AddComponent<RecordingMovement>();
+
+        rig.Bridge.JumpingStart();
+        Assert.True(movement.IamJumping);
+        rig.Bridge.JumpingEnd();
+        Assert.False(movement.IamJumping);
+        Assert.Equal(new[] { "Stop Movement", "Start Movement" }, world.Log.Lines.Select(l => l.Message));
+
+        rig.Bridge.Allow_Attack();
+        Assert.Equal(new[] { "AllowAttack" }, combat.Calls);
     }
 }
