@@ -326,4 +326,27 @@ public class UnitAnimatorTests
         rig.Bridge.Allow_Attack();
         Assert.Equal(new[] { "AllowAttack" }, combat.Calls);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DyingEnemiesDropAHealthPickupAboutOnceInThree(bool mayDrop)
+    {
+        using var world = new World(seed: 7);
+        var rig = FighterRig.Build(world, "Enemy");
+        rig.Root.transform.position = new Vector3(5f, 0f, 0f);
+        rig.Bridge.hashealthdropAfterDeath = mayDrop;
+        rig.Bridge.Health_Pickup = Marker("pickup");
+
+        for (int i = 0; i < 300; i++) rig.Bridge.ShowHealthpick();
+
+        var drops = GameObject.FindObjectsOfType<Placed>();
+        if (!mayDrop)
+        {
+            Assert.Empty(drops);
+            return;
+        }
+        Assert.InRange(drops.Length, 75, 125);
+        Assert.All(drops, d => Assert.Equal(new Vector3(2f, 6f, 0f), d.transform.position));
+    }
 }
