@@ -20,6 +20,7 @@ public struct UiDrawCommand
     public Rect Screen;
     /// <summary>Rotation in degrees about the rectangle's pivot (clockwise on screen).</summary>
     public float Rotation;
+    /// <summary>The point rotated about, as a fraction of <see cref="Screen"/> from its top-left corner.</summary>
     public Vector2 Pivot01;
     public Color Color;
     /// <summary>Null draws a solid colour.</summary>
@@ -27,7 +28,7 @@ public struct UiDrawCommand
     /// <summary>The texture region in pixels (origin top-left).</summary>
     public Rect Source;
     public FillMethod Fill;
-    /// <summary>0..1; which part of the quad is drawn for filled images.</summary>
+    /// <summary>0..1; which part of the quad is drawn for filled images (1 when not filled).</summary>
     public float FillAmount;
     /// <summary>Horizontal: 0 left, 1 right; vertical: 0 bottom, 1 top; radial: 0 bottom, 1 right, 2 top, 3 left.</summary>
     public int FillOrigin;

@@ -1,0 +1,13 @@
+namespace Ravelstrike.Engine.UI;
+
+/// <summary>Calls <see cref="onClick"/> when pressed and released over it while it can be used.</summary>
+public sealed class Button : Selectable, IPointerClickHandler
+{
+    public UiEvent onClick { get; } = new();
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (eventData.button != PointerButton.Left || !isActiveAndEnabled || !IsInteractable()) return;
+        onClick.Invoke();
+    }
+}
