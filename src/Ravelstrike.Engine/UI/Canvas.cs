@@ -54,8 +54,11 @@ public sealed class Canvas : MonoBehaviour
     protected override void OnDisable()
     {
         UiSystem.For(World).RemoveCanvas(this);
-        rectTransform.drivenBy = null;
+        Unfit();
     }
+
+    /// <summary>Hands the rectangle back to ordinary layout (switched off, or now below another canvas).</summary>
+    internal void Unfit() => rectTransform.drivenBy = null;
 
     /// <summary>Fits the canvas to a window of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     internal void FitTo(int width, int height)

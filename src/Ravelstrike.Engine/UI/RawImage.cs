@@ -8,7 +8,7 @@ namespace Ravelstrike.Engine.UI;
 /// </summary>
 public sealed class RawImage : Graphic
 {
-    public Texture2D? texture { get; set; }
+    public Texture? texture { get; set; }
 
     /// <summary>The part of the texture shown, in 0..1 of its size, origin bottom-left.</summary>
     public Rect uvRect { get; set; } = new(0f, 0f, 1f, 1f);

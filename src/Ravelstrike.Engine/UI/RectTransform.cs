@@ -5,8 +5,9 @@ namespace Ravelstrike.Engine.UI;
 /// units (reference pixels); the canvas scales them to the window. Rotation and scale are the
 /// object's <see cref="Transform"/>; so is the position: localPosition = the anchor point in the
 /// parent + <see cref="anchoredPosition"/>. Moving the transform directly (transform.position is
-/// the pivot in window pixels, origin bottom-left) moves the anchored position with it; resizing
-/// the parent keeps the anchored position and moves the transform.
+/// the pivot in window pixels, origin bottom-left) moves the anchored position with it; changing
+/// the anchors, pivot or size, or resizing the parent, keeps the anchored position and moves the
+/// transform.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -28,46 +29,26 @@ public sealed class RectTransform : Component
     public Vector2 anchorMin
     {
         get => min;
-        set
-        {
-            var a = anchoredPosition;
-            min = value;
-            anchoredPosition = a;
-        }
+        set => Relayout(ref min, value);
     }
 
     public Vector2 anchorMax
     {
         get => max;
-        set
-        {
-            var a = anchoredPosition;
-            max = value;
-            anchoredPosition = a;
-        }
+        set => Relayout(ref max, value);
     }
 
     public Vector2 pivot
     {
         get => drivenBy is null ? pivotPoint : new Vector2(0.5f, 0.5f);
-        set
-        {
-            var a = anchoredPosition;
-            pivotPoint = value;
-            anchoredPosition = a;
-        }
+        set => Relayout(ref pivotPoint, value);
     }
 
     /// <summary>Size beyond the span of the anchors (the plain size when both anchors meet).</summary>
     public Vector2 sizeDelta
     {
         get => size;
-        set
-        {
-            var a = anchoredPosition;
-            size = value;
-            anchoredPosition = a;
-        }
+        set => Relayout(ref size, value);
     }
 
     /// <summary>The pivot's offset from the anchor point, in canvas units.</summary>
@@ -84,6 +65,14 @@ public sealed class RectTransform : Component
             anchored = value;
             WriteLocal(syncedReference + value);
         }
+    }
+
+    /// <summary>Changes an anchor, the pivot or the size, keeping the anchored position.</summary>
+    private void Relayout(ref Vector2 field, Vector2 value)
+    {
+        var a = anchoredPosition;
+        field = value;
+        anchoredPosition = a;
     }
 
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
@@ -121,26 +110,19 @@ public sealed class RectTransform : Component
         }
     }
 
-    public void SetSizeWithCurrentAnchors(RectAxis axis, float length)
-    {
-        var parentSize = ParentRect().size;
-        int i = (int)axis;
-        var s = size;
-        if (i == 0) s.X = length - parentSize.X * (max.X - min.X);
-        else s.Y = length - parentSize.Y * (max.Y - min.Y);
-        sizeDelta = s;
-    }
-
     /// <summary>The four corners in world space (window pixels for a screen canvas): bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetWorldCorners(Vector3[] corners)
     {
         if (corners.Length < 4) throw new ArgumentException("Needs room for four corners", nameof(corners));
-        var r = rect;
         var m = transform.localToWorldMatrix;
-        corners[0] = Vector3.Transform(new Vector3(r.xMin, r.yMin, 0), m);
-        corners[1] = Vector3.Transform(new Vector3(r.xMin, r.yMax, 0), m);
-        corners[2] = Vector3.Transform(new Vector3(r.xMax, r.yMax, 0), m);
-        corners[3] = Vector3.Transform(new Vector3(r.xMax, r.yMin, 0), m);
+        for (int i = 0; i < 4; i++) corners[i] = Vector3.Transform(LocalCorner(i), m);
+    }
+
+    /// <summary>Corner <paramref name="i"/> in local units: 0 bottom-left, 1 top-left, 2 top-right, 3 bottom-right.</summary>
+    internal Vector3 LocalCorner(int i)
+    {
+        var r = rect;
+        return new Vector3(i < 2 ? r.xMin : r.xMax, i is 1 or 2 ? r.yMax : r.yMin, 0f);
     }
 
     /// <summary>
@@ -232,12 +214,11 @@ public sealed class RectTransform : Component
     /// <summary>The window-space box around this rectangle (origin top-left), for clipping.</summary>
     internal Rect ScreenBounds(float screenHeight)
     {
-        var r = rect;
         var m = transform.localToWorldMatrix;
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (int i = 0; i < 4; i++)
         {
-            var c = Vector3.Transform(new Vector3(i < 2 ? r.xMin : r.xMax, (i & 1) == 0 ? r.yMin : r.yMax, 0), m);
+            var c = Vector3.Transform(LocalCorner(i), m);
             x0 = MathF.Min(x0, c.X);
             x1 = MathF.Max(x1, c.X);
             y0 = MathF.Min(y0, c.Y);
@@ -246,8 +227,6 @@ public sealed class RectTransform : Component
         return Rect.MinMax(x0, screenHeight - y1, x1, screenHeight - y0);
     }
 }
-
-public enum RectAxis { Horizontal, Vertical }
 
 /// <summary>A rectangle as the host draws it: window pixels (origin top-left), rotation about the pivot, and pixels per canvas unit.</summary>
 internal readonly record struct ScreenQuad(Rect Screen, Vector2 Pivot01, float Rotation, float PixelsPerUnit);

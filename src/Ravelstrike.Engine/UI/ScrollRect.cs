@@ -162,7 +162,7 @@ public sealed class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler,
     }
 
     /// <summary>One released frame: spring back from past the ends, or glide and slow down.</summary>
-    private void Coast(Bounds bounds, Vector2 offset, float dt)
+    private void Coast(ScrollBounds bounds, Vector2 offset, float dt)
     {
         var position = content!.anchoredPosition;
         var v = velocity;
@@ -203,7 +203,7 @@ public sealed class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler,
     }
 
     /// <summary>How far the content, moved by <paramref name="delta"/>, would have to move back to fill the view.</summary>
-    private Vector2 Offset(Bounds b, Vector2 delta)
+    private Vector2 Offset(ScrollBounds b, Vector2 delta)
     {
         var offset = Vector2.Zero;
         if (movementType == MovementType.Unrestricted) return offset;
@@ -253,7 +253,7 @@ public sealed class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler,
         if (vBar.Exists()) ShowOn(vBar, b, offset, 1);
     }
 
-    private void ShowOn(Scrollbar bar, Bounds b, Vector2 offset, int axis)
+    private void ShowOn(Scrollbar bar, ScrollBounds b, Vector2 offset, int axis)
     {
         float contentSize = b.Content.Size[axis];
         bar.size = contentSize > 0f ? Mathf.Clamp01((b.View.Size[axis] - MathF.Abs(offset[axis])) / contentSize) : 1f;
@@ -268,17 +268,16 @@ public sealed class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler,
     }
 
     /// <summary>The view and the content in the view's local units; content smaller than the view is grown to it around its pivot.</summary>
-    private Bounds Measure()
+    private ScrollBounds Measure()
     {
         var view = ViewRect;
         var v = view.rect;
         var toView = content!.transform.localToWorldMatrix * view.transform.worldToLocalMatrix;
-        var c = content.rect;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         for (int i = 0; i < 4; i++)
         {
-            var p = Vector3.Transform(new Vector3(i < 2 ? c.xMin : c.xMax, (i & 1) == 0 ? c.yMin : c.yMax, 0f), toView);
+            var p = Vector3.Transform(content.LocalCorner(i), toView);
             var p2 = new Vector2(p.X, p.Y);
             min = Vector2.Min(min, p2);
             max = Vector2.Max(max, p2);
@@ -291,7 +290,7 @@ public sealed class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler,
             min[axis] -= missing * pivot[axis];
             max[axis] += missing * (1f - pivot[axis]);
         }
-        return new Bounds(new Span2(v.min, v.max), new Span2(min, max));
+        return new ScrollBounds(new Span2(v.min, v.max), new Span2(min, max));
     }
 
     private readonly record struct Span2(Vector2 Min, Vector2 Max)
@@ -299,5 +298,5 @@ public sealed class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler,
         public Vector2 Size => Max - Min;
     }
 
-    private readonly record struct Bounds(Span2 View, Span2 Content);
+    private readonly record struct ScrollBounds(Span2 View, Span2 Content);
 }

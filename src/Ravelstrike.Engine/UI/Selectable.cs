@@ -44,6 +44,7 @@ public struct ColorBlock
 public abstract class Selectable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private Graphic? target;
+    private UiSystem? ui;
     private bool pointerInside, pointerDown, tintShown;
     private SelectionState shownState;
 
@@ -74,25 +75,27 @@ public abstract class Selectable : MonoBehaviour, IPointerDownHandler, IPointerU
         {
             if (!IsInteractable()) return SelectionState.Disabled;
             if (pointerDown && pointerInside) return SelectionState.Pressed;
-            if (UiSystem.For(World).Events.currentSelectedGameObject == gameObject) return SelectionState.Selected;
+            if (Ui.Events.currentSelectedGameObject == gameObject) return SelectionState.Selected;
             return pointerInside ? SelectionState.Highlighted : SelectionState.Normal;
         }
     }
 
     /// <summary>Makes this the event system's selected object.</summary>
-    public void Select() => UiSystem.For(World).Events.SetSelectedGameObject(gameObject);
+    public void Select() => Ui.Events.SetSelectedGameObject(gameObject);
+
+    private UiSystem Ui => ui ??= UiSystem.For(World);
 
     protected override void Awake() => _ = rectTransform;
 
     protected override void OnEnable()
     {
         tintShown = false;
-        UiSystem.For(World).AddSelectable(this);
+        Ui.AddSelectable(this);
     }
 
     protected override void OnDisable()
     {
-        UiSystem.For(World).RemoveSelectable(this);
+        Ui.RemoveSelectable(this);
         pointerDown = pointerInside = false;
         if (transition == SelectionTransition.ColorTint) targetGraphic?.CrossFadeColor(colors.For(SelectionState.Normal), 0f);
     }

@@ -23,8 +23,8 @@ public struct UiDrawCommand
     /// <summary>The point rotated about, as a fraction of <see cref="Screen"/> from its top-left corner.</summary>
     public Vector2 Pivot01;
     public Color Color;
-    /// <summary>Null draws a solid colour.</summary>
-    public Texture2D? Texture;
+    /// <summary>Null draws a solid colour; a <see cref="RenderTexture"/> draws what its camera rendered.</summary>
+    public Texture? Texture;
     /// <summary>The texture region in pixels (origin top-left).</summary>
     public Rect Source;
     public FillMethod Fill;

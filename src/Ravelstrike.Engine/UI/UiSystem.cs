@@ -1,4 +1,5 @@
 using Ravelstrike.Engine.Input;
+using Ravelstrike.Engine.Rendering;
 
 namespace Ravelstrike.Engine.UI;
 
@@ -12,8 +13,9 @@ namespace Ravelstrike.Engine.UI;
 /// is rebuilt for every active root canvas: camera-space canvases first, then by sorting order,
 /// then scene order; within a canvas parents before children, siblings in order.</item>
 /// </list>
-/// The host reports the window size with <see cref="SetScreenSize"/> and, after each frame, draws
-/// <see cref="DrawList"/> in order. Nothing is allocated per frame once the lists have grown.
+/// Layout follows the window size the host reports to the render registry's
+/// <see cref="ScreenState"/>; after each frame the host draws <see cref="DrawList"/> in order.
+/// Nothing is allocated per frame once the lists have grown.
 /// </summary>
 public sealed class UiSystem : IWorldSystem
 {
@@ -24,10 +26,12 @@ public sealed class UiSystem : IWorldSystem
     private readonly List<Selectable> selectables = new();
     private UiDrawCommand[] commands = new UiDrawCommand[256];
     private int commandCount, backdropCount;
+    private readonly ScreenState screen;
 
     public UiSystem(World world)
     {
         World = world;
+        screen = RenderRegistry.Of(world).Screen;
         Events = new EventSystem(this, InputSystem.For(world));
     }
 
@@ -41,22 +45,14 @@ public sealed class UiSystem : IWorldSystem
     public EventSystem Events { get; }
 
     /// <summary>The window size in pixels, as the host last reported it (1280 × 720 until then).</summary>
-    public int ScreenWidth { get; private set; } = 1280;
-    public int ScreenHeight { get; private set; } = 720;
+    public int ScreenWidth => screen.width;
+    public int ScreenHeight => screen.height;
 
     /// <summary>What to draw, in order, in window pixels with origin top-left. Valid until the next frame.</summary>
     public ReadOnlySpan<UiDrawCommand> DrawList => commands.AsSpan(0, commandCount);
 
     /// <summary>How many leading commands of <see cref="DrawList"/> belong to camera-space canvases (the host may draw those behind the scene).</summary>
     public int BackdropCount => backdropCount;
-
-    /// <summary>The window was resized; sizes below one pixel are ignored.</summary>
-    public void SetScreenSize(int width, int height)
-    {
-        if (width < 1 || height < 1) return;
-        ScreenWidth = width;
-        ScreenHeight = height;
-    }
 
     public void OnFrameStart()
     {
@@ -108,7 +104,12 @@ public sealed class UiSystem : IWorldSystem
         ordered.Clear();
         foreach (var c in canvases)
         {
-            if (!c.isActiveAndEnabled || !c.isRootCanvas) continue;
+            if (!c.isActiveAndEnabled) continue;
+            if (!c.isRootCanvas)
+            {
+                c.Unfit();
+                continue;
+            }
             c.FitTo(ScreenWidth, ScreenHeight);
             int at = ordered.Count;
             while (at > 0 && DrawsAfter(ordered[at - 1], c)) at--;

@@ -27,10 +27,11 @@ public class DrawListTests
         label.text = "1450";
         label.fontSize = 20;
         // A bar stretched along the bottom, 20 in from each side, 10 up.
-        var bar = s.Rect("bar", new(0, 10), new(-40, 50));
+        var bar = s.Rect("bar", Vector2.Zero, Vector2.Zero);
         bar.anchorMin = Vector2.Zero;
         bar.anchorMax = new(1, 0);
-        bar.pivot = new(0.5f, 0);
+        bar.offsetMin = new(20, 10);
+        bar.offsetMax = new(-20, 60);
         bar.gameObject.AddComponent<Image>();
 
         s.Step();
@@ -60,7 +61,7 @@ public class DrawListTests
         var pause = s.Rect("pause", new(50, -50), new(80, 80));
         pause.anchorMin = pause.anchorMax = new(0, 1);
         s.Step();
-        s.Ui.SetScreenSize(2560, 1440);
+        RenderRegistry.Of(s.World).Screen.SetSize(2560, 1440);
         s.Step();
 
         Assert.Equal(new Vector2(50, -50), pause.anchoredPosition);
@@ -172,7 +173,8 @@ public class DrawListTests
         icon.sprite = new Sprite(sheet, 32, 0, 32, 16);
         icon.preserveAspect = true;
         var view = s.Rect("camera view", Vector2.Zero, new(100, 100)).gameObject.AddComponent<RawImage>();
-        view.texture = sheet;
+        var target = new RenderTexture(64, 32);
+        view.texture = target;
         view.uvRect = new Rect(0, 0.5f, 0.5f, 0.5f); // the top-left quarter
 
         s.Step();
@@ -181,6 +183,7 @@ public class DrawListTests
         Assert.Same(sheet, a.Texture);
         Assert.Equal(new Rect(32, 0, 32, 16), a.Source);
         AssertRect(new Rect(590, 335, 100, 50), a.Screen); // 2:1 inside a square, about the centre
+        Assert.Same(target, s.CommandFor(1).Texture);
         Assert.Equal(new Rect(0, 0, 32, 16), s.CommandFor(1).Source);
     }
 }

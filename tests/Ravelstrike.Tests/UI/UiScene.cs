@@ -1,4 +1,5 @@
 using Ravelstrike.Engine.Input;
+using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 
 namespace Ravelstrike.Tests.UI;
@@ -17,7 +18,7 @@ internal sealed class UiScene : IDisposable
     public UiScene(int width = 1280, int height = 720)
     {
         Ui = UiSystem.For(World);
-        Ui.SetScreenSize(width, height);
+        RenderRegistry.Of(World).Screen.SetSize(width, height);
         Feed = InputSystem.For(World).Feed;
         Canvas = new GameObject("Canvas").AddComponent<Canvas>();
     }

@@ -1,0 +1,89 @@
+namespace Ravelstrike.Engine.Animation;
+
+/// <summary>A player the animation phase advances: animators and legacy clip players.</summary>
+internal interface IAnimated
+{
+    /// <summary>Its place in the system's list, -1 when not in it.</summary>
+    int AnimationSlot { get; set; }
+
+    /// <summary>Advances by this frame's scaled and unscaled seconds, applies the pose, fires events.</summary>
+    void Animate(float deltaTime, float unscaledDeltaTime);
+}
+
+/// <summary>
+/// The world's animation phase: after Update and the routines, every enabled player advances in
+/// the order it was enabled. Players enabled during the phase start next frame.
+/// </summary>
+internal sealed class AnimationSystem : IWorldSystem
+{
+    private readonly World world;
+    private IAnimated?[] players = new IAnimated?[32];
+    private int count;
+    private bool holes;
+    private HashSet<AnimationEvent>? reportedEvents;
+
+    private AnimationSystem(World world) => this.world = world;
+
+    public static AnimationSystem Of(World world) => world.GetOrAddSystem(static w => new AnimationSystem(w));
+
+    public void Add(IAnimated player)
+    {
+        if (player.AnimationSlot >= 0) return;
+        if (count == players.Length) Array.Resize(ref players, count * 2);
+        player.AnimationSlot = count;
+        players[count++] = player;
+    }
+
+    public void Remove(IAnimated player)
+    {
+        int i = player.AnimationSlot;
+        if (i < 0) return;
+        players[i] = null;
+        player.AnimationSlot = -1;
+        holes = true;
+    }
+
+    public void OnAnimate()
+    {
+        float dt = world.Time.deltaTime, unscaled = world.Time.unscaledDeltaTime;
+        int n = count;
+        for (int i = 0; i < n; i++)
+        {
+            var p = players[i];
+            if (p is null) continue;
+            try
+            {
+                p.Animate(dt, unscaled);
+            }
+            catch (Exception e)
+            {
+                world.Log.Error($"{p} failed to animate: {e}");
+            }
+        }
+        Compact();
+    }
+
+    /// <summary>Logs a clip event that found no receiver, once per event in this world.</summary>
+    public void ReportMissingReceiver(AnimationEvent e, AnimationClip clip, GameObject target)
+    {
+        reportedEvents ??= new HashSet<AnimationEvent>();
+        if (reportedEvents.Add(e))
+            world.Log.Error($"Animation event '{e.functionName}' of clip '{clip.name}' has no receiver on {target.name}");
+    }
+
+    private void Compact()
+    {
+        if (!holes) return;
+        int w = 0;
+        for (int r = 0; r < count; r++)
+        {
+            var p = players[r];
+            if (p is null) continue;
+            players[w] = p;
+            p.AnimationSlot = w++;
+        }
+        Array.Clear(players, w, count - w);
+        count = w;
+        holes = false;
+    }
+}
