@@ -1,4 +1,5 @@
 using Ravelstrike.Engine.Input;
+using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content.Controls;
 using Ravelstrike.Game.Fighter;
@@ -23,7 +24,7 @@ internal sealed class ControlsFixture : IDisposable
 
     public ControlsFixture()
     {
-        UiSystem.For(World).SetScreenSize(1280, 720);
+        RenderRegistry.Of(World).Screen.SetSize(1280, 720);
         Feed = InputSystem.For(World).Feed;
         (Manager, Controls) = World.Build(() => (new GameObject("InputManager").AddComponent<InputManager>(), OnScreenControls.Add()));
         InputManager.onInputEvent += (action, state) => Actions.Add($"{action}:{state}");
