@@ -90,15 +90,16 @@ public sealed class Joy_Stick_Handler : MonoBehaviour
             startDrag = true;
             ShowHeld(true);
         }
-        if (startDrag)
-        {
-            var t = Joy_Stick_Outer!.transform;
-            t.position = Vector3.Lerp(t.position, new Vector3(at.X, at.Y, t.position.Z), Mathf.Clamp01(speed * Time.deltaTime));
-        }
+        // Let go before following: the stick has just gone back to its rest place and stays there.
         if (startDrag && Input.GetMouseButtonUp(0))
         {
             startDrag = false;
             ShowHeld(false);
+        }
+        if (startDrag)
+        {
+            var t = Joy_Stick_Outer!.transform;
+            t.position = Vector3.Lerp(t.position, new Vector3(at.X, at.Y, t.position.Z), Mathf.Clamp01(speed * Time.deltaTime));
         }
     }
 

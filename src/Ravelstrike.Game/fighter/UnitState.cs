@@ -1,3 +1,5 @@
+using Ravelstrike.Engine.Animation;
+
 namespace Ravelstrike.Game.Fighter;
 
 /// <summary>
@@ -11,7 +13,7 @@ public sealed class UnitState : MonoBehaviour
     public GameObject? move_Position;
     public GameObject? Pos_For_Enemy_Magic_Kick;
     /// <summary>The player's animation state machine (root motion is switched for the magic kick).</summary>
-    public Component? Player_Animator;
+    public Animator? Player_Animator;
     public GameObject? Back_Wall_Pos;
     public GameObject? Front_Wall_Pos;
     public UNITSTATE currentState = UNITSTATE.IDLE;
