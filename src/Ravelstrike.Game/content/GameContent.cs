@@ -1,4 +1,5 @@
 using Ravelstrike.Engine.Platform;
+using Ravelstrike.Game.Content.Sound;
 
 namespace Ravelstrike.Game.Content;
 
@@ -20,6 +21,7 @@ public static class GameContent
     public static void Register(World world, GameLaunch launch)
     {
         world.Scenes.Register("sandbox", SandboxScene.Build);
+        SoundContent.Register(world);
     }
 
     /// <summary>The advert placements the game asks for; unattended runs close adverts by themselves.</summary>
