@@ -15,6 +15,13 @@ public sealed class Transform : Component
     internal readonly List<Transform> children = new(2);
 
     private bool dirty = true;
+    private static long stampSource;
+
+    /// <summary>When this transform's placement last changed, on a clock shared by every transform (engine parts compare it to what they last saw).</summary>
+    internal long changeStamp;
+
+    /// <summary>The latest stamp handed out to any transform.</summary>
+    internal static long CurrentStamp => Interlocked.Read(ref stampSource);
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRot = Quaternion.Identity;
 
@@ -273,6 +280,7 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
+        changeStamp = Interlocked.Increment(ref stampSource);
         // A dirty transform's children are already dirty: a clean child implies clean parents.
         if (dirty) return;
         dirty = true;
