@@ -1,5 +1,6 @@
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Game.Content.Arenas;
+using Ravelstrike.Game.Content.Controls;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Content.Viewer;
 
@@ -24,6 +25,7 @@ public static class GameContent
     {
         world.Scenes.Register("sandbox", SandboxScene.Build);
         SoundContent.Register(world);
+        ControlsContent.Register(world);
         world.Scenes.Register(ViewerScene.Name, w => ViewerScene.Build(w, launch.Character, launch.Level));
         foreach (var layout in StreetLayouts.Templates) world.Resources.Register(layout);
     }
