@@ -64,7 +64,7 @@ public class ContentCheckTests
             {
                 if (!library.Contains(clip)) problems.Add($"{state.name}: clip {clip.name} is not in the library");
                 foreach (var e in clip.events)
-                    if (!receivers.Any(t => Messages.Has(t, e.functionName)) && !ClipEvents.BridgeMethods.Contains(e.functionName))
+                    if (!receivers.Any(t => Messages.Has(t, e.functionName)))
                         problems.Add($"{clip.name} @{e.time}: nothing on the model has {e.functionName}");
             }
         }
@@ -81,8 +81,7 @@ public class ContentCheckTests
             model.Animator.Play(state.name);
             world.Run(20);
         }
-        // Until the bridge sits on the model, its events find no receiver; nothing else may fail.
-        var errors = world.Log.Lines.Where(l => l.Level == LogLevel.Error && !l.Message.Contains("has no receiver")).ToList();
+        var errors = world.Log.Lines.Where(l => l.Level == LogLevel.Error).ToList();
         Assert.Empty(errors);
     }
 }
