@@ -73,6 +73,7 @@ public sealed class ModelViewer : MonoBehaviour
             Destroy(backdropRoot);
         }
         backdropRoot = World.Build(() => Backdrops[backdrop].build());
+        if (Model?.Rig.Fighter is { } fighter) fighter.transform.rotation = Quat.Euler(0, Backdrops[backdrop].facing, 0);
         Frame(turn: true);
     }
 

@@ -4,8 +4,11 @@ using Ravelstrike.Game.Content.Looks;
 
 namespace Ravelstrike.Game.Content.Viewer;
 
-/// <summary>A setting for the viewed fighter and where the camera starts for it (for a normal-sized fighter).</summary>
-public sealed record ViewerBackdrop(string name, Func<GameObject> build, float targetHeight, float yaw, float pitch, float distance);
+/// <summary>
+/// A setting for the viewed fighter: where the camera starts (for a normal-sized fighter) and
+/// which way the fighter turns (degrees about y; in the streets it faces along x as in a fight).
+/// </summary>
+public sealed record ViewerBackdrop(string name, Func<GameObject> build, float targetHeight, float yaw, float pitch, float distance, float facing = 0f);
 
 /// <summary>The viewer's settings: a lit studio plinth, and each street arena seen as the game's camera sees it.</summary>
 public static class ViewerBackdrops
@@ -13,9 +16,9 @@ public static class ViewerBackdrops
     public static IReadOnlyList<ViewerBackdrop> All { get; } = new[]
     {
         new ViewerBackdrop("studio", Studio, OrbitCamera.DefaultTargetHeight, 200f, 12f, OrbitCamera.DefaultDistance),
-        new ViewerBackdrop("downtown", StreetLayouts.DowntownDay, 1.6f, 180f, 4f, 10f),
-        new ViewerBackdrop("neon", StreetLayouts.NeonNight, 1.6f, 180f, 4f, 10f),
-        new ViewerBackdrop("industrial", StreetLayouts.IndustrialDusk, 1.6f, 180f, 4f, 10f),
+        new ViewerBackdrop("downtown", StreetLayouts.DowntownDay, 1.6f, 180f, 4f, 10f, facing: -90f),
+        new ViewerBackdrop("neon", StreetLayouts.NeonNight, 1.6f, 180f, 4f, 10f, facing: -90f),
+        new ViewerBackdrop("industrial", StreetLayouts.IndustrialDusk, 1.6f, 180f, 4f, 10f, facing: -90f),
     };
 
     /// <summary>Grey studio light from a warm key and a cool fill, over a round plinth.</summary>
