@@ -44,8 +44,6 @@ public sealed class FighterModel
 
     public Transform this[Anchor anchor] => Rig[anchor];
 
-    public Transform this[Bone bone] => Rig[bone];
-
     /// <summary>
     /// Builds the model under <paramref name="root"/> for a hero or an enemy, in <paramref name="look"/>,
     /// animated by that kind's shared state machine (a neutral model gets the hero's).
