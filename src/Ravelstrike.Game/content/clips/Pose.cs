@@ -7,7 +7,8 @@ public readonly record struct FootPlant(Vector3 ankle, float yaw, float pitch);
 
 /// <summary>
 /// A key pose of the skeleton, written the way an animator describes it. Every call returns a new
-/// pose, so poses build on one another (<c>Guard.Chest(twist: 30)</c>). Angles are in degrees:
+/// pose, so poses build on one another (<c>Guard.Chest(twist: 30)</c>); a call sets that joint
+/// afresh rather than adding to what it had. Angles are in degrees:
 /// <list type="bullet">
 /// <item><c>forward</c> leans the spine, neck or head toward the fighter's front, and swings an arm
 /// or leg forward; <c>side</c> leans toward the fighter's right; <c>twist</c> turns the chest or head
