@@ -2,7 +2,7 @@ using Ravelstrike.Engine.Animation;
 using Ravelstrike.Game.Frontend;
 using Ravelstrike.Game.Level;
 
-namespace Ravelstrike.Tests.Game.Camera;
+namespace Ravelstrike.Tests.Game.LevelCamera;
 
 public class CamEffectsTests
 {

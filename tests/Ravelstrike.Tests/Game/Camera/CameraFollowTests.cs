@@ -1,6 +1,6 @@
 using Ravelstrike.Game.Level;
 
-namespace Ravelstrike.Tests.Game.Camera;
+namespace Ravelstrike.Tests.Game.LevelCamera;
 
 public class CameraFollowTests
 {
