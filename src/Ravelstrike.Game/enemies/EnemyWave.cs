@@ -12,6 +12,8 @@ public sealed class EnemyWave
     /// <summary>Enemies placed in the scene for the wave (the area wave system starts them).</summary>
     public List<GameObject> EnemyList = new();
     public int NumOfEnemies_In_Wave;
+    /// <summary>When set, the level spawner's first enemy of this wave is this one (a boss) instead of a drawn template.</summary>
+    public Template? Boss;
 
     /// <summary>True when no placed enemy is left in the wave.</summary>
     public bool waveComplete() => EnemyList.Count == 0;

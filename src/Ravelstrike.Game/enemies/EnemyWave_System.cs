@@ -124,7 +124,7 @@ public sealed class EnemyWave_System : MonoBehaviour, ISpawnedEnemies
         enemies_Spawned++;
         bool leader = SpawnedEnemiesList.Count == 0;
         int point = leader ? 0 : SpawnPointOf(SpawnedEnemiesList[^1]) == 0 ? 1 : 0;
-        var template = Enemy_Prefabs[Rng.Range(0, Enemy_Prefabs.Length)];
+        var template = enemies_Spawned == 1 && CurrentWave!.Boss is { } boss ? boss : Enemy_Prefabs[Rng.Range(0, Enemy_Prefabs.Length)];
         var spawnPoint = Enemy_Spawn_Points[point];
         var at = spawnPoint.Exists() ? spawnPoint.transform.position : Vector3.Zero;
         var enemy = Instantiate(template, at, Quaternion.Identity);

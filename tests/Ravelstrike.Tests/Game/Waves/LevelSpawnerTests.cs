@@ -79,6 +79,18 @@ public class LevelSpawnerTests
     }
 
     [Fact]
+    public void A_boss_wave_opens_with_its_boss_and_draws_the_rest()
+    {
+        var field = WaveField.Create(batch: 2, waveSizes: new[] { 2, 3 }, lastWaveBoss: WaveField.EnemyTemplate("boss"));
+        Assert.DoesNotContain(field.Alive, e => e.name == "boss");
+        field.KillOldest();
+        field.KillOldest();
+        Assert.Equal(new[] { "boss", "enemy" }, field.Alive.Select(e => e.name));
+        field.KillOldest();
+        Assert.Equal("enemy", field.Alive[^1].name);
+    }
+
+    [Fact]
     public void The_first_enemy_standing_leads_with_a_short_reach()
     {
         var field = WaveField.Create(batch: 3, waveSizes: new[] { 3 });

@@ -23,7 +23,7 @@ internal sealed class WaveField
     public Image Bar { get; private set; } = null!;
 
     /// <summary>Selected level <paramref name="level"/>; the table row <paramref name="tableRow"/> has waves of <paramref name="waveSizes"/>.</summary>
-    public static WaveField Create(int batch, int[] waveSizes, int level = 1, int tableRow = 1)
+    public static WaveField Create(int batch, int[] waveSizes, int level = 1, int tableRow = 1, Template? lastWaveBoss = null)
     {
         var field = new WaveField();
         game_data.Instance.level_no = level;
@@ -48,7 +48,12 @@ internal sealed class WaveField
             table[tableRow] = new Waves_Info
             {
                 NumOf_MaxAttackers = batch,
-                Waves = waveSizes.Select((n, i) => new EnemyWave { NumOfEnemies_In_Wave = n, AreaCollider = field.Walls[i] }).ToArray(),
+                Waves = waveSizes.Select((n, i) => new EnemyWave
+                {
+                    NumOfEnemies_In_Wave = n,
+                    AreaCollider = field.Walls[i],
+                    Boss = i == waveSizes.Length - 1 ? lastWaveBoss : null,
+                }).ToArray(),
             };
             spawner.LEVELS = table;
             field.Spawner = spawner;
@@ -76,9 +81,9 @@ internal sealed class WaveField
         return box;
     }
 
-    public static Template EnemyTemplate() => new("enemy", _ =>
+    public static Template EnemyTemplate(string name = "enemy") => new(name, _ =>
     {
-        var root = new GameObject("enemy") { tag = "Enemy", layer = LayerMask.NameToLayer("Enemy") };
+        var root = new GameObject(name) { tag = "Enemy", layer = LayerMask.NameToLayer("Enemy") };
         var health = root.AddComponent<HealthSystem>();
         health.MaxHp = health.CurrentHp = 20;
         var ai = root.AddComponent<EnemyAI>();
