@@ -1,6 +1,8 @@
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Game.Content.Controls;
+using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Content.Sound;
+using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Content;
 
@@ -11,6 +13,8 @@ public sealed record GameLaunch
     public int? Level { get; init; }
     public int? Character { get; init; }
     public string? DataDir { get; init; }
+    /// <summary>A bot plays the level through the on-screen controls.</summary>
+    public bool Autoplay { get; init; }
 }
 
 /// <summary>Registers the game's scenes and templates with a world.</summary>
@@ -41,5 +45,15 @@ public static class GameContent
     };
 
     /// <summary>Fields the game adds to the host's run report.</summary>
-    public static IReadOnlyDictionary<string, object?> ReportFields(World world) => new Dictionary<string, object?>();
+    public static IReadOnlyDictionary<string, object?> ReportFields(World world)
+    {
+        var run = RunWide<LevelRun>.Of(world);
+        return new Dictionary<string, object?>
+        {
+            ["result"] = run.result,
+            ["kills"] = run.kills,
+            ["game_seconds"] = Math.Round(run.game_seconds, 2),
+            ["peak_enemies"] = run.peak_enemies,
+        };
+    }
 }
