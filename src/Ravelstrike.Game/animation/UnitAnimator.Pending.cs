@@ -9,7 +9,6 @@ public sealed partial class UnitAnimator
     public void AddForce(float force) { }
     public void Offrigbody() { }
     public void Onrigbody() { }
-    public void PlaySFX(string sfxName) { }
     public void GiveUpFOrce() { }
     public void GiveDownForce() { }
 }
