@@ -16,8 +16,8 @@ public class PhysicsBench
     private const int Tests = 100;
     private World world = null!;
     private readonly Collider[] found = new Collider[32];
-    private readonly RaycastHit[] hits = new RaycastHit[8];
     private int enemies, ground;
+    private Transform mover = null!;
 
     /// <summary>Walks along a slowly turning heading, writing its velocity every fixed step as fighters do.</summary>
     private sealed class Walker : MonoBehaviour
@@ -57,6 +57,7 @@ public class PhysicsBench
             go.AddComponent<Rigidbody>().freezeRotation = true;
             go.AddComponent<Walker>().Phase = i * 0.9f;
         }
+        mover = new GameObject("animated bone").transform;
         world.Run(300, 0.02f);
     }
 
@@ -78,7 +79,10 @@ public class PhysicsBench
         for (int i = 0; i < Steps; i++) world.Step(0.02f);
     }
 
-    /// <summary>An attack's hit box, a ground capsule test and a cliff ray, as fighters make them.</summary>
+    /// <summary>
+    /// An attack's hit box, a ground capsule, a wall sphere and a cliff ray, as fighters make them.
+    /// Something moves before each set, as animation does between fighters, so each set syncs.
+    /// </summary>
     [Benchmark(OperationsPerInvoke = Tests)]
     public int HitTests()
     {
@@ -86,10 +90,12 @@ public class PhysicsBench
         int n = 0;
         for (int i = 0; i < Tests; i++)
         {
+            mover.localPosition = new Vector3(i, 0, 0);
             var at = new Vector3(-15f + i % 30, 1f, 0);
             n += Physics.OverlapBoxNonAlloc(at, new Vector3(0.6f, 0.6f, 1.25f), found, Quaternion.Identity, enemies);
             n += Physics.CheckCapsule(at, at - new Vector3(0, 0.8f, 0), 0.3f, ground) ? 1 : 0;
-            n += Physics.RaycastNonAlloc(at + new Vector3(0, -0.7f, 0), Vec.Down, hits, 1f, ground);
+            n += Physics.OverlapSphereNonAlloc(at + new Vector3(0.5f, 0, 0), 0.3f, found, ground);
+            n += Physics.Raycast(at + new Vector3(0, -0.7f, 0), Vec.Down, 1f, ground) ? 1 : 0;
         }
         return n;
     }

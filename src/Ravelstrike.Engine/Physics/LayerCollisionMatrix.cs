@@ -21,6 +21,14 @@ internal sealed class LayerCollisionMatrix
         }
     }
 
+    public bool Get(int a, int b)
+    {
+        Check(a);
+        Check(b);
+        return Ignores(a, b);
+    }
+
+    /// <summary>Unchecked, for the solver's filter: object layers are always 0 to 31.</summary>
     public bool Ignores(int a, int b) => (ignored[a] & (1u << b)) != 0;
 
     private static void Check(int layer)

@@ -54,7 +54,7 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
     /// <summary>Makes colliders on layers <paramref name="a"/> and <paramref name="b"/> pass through each other (or collide again).</summary>
     public void IgnoreLayerCollision(int a, int b, bool ignore = true) => layerMatrix.Set(a, b, ignore);
 
-    public bool GetIgnoreLayerCollision(int a, int b) => layerMatrix.Ignores(a, b);
+    public bool GetIgnoreLayerCollision(int a, int b) => layerMatrix.Get(a, b);
 
     // ---- the fixed step ----
 
@@ -144,7 +144,7 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
     internal void RemoveBody(Rigidbody rb)
     {
         if (rb.body is not { } body) return;
-        rb.KeepRestingVelocities(body.Velocity, body.AngularVelocity);
+        if (!disposed) rb.KeepRestingVelocities(body.Velocity, body.AngularVelocity);
         while (body.Colliders.Count > 0)
         {
             var c = body.Colliders[^1];

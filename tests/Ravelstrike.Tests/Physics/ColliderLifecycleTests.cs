@@ -79,6 +79,27 @@ public class ColliderLifecycleTests
     }
 
     [Fact]
+    public void AColliderDeepInABodyFollowsTheObjectsBetweenItAndTheBody()
+    {
+        using var world = new World();
+        Floor();
+        var fighter = Capsule(Vector3.Zero);
+        fighter.freezeRotation = true;
+        var model = new GameObject("model");
+        model.transform.SetParent(fighter.transform, false);
+        var hand = StaticBox("hand", new Vector3(0.5f, 1.2f, 0), new Vector3(0.2f, 0.2f, 0.2f));
+        hand.transform.SetParent(model.transform);
+        world.Steps(20);
+
+        // The step's write-back leaves the fighter's branch waiting to be recomputed; moving the
+        // model in between must still carry the hand along.
+        model.transform.localPosition = new Vector3(0, 0, 1);
+        Assert.True(Physics.CheckSphere(new Vector3(0.5f, 1.2f, 1f), 0.05f));
+        Assert.False(Physics.CheckSphere(new Vector3(0.5f, 1.2f, 0f), 0.05f));
+        Assert.Same(fighter, hand.attachedRigidbody);
+    }
+
+    [Fact]
     public void AddingARigidbodyToAStaticColliderMakesItFallAndRemovingItPinsItAgain()
     {
         using var world = new World();

@@ -41,13 +41,17 @@ public class ContactCallbackTests
         Assert.Equal(new Vector3(5f, 0, 0), ball.velocity);
     }
 
-    [Fact]
-    public void CollisionEnterCarriesNormalsPointingAtEachReceiver()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void CollisionEnterCarriesNormalsPointingAtEachReceiver(bool floorFirst)
     {
+        // Jitter orders a contact's two sides by creation; the report must not depend on it.
         using var world = new World();
+        var ball = floorFirst ? null : Ball(new Vector3(0, 2, 0));
         var floor = Floor();
         var floorLog = floor.gameObject.AddComponent<ContactLog>();
-        var ball = Ball(new Vector3(0, 2, 0));
+        ball ??= Ball(new Vector3(0, 2, 0));
         var ballLog = ball.gameObject.AddComponent<ContactLog>();
 
         world.Steps(60);
@@ -96,8 +100,14 @@ public class ContactCallbackTests
         foot.AddComponent<BoxCollider>().size = new Vector3(0.5f, 0.5f, 0.5f);
         var footLog = foot.AddComponent<ContactLog>();
         root.AddComponent<Throws>();
+        var reach = new GameObject("reach");
+        reach.transform.SetParent(root.transform, false);
+        reach.AddComponent<SphereCollider>().isTrigger = true;
 
         world.Steps(50);
+
+        // The body's own trigger overlaps its foot and the floor, but only the floor is another body's.
+        Assert.Equal(new[] { "floor" }, rootLog.Events.Where(e => e.what == "trigger enter").Select(e => e.other));
 
         Assert.Equal(1, rootLog.Count("collision enter"));
         Assert.Equal(1, footLog.Count("collision enter"));

@@ -74,6 +74,7 @@ public class QueryTests
         Near(origin + new Vector3(dirX * distance, 0, 0), info.point);
         Near(new Vector3(-dirX, 0, 0), info.normal);
         Assert.Same(info.collider.transform, info.transform);
+        Assert.Equal(info.collider, Physics.Raycast(new Ray(origin, new Vector3(dirX, 0, 0)), out var same, maxDistance, mask) ? same.collider : null);
     }
 
     [Fact]
