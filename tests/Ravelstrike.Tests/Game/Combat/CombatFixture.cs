@@ -1,6 +1,7 @@
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Game.Animation;
+using Ravelstrike.Game.Content.Training;
 using Ravelstrike.Game.Fighter;
 
 namespace Ravelstrike.Tests.Game.Combat;
@@ -25,11 +26,13 @@ internal sealed class CombatFixture : IDisposable
     {
         "P0", "P1", "P2", "K0", "K1", "K2", "NewKick", "NewKick1", "NewKick2", "BigPunch", "RunPunch", "RunKick",
         "JumpKick", "GroundPunch", "GroundKick", "Bat0", "Sword0", "flystart", "Hit1", "Hit2",
-        "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp", "idle_vorn",
+        "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp", "GroundHit", "idle_vorn",
     };
 
-    public CombatFixture()
+    /// <param name="levelObjects">Builds scene objects the hero looks for before its first frame.</param>
+    public CombatFixture(Action? levelObjects = null)
     {
+        levelObjects?.Invoke();
         World.Build(() =>
         {
             var floor = new GameObject("floor") { layer = LayerMask.NameToLayer("Environment") };
@@ -121,6 +124,31 @@ internal sealed class CombatFixture : IDisposable
         var target = go.AddComponent<Target>();
         target.currentDirection = facing;
         return target;
+    });
+
+    /// <summary>A training dummy at <paramref name="x"/> facing the hero, with 30 hit points.</summary>
+    public TrainingDummy AddDummy(float x) => World.Build(() =>
+    {
+        var go = new GameObject("dummy") { tag = "Enemy", layer = LayerMask.NameToLayer("Enemy") };
+        go.transform.position = new Vector3(x, 0, 0);
+        var capsule = go.AddComponent<CapsuleCollider>();
+        capsule.radius = 0.3f;
+        capsule.height = 1.8f;
+        capsule.center = new Vector3(0, 0.9f, 0);
+        go.AddComponent<Rigidbody>().freezeRotation = true;
+        var health = go.AddComponent<HealthSystem>();
+        health.MaxHp = health.CurrentHp = 30;
+        var model = new GameObject("Model");
+        model.transform.SetParent(go.transform, false);
+        model.AddComponent<Animator>().runtimeAnimatorController = Controller();
+        model.AddComponent<UnitAnimator>().IsEmeny = true;
+        var dummy = go.AddComponent<TrainingDummy>();
+        dummy.facing = x < Hero.transform.position.X ? DIRECTION.Left : DIRECTION.Right;
+        dummy.blow = Record("P0", 7);
+        dummy.heavyBlow = Record("P1", 9);
+        dummy.heavyBlow.knockDown = true;
+        dummy.heavyBlow.DefenceOverride = true;
+        return dummy;
     });
 
     /// <summary>An attacker's blow arriving from <paramref name="x"/>.</summary>
