@@ -127,6 +127,27 @@ public class RigidbodyTests
         Assert.Equal(10f + expectedDrop, body.transform.position.Y, 0.1f);
     }
 
+    [Theory]
+    [InlineData(RigidbodyConstraints.FreezePositionX, 0)]
+    [InlineData(RigidbodyConstraints.FreezePositionY, 1)]
+    [InlineData(RigidbodyConstraints.FreezePositionZ, 2)]
+    public void PositionFreezesHoldTheirWorldAxis(RigidbodyConstraints freeze, int axis)
+    {
+        using var world = new World();
+        var start = new Vector3(0, 10, 0);
+        var body = Ball(start);
+        body.constraints = freeze;
+        body.velocity = new Vector3(2f, 0, -0.5f);
+        body.AddForce(new Vector3(0, 0, -0.5f), ForceMode.VelocityChange);
+        world.Steps(50);
+
+        // One second of (2, gravity, -1): the frozen axis alone stays where it was.
+        var free = new Vector3(2f, 10f - 4.9f, -1f);
+        var p = body.transform.position;
+        for (int i = 0; i < 3; i++)
+            Assert.Equal(i == axis ? start[i] : free[i], p[i], i == axis ? 1e-5f : 0.15f);
+    }
+
     [Fact]
     public void KinematicMovePositionTravelsToTheTargetAndPushesWhatIsInTheWay()
     {
