@@ -1,4 +1,5 @@
 using Ravelstrike.Engine.Platform;
+using Ravelstrike.Game.Content.Controls;
 using Ravelstrike.Game.Content.Sound;
 
 namespace Ravelstrike.Game.Content;
@@ -22,6 +23,7 @@ public static class GameContent
     {
         world.Scenes.Register("sandbox", SandboxScene.Build);
         SoundContent.Register(world);
+        ControlsContent.Register(world);
     }
 
     /// <summary>The advert placements the game asks for; unattended runs close adverts by themselves.</summary>

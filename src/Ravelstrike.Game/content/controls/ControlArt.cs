@@ -88,22 +88,43 @@ public static class ControlArt
         return MathF.Min(MathF.Min(palm, knuckles), MathF.Min(thumb, wrist));
     }
 
+    /// <summary>A sneaker kicking up and to the right, with motion lines behind it.</summary>
     private static float Boot(Vector2 p)
     {
-        float leg = Sdf.Box(p, new Vector2(-0.12f, 0.15f), new Vector2(0.16f, 0.32f), 0.05f);
-        float foot = Sdf.Box(p, new Vector2(0.08f, -0.28f), new Vector2(0.36f, 0.13f), 0.12f);
-        float sole = Sdf.Box(p, new Vector2(0.08f, -0.44f), new Vector2(0.38f, 0.04f), 0.02f);
-        float cuff = Sdf.Box(p, new Vector2(-0.12f, 0.5f), new Vector2(0.2f, 0.05f), 0.02f);
-        return MathF.Min(MathF.Min(leg, foot), MathF.Min(sole, cuff));
+        // Tilt the shoe upward, as in a rising kick.
+        const float tilt = -0.45f;
+        var q = new Vector2(p.X * MathF.Cos(tilt) - p.Y * MathF.Sin(tilt), p.X * MathF.Sin(tilt) + p.Y * MathF.Cos(tilt));
+        q += new Vector2(0.06f, -0.12f);
+        float ankle = Sdf.Box(q, new Vector2(-0.2f, 0.02f), new Vector2(0.17f, 0.26f), 0.08f);
+        float toe = Sdf.Capsule(q, new Vector2(-0.18f, -0.12f), new Vector2(0.3f, -0.12f), 0.13f);
+        float sole = Sdf.Box(q, new Vector2(0.02f, -0.31f), new Vector2(0.44f, 0.05f), 0.04f);
+        float shoe = MathF.Min(MathF.Min(ankle, toe), sole);
+        float lines = float.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            float y = -0.3f + i * 0.2f;
+            lines = MathF.Min(lines, Sdf.Capsule(q, new Vector2(-0.78f + i * 0.06f, y), new Vector2(-0.5f, y), 0.035f));
+        }
+        return MathF.Min(shoe, lines);
     }
 
+    /// <summary>A heater shield: an outline with a smaller solid shield inside.</summary>
     private static float Shield(Vector2 p)
     {
-        float top = Sdf.Box(p, new Vector2(0f, 0.22f), new Vector2(0.36f, 0.2f), 0.06f);
-        float point = Sdf.Triangle(p, new Vector2(-0.36f, 0.1f), new Vector2(0.36f, 0.1f), new Vector2(0f, -0.52f)) - 0.04f;
-        float shield = MathF.Min(top, point);
-        float stripe = Sdf.Box(p, new Vector2(0f, 0.02f), new Vector2(0.06f, 0.4f), 0.02f);
-        return MathF.Max(shield, -stripe);
+        float outer = ShieldShape(p);
+        float ring = MathF.Max(outer, -outer - 0.08f);
+        float inner = ShieldShape(p / 0.55f) * 0.55f;
+        return MathF.Min(ring, inner);
+    }
+
+    private static float ShieldShape(Vector2 p)
+    {
+        p -= new Vector2(0f, 0.02f);
+        float top = Sdf.Box(p, new Vector2(0f, 0.28f), new Vector2(0.42f, 0.2f), 0.04f);
+        float left = Sdf.Circle(p, new Vector2(0.42f, 0.12f), 0.84f);
+        float right = Sdf.Circle(p, new Vector2(-0.42f, 0.12f), 0.84f);
+        float bottom = MathF.Max(MathF.Max(left, right), p.Y - 0.14f);
+        return MathF.Min(top, bottom);
     }
 
     private static float Arrow(Vector2 p)

@@ -252,8 +252,11 @@ public class PlayerMovementTests
         Assert.Equal(0f, h.Animator.GetFloat("MovementSpeed"));
     }
 
-    [Fact]
-    public void TheGrabFreezeOfTheStickHoldsTheGroundStep()
+    /// <summary>The stick's grab freeze and a jump clip's hold each stop the ground step from changing anything.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void HeldBackGroundStepsChangeNothingNotEvenRun(bool byStickFreeze)
     {
         using var h = new HeroFixture(Vector3.Zero);
         var stick = new GameObject("JoyStick") { tag = "JoyStick" }.AddComponent<UIJoystick>();
@@ -261,7 +264,8 @@ public class PlayerMovementTests
         h.Stick(1f, 0f);
         h.Press("Run");
         h.Steps(3);
-        stick.Stop_JoyStick_During_Grab = true;
+        if (byStickFreeze) stick.Stop_JoyStick_During_Grab = true;
+        else h.Animator.gameObject.SendMessage("JumpingStart");
         h.Animator.SetBool("Run", false);
 
         h.Stick(0f, 0f);
@@ -269,6 +273,8 @@ public class PlayerMovementTests
 
         Assert.Equal(UNITSTATE.RUN, h.State.currentState);
         Assert.False(h.Animator.GetBool("Run"));
+        Assert.Equal(6f, h.Animator.GetFloat("MovementSpeed"), 2);
+        Assert.Equal(!byStickFreeze, h.Movement.IamJumping);
     }
 
     [Fact]
