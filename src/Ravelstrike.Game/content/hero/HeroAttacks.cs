@@ -15,8 +15,8 @@ public static class HeroAttacks
     /// <summary>Trigger names of every record, as the hero's state machine knows them.</summary>
     public static class Triggers
     {
-        public const string Punch1 = "Punch1", Punch2 = "Punch2", Punch3 = "Punch3";
-        public const string Kick1 = "Kick1", Kick2 = "Kick2", Kick3 = "Kick3";
+        public const string Jab = "Jab", Cross = "Cross", Uppercut = "Uppercut";
+        public const string LowKick = "LowKick", RoundKick = "RoundKick", SpinKick = "SpinKick";
         public const string NewKick = "NewKick", NewKick1 = "NewKick1", NewKick2 = "NewKick2";
         public const string BigPunch = "BigPunch";
         public const string RunningPunch = "RunningPunch", RunningKick = "RunningKick";
@@ -27,7 +27,7 @@ public static class HeroAttacks
 
         public static readonly IReadOnlyList<string> All = new[]
         {
-            Punch1, Punch2, Punch3, Kick1, Kick2, Kick3, NewKick, NewKick1, NewKick2, BigPunch,
+            Jab, Cross, Uppercut, LowKick, RoundKick, SpinKick, NewKick, NewKick1, NewKick2, BigPunch,
             RunningPunch, RunningKick, JumpKick, GroundPunch, GroundKick, BatSwing1, BatSwing2, SwordSwing1, SwordSwing2,
         };
     }
@@ -37,15 +37,15 @@ public static class HeroAttacks
     {
         combat.PunchCombo = new[]
         {
-            Blow(Triggers.Punch1, 3, 0.32f, 0.35f, SoundNames.PunchHit, size: 1.1f, reach: 1.05f, height: 1.4f),
-            Blow(Triggers.Punch2, 4, 0.36f, 0.35f, SoundNames.PunchHit, size: 1.1f, reach: 1.1f, height: 1.35f, push: 1.5f),
-            Blow(Triggers.Punch3, 7, 0.55f, 0.3f, SoundNames.HeavyHit, size: 1.2f, reach: 1.05f, height: 1.45f, push: 2.5f, knockDown: true),
+            Blow(Triggers.Jab, 3, 0.32f, 0.35f, SoundNames.PunchHit, size: 1.1f, reach: 1.05f, height: 1.4f),
+            Blow(Triggers.Cross, 4, 0.36f, 0.35f, SoundNames.PunchHit, size: 1.1f, reach: 1.1f, height: 1.35f, push: 1.5f),
+            Blow(Triggers.Uppercut, 7, 0.55f, 0.3f, SoundNames.HeavyHit, size: 1.2f, reach: 1.05f, height: 1.45f, push: 2.5f, knockDown: true),
         };
         combat.KickCombo = new[]
         {
-            Blow(Triggers.Kick1, 4, 0.4f, 0.35f, SoundNames.KickHit, size: 1.2f, reach: 1.15f, height: 0.7f),
-            Blow(Triggers.Kick2, 5, 0.45f, 0.35f, SoundNames.KickHit, size: 1.2f, reach: 1.2f, height: 1.15f, push: 1.5f),
-            Blow(Triggers.Kick3, 8, 0.62f, 0.3f, SoundNames.HeavyHit, size: 1.3f, reach: 1.2f, height: 1.45f, push: 2.5f, knockDown: true),
+            Blow(Triggers.LowKick, 4, 0.4f, 0.35f, SoundNames.KickHit, size: 1.2f, reach: 1.15f, height: 0.7f),
+            Blow(Triggers.RoundKick, 5, 0.45f, 0.35f, SoundNames.KickHit, size: 1.2f, reach: 1.2f, height: 1.15f, push: 1.5f),
+            Blow(Triggers.SpinKick, 8, 0.62f, 0.3f, SoundNames.HeavyHit, size: 1.3f, reach: 1.2f, height: 1.45f, push: 2.5f, knockDown: true),
         };
         combat.NEWKICK = Blow(Triggers.NewKick, 5, 0.5f, 0.3f, SoundNames.KickHit, size: 1.2f, reach: 1.2f, height: 1.0f, push: 1f);
         combat.NEWKICK1 = Blow(Triggers.NewKick1, 6, 0.55f, 0.3f, SoundNames.KickHit, size: 1.3f, reach: 1.3f, height: 1.1f, push: 2f);
