@@ -47,10 +47,10 @@ public static class Characters
         return new Outfit("hero_crimson", Physique.Athletic)
             .Torso(red, red, blue).Arms(blue, red, red).Legs(blue, blue, red)
             .Head(red).Lenses(LensWhite, black)
-            .Add("emblem", Bone.Chest, Outfit.Blob(new Vector3(0.03f, 0.05f, 0.016f)), black, new Vector3(0, 0.17f, 0.125f))
-            .Pair("emblemleg", _ => Bone.Chest, Outfit.Block(new Vector3(0.1f, 0.008f, 0.01f)), black, new Vector3(0.045f, 0.18f, 0.122f), new Vector3(0, 0, 30))
-            .Pair("emblemfoot", _ => Bone.Chest, Outfit.Block(new Vector3(0.09f, 0.008f, 0.01f)), black, new Vector3(0.04f, 0.15f, 0.122f), new Vector3(0, 0, -35))
-            .Add("belt", Bone.Hips, Outfit.Rings(new[] { new Ring(0.07f, 0.158f, 0.108f), new Ring(0.11f, 0.153f, 0.104f) }, 8, "crimson belt"), red)
+            .Add("emblem", Bone.Chest, Shapes.Blob(new Vector3(0.03f, 0.05f, 0.016f)), black, new Vector3(0, 0.17f, 0.125f))
+            .Pair("emblemleg", _ => Bone.Chest, Shapes.Block(new Vector3(0.1f, 0.008f, 0.01f)), black, new Vector3(0.045f, 0.18f, 0.122f), new Vector3(0, 0, 30))
+            .Pair("emblemfoot", _ => Bone.Chest, Shapes.Block(new Vector3(0.09f, 0.008f, 0.01f)), black, new Vector3(0.04f, 0.15f, 0.122f), new Vector3(0, 0, -35))
+            .Add("belt", Bone.Hips, Shapes.Rings(new[] { new Ring(0.07f, 0.158f, 0.108f), new Ring(0.11f, 0.153f, 0.104f) }, 8, "crimson belt"), red)
             .Done();
     }
 
@@ -62,9 +62,9 @@ public static class Characters
         return new Outfit("hero_ink", Physique.Athletic)
             .Torso(black).Arms(black, black, white).Legs(black, black, white)
             .Head(black).Lenses(LensWhite, white)
-            .Add("emblem", Bone.Chest, Outfit.Blob(new Vector3(0.04f, 0.07f, 0.018f)), white, new Vector3(0, 0.16f, 0.125f))
-            .Pair("emblemleg", _ => Bone.Chest, Outfit.Block(new Vector3(0.17f, 0.012f, 0.012f)), white, new Vector3(0.07f, 0.2f, 0.12f), new Vector3(0, 0, 38))
-            .Pair("emblemfoot", _ => Bone.Chest, Outfit.Block(new Vector3(0.15f, 0.012f, 0.012f)), white, new Vector3(0.065f, 0.12f, 0.12f), new Vector3(0, 0, -42))
+            .Add("emblem", Bone.Chest, Shapes.Blob(new Vector3(0.04f, 0.07f, 0.018f)), white, new Vector3(0, 0.16f, 0.125f))
+            .Pair("emblemleg", _ => Bone.Chest, Shapes.Block(new Vector3(0.17f, 0.012f, 0.012f)), white, new Vector3(0.07f, 0.2f, 0.12f), new Vector3(0, 0, 38))
+            .Pair("emblemfoot", _ => Bone.Chest, Shapes.Block(new Vector3(0.15f, 0.012f, 0.012f)), white, new Vector3(0.065f, 0.12f, 0.12f), new Vector3(0, 0, -42))
             .Done();
     }
 
@@ -78,8 +78,8 @@ public static class Characters
         return new Outfit("hero_gilded", Physique.Athletic)
             .Torso(gold, dark, dark).Arms(dark, gold, gold).Legs(striped, striped, gold)
             .Head(gold, dark).Lenses(lens, Paint.Hex("#1c2030"))
-            .Add("emblem", Bone.Chest, Outfit.Blob(new Vector3(0.05f, 0.06f, 0.02f), 4), Paint.Hex("#1c2030"), new Vector3(0, 0.17f, 0.125f))
-            .Add("crest", Bone.Head, Outfit.Block(new Vector3(0.02f, 0.05f, 0.16f)), Paint.Hex("#1c2030"), new Vector3(0, 0.225f, 0.0f))
+            .Add("emblem", Bone.Chest, Shapes.Blob(new Vector3(0.05f, 0.06f, 0.02f), 4), Paint.Hex("#1c2030"), new Vector3(0, 0.17f, 0.125f))
+            .Add("crest", Bone.Head, Shapes.Block(new Vector3(0.02f, 0.05f, 0.16f)), Paint.Hex("#1c2030"), new Vector3(0, 0.225f, 0.0f))
             .Done();
     }
 
@@ -92,9 +92,9 @@ public static class Characters
         return new Outfit("thug_hoodie", Physique.Athletic)
             .Torso(hoodie, hoodie, jeans).Arms(hoodie, hoodie, SkinMedium).Legs(jeans, jeans, Paint.Hex("#e6e6e2"))
             .Head(SkinMedium).Face(Pupils, SkinMedium, brow: 12)
-            .Add("beanie", Bone.Head, Outfit.Dome(new Vector3(0.104f, 0.13f, 0.115f), 0.5f), Paint.Hex("#232326"), new Vector3(0, 0.12f, 0.008f))
-            .Add("hood", Bone.Chest, Outfit.Blob(new Vector3(0.13f, 0.06f, 0.07f)), hoodie, new Vector3(0, 0.28f, -0.09f))
-            .Add("pocket", Bone.Spine, Outfit.Block(new Vector3(0.2f, 0.08f, 0.02f)), Paint.Hex("#5c5f64"), new Vector3(0, 0.09f, 0.125f))
+            .Add("beanie", Bone.Head, Shapes.Dome(new Vector3(0.104f, 0.13f, 0.115f), 0.5f), Paint.Hex("#232326"), new Vector3(0, 0.12f, 0.008f))
+            .Add("hood", Bone.Chest, Shapes.Blob(new Vector3(0.13f, 0.06f, 0.07f)), hoodie, new Vector3(0, 0.28f, -0.09f))
+            .Add("pocket", Bone.Spine, Shapes.Block(new Vector3(0.2f, 0.08f, 0.02f)), Paint.Hex("#5c5f64"), new Vector3(0, 0.09f, 0.125f))
             .Done();
     }
 
@@ -106,9 +106,9 @@ public static class Characters
         return new Outfit("thug_bomber", Physique.Athletic)
             .Torso(bomber, bomber, jeans).Arms(bomber, bomber, SkinDark).Legs(jeans, jeans, red)
             .Head(SkinDark).Face(Pupils, SkinDark, brow: -6)
-            .Add("cap", Bone.Head, Outfit.Dome(new Vector3(0.102f, 0.12f, 0.112f), 0.45f), red, new Vector3(0, 0.13f, 0.008f))
-            .Add("brim", Bone.Head, Outfit.Block(new Vector3(0.15f, 0.016f, 0.1f)), red, new Vector3(0, 0.185f, 0.12f), new Vector3(-8, 0, 0))
-            .Add("collar", Bone.Chest, Outfit.Rings(new[] { new Ring(0.27f, 0.12f, 0.09f), new Ring(0.32f, 0.095f, 0.075f) }, 8, "bomber collar"), Paint.Hex("#c7611b"))
+            .Add("cap", Bone.Head, Shapes.Dome(new Vector3(0.102f, 0.12f, 0.112f), 0.45f), red, new Vector3(0, 0.13f, 0.008f))
+            .Add("brim", Bone.Head, Shapes.Block(new Vector3(0.15f, 0.016f, 0.1f)), red, new Vector3(0, 0.185f, 0.12f), new Vector3(-8, 0, 0))
+            .Add("collar", Bone.Chest, Shapes.Rings(new[] { new Ring(0.27f, 0.12f, 0.09f), new Ring(0.32f, 0.095f, 0.075f) }, 8, "bomber collar"), Paint.Hex("#c7611b"))
             .Done();
     }
 
@@ -120,9 +120,9 @@ public static class Characters
         return new Outfit("brawler_tank", Physique.Heavy)
             .Torso(tank, tank, cargo).Arms(SkinLight, SkinLight, SkinLight).Legs(cargo, cargo, Paint.Hex("#4a2f1b"))
             .Head(SkinLight).Face(Pupils, SkinLight, brow: 18)
-            .Add("beard", Bone.Head, Outfit.Block(new Vector3(0.13f, 0.07f, 0.07f), new Vector3(0, 0.03f, 0.06f)), beard)
-            .Add("tattoo", Bone.UpperArmR, Outfit.Block(new Vector3(0.012f, 0.1f, 0.06f)), Paint.Hex("#2b4a6b"), new Vector3(0.068f, -0.12f, 0))
-            .Add("belt", Bone.Hips, Outfit.Rings(new[] { new Ring(0.07f, 0.2f, 0.15f), new Ring(0.11f, 0.197f, 0.147f) }, 8, "brawler belt"), Paint.Hex("#2a1c12"))
+            .Add("beard", Bone.Head, Shapes.Block(new Vector3(0.13f, 0.07f, 0.07f), new Vector3(0, 0.03f, 0.06f)), beard)
+            .Add("tattoo", Bone.UpperArmR, Shapes.Block(new Vector3(0.012f, 0.1f, 0.06f)), Paint.Hex("#2b4a6b"), new Vector3(0.068f, -0.12f, 0))
+            .Add("belt", Bone.Hips, Shapes.Rings(new[] { new Ring(0.07f, 0.2f, 0.15f), new Ring(0.11f, 0.197f, 0.147f) }, 8, "brawler belt"), Paint.Hex("#2a1c12"))
             .Done();
     }
 
@@ -133,8 +133,8 @@ public static class Characters
         return new Outfit("brawler_stripe", Physique.Heavy)
             .Torso(tank, tank, camo).Arms(SkinTan, SkinTan, Paint.Hex("#1d1d1f")).Legs(camo, camo, Paint.Hex("#18181a"))
             .Head(SkinTan).Face(Pupils, SkinTan, brow: 10)
-            .Add("buzz", Bone.Head, Outfit.Dome(new Vector3(0.099f, 0.122f, 0.108f), 0.42f), Paint.Hex("#241a12"), new Vector3(0, 0.112f, 0.005f))
-            .Add("stubble", Bone.Head, Outfit.Block(new Vector3(0.115f, 0.055f, 0.06f), new Vector3(0, 0.03f, 0.06f)), Paint.Hex("#6b4a2f"))
+            .Add("buzz", Bone.Head, Shapes.Dome(new Vector3(0.099f, 0.122f, 0.108f), 0.42f), Paint.Hex("#241a12"), new Vector3(0, 0.112f, 0.005f))
+            .Add("stubble", Bone.Head, Shapes.Block(new Vector3(0.115f, 0.055f, 0.06f), new Vector3(0, 0.03f, 0.06f)), Paint.Hex("#6b4a2f"))
             .Done();
     }
 
@@ -154,13 +154,13 @@ public static class Characters
         var outfit = new Outfit(name, Physique.Slim)
             .Torso(jacket, Paint.Hex("#d9d4c8"), pants).Arms(jacket, jacket, skin).Legs(pants, pants, Paint.Hex("#141416"))
             .Head(skin).Face(Pupils, skin, brow: 20)
-            .Add("earring", Bone.Head, Outfit.Blob(new Vector3(0.012f, 0.012f, 0.012f), 4), Steel, new Vector3(0.097f, 0.085f, 0.01f))
-            .Hold("knife_handle", Outfit.Block(new Vector3(0.024f, 0.03f, 0.1f)), Paint.Hex("#1a1a1a"))
-            .Hold("knife_blade", Outfit.Block(new Vector3(0.01f, 0.034f, 0.19f), new Vector3(0, 0.004f, 0.14f)), Steel);
+            .Add("earring", Bone.Head, Shapes.Blob(new Vector3(0.012f, 0.012f, 0.012f), 4), Steel, new Vector3(0.097f, 0.085f, 0.01f))
+            .Hold("knife_handle", Shapes.Block(new Vector3(0.024f, 0.03f, 0.1f)), Paint.Hex("#1a1a1a"))
+            .Hold("knife_blade", Shapes.Block(new Vector3(0.01f, 0.034f, 0.19f), new Vector3(0, 0.004f, 0.14f)), Steel);
         for (int i = 0; i < 5; i++)
         {
             float t = i / 4f;
-            outfit.Add($"mohawk_{i}", Bone.Head, Outfit.Block(new Vector3(0.024f, 0.08f - 0.012f * MathF.Abs(i - 1.5f), 0.05f)), hair,
+            outfit.Add($"mohawk_{i}", Bone.Head, Shapes.Block(new Vector3(0.024f, 0.08f - 0.012f * MathF.Abs(i - 1.5f), 0.05f)), hair,
                 new Vector3(0, 0.235f + 0.015f * MathF.Sin(t * MathF.PI), 0.09f - 0.045f * i), new Vector3(-25 + 18 * i, 0, 0));
         }
         return outfit.Done();
@@ -175,19 +175,19 @@ public static class Characters
         var outfit = new Outfit("boss", Physique.Hulking, scale: 1.3f)
             .Torso(coat, coat, trousers).Arms(coat, coat, SkinDark).Legs(trousers, trousers, Paint.Hex("#0c0c0e"))
             .Head(SkinDark).Face(Pupils, SkinDark, brow: 14)
-            .Add("shirt", Bone.Chest, Outfit.Blob(new Vector3(0.09f, 0.14f, 0.03f), 4), Paint.Hex("#f2f0ea"), new Vector3(0, 0.15f, 0.175f))
-            .Add("glasses", Bone.Head, Outfit.Block(new Vector3(0.17f, 0.035f, 0.02f)), Paint.Hex("#08080a"), new Vector3(0, 0.13f, 0.1f))
-            .Add("skirt", Bone.Hips, Outfit.Rings(new[]
+            .Add("shirt", Bone.Chest, Shapes.Blob(new Vector3(0.09f, 0.14f, 0.03f), 4), Paint.Hex("#f2f0ea"), new Vector3(0, 0.15f, 0.175f))
+            .Add("glasses", Bone.Head, Shapes.Block(new Vector3(0.17f, 0.035f, 0.02f)), Paint.Hex("#08080a"), new Vector3(0, 0.13f, 0.1f))
+            .Add("skirt", Bone.Hips, Shapes.Rings(new[]
             {
                 new Ring(0.02f, 0.225f, 0.2f, 0, -0.01f),
                 new Ring(-0.22f, 0.25f, 0.22f, 0, -0.04f),
                 new Ring(-0.42f, 0.27f, 0.2f, 0, -0.08f),
             }, 8, "boss coat skirt"), coat)
-            .Add("ring", Bone.HandR, Outfit.Blob(new Vector3(0.02f, 0.02f, 0.02f), 4), gold, new Vector3(0.04f, -0.07f, 0.03f));
+            .Add("ring", Bone.HandR, Shapes.Blob(new Vector3(0.02f, 0.02f, 0.02f), 4), gold, new Vector3(0.04f, -0.07f, 0.03f));
         for (int i = 0; i < 7; i++)
         {
             float a = (i - 3) * 0.36f;
-            outfit.Add($"chain_{i}", Bone.Chest, Outfit.Blob(new Vector3(0.018f, 0.018f, 0.012f), 4), gold,
+            outfit.Add($"chain_{i}", Bone.Chest, Shapes.Blob(new Vector3(0.018f, 0.018f, 0.012f), 4), gold,
                 new Vector3(0.13f * MathF.Sin(a), 0.2f - 0.09f * MathF.Cos(a * 0.9f) + 0.09f, 0.2f - 0.03f * MathF.Abs(MathF.Sin(a))));
         }
         return outfit.Done();

@@ -74,6 +74,40 @@ public static class LowPoly
         }, 4);
     }
 
+    /// <summary>
+    /// An axis-aligned box with every face mapped in world units: u runs along the face, v up it
+    /// (or along z on the top and bottom), one texture repeat per unit.
+    /// </summary>
+    public static Mesh Slab(Vector3 size, Vector3 centre)
+    {
+        var h = size * 0.5f;
+        var verts = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var tris = new List<int>();
+        void Face(Vector3 normal, Vector3 across, Vector3 up, float width, float height)
+        {
+            int first = verts.Count;
+            var middle = centre + normal * Vector3.Dot(h, Vector3.Abs(normal));
+            for (int k = 0; k < 4; k++)
+            {
+                float su = k is 0 or 3 ? -0.5f : 0.5f, sv = k < 2 ? -0.5f : 0.5f;
+                verts.Add(middle + across * (su * width) + up * (sv * height));
+                uvs.Add(new Vector2((su + 0.5f) * width, (sv + 0.5f) * height));
+            }
+            // Wound so the front faces along the normal: Cross(b - a, c - a) points outward.
+            bool flip = Vector3.Dot(Vector3.Cross(across, up), normal) < 0f;
+            int[] order = flip ? new[] { 0, 2, 1, 0, 3, 2 } : new[] { 0, 1, 2, 0, 2, 3 };
+            foreach (int o in order) tris.Add(first + o);
+        }
+        Face(Vec.Back, Vec.Left, Vec.Up, size.X, size.Y);
+        Face(Vec.Forward, Vec.Right, Vec.Up, size.X, size.Y);
+        Face(Vec.Right, Vec.Back, Vec.Up, size.Z, size.Y);
+        Face(Vec.Left, Vec.Forward, Vec.Up, size.Z, size.Y);
+        Face(Vec.Up, Vec.Right, Vec.Forward, size.X, size.Z);
+        Face(Vec.Down, Vec.Right, Vec.Back, size.X, size.Z);
+        return Mesh.Create(verts.ToArray(), tris.ToArray(), uvs.ToArray(), faceted: true);
+    }
+
     private static Vector3 RingPoint(Ring r, int sides, int j)
     {
         float phi = 2f * MathF.PI * (j + 0.5f) / sides;

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Globalization;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Content.Rigs;
 
@@ -23,14 +21,12 @@ public sealed record Physique(float shoulders, float chestDepth, float waist, fl
 /// <code>
 /// new Outfit("thug", Physique.Athletic)
 ///     .Torso(hoodie).Arms(hoodie, hands: skin).Legs(jeans, shoes: sneakers).Head(skin)
-///     .Face(eyes).Add("beanie", Bone.Head, Outfit.Dome(0.105f), wool, new Vector3(0, 0.16f, 0))
+///     .Face(eyes).Add("beanie", Bone.Head, Shapes.Dome(new Vector3(0.104f, 0.13f, 0.115f)), wool, new Vector3(0, 0.16f, 0))
 ///     .Done();
 /// </code>
 /// </summary>
 public sealed class Outfit
 {
-    private static readonly ConcurrentDictionary<string, Mesh> Meshes = new();
-
     private readonly List<LookPart> parts = new();
 
     public Outfit(string name, Physique physique, float scale = 1f)
@@ -48,7 +44,7 @@ public sealed class Outfit
     public Outfit Torso(Paint chest, Paint? belly = null, Paint? pelvis = null)
     {
         float w = Body.shoulders, d = Body.chestDepth, waist = Body.waist, hips = Body.hips;
-        Add("chest", Bone.Chest, Shared("chest", () => LowPoly.Loft(new[]
+        Add("chest", Bone.Chest, Shapes.Get("chest", () => LowPoly.Loft(new[]
         {
             new Ring(-0.03f, waist * 1.02f, d * 0.88f),
             new Ring(0.08f, w * 0.90f, d * 1.00f, 0, 0.01f),
@@ -56,13 +52,13 @@ public sealed class Outfit
             new Ring(0.25f, w * 0.95f, d * 0.88f),
             new Ring(0.31f, w * 0.42f, d * 0.55f, 0, -0.005f),
         }, 8), w, d, waist), chest);
-        Add("belly", Bone.Spine, Shared("belly", () => LowPoly.Loft(new[]
+        Add("belly", Bone.Spine, Shapes.Get("belly", () => LowPoly.Loft(new[]
         {
             new Ring(-0.03f, waist * 0.98f, d * 0.84f),
             new Ring(0.11f, waist, d * 0.86f, 0, 0.005f),
             new Ring(0.24f, waist * 1.04f, d * 0.9f),
         }, 8), waist, d), belly ?? chest);
-        Add("pelvis", Bone.Hips, Shared("pelvis", () => LowPoly.Loft(new[]
+        Add("pelvis", Bone.Hips, Shapes.Get("pelvis", () => LowPoly.Loft(new[]
         {
             new Ring(0.12f, waist * 0.97f, d * 0.84f),
             new Ring(0.0f, hips, d * 0.95f),
@@ -76,10 +72,10 @@ public sealed class Outfit
     public Outfit Arms(Paint upper, Paint? forearm = null, Paint? hands = null)
     {
         float a = Body.arms;
-        var deltoid = Shared("deltoid", () => LowPoly.Ellipsoid(new Vector3(0.068f, 0.072f, 0.068f) * a, new Vector3(0, -0.02f, 0), 7, 4), a);
-        var upperArm = Shared("upperarm", () => LowPoly.Limb(Skeleton.UpperArmLength, 0.056f * a, 0.045f * a), a);
-        var lowerArm = Shared("forearm", () => LowPoly.Limb(Skeleton.ForearmLength, 0.047f * a, 0.036f * a), a);
-        var fist = Shared("fist", () => LowPoly.Box(new Vector3(0.078f, 0.09f, 0.085f) * MathF.Sqrt(a), new Vector3(0, -0.05f, 0.005f)), a);
+        var deltoid = Shapes.Get("deltoid", () => LowPoly.Ellipsoid(new Vector3(0.068f, 0.072f, 0.068f) * a, new Vector3(0, -0.02f, 0), 7, 4), a);
+        var upperArm = Shapes.Get("upperarm", () => LowPoly.Limb(Skeleton.UpperArmLength, 0.056f * a, 0.045f * a), a);
+        var lowerArm = Shapes.Get("forearm", () => LowPoly.Limb(Skeleton.ForearmLength, 0.047f * a, 0.036f * a), a);
+        var fist = Shapes.Get("fist", () => LowPoly.Box(new Vector3(0.078f, 0.09f, 0.085f) * MathF.Sqrt(a), new Vector3(0, -0.05f, 0.005f)), a);
         foreach (var side in new[] { Side.Left, Side.Right })
         {
             string s = Suffix(side);
@@ -95,9 +91,9 @@ public sealed class Outfit
     public Outfit Legs(Paint thigh, Paint? shin = null, Paint? shoes = null)
     {
         float l = Body.legs;
-        var upperLeg = Shared("thigh", () => LowPoly.Limb(Skeleton.ThighLength, 0.085f * l, 0.06f * l, 7), l);
-        var lowerLeg = Shared("shin", () => LowPoly.Limb(Skeleton.ShinLength, 0.062f * l, 0.045f * l, 7, 1.12f), l);
-        var shoe = Shared("shoe", () => LowPoly.Loft(new[]
+        var upperLeg = Shapes.Get("thigh", () => LowPoly.Limb(Skeleton.ThighLength, 0.085f * l, 0.06f * l, 7), l);
+        var lowerLeg = Shapes.Get("shin", () => LowPoly.Limb(Skeleton.ShinLength, 0.062f * l, 0.045f * l, 7, 1.12f), l);
+        var shoe = Shapes.Get("shoe", () => LowPoly.Loft(new[]
         {
             new Ring(-Skeleton.AnkleHeight, 0.052f * l, 0.125f, 0, 0.055f),
             new Ring(-0.035f, 0.054f * l, 0.125f, 0, 0.06f),
@@ -118,9 +114,9 @@ public sealed class Outfit
     public Outfit Head(Paint skin, Paint? neck = null)
     {
         float h = Body.head;
-        Add("neck", Bone.Neck, Shared("neck", () => LowPoly.Limb(0.1f, 0.05f * MathF.Sqrt(Body.arms), 0.048f, 6), Body.arms), neck ?? skin, new Vector3(0, 0.1f, 0));
-        Add("head", Bone.Head, Shared("head", () => LowPoly.Ellipsoid(new Vector3(0.095f, 0.118f, 0.105f) * h, new Vector3(0, 0.11f, 0.012f), 8, 5), h), skin);
-        Add("jaw", Bone.Head, Shared("jaw", () => LowPoly.Box(new Vector3(0.11f, 0.06f, 0.085f) * h, new Vector3(0, 0.035f, 0.045f)), h), skin);
+        Add("neck", Bone.Neck, Shapes.Get("neck", () => LowPoly.Limb(0.1f, 0.05f * MathF.Sqrt(Body.arms), 0.048f, 6), Body.arms), neck ?? skin, new Vector3(0, 0.1f, 0));
+        Add("head", Bone.Head, Shapes.Get("head", () => LowPoly.Ellipsoid(new Vector3(0.095f, 0.118f, 0.105f) * h, new Vector3(0, 0.11f, 0.012f), 8, 5), h), skin);
+        Add("jaw", Bone.Head, Shapes.Get("jaw", () => LowPoly.Box(new Vector3(0.11f, 0.06f, 0.085f) * h, new Vector3(0, 0.035f, 0.045f)), h), skin);
         return this;
     }
 
@@ -128,16 +124,16 @@ public sealed class Outfit
     public Outfit Face(Paint eyes, Paint skin, float brow = 0f)
     {
         float h = Body.head;
-        var eye = Shared("eye", () => LowPoly.Box(new Vector3(0.028f, 0.016f, 0.012f) * h, Vector3.Zero), h);
+        var eye = Shapes.Get("eye", () => LowPoly.Box(new Vector3(0.028f, 0.016f, 0.012f) * h, Vector3.Zero), h);
         Add("eye_L", Bone.Head, eye, eyes, new Vector3(-0.036f, 0.128f, 0.108f) * h);
         Add("eye_R", Bone.Head, eye, eyes, new Vector3(0.036f, 0.128f, 0.108f) * h);
         if (brow != 0f)
         {
-            var bar = Shared("brow", () => LowPoly.Box(new Vector3(0.036f, 0.012f, 0.014f) * h, Vector3.Zero), h);
+            var bar = Shapes.Get("brow", () => LowPoly.Box(new Vector3(0.036f, 0.012f, 0.014f) * h, Vector3.Zero), h);
             Add("brow_L", Bone.Head, bar, eyes, new Vector3(-0.036f, 0.15f, 0.105f) * h, new Vector3(0, 0, -brow));
             Add("brow_R", Bone.Head, bar, eyes, new Vector3(0.036f, 0.15f, 0.105f) * h, new Vector3(0, 0, brow));
         }
-        Add("nose", Bone.Head, Shared("nose", () => LowPoly.Box(new Vector3(0.024f, 0.04f, 0.03f) * h, Vector3.Zero), h), skin, new Vector3(0, 0.1f, 0.115f) * h);
+        Add("nose", Bone.Head, Shapes.Get("nose", () => LowPoly.Box(new Vector3(0.024f, 0.04f, 0.03f) * h, Vector3.Zero), h), skin, new Vector3(0, 0.1f, 0.115f) * h);
         return this;
     }
 
@@ -145,8 +141,8 @@ public sealed class Outfit
     public Outfit Lenses(Paint lens, Paint rim)
     {
         float h = Body.head;
-        var outer = Shared("lensrim", () => LowPoly.Ellipsoid(new Vector3(0.034f, 0.024f, 0.012f) * h, Vector3.Zero, 6, 3), h);
-        var inner = Shared("lens", () => LowPoly.Ellipsoid(new Vector3(0.027f, 0.018f, 0.012f) * h, Vector3.Zero, 6, 3), h);
+        var outer = Shapes.Get("lensrim", () => LowPoly.Ellipsoid(new Vector3(0.034f, 0.024f, 0.012f) * h, Vector3.Zero, 6, 3), h);
+        var inner = Shapes.Get("lens", () => LowPoly.Ellipsoid(new Vector3(0.027f, 0.018f, 0.012f) * h, Vector3.Zero, 6, 3), h);
         foreach (var (side, x) in new[] { (Side.Left, -1f), (Side.Right, 1f) })
         {
             var at = new Vector3(0.038f * x, 0.13f, 0.103f) * h;
@@ -180,35 +176,6 @@ public sealed class Outfit
     }
 
     public Look Done() => new(Name, Scale, parts.ToArray());
-
-    // ---- shared shapes for extras ----
-
-    /// <summary>A dome over the top of the head (caps, hair, hoods), open at the brow line.</summary>
-    public static Mesh Dome(Vector3 radii, float depth = 0.55f) => Shared("dome", () =>
-    {
-        var rings = new List<Ring>();
-        for (int k = 0; k <= 4; k++)
-        {
-            float theta = MathF.PI * depth * (4 - k) / 4f;
-            float s = MathF.Max(MathF.Sin(theta), 0.001f);
-            rings.Add(new Ring(radii.Y * MathF.Cos(theta), radii.X * s, radii.Z * s));
-        }
-        return LowPoly.Loft(rings, 8);
-    }, radii.X, radii.Y, radii.Z, depth);
-
-    public static Mesh Block(Vector3 size, Vector3 centre = default) => Shared("block", () => LowPoly.Box(size, centre), size.X, size.Y, size.Z, centre.X, centre.Y, centre.Z);
-
-    public static Mesh Blob(Vector3 radii, int sides = 6) => Shared("blob", () => LowPoly.Ellipsoid(radii, Vector3.Zero, sides, 4), radii.X, radii.Y, radii.Z, sides);
-
-    public static Mesh Tube(float length, float top, float bottom, int sides = 6) => Shared("tube", () => LowPoly.Limb(length, top, bottom, sides, 1f), length, top, bottom, sides);
-
-    public static Mesh Rings(IReadOnlyList<Ring> rings, int sides, string key) => Shared("rings " + key, () => LowPoly.Loft(rings, sides));
-
-    private static Mesh Shared(string kind, Func<Mesh> make, params float[] size)
-    {
-        string key = kind + string.Concat(size.Select(v => " " + v.ToString("F4", CultureInfo.InvariantCulture)));
-        return Meshes.GetOrAdd(key, _ => make());
-    }
 
     private static string Suffix(Side side) => side == Side.Left ? "_L" : "_R";
 }
