@@ -1,8 +1,10 @@
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Game.Content.Arenas;
 using Ravelstrike.Game.Content.Controls;
+using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Content.Sound;
+using Ravelstrike.Game.Content.Training;
 using Ravelstrike.Game.Content.Viewer;
 using Ravelstrike.Game.Progression;
 
@@ -32,6 +34,8 @@ public static class GameContent
         ControlsContent.Register(world);
         world.Scenes.Register(ViewerScene.Name, w => ViewerScene.Build(w, launch.Character, launch.Level));
         foreach (var layout in StreetLayouts.Templates) world.Resources.Register(layout);
+        HeroTemplate.Register(world);
+        TrainingScene.Register(world, launch.Character);
     }
 
     /// <summary>The advert placements the game asks for; unattended runs close adverts by themselves.</summary>

@@ -155,7 +155,8 @@ public sealed class TrainingDummy : MonoBehaviour, IDamagable<DamageObject>, ICo
         StopAllCoroutines();
         animator?.StopAllCoroutines();
         enemyState = UNITSTATE.DEATH;
-        animator?.SetAnimatorBool("Death", true);
+        animator?.SetAnimatorBool("isDead", true);
+        animator?.SetAnimatorTrigger("Death");
         GlobalAudioPlayer.PlaySFXAtPosition(deathSFX, transform.position + Vec.Up);
         SetVelocity(Vector3.Zero);
         StartCoroutine(Respawn());

@@ -1,6 +1,7 @@
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Game.Animation;
+using Ravelstrike.Game.Content.Controllers;
 using Ravelstrike.Game.Content.Training;
 using Ravelstrike.Game.Fighter;
 
@@ -140,12 +141,12 @@ internal sealed class CombatFixture : IDisposable
         health.MaxHp = health.CurrentHp = 30;
         var model = new GameObject("Model");
         model.transform.SetParent(go.transform, false);
-        model.AddComponent<Animator>().runtimeAnimatorController = Controller();
+        model.AddComponent<Animator>().runtimeAnimatorController = FighterControllers.Enemy;
         model.AddComponent<UnitAnimator>().IsEmeny = true;
         var dummy = go.AddComponent<TrainingDummy>();
         dummy.facing = x < Hero.transform.position.X ? DIRECTION.Left : DIRECTION.Right;
-        dummy.blow = Record("P0", 7);
-        dummy.heavyBlow = Record("P1", 9);
+        dummy.blow = Record(FighterParameters.Attacks.Punch, 7);
+        dummy.heavyBlow = Record(FighterParameters.Attacks.Kick, 9);
         dummy.heavyBlow.knockDown = true;
         dummy.heavyBlow.DefenceOverride = true;
         return dummy;
