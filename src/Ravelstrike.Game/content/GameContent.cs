@@ -36,6 +36,8 @@ public static class GameContent
         foreach (var layout in StreetLayouts.Templates) world.Resources.Register(layout);
         HeroTemplate.Register(world);
         TrainingScene.Register(world, launch.Character);
+        if (launch.Level is int level) game_data.Instance.level_no = level;
+        world.Scenes.Register(LevelScene.Name, _ => LevelScene.Build(launch, StreetGang.ByToughness, StreetGang.Boss));
     }
 
     /// <summary>The advert placements the game asks for; unattended runs close adverts by themselves.</summary>
