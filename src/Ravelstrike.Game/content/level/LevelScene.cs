@@ -34,23 +34,21 @@ public static class LevelScene
     {
         int level = game_data.Instance.level_no;
         Time.timeScale = 1f;
-        var rig = CameraRig(out var follow);
+        var rig = CameraRig();
         var walls = Layout(level);
-        var hero = Hero();
+        Hero(launch.Character);
         Resources.Load("InputManager")?.Spawn(Vector3.Zero, Quaternion.Identity);
         var controls = OnScreenControls.Add();
         WaveSystem(level, rig, walls, controls, enemyKinds, boss);
         PointerHand();
         LevelObjects(launch);
-        follow.Player_Pos_For_Magic_Kick = Marker(rig, "Player_Pos_For_Magic_Kick", new Vector3(0f, -2f, -10f));
-        _ = hero;
     }
 
     /// <summary>The rig, its main camera and the markers; markers are placed by their world offset from the rig's fixed view.</summary>
-    private static GameObject CameraRig(out CameraFollow follow)
+    private static GameObject CameraRig()
     {
         var rig = new GameObject("CameraRig") { tag = "MC_gb" };
-        follow = rig.AddComponent<CameraFollow>();
+        var follow = rig.AddComponent<CameraFollow>();
         follow.UseWaveAreaCollider = true;
         rig.transform.rotation = Quaternion.Normalize(new Quaternion(0f, 180f, follow.viewAngle, 0f));
         rig.transform.position = new Vector3(HeroStart.X, HeroStart.Y - follow.heightOffset, follow.distanceToTarget);
@@ -74,6 +72,7 @@ public static class LevelScene
             Marker(rig, "EnemySpawn_0", new Vector3(SpawnSideOffset, -2f + 0.1f, -10f)),
             Marker(rig, "EnemySpawn_1", new Vector3(-SpawnSideOffset, -2f + 0.1f, -10f)),
         };
+        follow.Player_Pos_For_Magic_Kick = Marker(rig, "Player_Pos_For_Magic_Kick", new Vector3(0f, -2f, -10f));
         return rig;
     }
 
@@ -105,9 +104,10 @@ public static class LevelScene
         return walls;
     }
 
-    private static GameObject? Hero()
+    /// <summary>The run's character (the launch's when given, else the stored choice) at the start.</summary>
+    private static GameObject? Hero(int? launched)
     {
-        int character = game_data.Instance.get_ist_character_no();
+        int character = launched ?? game_data.Instance.get_ist_character_no();
         var templates = HeroTemplate.ByCharacter();
         var template = character >= 1 && character < templates.Length ? templates[character] : templates[1];
         return template?.Spawn(HeroStart, Quaternion.Identity);
