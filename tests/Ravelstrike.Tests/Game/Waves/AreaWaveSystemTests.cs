@@ -109,6 +109,25 @@ public class AreaWaveSystemTests
         Assert.False(kept.activeSelf);
     }
 
+    [Theory]
+    [InlineData(true, "", false)]
+    [InlineData(false, "next", false)]
+    [InlineData(true, "next", true)]
+    public void Level_complete_removes_the_heroes_a_second_later_and_loads_only_a_named_scene(bool loadNewLevel, string levelName, bool loads)
+    {
+        var area = Create(2);
+        area.World.Scenes.Register("next", _ => new GameObject("next scene"));
+        area.System.loadNewLevel = loadNewLevel;
+        area.System.levelName = levelName;
+        area.System.StartCoroutine(area.System.LevelComplete());
+        area.World.RunSeconds(0.9f);
+        Assert.True(GameObject.FindGameObjectWithTag("Player").Exists());
+        area.World.RunSeconds(0.2f);
+        Assert.False(GameObject.FindGameObjectWithTag("Player").Exists());
+        Assert.Equal(loads, GameObject.Find("next scene").Exists());
+        Assert.DoesNotContain(area.World.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
     [Fact]
     public void Its_attacker_quota_is_what_the_tactics_registry_reads()
     {
