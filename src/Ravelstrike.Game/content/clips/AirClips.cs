@@ -1,4 +1,3 @@
-using Ravelstrike.Game.Content.Sound;
 using static Ravelstrike.Game.Content.Rigs.Side;
 
 namespace Ravelstrike.Game.Content.Clips;
@@ -57,7 +56,7 @@ internal static class AirClips
             .Key(0.08f, Launch, Ease.Snap)
             .Key(0.32f, apex, Ease.Out)
             .Key(0.75f, Reach, Ease.InOut)
-            .Event(0.06f, ClipEvents.PlaySFX, SoundNames.Whoosh);
+            .Event(0.06f, ClipEvents.PlaySFX, ClipEvents.Sounds.Whoosh);
     }
 
     /// <summary>
@@ -74,7 +73,7 @@ internal static class AirClips
             sheet.Key(times[i], Stances.Tuck.Shift(y: 0.12f).Hips(forward: 90f * (i + 1) * way), i == 0 ? Ease.In : Ease.Linear);
         return sheet
             .Key(0.95f, Reach, Ease.Out)
-            .Event(0.07f, ClipEvents.PlaySFX, SoundNames.Whoosh);
+            .Event(0.07f, ClipEvents.PlaySFX, ClipEvents.Sounds.Whoosh);
     }
 
     /// <summary>
@@ -98,7 +97,7 @@ internal static class AirClips
         return sheet
             .Key(1.0f, Reach, Ease.InOut)
             .Event(0.04f, impulse)
-            .Event(0.1f, ClipEvents.PlaySFX, SoundNames.Whoosh);
+            .Event(0.1f, ClipEvents.PlaySFX, ClipEvents.Sounds.Whoosh);
     }
 
     /// <summary>Soaking up the landing: a deep crouch on wide feet, arms out, then back up into the guard.</summary>

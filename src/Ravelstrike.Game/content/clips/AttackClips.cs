@@ -1,4 +1,3 @@
-using Ravelstrike.Game.Content.Sound;
 using static Ravelstrike.Game.Content.Rigs.Side;
 
 namespace Ravelstrike.Game.Content.Clips;
@@ -43,7 +42,7 @@ internal static class AttackClips
             .Move(0.09f, forward: -0.02f)
             .Move(0.15f, forward: 0.14f, ease: Ease.Snap)
             .Move(0.52f, forward: 0.14f)
-            .Event(0.1f, ClipEvents.PlaySFX, SoundNames.Whoosh)
+            .Event(0.1f, ClipEvents.PlaySFX, ClipEvents.Sounds.Whoosh)
             .Event(0.15f, ClipEvents.Check4Hit)
             .Event(0.32f, ClipEvents.Allow_Attack)
             .Event(0.52f, ClipEvents.Ready);
@@ -77,7 +76,7 @@ internal static class AttackClips
             .Key(0.7f, Stances.Guard, Ease.InOut)
             .Move(0.2f, forward: 0.16f, ease: Ease.Snap)
             .Move(0.7f, forward: 0.2f)
-            .Event(0.13f, ClipEvents.PlaySFX, SoundNames.Whoosh)
+            .Event(0.13f, ClipEvents.PlaySFX, ClipEvents.Sounds.Whoosh)
             .Event(0.2f, ClipEvents.Check4Hit)
             .Event(0.44f, ClipEvents.Allow_Attack)
             .Event(0.7f, ClipEvents.Ready);

@@ -1,4 +1,5 @@
 using Ravelstrike.Game.Animation;
+using Ravelstrike.Game.Content.Sound;
 
 namespace Ravelstrike.Game.Content.Clips;
 
@@ -21,4 +22,12 @@ public static class ClipEvents
     public const string CamShake = nameof(UnitAnimator.CamShake);
     public const string Death_effect = nameof(UnitAnimator.Death_effect);
     public const string ShowHealthpick = nameof(UnitAnimator.ShowHealthpick);
+
+    /// <summary>The effect names clips pass to <see cref="PlaySFX"/>, from the game's effect list.</summary>
+    public static class Sounds
+    {
+        public const string FootStep = SoundNames.FootStep;
+        public const string Whoosh = SoundNames.Whoosh;
+        public const string Drop = SoundNames.Drop;
+    }
 }

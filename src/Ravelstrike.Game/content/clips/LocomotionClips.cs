@@ -1,4 +1,3 @@
-using Ravelstrike.Game.Content.Sound;
 using static Ravelstrike.Game.Content.Rigs.Side;
 
 namespace Ravelstrike.Game.Content.Clips;
@@ -84,8 +83,8 @@ internal static class LocomotionClips
             .Key(0.15f, drive, Ease.Linear)
             .Key(0.3f, contact.Mirrored(), Ease.Linear)
             .Key(0.45f, drive.Mirrored(), Ease.Linear)
-            .Event(0f, ClipEvents.PlaySFX, SoundNames.FootStep)
-            .Event(0.3f, ClipEvents.PlaySFX, SoundNames.FootStep);
+            .Event(0f, ClipEvents.PlaySFX, ClipEvents.Sounds.FootStep)
+            .Event(0.3f, ClipEvents.PlaySFX, ClipEvents.Sounds.FootStep);
     }
 
     /// <summary>Dropping with nothing underfoot: legs reaching down, arms out and paddling.</summary>
