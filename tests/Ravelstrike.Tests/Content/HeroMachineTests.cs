@@ -1,4 +1,5 @@
 using Ravelstrike.Engine.Physics;
+using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content.Looks;
 using Ravelstrike.Game.Content.Rigs;
 using Ravelstrike.Game.Fighter;
@@ -33,6 +34,7 @@ public class HeroMachineTests
                 root.AddComponent<UnitState>();
                 root.AddComponent<PlayerMovement>().CollisionLayer = LayerMask.GetMask("Environment");
                 Model = FighterModel.Build(root, FighterKind.Hero, Characters.Heroes[0]);
+                Model.Model.AddComponent<UnitAnimator>();
                 return 0;
             });
             World.Run(5, Dt);

@@ -1,6 +1,7 @@
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content.Clips;
 using Ravelstrike.Game.Content.Looks;
 using Ravelstrike.Game.Content.Rigs;
@@ -55,6 +56,8 @@ public static class ViewerScene
         var model = FighterModel.Build(new GameObject("fighter"), FighterKind.Neutral, entries[0].look);
         model.Animator.runtimeAnimatorController = Controller;
         model.Animator.applyRootMotion = true;
+        // The bridge takes the clip events as in a fight; with no fighter logic around it they do nothing.
+        model.Model.AddComponent<UnitAnimator>();
 
         var viewer = new GameObject("viewer").AddComponent<ModelViewer>();
         viewer.Model = model;
