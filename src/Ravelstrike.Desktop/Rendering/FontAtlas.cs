@@ -178,10 +178,13 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         string folder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
         var codepoints = Codepoints();
+        // Raylib warns about every glyph taller than the nominal size; distance-field padding makes them all so.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var regular = Task.Run(() => Prepare(Path.Combine(folder, "DejaVuSans.ttf"), codepoints));
         var bold = Task.Run(() => Prepare(Path.Combine(folder, "DejaVuSans-Bold.ttf"), codepoints));
         var r = regular.Result;
         var b = bold.Result;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (r is null)
         {
             log.Error($"Font {Path.Combine(folder, "DejaVuSans.ttf")} could not be loaded; using the built-in font");

@@ -33,7 +33,7 @@ internal sealed unsafe class MeshPass
     private Item[] items = new Item[256];
     private long[] keys = new long[256];
     private int[] order = new int[256];
-    private float[] depths = new float[64];
+    private float[] depths = new float[256];
     private int count;
     private readonly Matrix4x4[] transforms = new Matrix4x4[ShaderSources.InstancesPerDraw];
     private readonly Vector4[] tints = new Vector4[ShaderSources.InstancesPerDraw];

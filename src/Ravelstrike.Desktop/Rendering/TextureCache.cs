@@ -88,7 +88,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private static void ApplySampling(Entry entry, EngineTexture texture)
     {
         var t = entry.IsTarget ? entry.Target.Texture : entry.Texture;
-        var filter = !texture.Smooth ? TextureFilter.Point : t.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear;
+        var filter = !texture.Smooth ? TextureFilter.Point : t.Mipmaps > 1 ? TextureFilter.Anisotropic8X : TextureFilter.Bilinear;
         Raylib.SetTextureFilter(t, filter);
         Raylib.SetTextureWrap(t, texture.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         entry.Smooth = texture.Smooth;

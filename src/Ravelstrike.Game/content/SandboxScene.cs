@@ -95,9 +95,27 @@ public static class SandboxScene
         return m;
     }
 
+    /// <summary>Grainy road surface that repeats without seams: per-pixel grit over gentle waves that fit the tile.</summary>
+    private static Texture2D Asphalt(int size)
+    {
+        var t = new Texture2D(size, size);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float u = MathF.Tau * x / size, v = MathF.Tau * y / size;
+                float wave = 0.5f + 0.25f * MathF.Sin(2f * u + MathF.Sin(v)) + 0.25f * MathF.Sin(3f * v + 1.7f * MathF.Cos(u));
+                uint h = (uint)(x * 374761393 + y * 668265263) * 1274126177u;
+                float grit = ((h ^ (h >> 16)) & 0xFFFF) / 65535f;
+                float g = 0.55f * wave + 0.45f * grit;
+                t.SetPixel(x, y, Color.Lerp(Color.FromBytes(52, 54, 62), Color.FromBytes(84, 86, 96), g));
+            }
+        t.Apply();
+        return t;
+    }
+
     private static void Street()
     {
-        var asphalt = TextureArt.Noise(128, 128, Color.FromBytes(58, 60, 68), Color.FromBytes(78, 80, 88), 6f, seed: 3);
+        var asphalt = Asphalt(128);
         var road = Solid("street", Mesh.Plane(80f, 8), Lit(Color.white, asphalt, new Vector2(12f, 12f)), new Vector3(0f, 0f, 20f));
         road.GetComponent<MeshRenderer>()!.castShadows = false;
 
@@ -110,7 +128,7 @@ public static class SandboxScene
         Solid("sidewalk", Mesh.Cube(), Lit(Color.white, concrete, new Vector2(40f, 2f)), new Vector3(0f, 0.08f, 6.5f), new Vector3(80f, 0.16f, 4.6f));
 
         // A row of buildings behind the sidewalk; the fog softens the far ones.
-        float[] heights = { 9f, 14f, 7f, 12f, 16f, 8f, 11f, 13f };
+        float[] heights = { 6f, 8.5f, 5f, 7.5f, 9.5f, 5.5f, 7f, 8f };
         Color[] walls =
         {
             Color.FromBytes(120, 84, 78), Color.FromBytes(86, 92, 116), Color.FromBytes(140, 120, 96), Color.FromBytes(96, 78, 100),
@@ -120,9 +138,9 @@ public static class SandboxScene
         {
             float width = 5.6f;
             float x = (i - (heights.Length - 1) / 2f) * (width + 0.5f);
-            var windows = TextureArt.Windows(128, 256, 4, 8, walls[i], Color.FromBytes(255, 214, 140), Color.FromBytes(40, 44, 60), 0.35f, seed: i + 1);
-            var building = Solid("building", Mesh.Cube(), Lit(Color.white, windows, new Vector2(1f, heights[i] / 8f)),
-                new Vector3(x, heights[i] / 2f, 11.5f + (i % 3) * 1.2f), new Vector3(width, heights[i], 4f));
+            var windows = TextureArt.Windows(128, 128, 4, 4, walls[i], Color.FromBytes(255, 214, 140), Color.FromBytes(40, 44, 60), 0.35f, seed: i + 1);
+            var building = Solid("building", Mesh.Cube(), Lit(Color.white, windows, new Vector2(1f, heights[i] / 4f)),
+                new Vector3(x, heights[i] / 2f, 15f + (i % 3) * 1.5f), new Vector3(width, heights[i], 4f));
             building.GetComponent<MeshRenderer>()!.castShadows = false;
         }
 
@@ -176,16 +194,16 @@ public static class SandboxScene
         go.transform.rotation = Quat.Euler(-90f, 0f, 0f);
         var ps = go.AddComponent<ParticleSystem>();
         ps.sharedMaterial = new Material(ShaderKind.Additive, "spark");
-        ps.main.duration = 1.4f;
+        ps.main.duration = 1.2f;
         ps.main.loop = true;
-        ps.main.startLifetime = new MinMaxCurve(0.6f, 1.1f);
+        ps.main.startLifetime = new MinMaxCurve(0.8f, 1.4f);
         ps.main.startSpeed = new MinMaxCurve(2.5f, 5f);
-        ps.main.startSize = new MinMaxCurve(0.08f, 0.2f);
+        ps.main.startSize = new MinMaxCurve(0.14f, 0.32f);
         ps.main.startColor = new MinMaxGradient(Color.FromBytes(255, 220, 120), Color.FromBytes(255, 120, 40));
         ps.main.gravityModifier = 0.8f;
         ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
         ps.emission.rateOverTime = 0f;
-        ps.emission.SetBursts(new ParticleBurst(0f, 60));
+        ps.emission.SetBursts(new ParticleBurst(0f, 50), new ParticleBurst(0.6f, 50));
         ps.shape.shapeType = ParticleSystemShapeType.Cone;
         ps.shape.angle = 28f;
         ps.shape.radius = 0.1f;
@@ -215,6 +233,13 @@ public static class SandboxScene
         var canvas = new GameObject("canvas").AddComponent<Canvas>();
         canvas.referenceResolution = new Vector2(1280f, 720f);
 
+        // A band behind the heading, as wide as the window whatever its size.
+        var band = Stretch(canvas.transform, "header", new Vector2(0f, 1f), new Vector2(1f, 1f));
+        band.pivot = new Vector2(0.5f, 1f);
+        band.sizeDelta = new Vector2(0f, 100f);
+        var header = band.gameObject.AddComponent<Image>();
+        header.color = Color.FromBytes(10, 12, 24, 150);
+        header.raycastTarget = false;
         Label(canvas.transform, "Ravelstrike  \u00B7  Sandbox", new Rect(32f, 24f, 600f, 40f), 30, TextAlign.UpperLeft, Ink, bold: true);
         Label(canvas.transform, "Lights, shadows, fog, effects and interface in one street", new Rect(32f, 62f, 600f, 24f), 16, TextAlign.UpperLeft, Dim);
 
