@@ -52,6 +52,26 @@ public class ScenesAndRoutinesTests
         Assert.Equal(new[] { "tick", "tick", "tick", "tick", "tick" }, s.Log);
     }
 
+    [Theory]
+    [InlineData("destroy")]
+    [InlineData("deactivate")]
+    [InlineData("stop all")]
+    public void StoppingAnOwnerDoesNotResumeARoutineWaitingOnItsOwnNestedRoutine(string how)
+    {
+        using var world = new World();
+        var s = new GameObject("s").AddComponent<Steps>();
+        s.StartCoroutine(s.Outer());
+        world.Step(0.02f);
+        switch (how)
+        {
+            case "destroy": EngineObject.Destroy(s.gameObject); break;
+            case "deactivate": s.gameObject.SetActive(false); break;
+            default: s.StopAllCoroutines(); break;
+        }
+        world.RunSeconds(0.2f);
+        Assert.Equal(new[] { "outer", "inner" }, s.Log);
+    }
+
     [Fact]
     public void SceneLoadReplacesAllButSurvivors()
     {
