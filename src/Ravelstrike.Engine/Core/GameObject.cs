@@ -187,7 +187,7 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
-    /// <summary>Calls <paramref name="method"/> on every component of this object that has it.</summary>
+    /// <summary>Calls <paramref name="method"/> on every MonoBehaviour of this object that has it; an inactive object gets nothing.</summary>
     public void SendMessage(string method, object? arg = null, SendMessageOptions options = SendMessageOptions.RequireReceiver)
     {
         if (!Messages.Deliver(this, method, arg) && options == SendMessageOptions.RequireReceiver)
@@ -196,7 +196,7 @@ public sealed class GameObject : EngineObject
 
     public void SendMessage(string method, SendMessageOptions options) => SendMessage(method, null, options);
 
-    /// <summary>Calls <paramref name="method"/> on this object and then on each parent in turn.</summary>
+    /// <summary>Calls <paramref name="method"/> on this object and then on each parent in turn (active ones only).</summary>
     public void SendMessageUpwards(string method, object? arg = null, SendMessageOptions options = SendMessageOptions.RequireReceiver)
     {
         bool any = false;

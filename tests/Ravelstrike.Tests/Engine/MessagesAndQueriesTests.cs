@@ -43,6 +43,26 @@ public class MessagesAndQueriesTests
     }
 
     [Fact]
+    public void MessagesSkipInactiveObjectsAndEngineComponents()
+    {
+        using var world = new World();
+        var (root, mid, leaf) = Chain();
+        var r = root.AddComponent<Receiver>();
+        mid.SetActive(false);
+        var l = leaf.AddComponent<Receiver>(); // under an inactive parent: never woke
+        leaf.SendMessage("Death", null, SendMessageOptions.DontRequireReceiver);
+        leaf.SendMessageUpwards("Death");
+        Assert.Empty(l.Got);
+        Assert.Equal(new[] { "Death" }, r.Got);
+
+        var source = root.AddComponent<Ravelstrike.Engine.Audio.AudioSource>();
+        source.clip = Ravelstrike.Engine.Audio.ExampleSounds.Click();
+        source.Play();
+        root.SendMessage("Stop", null, SendMessageOptions.DontRequireReceiver);
+        Assert.True(source.isPlaying);
+    }
+
+    [Fact]
     public void MissingReceiverIsAnErrorOnlyWhenRequired()
     {
         using var world = new World();
