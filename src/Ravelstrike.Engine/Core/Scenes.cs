@@ -121,12 +121,36 @@ public sealed class SceneManagerCore
             if (!root.survivesSceneLoad) world.Destruction.DestroyNow(root);
         world.Destruction.Prune();
         ActiveScene = new Scene(name);
-        world.Build(() =>
+        try
         {
-            builder(world);
-            return 0;
-        });
-        SceneLoaded?.Invoke(ActiveScene);
+            world.Build(() =>
+            {
+                builder(world);
+                return 0;
+            });
+        }
+        catch (Exception e)
+        {
+            // What was built before the failure stays and plays; the frame must not end here.
+            world.Log.Error($"Scene '{name}' failed to build: {Messages.Unwrap(e)}");
+        }
+        AnnounceLoaded();
+    }
+
+    private void AnnounceLoaded()
+    {
+        if (SceneLoaded is not { } handlers) return;
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<Scene>)handler)(ActiveScene);
+            }
+            catch (Exception e)
+            {
+                world.Log.Error($"A scene-loaded listener failed on '{ActiveScene.name}': {Messages.Unwrap(e)}");
+            }
+        }
     }
 }
 

@@ -96,6 +96,29 @@ public class ScenesAndRoutinesTests
     }
 
     [Fact]
+    public void AFailingSceneBuilderIsLoggedAndTheFrameGoesOn()
+    {
+        using var world = new World();
+        world.Scenes.Register("broken", w =>
+        {
+            new GameObject("built").AddComponent<Steps>();
+            throw new InvalidOperationException("missing art");
+        });
+        world.Scenes.SceneLoaded += _ => throw new InvalidOperationException("listener");
+        var loaded = new List<string>();
+        world.Scenes.SceneLoaded += s => loaded.Add(s.name);
+
+        SceneManager.LoadScene("broken");
+        world.Step(0.02f);
+        world.Step(0.02f);
+
+        Assert.Contains(world.Log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Scene 'broken' failed to build") && l.Message.Contains("missing art"));
+        Assert.Contains(world.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("listener"));
+        Assert.Equal(new[] { "broken" }, loaded);
+        Assert.NotNull(GameObject.FindObjectOfType<Steps>());
+    }
+
+    [Fact]
     public void BackgroundLoadHoldsAtNinetyPercentUntilAllowed()
     {
         using var world = new World();
