@@ -157,7 +157,7 @@ public sealed class SceneManagerCore
 /// <summary>The running world's scenes, for components.</summary>
 public static class SceneManager
 {
-    private static SceneManagerCore Core => (World.Current ?? throw new InvalidOperationException("No world is running on this thread.")).Scenes;
+    private static SceneManagerCore Core => World.Running.Scenes;
 
     public static void LoadScene(string name) => Core.LoadScene(name);
     public static AsyncOperation? LoadSceneAsync(string name) => Core.LoadSceneAsync(name);

@@ -83,6 +83,9 @@ public sealed class World : IDisposable
         current = this;
     }
 
+    /// <summary>The world running on this thread, for the static facades; throws when there is none.</summary>
+    public static World Running => current ?? throw new InvalidOperationException("No world is running on this thread.");
+
     /// <summary>Makes this the world of the calling thread.</summary>
     public void MakeCurrent() => current = this;
 
