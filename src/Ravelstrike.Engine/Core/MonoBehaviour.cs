@@ -117,10 +117,11 @@ public abstract partial class MonoBehaviour : Behaviour, ISlotted
             FixedUpdate = Overrides(t, nameof(FixedUpdate)),
             LateUpdate = Overrides(t, nameof(LateUpdate)),
         });
-
-        private static bool Overrides(Type t, string name) =>
-            t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(MonoBehaviour);
     }
+
+    /// <summary>Whether <paramref name="type"/> overrides the hook <paramref name="name"/> taking <paramref name="parameters"/>.</summary>
+    internal static bool Overrides(Type type, string name, params Type[] parameters) =>
+        type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters)?.DeclaringType != typeof(MonoBehaviour);
 
     /// <summary>Routine methods by name, resolved once per type.</summary>
     private static class RoutineMethods

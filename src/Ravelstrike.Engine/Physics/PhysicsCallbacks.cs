@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Ravelstrike.Engine.Physics;
 
@@ -34,9 +33,7 @@ internal static class PhysicsCallbacks
         | Find(t, nameof(PhysicsHooks.CollisionExit), typeof(Collision), PhysicsHooks.CollisionExit));
 
     private static PhysicsHooks Find(Type t, string hook, Type argument, PhysicsHooks flag) =>
-        t.GetMethod("On" + hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [argument])?.DeclaringType != typeof(MonoBehaviour)
-            ? flag
-            : PhysicsHooks.None;
+        MonoBehaviour.Overrides(t, "On" + hook, argument) ? flag : PhysicsHooks.None;
 
     public static void Report(ContactPair pair, ContactPhase phase)
     {
