@@ -117,8 +117,7 @@ public sealed class SceneManagerCore
             return;
         }
         world.NotifySceneUnloading();
-        foreach (var root in world.Objects.Roots.ToArray())
-            if (!root.survivesSceneLoad) world.Destruction.DestroyNow(root);
+        DestroyScene();
         world.Destruction.Prune();
         ActiveScene = new Scene(name);
         try
@@ -135,6 +134,17 @@ public sealed class SceneManagerCore
             world.Log.Error($"Scene '{name}' failed to build: {Messages.Unwrap(e)}");
         }
         AnnounceLoaded();
+    }
+
+    /// <summary>Destroys every root not kept across loads, and what their OnDisable / OnDestroy make on the way out.</summary>
+    private void DestroyScene()
+    {
+        for (int pass = 0; pass < 16; pass++)
+        {
+            var doomed = world.Objects.Roots.Where(static r => !r.survivesSceneLoad).ToArray();
+            if (doomed.Length == 0) return;
+            foreach (var root in doomed) world.Destruction.DestroyNow(root);
+        }
     }
 
     private void AnnounceLoaded()

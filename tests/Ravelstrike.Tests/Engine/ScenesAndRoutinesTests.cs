@@ -95,6 +95,28 @@ public class ScenesAndRoutinesTests
         Assert.True(world.Log.Contains("Scene 'nowhere' couldn't be loaded because it has not been added to the build settings"));
     }
 
+    private sealed class LeavesDebris : MonoBehaviour
+    {
+        protected override void OnDisable() => new GameObject("smoke");
+        protected override void OnDestroy() => new GameObject("debris");
+    }
+
+    [Fact]
+    public void ObjectsMadeWhileASceneGoesGoWithIt()
+    {
+        using var world = new World();
+        world.Scenes.Register("a", w => new GameObject("crate").AddComponent<LeavesDebris>());
+        world.Scenes.Register("b", w => new GameObject("from-b"));
+        world.Scenes.Load("a");
+
+        SceneManager.LoadScene("b");
+        world.Step(0.02f);
+
+        Assert.Null(GameObject.Find("smoke"));
+        Assert.Null(GameObject.Find("debris"));
+        Assert.NotNull(GameObject.Find("from-b"));
+    }
+
     [Fact]
     public void AFailingSceneBuilderIsLoggedAndTheFrameGoesOn()
     {
