@@ -62,10 +62,10 @@ internal static class PhysicsCallbacks
 
     private static void DeliverTo(GameObject go, PhysicsHooks hook, Collider other, Collision? collision)
     {
-        if (!go.activeInHierarchy) return;
         var list = go.components;
         int count = list.Count;
-        for (int i = 0; i < count && i < list.Count; i++)
+        // A hook may switch the object off; its other components then hear nothing more.
+        for (int i = 0; i < count && i < list.Count && go.activeInHierarchy; i++)
         {
             if (list[i] is not MonoBehaviour mb || !mb.awoken || mb.destroyed || (mb.PhysicsHookSet & hook) == 0) continue;
             try
