@@ -31,7 +31,8 @@ public static class Messages
         if (!go.IsLive) return false;
         bool any = false;
         var list = go.components;
-        for (int i = 0; i < list.Count; i++)
+        // A receiver may switch the object off; the rest of its components then hear nothing.
+        for (int i = 0; i < list.Count && go.IsLive; i++)
         {
             var c = list[i];
             if (c.destroyed || c is not MonoBehaviour) continue;

@@ -14,6 +14,12 @@ public class MessagesAndQueriesTests
     {
     }
 
+    /// <summary>Hides its panel when the game ends.</summary>
+    private sealed class HidesPanel : MonoBehaviour
+    {
+        public void game_ended(bool won) => gameObject.SetActive(false);
+    }
+
     private static (GameObject root, GameObject mid, GameObject leaf) Chain()
     {
         var root = new GameObject("root");
@@ -54,6 +60,12 @@ public class MessagesAndQueriesTests
         leaf.SendMessageUpwards("Death");
         Assert.Empty(l.Got);
         Assert.Equal(new[] { "Death" }, r.Got);
+
+        var panel = new GameObject("panel");
+        panel.AddComponent<HidesPanel>();
+        var after = panel.AddComponent<Receiver>();
+        panel.SendMessage("game_ended", true);
+        Assert.Empty(after.Got);
 
         var source = root.AddComponent<Ravelstrike.Engine.Audio.AudioSource>();
         source.clip = Ravelstrike.Engine.Audio.ExampleSounds.Click();
