@@ -107,6 +107,22 @@ public class WebRequestTests(TestSite site) : IClassFixture<TestSite>
     }
 
     [Theory]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.MaxValue)]
+    [InlineData(float.NaN)]
+    [InlineData(1e8f)] // three years: more than a timer can count
+    public void OutlandishTimeLimitsStillFetch(float seconds)
+    {
+        using var world = NewWorld();
+        var request = Get(site.Server.Url("/campaign.html"));
+        request.timeout = request.idleTimeout = seconds;
+        Fetch(world, request);
+
+        Assert.Equal(Result.Success, request.result);
+        Assert.Equal(TestSite.Campaign, request.text);
+    }
+
+    [Theory]
     [InlineData("ftp://example.com/list.txt", "Unsupported URL scheme: ftp")]
     [InlineData("file:///etc/passwd", "Unsupported URL scheme: file")]
     [InlineData("/etc/passwd", "Unsupported URL scheme: file")]
