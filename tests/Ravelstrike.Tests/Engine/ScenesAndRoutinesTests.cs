@@ -118,6 +118,44 @@ public class ScenesAndRoutinesTests
     }
 
     [Fact]
+    public void PartsOnASurvivingObjectKeepWorkingAcrossALoad()
+    {
+        using var world = new World();
+        var audio = world.AddSystem(new Ravelstrike.Engine.Audio.AudioSystem(world));
+        world.Scenes.Register("level", w =>
+        {
+            var floor = new GameObject("floor");
+            floor.AddComponent<Ravelstrike.Engine.Physics.BoxCollider>().size = new Vector3(20, 1, 20);
+        });
+        world.Scenes.Load("level");
+        var keeper = new GameObject("ads_obj");
+        keeper.transform.position = new Vector3(0, 5, 0);
+        keeper.AddComponent<Ravelstrike.Engine.Physics.SphereCollider>();
+        keeper.AddComponent<Ravelstrike.Engine.Physics.Rigidbody>();
+        var music = keeper.AddComponent<Ravelstrike.Engine.Audio.AudioSource>();
+        music.clip = Ravelstrike.Engine.Audio.ExampleSounds.Whoosh();
+        music.loop = true;
+        music.Play();
+        var ui = new GameObject("banner");
+        ui.transform.SetParent(keeper.transform);
+        ui.AddComponent<Ravelstrike.Engine.UI.Canvas>();
+        ui.AddComponent<Ravelstrike.Engine.UI.Image>();
+        EngineObject.DontDestroyOnLoad(keeper);
+        world.Run(5, 0.02f);
+        float before = keeper.transform.position.Y;
+
+        SceneManager.LoadScene("level");
+        world.Run(5, 0.02f);
+
+        Assert.True(keeper.transform.position.Y < before, "the body stopped falling");
+        Assert.True(music.isPlaying);
+        Assert.Equal(1, audio.VoiceCount);
+        Assert.Equal(1, Ravelstrike.Engine.UI.UiSystem.For(world).DrawList.Length);
+        world.Run(100, 0.02f);
+        Assert.Equal(1f, keeper.transform.position.Y, 0.05f); // resting on the new scene's floor
+    }
+
+    [Fact]
     public void AFailingSceneBuilderIsLoggedAndTheFrameGoesOn()
     {
         using var world = new World();
