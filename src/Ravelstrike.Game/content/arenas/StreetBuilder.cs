@@ -64,6 +64,10 @@ public sealed class StreetBuilder
     private float Length => StartX - EndX;
     private float MidX => (StartX + EndX) * 0.5f;
 
+    // The street is drawn this far past both end walls, so a camera at an end still sees a city.
+    private const float Scenery = 24f;
+    private float DrawnLength => Length + 2f * Scenery;
+
     public StreetBuilder Light(ArenaLighting lighting)
     {
         layout.Lighting = lighting;
@@ -93,16 +97,16 @@ public sealed class StreetBuilder
         var ground = Props.Group(Root, "street", Vector3.Zero);
         // The far pavement runs on under the buildings, so no gap shows between them.
         float pavementFront = FarKerb - 0.3f, pavementBack = FacadeZ - 8f;
-        Props.Piece(ground, "road", Shapes.Slab(new Vector3(Length, 0.2f, NearKerb - FarKerb)), asphalt, new Vector3(MidX, -0.1f, (NearKerb + FarKerb) * 0.5f));
-        Props.Piece(ground, "kerb_far", Shapes.Slab(new Vector3(Length, KerbHeight + 0.2f, 0.3f)), kerb, new Vector3(MidX, (KerbHeight - 0.2f) * 0.5f, FarKerb - 0.15f));
-        Props.Piece(ground, "kerb_near", Shapes.Slab(new Vector3(Length, KerbHeight + 0.2f, 0.3f)), kerb, new Vector3(MidX, (KerbHeight - 0.2f) * 0.5f, NearKerb + 0.15f));
-        Props.Piece(ground, "pavement_far", Shapes.Slab(new Vector3(Length, 0.2f, pavementFront - pavementBack)), pavement,
+        Props.Piece(ground, "road", Shapes.Slab(new Vector3(DrawnLength, 0.2f, NearKerb - FarKerb)), asphalt, new Vector3(MidX, -0.1f, (NearKerb + FarKerb) * 0.5f));
+        Props.Piece(ground, "kerb_far", Shapes.Slab(new Vector3(DrawnLength, KerbHeight + 0.2f, 0.3f)), kerb, new Vector3(MidX, (KerbHeight - 0.2f) * 0.5f, FarKerb - 0.15f));
+        Props.Piece(ground, "kerb_near", Shapes.Slab(new Vector3(DrawnLength, KerbHeight + 0.2f, 0.3f)), kerb, new Vector3(MidX, (KerbHeight - 0.2f) * 0.5f, NearKerb + 0.15f));
+        Props.Piece(ground, "pavement_far", Shapes.Slab(new Vector3(DrawnLength, 0.2f, pavementFront - pavementBack)), pavement,
             new Vector3(MidX, KerbHeight - 0.1f, (pavementFront + pavementBack) * 0.5f));
-        Props.Piece(ground, "pavement_near", Shapes.Slab(new Vector3(Length, 0.2f, 5f)), pavement, new Vector3(MidX, KerbHeight - 0.1f, NearKerb + 0.3f + 2.5f));
+        Props.Piece(ground, "pavement_near", Shapes.Slab(new Vector3(DrawnLength, 0.2f, 5f)), pavement, new Vector3(MidX, KerbHeight - 0.1f, NearKerb + 0.3f + 2.5f));
         var paint = StreetPaints.Flat(marking);
-        for (float x = StartX - 2f; x > EndX + 2f; x -= 4f)
+        for (float x = StartX + Scenery - 2f; x > EndX - Scenery + 2f; x -= 4f)
             Props.Piece(ground, "dash", Shapes.Slab(new Vector3(2f, 0.01f, 0.14f)), paint, new Vector3(x, 0.005f, 0.2f));
-        Props.Piece(ground, "edge_line", Shapes.Slab(new Vector3(Length, 0.01f, 0.1f)), paint, new Vector3(MidX, 0.005f, FarKerb + 0.35f));
+        Props.Piece(ground, "edge_line", Shapes.Slab(new Vector3(DrawnLength, 0.01f, 0.1f)), paint, new Vector3(MidX, 0.005f, FarKerb + 0.35f));
 
         var floor = new GameObject("floor");
         floor.transform.SetParent(Root, false);
@@ -169,8 +173,8 @@ public sealed class StreetBuilder
     private StreetBuilder Row(string name, BuildingRow row, float frontZ, bool shops)
     {
         var parent = Props.Group(Root, name, Vector3.Zero);
-        float x = StartX + 6f;
-        while (x > EndX - 6f)
+        float x = StartX + Scenery;
+        while (x > EndX - Scenery)
         {
             float w = Vary(row.width.min, row.width.max), h = Vary(row.height.min, row.height.max);
             float cx = x - w * 0.5f, cz = frontZ - row.depth * 0.5f;
