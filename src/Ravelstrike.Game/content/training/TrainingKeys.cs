@@ -14,7 +14,7 @@ public sealed class TrainingKeys : MonoBehaviour
         "U  all-in-one     I  big punch     1 2 3  extra kicks     O  sword     P  bat     F  fly";
 
     /// <summary>Keys that press and release an action, like an on-screen button.</summary>
-    public static readonly IReadOnlyList<(KeyCode key, string action)> Actions = new[]
+    public static readonly (KeyCode key, string action)[] Actions =
     {
         (KeyCode.U, "AllinOne"), (KeyCode.I, "BigPunch"), (KeyCode.Alpha1, "NewKick"), (KeyCode.Alpha2, "NewKick1"),
         (KeyCode.Alpha3, "NewKick2"), (KeyCode.O, "AllinOne_Sword"), (KeyCode.P, "AllinOne_BaseBallBat"), (KeyCode.F, "Fly"),
