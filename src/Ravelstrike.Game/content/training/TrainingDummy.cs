@@ -32,8 +32,8 @@ public sealed class TrainingDummy : MonoBehaviour, IDamagable<DamageObject>, ICo
     public int knockdownHits = 3;
     /// <summary>A blow later than this (seconds) after the previous one starts a new series.</summary>
     public float hitSeriesTime = 2f;
-    public float knockdownUpSpeed = 5f;
-    public float knockbackSpeed = 3f;
+    public float knockdownUpSpeed = 4f;
+    public float knockbackSpeed = 1.6f;
     /// <summary>Seconds spent lying after a knockdown.</summary>
     public float knockdownTime = 1f;
     public float standUpTime = 0.8f;

@@ -20,7 +20,7 @@ public static class TrainingScene
     public const string Name = "training";
 
     /// <summary>Where the partner stands: in front of the hero, who faces down the street (−x).</summary>
-    public static readonly Vector3 PartnerPosition = new(-2.6f, 0f, 0f);
+    public static readonly Vector3 PartnerPosition = new(-1.6f, 0f, 0f);
 
     public static void Register(World world, int? character) => world.Scenes.Register(Name, w => Build(w, character));
 
