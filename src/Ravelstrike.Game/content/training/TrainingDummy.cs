@@ -2,6 +2,7 @@ using System.Collections;
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Animation;
+using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Frontend;
 
@@ -74,6 +75,8 @@ public sealed class TrainingDummy : MonoBehaviour, IDamagable<DamageObject>, ICo
         rb ??= GetComponent<Rigidbody>();
         capsule ??= GetComponent<CapsuleCollider>();
         spawnPosition = transform.position;
+        // Registered like any enemy, so the hero's ground attacks find it lying in front.
+        EnemyManager.enemyList.Add(gameObject);
         playerMask = 1 << LayerMask.NameToLayer("Player");
         groundMask = 1 << LayerMask.NameToLayer("Environment");
         TurnToDir(facing);
@@ -155,6 +158,7 @@ public sealed class TrainingDummy : MonoBehaviour, IDamagable<DamageObject>, ICo
         StopAllCoroutines();
         animator?.StopAllCoroutines();
         enemyState = UNITSTATE.DEATH;
+        EnemyManager.RemoveEnemyFromList(gameObject);
         animator?.SetAnimatorBool("isDead", true);
         animator?.SetAnimatorTrigger("Death");
         GlobalAudioPlayer.PlaySFXAtPosition(deathSFX, transform.position + Vec.Up);
@@ -170,6 +174,8 @@ public sealed class TrainingDummy : MonoBehaviour, IDamagable<DamageObject>, ICo
         fresh.name = gameObject.name;
         Destroy(gameObject);
     }
+
+    protected override void OnDestroy() => EnemyManager.enemyList.Remove(gameObject);
 
     // ---- its one blow ----
 
