@@ -104,8 +104,10 @@ public sealed partial class PlayerCombat : MonoBehaviour, IDamagable<DamageObjec
 
     protected override void Update()
     {
+        RushToTarget();
         if (animator?.animator is { } states) isGrounded = states.GetBool("isGrounded");
         Defend(InputManager.defendKeyDown);
+        WalkEnemyAcross();
     }
 
     protected override void FixedUpdate()
