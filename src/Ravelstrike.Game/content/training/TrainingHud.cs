@@ -35,7 +35,7 @@ public static class TrainingHud
     private static UIHUDHealthBar Bar(Transform canvas, bool isPlayer, Vector2 anchor, Vector2 at, Color fill)
     {
         var holder = Rect(canvas, isPlayer ? "HeroBar" : "EnemyBar", anchor, at, new Vector2(360f, 58f));
-        var name = Label(holder.transform, "name", Vector2.UnitY, Vector2.Zero, new Vector2(360f, 26f), 20, TextAlign.UpperLeft);
+        var name = Label(holder.transform, "name", Vector2.UnitY, new Vector2(6f, -2f), new Vector2(350f, 26f), 20, TextAlign.UpperLeft);
         var track = Rect(holder.transform, "bar", Vector2.UnitY, new Vector2(0f, -30f), new Vector2(360f, 22f)).gameObject.AddComponent<Image>();
         track.color = Track;
         track.raycastTarget = false;
@@ -58,6 +58,10 @@ public static class TrainingHud
         bar.nameField = name;
         if (isPlayer)
         {
+            // The hero's bar sits on a dark plate so its name reads against any street.
+            var plate = holder.gameObject.AddComponent<Image>();
+            plate.color = Track;
+            plate.raycastTarget = false;
             // The portrait slot: the bar fills in the hero's picture and name when it starts.
             var portrait = Rect(holder.transform, "portrait", Vector2.UnitY, new Vector2(-62f, -2f), new Vector2(54f, 54f)).gameObject.AddComponent<Image>();
             portrait.color = fill;
