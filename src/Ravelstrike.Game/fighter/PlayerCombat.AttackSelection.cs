@@ -235,8 +235,8 @@ public sealed partial class PlayerCombat
             if (d >= 2.25f) continue;
             if (d <= 2f) return false;
             if (target.enemyState is UNITSTATE.KNOCKDOWN or UNITSTATE.KNOCKDOWNGROUNDED or UNITSTATE.STANDUP || !target.isEngaging) return false;
-            StopTouches(dEFEND_bTN);
-            StopTouches(Button_HIT);
+            SetTouchTarget(dEFEND_bTN, false);
+            SetTouchTarget(Button_HIT, false);
             return true;
         }
         return false;
@@ -333,9 +333,4 @@ public sealed partial class PlayerCombat
         "ZodezuMove" => ZodezuMove,
         _ => null,
     };
-
-    private static void StopTouches(GameObject? button)
-    {
-        if (button.Exists() && button.GetComponent<Ravelstrike.Engine.UI.Image>() is { } image) image.raycastTarget = false;
-    }
 }
