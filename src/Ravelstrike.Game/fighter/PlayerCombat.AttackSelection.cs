@@ -229,14 +229,14 @@ public sealed partial class PlayerCombat
     {
         foreach (var enemy in GameObject.FindGameObjectsWithTag("Enemy"))
         {
-            if (enemy.GetComponent<ICombatTarget>() is not { } target) continue;
+            if (!TryView(enemy, out var target)) continue;
             if (!target.meshVisible || target.currentDirection == currentDirection) continue;
             float d = MathF.Abs(enemy.transform.position.X - transform.position.X);
             if (d >= 2.25f) continue;
             if (d <= 2f) return false;
             if (target.enemyState is UNITSTATE.KNOCKDOWN or UNITSTATE.KNOCKDOWNGROUNDED or UNITSTATE.STANDUP || !target.isEngaging) return false;
-            StopTouches(dEFEND_bTN);
-            StopTouches(Button_HIT);
+            SetTouchTarget(dEFEND_bTN, false);
+            SetTouchTarget(Button_HIT, false);
             return true;
         }
         return false;
@@ -247,7 +247,7 @@ public sealed partial class PlayerCombat
     {
         var enemies = GameObject.FindGameObjectsWithTag("Enemy");
         if (enemies.Length != 1) return false;
-        return enemies[0].GetComponent<ICombatTarget>() is { isDead: false, meshVisible: true, enemyState: UNITSTATE.WALK };
+        return TryView(enemies[0], out var enemy) && enemy is { isDead: false, meshVisible: true, enemyState: UNITSTATE.WALK };
     }
 
     /// <summary>The nearest active enemy in front within <see cref="GroundAttackDistance"/> lies on the ground.</summary>
@@ -271,7 +271,7 @@ public sealed partial class PlayerCombat
             best = d;
             nearest = enemy;
         }
-        return nearest.Exists() && nearest.GetComponent<ICombatTarget>() is { enemyState: UNITSTATE.KNOCKDOWNGROUNDED };
+        return nearest.Exists() && TryView(nearest, out var downed) && downed.enemyState == UNITSTATE.KNOCKDOWNGROUNDED;
     }
 
     private void RunningPunchAttack()
@@ -333,9 +333,4 @@ public sealed partial class PlayerCombat
         "ZodezuMove" => ZodezuMove,
         _ => null,
     };
-
-    private static void StopTouches(GameObject? button)
-    {
-        if (button.Exists() && button.GetComponent<Ravelstrike.Engine.UI.Image>() is { } image) image.raycastTarget = false;
-    }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Game.Animation;
+using Ravelstrike.Game.Frontend;
 
 namespace Ravelstrike.Game.Fighter;
 
@@ -69,8 +70,8 @@ public sealed partial class PlayerCombat
     {
         if (d is null || !Can_Get_Hit) return;
         Move_Enemy_Both_Sides();
-        MakeTouchTarget(dEFEND_bTN);
-        MakeTouchTarget(Button_HIT);
+        SetTouchTarget(dEFEND_bTN, true);
+        SetTouchTarget(Button_HIT, true);
         Disable_Cameras();
         if (State == UNITSTATE.GRABCOMBO) return;
         if (Time.time < LastHitTime + hitThreshold || !HitableStates.Contains(State)) return;
@@ -103,8 +104,8 @@ public sealed partial class PlayerCombat
         SetVelocity(Vector3.Zero);
         SetState(UNITSTATE.HIT);
         animator?.AddForce(isFacingTarget(d.inflictor) ? -1.5f : 1.5f);
-        PlaySound(d.hitSFX, VoicePosition);
-        PlaySound(hitVoiceSFX, VoicePosition);
+        GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, VoicePosition);
+        GlobalAudioPlayer.PlaySFXAtPosition(hitVoiceSFX, VoicePosition);
         Invoke(nameof(Ready), hitRecoveryTime);
     }
 
@@ -114,15 +115,15 @@ public sealed partial class PlayerCombat
         SwitchOnEffectCameraShake();
         StopCoroutine(nameof(KnockDownSequence));
         StartCoroutine(nameof(KnockDownSequence), d.inflictor);
-        PlaySound(d.hitSFX, VoicePosition);
-        PlaySound(knockdownVoiceSFX, VoicePosition);
+        GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, VoicePosition);
+        GlobalAudioPlayer.PlaySFXAtPosition(knockdownVoiceSFX, VoicePosition);
     }
 
     /// <summary>The blocked-hit reaction: a spark, the block sound and a push away from the attacker; no damage.</summary>
     public void Defend(DamageObject d)
     {
         animator?.ShowDefendEffect();
-        PlaySound(defenceHitSFX, VoicePosition);
+        GlobalAudioPlayer.PlaySFXAtPosition(defenceHitSFX, VoicePosition);
         animator?.AddForce(isFacingTarget(d.inflictor) ? -hitKnockBackForce : hitKnockBackForce);
     }
 
@@ -166,7 +167,7 @@ public sealed partial class PlayerCombat
         animator?.SetAnimatorTrigger("KnockDown_End");
         ShakeMainCamera(0.3f);
         animator?.ShowDustEffectLand();
-        PlaySound(dropSFX, transform.position);
+        GlobalAudioPlayer.PlaySFXAtPosition(dropSFX, transform.position);
 
         var from = rb?.velocity ?? Vector3.Zero;
         for (float t = 0f; t < 1f; t += Time.deltaTime * 2f)
@@ -199,7 +200,7 @@ public sealed partial class PlayerCombat
         CancelInvoke();
 
         SetVelocity(Vector3.Zero);
-        PlaySound(deathVoiceSFX, VoicePosition);
+        GlobalAudioPlayer.PlaySFXAtPosition(deathVoiceSFX, VoicePosition);
         animator?.SetAnimatorBool("Death", true);
         TellEnemiesPlayerHasDied();
         SetVelocity(Vector3.Zero);

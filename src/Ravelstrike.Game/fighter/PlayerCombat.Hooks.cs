@@ -29,6 +29,12 @@ public sealed partial class PlayerCombat
     /// <summary>The instant power kill: a rush to an enemy ending in the running kick.</summary>
     partial void InstantPowerKill();
 
+    /// <summary>Every frame: the power kill's rush toward its target.</summary>
+    partial void RushToTarget();
+
+    /// <summary>Every frame: an enemy being walked across the hero.</summary>
+    partial void WalkEnemyAcross();
+
     /// <summary>The enemies registered as active, for the ground attacks.</summary>
     partial void ActiveEnemies(ref IReadOnlyList<GameObject> enemies);
 

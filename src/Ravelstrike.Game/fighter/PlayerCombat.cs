@@ -2,7 +2,6 @@ using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Animation;
-using Ravelstrike.Game.Frontend;
 
 namespace Ravelstrike.Game.Fighter;
 
@@ -104,8 +103,10 @@ public sealed partial class PlayerCombat : MonoBehaviour, IDamagable<DamageObjec
 
     protected override void Update()
     {
+        RushToTarget();
         if (animator?.animator is { } states) isGrounded = states.GetBool("isGrounded");
         Defend(InputManager.defendKeyDown);
+        WalkEnemyAcross();
     }
 
     protected override void FixedUpdate()
@@ -188,20 +189,16 @@ public sealed partial class PlayerCombat : MonoBehaviour, IDamagable<DamageObjec
         stick.Stop_JoyStick_During_Grab = false;
     }
 
-    private static void MakeTouchTarget(GameObject? button)
+    /// <summary>Lets an interface button's image take touches, or not.</summary>
+    private static void SetTouchTarget(GameObject? button, bool takesTouches)
     {
-        if (button.Exists() && button.GetComponent<Image>() is { } image) image.raycastTarget = true;
+        if (button.Exists() && button.GetComponent<Image>() is { } image) image.raycastTarget = takesTouches;
     }
 
     private static void ShakeMainCamera(float strength)
     {
         var main = Camera.main;
         if (main.Exists()) main.gameObject.SendMessage("Shake", strength, SendMessageOptions.DontRequireReceiver);
-    }
-
-    private static void PlaySound(string sfx, Vector3 at)
-    {
-        if (sfx.Length > 0) GlobalAudioPlayer.PlaySFXAtPosition(sfx, at);
     }
 
     private Vector3 VoicePosition => transform.position + Vec.Up;

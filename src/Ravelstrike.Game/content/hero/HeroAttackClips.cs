@@ -33,7 +33,7 @@ public static class HeroAttackClips
         yield return (T.RoundKick, RoundKick());
         yield return (T.SpinKick, HighKick());
         yield return (T.NewKick, FrontKick());
-        yield return (T.NewKick1, SideKick());
+        yield return (T.NewKick1, PushKick());
         yield return (T.NewKick2, AxeKick());
         yield return (T.BigPunch, BigPunch());
         yield return (T.RunningPunch, RunningPunch());
@@ -185,22 +185,22 @@ public static class HeroAttackClips
             .Key(0.6f, Guard, Ease.InOut);
     }
 
-    /// <summary>A side kick: the body tips away and the rear heel drives out level with the hips.</summary>
-    private static ClipSheet SideKick()
+    /// <summary>A rear-leg push kick: the back knee comes through high and the sole drives straight out, the body leaning away.</summary>
+    private static ClipSheet PushKick()
     {
-        var chamber = Guard.Shift(y: -0.08f).Plant(Left, -0.1f, 0.1f, turnOut: 70)
-            .Hips(side: 10, twist: -60).Spine(side: -8, twist: -10).Chest(twist: -10).Head(twist: 50)
-            .Leg(Right, forward: 85, outward: 10, turnOut: -60).Knee(Right, 130).Ankle(Right, -10);
-        var kick = chamber.Shift(y: -0.1f, z: -0.04f)
-            .Hips(side: 30, twist: -70).Spine(side: -18, twist: -10)
-            .Leg(Right, forward: 88, outward: 20, turnOut: -70).Knee(Right, 2).Ankle(Right, -15)
-            .Arm(Right, forward: -20, outward: 30).Elbow(Right, 30);
-        return Blow("HeroSideKick", 0.55f, lands: 0.22f, allow: 0.42f)
+        var knee = Guard.Shift(y: -0.05f, z: -0.04f).Plant(Left, -0.1f, 0.14f, turnOut: 20)
+            .Hips(forward: -10, twist: 4).Spine(forward: -6).Chest(twist: 4)
+            .Leg(Right, forward: 100, outward: 6).Knee(Right, 125).Ankle(Right, -15);
+        var drive = knee.Shift(y: -0.08f, z: -0.08f)
+            .Hips(forward: -24, twist: 0).Spine(forward: -12).Chest(forward: 2).Head(forward: 14)
+            .Leg(Right, forward: 92, outward: 4).Knee(Right, 2).Ankle(Right, -25)
+            .Arm(Right, forward: -10, outward: 30).Elbow(Right, 40);
+        return Blow("HeroPushKick", 0.55f, lands: 0.22f, allow: 0.42f)
             .Key(0f, Guard)
-            .Key(0.12f, chamber, Ease.Out)
-            .Key(0.22f, kick, Ease.Snap)
-            .Key(0.34f, kick.Leg(Right, forward: 86, outward: 22, turnOut: -70), Ease.Out)
-            .Key(0.44f, chamber, Ease.InOut)
+            .Key(0.12f, knee, Ease.Out)
+            .Key(0.22f, drive, Ease.Snap)
+            .Key(0.34f, drive.Leg(Right, forward: 90, outward: 4), Ease.Out)
+            .Key(0.44f, knee, Ease.InOut)
             .Key(0.65f, Guard, Ease.InOut);
     }
 

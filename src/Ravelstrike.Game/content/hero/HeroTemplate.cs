@@ -80,6 +80,8 @@ public static class HeroTemplate
         combat.defenceHitSFX = SoundNames.DefendHit;
         combat.dropSFX = SoundNames.Drop;
         combat.KnockdownTimeout = 0.5f;
+        combat.KnockbackForce = 2.5f;
+        combat.KnockdownUpForce = 4.5f;
         return root;
     }
 

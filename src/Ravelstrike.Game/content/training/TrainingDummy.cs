@@ -2,6 +2,7 @@ using System.Collections;
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Animation;
+using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Frontend;
 
@@ -32,8 +33,8 @@ public sealed class TrainingDummy : MonoBehaviour, IDamagable<DamageObject>, ICo
     public int knockdownHits = 3;
     /// <summary>A blow later than this (seconds) after the previous one starts a new series.</summary>
     public float hitSeriesTime = 2f;
-    public float knockdownUpSpeed = 5f;
-    public float knockbackSpeed = 3f;
+    public float knockdownUpSpeed = 4f;
+    public float knockbackSpeed = 1.6f;
     /// <summary>Seconds spent lying after a knockdown.</summary>
     public float knockdownTime = 1f;
     public float standUpTime = 0.8f;
@@ -74,6 +75,8 @@ public sealed class TrainingDummy : MonoBehaviour, IDamagable<DamageObject>, ICo
         rb ??= GetComponent<Rigidbody>();
         capsule ??= GetComponent<CapsuleCollider>();
         spawnPosition = transform.position;
+        // Registered like any enemy, so the hero's ground attacks find it lying in front.
+        EnemyManager.enemyList.Add(gameObject);
         playerMask = 1 << LayerMask.NameToLayer("Player");
         groundMask = 1 << LayerMask.NameToLayer("Environment");
         TurnToDir(facing);
@@ -155,6 +158,7 @@ public sealed class TrainingDummy : MonoBehaviour, IDamagable<DamageObject>, ICo
         StopAllCoroutines();
         animator?.StopAllCoroutines();
         enemyState = UNITSTATE.DEATH;
+        EnemyManager.RemoveEnemyFromList(gameObject);
         animator?.SetAnimatorBool("isDead", true);
         animator?.SetAnimatorTrigger("Death");
         GlobalAudioPlayer.PlaySFXAtPosition(deathSFX, transform.position + Vec.Up);
@@ -170,6 +174,8 @@ public sealed class TrainingDummy : MonoBehaviour, IDamagable<DamageObject>, ICo
         fresh.name = gameObject.name;
         Destroy(gameObject);
     }
+
+    protected override void OnDestroy() => EnemyManager.enemyList.Remove(gameObject);
 
     // ---- its one blow ----
 

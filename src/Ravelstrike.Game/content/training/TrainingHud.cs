@@ -21,9 +21,12 @@ public static class TrainingHud
     {
         var canvas = new GameObject("TrainingHud").AddComponent<Canvas>();
         canvas.sortingOrder = 5;
-        Bar(canvas.transform, isPlayer: true, new Vector2(0f, 1f), new Vector2(28f, -24f), HeroFill);
+        Bar(canvas.transform, isPlayer: true, new Vector2(0f, 1f), new Vector2(90f, -24f), HeroFill);
         Bar(canvas.transform, isPlayer: false, new Vector2(1f, 1f), new Vector2(-28f - 360f, -24f), EnemyFill);
-        var helpText = Label(canvas.transform, "help", new Vector2(0.5f, 1f), new Vector2(-420f, -86f), new Vector2(840f, 44f), 15, TextAlign.UpperCenter);
+        var backing = Rect(canvas.transform, "help backing", new Vector2(0.5f, 1f), new Vector2(-430f, -92f), new Vector2(860f, 52f)).gameObject.AddComponent<Image>();
+        backing.color = Track;
+        backing.raycastTarget = false;
+        var helpText = Label(backing.transform, "help", Vector2.UnitY, new Vector2(10f, -6f), new Vector2(840f, 44f), 15, TextAlign.UpperCenter);
         helpText.text = help;
         helpText.color = Ink.WithAlpha(0.85f);
         return canvas;
@@ -32,7 +35,7 @@ public static class TrainingHud
     private static UIHUDHealthBar Bar(Transform canvas, bool isPlayer, Vector2 anchor, Vector2 at, Color fill)
     {
         var holder = Rect(canvas, isPlayer ? "HeroBar" : "EnemyBar", anchor, at, new Vector2(360f, 58f));
-        var name = Label(holder.transform, "name", Vector2.UnitY, Vector2.Zero, new Vector2(360f, 26f), 20, TextAlign.UpperLeft);
+        var name = Label(holder.transform, "name", Vector2.UnitY, new Vector2(6f, -2f), new Vector2(350f, 26f), 20, TextAlign.UpperLeft);
         var track = Rect(holder.transform, "bar", Vector2.UnitY, new Vector2(0f, -30f), new Vector2(360f, 22f)).gameObject.AddComponent<Image>();
         track.color = Track;
         track.raycastTarget = false;
@@ -53,7 +56,18 @@ public static class TrainingHud
         bar.isPlayer = isPlayer;
         bar.HpSlider = slider;
         bar.nameField = name;
-        if (isPlayer && GameObject.FindGameObjectWithTag("Player")?.GetComponent<HealthSystem>() is { } hero) name.text = hero.PlayerName ?? "";
+        if (isPlayer)
+        {
+            // The hero's bar sits on a dark plate so its name reads against any street.
+            var plate = holder.gameObject.AddComponent<Image>();
+            plate.color = Track;
+            plate.raycastTarget = false;
+            // The portrait slot: the bar fills in the hero's picture and name when it starts.
+            var portrait = Rect(holder.transform, "portrait", Vector2.UnitY, new Vector2(-62f, -2f), new Vector2(54f, 54f)).gameObject.AddComponent<Image>();
+            portrait.color = fill;
+            portrait.raycastTarget = false;
+            bar.playerPortrait = portrait;
+        }
         return bar;
     }
 

@@ -1,4 +1,5 @@
 using Ravelstrike.Engine.Input;
+using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Fighter;
 
 namespace Ravelstrike.Game.Content.Training;
@@ -10,11 +11,11 @@ namespace Ravelstrike.Game.Content.Training;
 public sealed class TrainingKeys : MonoBehaviour
 {
     public const string Help =
-        "T  partner punches     Y  partner's heavy kick (knocks down, breaks the guard)     R  start again\n" +
+        "T  partner punches     Y  partner's heavy kick (knocks down, breaks the guard)     H  hero to 10 HP     R  start again\n" +
         "U  all-in-one     I  big punch     1 2 3  extra kicks     O  sword     P  bat     F  fly";
 
     /// <summary>Keys that press and release an action, like an on-screen button.</summary>
-    public static readonly IReadOnlyList<(KeyCode key, string action)> Actions = new[]
+    public static readonly (KeyCode key, string action)[] Actions =
     {
         (KeyCode.U, "AllinOne"), (KeyCode.I, "BigPunch"), (KeyCode.Alpha1, "NewKick"), (KeyCode.Alpha2, "NewKick1"),
         (KeyCode.Alpha3, "NewKick2"), (KeyCode.O, "AllinOne_Sword"), (KeyCode.P, "AllinOne_BaseBallBat"), (KeyCode.F, "Fly"),
@@ -27,6 +28,7 @@ public sealed class TrainingKeys : MonoBehaviour
     {
         if (Input.GetKeyDown(KeyCode.T)) Partner()?.ThrowBlow(heavy: false);
         if (Input.GetKeyDown(KeyCode.Y)) Partner()?.ThrowBlow(heavy: true);
+        if (Input.GetKeyDown(KeyCode.H)) WeakenHero();
         if (Input.GetKeyDown(KeyCode.R))
         {
             SceneManager.LoadScene(sceneName);
@@ -40,6 +42,16 @@ public sealed class TrainingKeys : MonoBehaviour
             if (Input.GetKeyUp(key)) inputManager.OnTouchScreenInputEvent(action, BUTTONSTATE.RELEASE);
         }
     }
+
+    /// <summary>Brings the hero down to a few hit points, so that the death can be tried without a long fight.</summary>
+    public static void WeakenHero()
+    {
+        if (GameObject.FindGameObjectWithTag("Player")?.GetComponent<HealthSystem>() is not { } health || health.CurrentHp <= WeakHitPoints) return;
+        health.CurrentHp = WeakHitPoints;
+        health.SendHealthUpdateEvent();
+    }
+
+    public const int WeakHitPoints = 10;
 
     // The partner is replaced when it dies, so it is looked up at each key press.
     private static TrainingDummy? Partner() => GameObject.FindGameObjectWithTag("Enemy")?.GetComponent<TrainingDummy>();

@@ -1,3 +1,4 @@
+using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Audio;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Content.Arenas;
@@ -5,6 +6,7 @@ using Ravelstrike.Game.Content.Controls;
 using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Fighter;
+using Ravelstrike.Game.Level;
 
 namespace Ravelstrike.Game.Content.Training;
 
@@ -20,7 +22,7 @@ public static class TrainingScene
     public const string Name = "training";
 
     /// <summary>Where the partner stands: in front of the hero, who faces down the street (−x).</summary>
-    public static readonly Vector3 PartnerPosition = new(-2.6f, 0f, 0f);
+    public static readonly Vector3 PartnerPosition = new(-1.6f, 0f, 0f);
 
     public static void Register(World world, int? character) => world.Scenes.Register(Name, w => Build(w, character));
 
@@ -35,12 +37,7 @@ public static class TrainingScene
         var hero = HeroTemplate.For(heroNumber).Spawn(Vector3.Zero, DIRECTION.Right.FacingRotation());
         TrainingDummyTemplate.Create().Spawn(PartnerPosition, Quaternion.Identity);
 
-        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camera.AddComponent<Camera>();
-        cam.fieldOfView = 42f;
-        cam.farClipPlane = 200f;
-        camera.AddComponent<AudioListener>();
-        camera.AddComponent<TrainingCamera>().target = hero.transform;
+        CameraRig();
 
         var controls = OnScreenControls.Add();
         var combat = hero.GetComponent<PlayerCombat>()!;
@@ -49,4 +46,28 @@ public static class TrainingScene
         TrainingHud.Build(TrainingKeys.Help);
         new GameObject("TrainingKeys").AddComponent<TrainingKeys>().inputManager = input;
     }
+
+    /// <summary>The level's follow rig (tagged "MC_gb") with the main camera under it, which shakes when blows land.</summary>
+    private static void CameraRig()
+    {
+        var rig = new GameObject("CameraRig") { tag = "MC_gb" };
+        var follow = rig.AddComponent<CameraFollow>();
+        follow.distanceToTarget = 9f;
+        follow.heightOffset = -2.2f;
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
+        camera.transform.SetParent(rig.transform, false);
+        var cam = camera.AddComponent<Camera>();
+        cam.fieldOfView = 48f;
+        cam.farClipPlane = 200f;
+        camera.AddComponent<AudioListener>();
+        var shake = camera.AddComponent<CamShake>();
+        shake.camShakeX = Jolt(0.6f);
+        shake.camShakeY = Jolt(-0.45f);
+        shake.camShakeZ = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 0f));
+        shake.randomize = true;
+    }
+
+    // A jolt that dies away over the shake: out, back past the middle, and still.
+    private static AnimationCurve Jolt(float size) => new(
+        new Keyframe(0f, 0f), new Keyframe(0.15f, size), new Keyframe(0.4f, -0.6f * size), new Keyframe(0.7f, 0.25f * size), new Keyframe(1f, 0f));
 }

@@ -65,6 +65,28 @@ public class AttackSelectionTests
         Assert.Equal(expectedMove, f.LastMove);
     }
 
+    // enemy state, its x, the hero's state, action -> the move
+    [Theory]
+    [InlineData(KNOCKDOWNGROUNDED, -1f, IDLE, "Punch", "GroundPunch")]
+    [InlineData(KNOCKDOWNGROUNDED, -1f, IDLE, "Kick", "GroundKick")]
+    [InlineData(KNOCKDOWNGROUNDED, -1f, KICK, "Punch", "GroundPunch")]
+    [InlineData(KNOCKDOWNGROUNDED, -1f, PUNCH, "Punch", null)]
+    [InlineData(KNOCKDOWNGROUNDED, 1f, IDLE, "Punch", "P0")]  // behind the hero
+    [InlineData(KNOCKDOWNGROUNDED, -1.6f, IDLE, "Kick", "K0")] // out of reach
+    [InlineData(IDLE, -1f, IDLE, "Punch", "P0")]
+    public void AnEnemyLyingInFrontWithinReachTakesTheGroundAttack(UNITSTATE enemyState, float x, UNITSTATE heroState, string action, string? move)
+    {
+        using var f = new CombatFixture();
+        var target = f.AddTarget(x);
+        target.enemyState = enemyState;
+        Ravelstrike.Game.Enemies.EnemyManager.enemyList.Add(target.gameObject);
+        f.State.currentState = heroState;
+
+        f.Press(action);
+
+        Assert.Equal(move, f.LastMove);
+    }
+
     [Fact]
     public void AnExtraKickThatIsNotConfiguredLeavesTheHeroFree()
     {

@@ -14,10 +14,12 @@ public class PlayerDeathTests
         LevelEnd? gui = null;
         using var f = new CombatFixture(() => gui = new GameObject("ingame gui") { tag = "ingamegui" }.AddComponent<LevelEnd>());
         f.Health.CurrentHp = 5;
+        Ravelstrike.Game.Enemies.EnemyManager.enemyList.Add(f.AddTarget(-3f).gameObject);
 
         f.Combat.Hit(f.BlowFrom(-1f, damage: 10));
 
         Assert.True(f.Combat.isDead);
+        Assert.Empty(Ravelstrike.Game.Enemies.EnemyManager.enemyList);
         Assert.Equal(Ravelstrike.Game.Fighter.UNITSTATE.IDLE, f.Now);
         Assert.True(f.Animator.GetBool("Death"));
         f.Press("Punch");

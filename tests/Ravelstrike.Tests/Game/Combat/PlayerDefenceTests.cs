@@ -57,11 +57,15 @@ public class PlayerDefenceTests
         Assert.Equal(KNOCKDOWN, f.Now);
     }
 
-    [Fact]
-    public void TheKnockdownThrowsTheHeroAwayFromTheAttackerAndItStandsUpAgain()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // an attacker gone before the fall begins: the hero falls back all the same
+    public void TheKnockdownThrowsTheHeroAwayFromTheAttackerAndItStandsUpAgain(bool attackerGone)
     {
         using var f = new CombatFixture();
-        f.Combat.Hit(f.BlowFrom(-1f, knockDown: true));
+        var blow = f.BlowFrom(-1f, knockDown: true);
+        f.Combat.Hit(blow);
+        if (attackerGone) EngineObject.Destroy(blow.inflictor);
         float highest = 0f;
         var seen = new List<UNITSTATE>();
         for (float t = 0f; t < 3f; t += CombatFixture.Frame)
