@@ -323,7 +323,7 @@ public sealed class Transform : Component
     private void Refresh()
     {
         if (!dirty) return;
-        var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
+        var local = LocalMatrix();
         if (parentTransform is null)
         {
             localToWorld = local;
@@ -336,5 +336,16 @@ public sealed class Transform : Component
         }
         worldVersion++;
         dirty = false;
+    }
+
+    /// <summary>Scale, then turn, then move: the product of the three matrices, written out without multiplying them.</summary>
+    private Matrix4x4 LocalMatrix()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(localRot);
+        m.M11 *= localScl.X; m.M12 *= localScl.X; m.M13 *= localScl.X;
+        m.M21 *= localScl.Y; m.M22 *= localScl.Y; m.M23 *= localScl.Y;
+        m.M31 *= localScl.Z; m.M32 *= localScl.Z; m.M33 *= localScl.Z;
+        m.Translation = localPos;
+        return m;
     }
 }
