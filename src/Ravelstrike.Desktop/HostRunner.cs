@@ -32,6 +32,7 @@ public static class HostRunner
 
     private static int RunGame(HostOptions options, IHostBackend backend)
     {
+        CodeWarmUp.Start(typeof(GameContent).Assembly);
         var log = new Log(Console.Out);
         var world = new World(log, options.Seed, backend.RealClock);
         var launch = new GameLaunch
