@@ -29,26 +29,21 @@ public static class CodeWarmUp
             var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             new Thread(() =>
             {
-                Prepare(all);
-                done.SetResult();
+                try
+                {
+                    foreach (var assembly in all)
+                        foreach (var type in TypesOf(assembly)) Prepare(type);
+                }
+                finally
+                {
+                    done.SetResult();
+                }
             }) { IsBackground = true, Name = "Code warm-up", Priority = ThreadPriority.BelowNormal }.Start();
             return running = done.Task;
         }
     }
 
-    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-
-    private static void Prepare(Assembly[] assemblies)
-    {
-        foreach (var assembly in assemblies)
-            foreach (var type in TypesOf(assembly))
-            {
-                if (type.ContainsGenericParameters) continue;
-                foreach (var method in type.GetMethods(Declared))
-                    if (!method.IsAbstract && !method.ContainsGenericParameters) Prepare(method);
-                foreach (var constructor in type.GetConstructors(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)) Prepare(constructor);
-            }
-    }
+    private const BindingFlags Own = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
     private static Type[] TypesOf(Assembly assembly)
     {
@@ -62,6 +57,22 @@ public static class CodeWarmUp
         }
     }
 
+    /// <summary>Prepares the methods and instance constructors of <paramref name="type"/> (its type initializer is left to run when it would).</summary>
+    private static void Prepare(Type type)
+    {
+        // Whatever cannot be prepared ahead (open generics, a type that fails to load) is compiled on first call.
+        if (type.ContainsGenericParameters) return;
+        try
+        {
+            foreach (var method in type.GetMethods(Own))
+                if (!method.IsAbstract && !method.ContainsGenericParameters) Prepare(method);
+            foreach (var constructor in type.GetConstructors(Own & ~BindingFlags.Static)) Prepare(constructor);
+        }
+        catch (Exception)
+        {
+        }
+    }
+
     private static void Prepare(MethodBase method)
     {
         try
@@ -70,7 +81,6 @@ public static class CodeWarmUp
         }
         catch (Exception)
         {
-            // Left to be compiled on first call.
         }
     }
 }

@@ -23,7 +23,7 @@ public sealed class RenderSet<T> where T : class
 
     internal void Remove(T item)
     {
-        // By reference from the end (the most recently switched on go first): a body flickering
+        // By reference, from the end (what was switched on last is found first): a body flickering
         // out switches its parts off and on every frame or two.
         int i = count - 1;
         while (i >= 0 && !ReferenceEquals(items[i], item)) i--;
