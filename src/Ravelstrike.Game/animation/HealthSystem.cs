@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Fighter;
+using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Animation;
 
@@ -44,8 +44,6 @@ public sealed class HealthSystem : MonoBehaviour
     public Transform? ingame;
     public int counterDeath;
 
-    private static readonly ConditionalWeakTable<World, Listeners> listeners = new();
-
     private sealed class Listeners
     {
         public OnHealthChange? handlers;
@@ -57,13 +55,9 @@ public sealed class HealthSystem : MonoBehaviour
     /// </summary>
     public static event OnHealthChange? onHealthChange
     {
-        add => ListenersOf(CurrentWorld).handlers += value;
-        remove => ListenersOf(CurrentWorld).handlers -= value;
+        add => RunWide<Listeners>.Current.handlers += value;
+        remove => RunWide<Listeners>.Current.handlers -= value;
     }
-
-    private static World CurrentWorld => World.Current ?? throw new InvalidOperationException("No world is running on this thread.");
-
-    private static Listeners ListenersOf(World world) => listeners.GetOrCreateValue(world);
 
     private bool IsHero => CompareTag(PlayerTag);
 
@@ -112,7 +106,7 @@ public sealed class HealthSystem : MonoBehaviour
     public bool isDead() => CurrentHp == 0;
 
     /// <summary>Raises <see cref="onHealthChange"/> with this fighter's fraction of hit points, if anyone listens.</summary>
-    public void SendHealthUpdateEvent() => ListenersOf(World).handlers?.Invoke(Fraction, gameObject);
+    public void SendHealthUpdateEvent() => RunWide<Listeners>.Of(World).handlers?.Invoke(Fraction, gameObject);
 
     private float Fraction => MaxHp > 0 ? 1f / MaxHp * CurrentHp : 0f;
 

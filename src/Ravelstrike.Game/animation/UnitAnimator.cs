@@ -3,6 +3,7 @@ using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Fighter;
+using Ravelstrike.Game.Frontend;
 
 namespace Ravelstrike.Game.Animation;
 
@@ -282,6 +283,9 @@ public sealed partial class UnitAnimator : MonoBehaviour
         if (EnemyTrail.Exists()) EnemyTrail.enabled = false;
     }
 
+    /// <summary>Plays the named sound effect from just above the model.</summary>
+    public void PlaySFX(string sfxName) => GlobalAudioPlayer.PlaySFXAtPosition(sfxName, transform.position + Vec.Up);
+
     /// <summary>Clip event: shakes the main camera when it carries the camera shake.</summary>
     public void CamShake(float intensity)
     {
@@ -358,6 +362,7 @@ public sealed partial class UnitAnimator : MonoBehaviour
 
     private void ComboSpark(GameObject? anchor)
     {
+        PlaySFX("DefaultHit");
         if (!anchor.Exists()) return;
         SpawnOneOf(EnemyHitEffect, anchor.transform.position);
     }

@@ -3,6 +3,7 @@ using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Fighter;
+using Ravelstrike.Tests.Game.Sound;
 using AnimationEvent = Ravelstrike.Engine.Animation.AnimationEvent;
 
 namespace Ravelstrike.Tests.Game.Animation;
@@ -348,5 +349,23 @@ public class UnitAnimatorTests
         }
         Assert.InRange(drops.Length, 75, 125);
         Assert.All(drops, d => Assert.Equal(new Vector3(2f, 6f, 0f), d.transform.position));
+    }
+
+    [Fact]
+    public void ComboSparksPlayTheDefaultHitFromJustAboveTheModel()
+    {
+        using var sound = new SoundWorld();
+        sound.Player(SoundWorld.Item("DefaultHit"));
+        var rig = FighterRig.Build(sound.World, "Player");
+        rig.Root.transform.position = new Vector3(2f, 0f, -1f);
+        rig.Bridge.PlayerHandObj = new GameObject("hand");
+        rig.Bridge.EnemyHitEffect = new[] { Marker("combo") };
+
+        rig.Bridge.SpawnHitEffectAtPlayerHand();
+
+        var played = GameObject.Find("DefaultHit");
+        Assert.NotNull(played);
+        Assert.Equal(new Vector3(2f, 1f, -1f), played.transform.position);
+        Assert.Single(GameObject.FindObjectsOfType<Placed>());
     }
 }
