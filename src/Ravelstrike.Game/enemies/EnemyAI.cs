@@ -109,7 +109,7 @@ public sealed partial class EnemyAI : EnemyActions, IEnemyFighter
     {
         if (!target.Exists() || !enableAI)
         {
-            Ready();
+            HoldIdle();
             return;
         }
         range = GetDistanceToTarget();

@@ -98,12 +98,18 @@ public class EnemyControllerTests
         var enemy = arena.Enemy(Vector3.Zero, e => e.attackInterval = 1f);
         arena.Steps(5);
         enemy.lastAttackTime = arena.World.Time.time;
+        enemy.enemyState = UNITSTATE.WALK;
         EnemyArena.ResetTriggers(enemy);
 
-        arena.Steps(10);
-
+        arena.Steps(1);
         Assert.Equal(UNITSTATE.IDLE, enemy.enemyState);
         Assert.True(EnemyArena.TriggerSet(enemy, "Idle"));
+
+        // Waiting does not set the trigger again, which would restart the standing clip.
+        EnemyArena.ResetTriggers(enemy);
+        arena.Steps(10);
+        Assert.Equal(UNITSTATE.IDLE, enemy.enemyState);
+        Assert.False(EnemyArena.TriggerSet(enemy, "Idle"));
         Assert.False(EnemyArena.TriggerSet(enemy, "Punch"));
         Assert.Equal(0f, enemy.fixedVelocity.X);
         arena.Steps(45);
@@ -134,12 +140,17 @@ public class EnemyControllerTests
         var arena = EnemyArena.Create(new Vector3(3f, 0f, 0f));
         var enemy = arena.Enemy(Vector3.Zero, e => e.enableAI = false);
         arena.Steps(3);
-        enemy.enemyState = UNITSTATE.WALK;
+        enemy.enemyState = UNITSTATE.GRABCOMBO;
+        enemy.fixedVelocity = Vector3.One;
+        EnemyArena.ResetTriggers(enemy);
 
         arena.Steps(1);
 
         Assert.Equal(UNITSTATE.IDLE, enemy.enemyState);
+        Assert.Equal(0f, enemy.fixedVelocity.X);
         Assert.False(enemy.targetSpotted);
+        // The pose it is held in (a grab, a web, a throw) plays on.
+        Assert.False(EnemyArena.TriggerSet(enemy, "Idle"));
     }
 
     [Fact]
