@@ -128,7 +128,7 @@ public abstract partial class EnemyActions
         if (knockDown)
         {
             if (Picked_Item) Leave_Item();
-            SwitchSecondaryShake(true);
+            SecondaryShake.Switch(true);
             if (trigger == GrabCombo) SendToInterface("Make_Ui_Buttons_True");
             SetDecisionLoop(true);
             StartCoroutine(KnockDownSequence(d.inflictor));
@@ -295,11 +295,5 @@ public abstract partial class EnemyActions
     {
         var main = Camera.main;
         if (main.Exists()) main.gameObject.SendMessage(method, value, SendMessageOptions.DontRequireReceiver);
-    }
-
-    private static void SwitchSecondaryShake(bool on)
-    {
-        var main = Camera.main;
-        if (main.Exists() && main.GetComponent<SecondaryShake>() is { } shake) shake.enabled = on;
     }
 }

@@ -1,3 +1,5 @@
+using Ravelstrike.Engine.Rendering;
+
 namespace Ravelstrike.Game.Enemies;
 
 /// <summary>
@@ -13,6 +15,13 @@ public sealed class SecondaryShake : MonoBehaviour
     public float maxDuration = 0.35f;
 
     private Vector3 offset;
+
+    /// <summary>Switches the main camera's secondary shake, when the main camera has one.</summary>
+    public static void Switch(bool on)
+    {
+        var main = Camera.main;
+        if (main.Exists() && main.GetComponent<SecondaryShake>() is { } shake) shake.enabled = on;
+    }
     private float shakeEnds;
 
     protected override void OnEnable() => shakeEnds = Time.time + maxDuration;
