@@ -201,4 +201,23 @@ public class EnemyControllerTests
         Assert.True(boss.enableAI);
         Assert.True(other.enableAI);
     }
+
+    [Theory]
+    [InlineData(null, "")]
+    [InlineData("", "")]
+    [InlineData("\r\n\nRazor\r\n\r\n", "Razor")]
+    public void A_random_name_is_a_non_empty_line_of_the_list(string? names, string expected)
+    {
+        var arena = EnemyArena.Create(new Vector3(30f, 0f, 0f));
+        var enemy = arena.Enemy(Vector3.Zero, e =>
+        {
+            e.pickARandomName = true;
+            e.enemyNamesList = names is null ? null : new TextAsset("EnemyNames", names);
+        });
+        arena.Steps(1);
+
+        Assert.Equal(expected, enemy.enemyName);
+        Assert.Equal(names is null, arena.World.Log.Contains(
+            "no list of names was found, please create 'EnemyNames.txt' that contains a list of enemy names and put it in the 'Resources' folder."));
+    }
 }
