@@ -1,6 +1,12 @@
 using Ravelstrike.Engine.Platform;
+using Ravelstrike.Game.Content.Arenas;
 using Ravelstrike.Game.Content.Controls;
+using Ravelstrike.Game.Content.Hero;
+using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Content.Sound;
+using Ravelstrike.Game.Content.Training;
+using Ravelstrike.Game.Content.Viewer;
+using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Content;
 
@@ -11,6 +17,8 @@ public sealed record GameLaunch
     public int? Level { get; init; }
     public int? Character { get; init; }
     public string? DataDir { get; init; }
+    /// <summary>A bot plays the level through the on-screen controls.</summary>
+    public bool Autoplay { get; init; }
 }
 
 /// <summary>Registers the game's scenes and templates with a world.</summary>
@@ -24,6 +32,12 @@ public static class GameContent
         world.Scenes.Register("sandbox", SandboxScene.Build);
         SoundContent.Register(world);
         ControlsContent.Register(world);
+        world.Scenes.Register(ViewerScene.Name, w => ViewerScene.Build(w, launch.Character, launch.Level));
+        foreach (var layout in StreetLayouts.Templates) world.Resources.Register(layout);
+        HeroTemplate.Register(world);
+        TrainingScene.Register(world, launch.Character);
+        if (launch.Level is int level) game_data.Instance.level_no = level;
+        world.Scenes.Register(LevelScene.Name, _ => LevelScene.Build(launch, StreetGang.ByToughness, StreetGang.Boss));
     }
 
     /// <summary>The advert placements the game asks for; unattended runs close adverts by themselves.</summary>
@@ -41,5 +55,15 @@ public static class GameContent
     };
 
     /// <summary>Fields the game adds to the host's run report.</summary>
-    public static IReadOnlyDictionary<string, object?> ReportFields(World world) => new Dictionary<string, object?>();
+    public static IReadOnlyDictionary<string, object?> ReportFields(World world)
+    {
+        var run = RunWide<LevelRun>.Of(world);
+        return new Dictionary<string, object?>
+        {
+            ["result"] = run.result,
+            ["kills"] = run.kills,
+            ["game_seconds"] = Math.Round(run.game_seconds, 2),
+            ["peak_enemies"] = run.peak_enemies,
+        };
+    }
 }
