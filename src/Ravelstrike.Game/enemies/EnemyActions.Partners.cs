@@ -12,10 +12,12 @@ public abstract partial class EnemyActions
         target.Exists() && target.GetComponent<PlayerMovement>() is { jumpInProgress: true };
 
     /// <summary>The hero can be hit at all (not in a grab or an instant power kill).</summary>
-    private protected bool TargetCanGetHit() => true;
+    private protected bool TargetCanGetHit() =>
+        !target.Exists() || target.GetComponent<PlayerCombat>() is not { Can_Get_Hit: false };
 
     /// <summary>The attacker's knee anchor, where a running kick lands.</summary>
-    private static GameObject? KneePointOf(GameObject inflictor) => null;
+    private static GameObject? KneePointOf(GameObject inflictor) =>
+        inflictor.GetComponent<PlayerCombat>() is { Knee_Point: { } knee } && knee.Exists() ? knee : null;
 
     /// <summary>Freezes (or frees) the stick while a grab holds the enemy.</summary>
     private void FreezeJoystickForGrab(bool frozen)
