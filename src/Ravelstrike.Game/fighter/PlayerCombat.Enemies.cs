@@ -14,5 +14,5 @@ public sealed partial class PlayerCombat
 
     partial void DisableAllEnemyAIs() => EnemyManager.DisableAllEnemyAIs();
 
-    partial void SwitchOnEffectCameraShake() => SecondaryShake.Switch(true);
+    partial void SwitchOnEffectCameraShake() => SecondaryShake.Rattle();
 }
