@@ -48,14 +48,4 @@ public abstract partial class EnemyActions
 
     /// <summary>The pick-up trigger of an item's pickup, or null for an item that cannot be picked up.</summary>
     private protected static string? PickupTriggerOf(GameObject item) => null;
-
-    /// <summary>One use wears the weapon.</summary>
-    private protected static void WearWeapon(Weapon weapon)
-    {
-    }
-
-    /// <summary>The broken weapon leaves its remains where its hand model was.</summary>
-    private protected static void BreakWeapon(Weapon weapon)
-    {
-    }
 }

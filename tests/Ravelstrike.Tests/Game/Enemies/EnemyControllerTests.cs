@@ -174,6 +174,7 @@ public class EnemyControllerTests
         {
             weaponName = "Rock",
             playerHandPrefab = new Template("rock in hand", _ => new GameObject("rock in hand")),
+            WeaponEndState = new Template("rock pieces", _ => new GameObject("rock pieces")),
             damageObject = EnemyArena.Attack("ThrowRock", damage: 4, duration: 1f),
             timesToUse = 1,
         };
@@ -195,7 +196,14 @@ public class EnemyControllerTests
         Assert.Same(rock.damageObject, boss.lastAttack);
         Assert.False(boss.enableAI);
         Assert.False(other.enableAI);
-        arena.Steps(95);
+        var hand = boss.PlayerWeapon!;
+        arena.Steps(52);
+        // A rock is good for one throw: it breaks once the throw is over.
+        Assert.False(hand.Exists());
+        Assert.Null(boss.currentWeapon);
+        Assert.False(boss.Picked_Item);
+        Assert.NotNull(GameObject.Find("rock pieces"));
+        arena.Steps(43);
         Assert.False(other.enableAI);
         arena.Steps(10);
         Assert.True(boss.enableAI);
