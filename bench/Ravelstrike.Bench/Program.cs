@@ -4,5 +4,11 @@ namespace Ravelstrike.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        // The window frame rate is a console run of its own, not a BenchmarkDotNet job.
+        if (args.Length > 0 && args[0] == "window-fps") return WindowFrameRate.Run(args[1..]);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

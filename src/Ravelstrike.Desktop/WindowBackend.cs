@@ -1,26 +1,45 @@
 using Raylib_cs;
 using Ravelstrike.Desktop.Audio;
+using Ravelstrike.Desktop.Input;
+using Ravelstrike.Desktop.Rendering;
 using Ravelstrike.Engine.Core;
+using Ravelstrike.Engine.Input;
+using Ravelstrike.Engine.Platform;
+using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Engine.UI;
+using Image = Raylib_cs.Image;
+using Color = Raylib_cs.Color;
 
 namespace Ravelstrike.Desktop;
 
-/// <summary>A resizable Raylib window at 60 Hz with antialiasing; draws each frame the world produced.</summary>
+/// <summary>
+/// A resizable Raylib window at 60 Hz with antialiasing. Each frame it reports the window size and
+/// the devices to the game, then draws what the world produced: the cameras' views, the interface
+/// canvases, and an advert when one is showing.
+/// </summary>
 public sealed class WindowBackend : IHostBackend
 {
     private readonly HostOptions options;
+    private readonly DeviceInput devices = new();
     private Image captured;
     private bool hasCapture;
     private World? world;
     private RaylibAudioBackend? audio;
+    private Graphics? graphics;
     private int presented;
 
-    public WindowBackend(HostOptions options)
+    public WindowBackend(HostOptions options) : this(options, uncapped: false) { }
+
+    /// <summary>An uncapped window (no vertical sync, no frame cap) measures how fast frames can be drawn.</summary>
+    internal WindowBackend(HostOptions options, bool uncapped)
     {
         this.options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
+        if (!uncapped) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, "Ravelstrike");
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(uncapped ? 0 : 60);
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
@@ -32,6 +51,7 @@ public sealed class WindowBackend : IHostBackend
     {
         this.world = world;
         audio = RaylibAudioBackend.Attach(world);
+        graphics = new Graphics(world.Log);
     }
 
     // The first frame has no previous frame time; later ones take the real time of the last frame.
@@ -39,17 +59,23 @@ public sealed class WindowBackend : IHostBackend
 
     public void PollInput(World world)
     {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        RenderRegistry.Of(world).Screen.SetSize(w, h);
+        devices.PointerCaptured = AdOverlay.HandleInput(PlatformServices.Of(world).Ads, w, h);
+        devices.Feed(InputSystem.For(world).Feed, h);
     }
 
     public void Present(World world)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(40, 44, 60, 255));
+        Raylib.ClearBackground(new Color(0, 0, 0, 255));
+        graphics?.Draw(world);
         presented++;
         bool last = options.Frames is int budget && presented >= budget;
         if (last && options.Screenshot is not null) Capture();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveF12Screenshot();
         Raylib.EndDrawing();
+        graphics?.EndFrame();
     }
 
     private void Capture()
@@ -83,6 +109,55 @@ public sealed class WindowBackend : IHostBackend
         if (hasCapture) Raylib.UnloadImage(captured);
         hasCapture = false;
         audio?.Dispose();
+        graphics?.Dispose();
         Raylib.CloseWindow();
+    }
+}
+
+/// <summary>Everything the window draws with, made once the window exists.</summary>
+internal sealed class Graphics : IDisposable
+{
+    private readonly HostShaders shaders;
+    private readonly MeshCache meshes = new();
+    private readonly TextureCache textures = new();
+    private readonly FontAtlas regular, bold;
+    private readonly SceneRenderer scene;
+    private readonly UiPainter painter;
+    private readonly AdOverlay ads;
+
+    public Graphics(Log log)
+    {
+        shaders = new HostShaders();
+        if (!shaders.Valid) log.Error("Graphics: the shaders did not compile; drawing with Raylib's defaults");
+        (regular, bold) = FontAtlas.LoadGameFonts(log);
+        scene = new SceneRenderer(shaders, meshes, textures, regular, bold);
+        painter = new UiPainter(shaders, textures, regular, bold);
+        ads = new AdOverlay(painter);
+    }
+
+    public void Draw(World world)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        scene.Draw(RenderRegistry.Of(world), w, h);
+        UiPainter.Begin2D(w, h, shaders.Batch);
+        painter.Draw(UiSystem.For(world).DrawList);
+        if (PlatformServices.Of(world).Ads.Showing is { } showing) ads.Draw(showing, w, h);
+        UiPainter.End2D();
+    }
+
+    public void EndFrame()
+    {
+        meshes.EndFrame();
+        textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        scene.Dispose();
+        if (bold != regular) bold.Dispose();
+        regular.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        shaders.Dispose();
     }
 }

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Raylib_cs;
+using Ravelstrike.Engine.Input;
+using GamepadAxis = Ravelstrike.Engine.Input.GamepadAxis;
+
+namespace Ravelstrike.Desktop.Input;
+
+/// <summary>
+/// Reads the window's mouse, keyboard and first gamepad and reports them to the game's input feed
+/// once a frame: the mouse as the pointer (origin bottom-left) with its buttons and wheel, keys by
+/// name, and the gamepad's buttons and sticks (up and right positive).
+/// </summary>
+internal sealed class DeviceInput
+{
+    /// <summary>Stick travel below this reads as centred, so a worn stick does not walk the hero.</summary>
+    public const float StickDeadZone = 0.15f;
+
+    private static readonly (KeyCode Code, KeyboardKey Key)[] Keys = BuildKeys();
+
+    /// <summary>Gamepad buttons in the order the game numbers them (0 the bottom face button).</summary>
+    private static readonly GamepadButton[] PadButtons =
+    {
+        GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.RightFaceLeft, GamepadButton.RightFaceUp,
+        GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1, GamepadButton.MiddleLeft, GamepadButton.MiddleRight,
+        GamepadButton.LeftThumb, GamepadButton.RightThumb,
+    };
+
+    private static readonly MouseButton[] MouseButtons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
+
+    /// <summary>While true (an advert covers the screen) the game sees the mouse buttons as released.</summary>
+    public bool PointerCaptured { get; set; }
+
+    public void Feed(InputFeed feed, int screenHeight)
+    {
+        var mouse = Raylib.GetMousePosition();
+        feed.SetPointer(new Vector2(mouse.X, screenHeight - mouse.Y));
+        for (int b = 0; b < MouseButtons.Length; b++)
+            feed.SetMouseButton(b, !PointerCaptured && Raylib.IsMouseButtonDown(MouseButtons[b]));
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (!PointerCaptured && wheel != Vector2.Zero) feed.AddScroll(wheel);
+
+        foreach (var (code, key) in Keys) feed.SetKey(code, Raylib.IsKeyDown(key));
+
+        bool pad = Raylib.IsGamepadAvailable(0);
+        for (int b = 0; b < PadButtons.Length; b++) feed.SetGamepadButton(b, pad && Raylib.IsGamepadButtonDown(0, PadButtons[b]));
+        feed.SetGamepadAxis(GamepadAxis.LeftX, pad ? Stick(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX)) : 0f);
+        feed.SetGamepadAxis(GamepadAxis.LeftY, pad ? -Stick(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftY)) : 0f);
+        feed.SetGamepadAxis(GamepadAxis.RightX, pad ? Stick(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX)) : 0f);
+        feed.SetGamepadAxis(GamepadAxis.RightY, pad ? -Stick(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY)) : 0f);
+    }
+
+    /// <summary>Removes the dead zone and rescales the rest of the travel to 0..1.</summary>
+    internal static float Stick(float raw)
+    {
+        float a = MathF.Abs(raw);
+        if (a < StickDeadZone) return 0f;
+        return MathF.Sign(raw) * MathF.Min(1f, (a - StickDeadZone) / (1f - StickDeadZone));
+    }
+
+    /// <summary>Every key the game names, paired with the window's key for it.</summary>
+    internal static (KeyCode Code, KeyboardKey Key)[] BuildKeys()
+    {
+        var list = new List<(KeyCode, KeyboardKey)>
+        {
+            (KeyCode.Space, KeyboardKey.Space), (KeyCode.Return, KeyboardKey.Enter), (KeyCode.Escape, KeyboardKey.Escape),
+            (KeyCode.Backspace, KeyboardKey.Backspace), (KeyCode.Tab, KeyboardKey.Tab),
+            (KeyCode.LeftShift, KeyboardKey.LeftShift), (KeyCode.RightShift, KeyboardKey.RightShift),
+            (KeyCode.LeftControl, KeyboardKey.LeftControl), (KeyCode.RightControl, KeyboardKey.RightControl),
+            (KeyCode.LeftAlt, KeyboardKey.LeftAlt),
+            (KeyCode.UpArrow, KeyboardKey.Up), (KeyCode.DownArrow, KeyboardKey.Down),
+            (KeyCode.LeftArrow, KeyboardKey.Left), (KeyCode.RightArrow, KeyboardKey.Right),
+        };
+        for (int i = 0; i < 26; i++) list.Add((KeyCode.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++) list.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));
+        for (int i = 0; i < 12; i++) list.Add((KeyCode.F1 + i, KeyboardKey.F1 + i));
+        return list.ToArray();
+    }
+}

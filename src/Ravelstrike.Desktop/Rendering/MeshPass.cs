@@ -1,0 +1,206 @@
+using System.Numerics;
+using Raylib_cs;
+using Ravelstrike.Engine.Rendering;
+using EngineMaterial = Ravelstrike.Engine.Rendering.Material;
+using RlMesh = Raylib_cs.Mesh;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Ravelstrike.Desktop.Rendering;
+
+/// <summary>
+/// Draws mesh renderers. Opaque ones are sorted by mesh, texture and look, and each run goes to
+/// the device as instanced draws of up to <see cref="ShaderSources.InstancesPerDraw"/> objects, so
+/// a crowd of fighters costs a handful of draws. Transparent ones go one by one, farthest first.
+/// </summary>
+internal sealed unsafe class MeshPass
+{
+    private const int CullFront = 0, CullBack = 1;
+    private const long LitFlag = 1, DoubleSidedFlag = 2, MirroredFlag = 4, ReceiveFlag = 8;
+
+    private struct Item
+    {
+        public RlMesh Mesh;
+        public uint Texture;
+        public Matrix4x4 Model;
+        public Vector4 Tint, Emission, Uv;
+        public long Flags;
+        public ShaderKind Kind;
+    }
+
+    private readonly HostShaders shaders;
+    private readonly MeshCache meshes;
+    private readonly TextureCache textures;
+    private Item[] items = new Item[256];
+    private long[] keys = new long[256];
+    private int[] order = new int[256];
+    private float[] depths = new float[256];
+    private int count;
+    private readonly Matrix4x4[] transforms = new Matrix4x4[ShaderSources.InstancesPerDraw];
+    private readonly Vector4[] tints = new Vector4[ShaderSources.InstancesPerDraw];
+    private readonly Vector4[] emissions = new Vector4[ShaderSources.InstancesPerDraw];
+    private readonly Vector4[] uvs = new Vector4[ShaderSources.InstancesPerDraw];
+
+    public MeshPass(HostShaders shaders, MeshCache meshes, TextureCache textures)
+    {
+        this.shaders = shaders;
+        this.meshes = meshes;
+        this.textures = textures;
+    }
+
+    /// <summary>Draws the opaque renderers that <paramref name="view"/> sees.</summary>
+    public void DrawOpaque(RenderRegistry registry, in CameraView view)
+    {
+        count = 0;
+        foreach (var r in registry.Opaque.Span)
+            if (view.Sees(r)) Add(r, 0f);
+        SortByKey();
+        DrawRuns(shaders.MeshMaterial, depthOnly: false);
+    }
+
+    /// <summary>Draws every shadow caster inside the sun's reach into the shadow map (already bound).</summary>
+    public void DrawShadowCasters(RenderRegistry registry, Vector3 centre, float radius, int cullingMask)
+    {
+        count = 0;
+        foreach (var r in registry.Opaque.Span)
+        {
+            if (!r.castShadows || (cullingMask & (1 << r.gameObject.layer)) == 0) continue;
+            var b = r.bounds;
+            if (Vector3.Distance(b.center, centre) - b.extents.Length() > radius) continue;
+            Add(r, 0f);
+        }
+        SortByKey();
+        DrawRuns(shaders.DepthMaterial, depthOnly: true);
+    }
+
+    /// <summary>Draws the transparent renderers that <paramref name="view"/> sees, farthest first, without writing depth.</summary>
+    public void DrawTransparent(RenderRegistry registry, in CameraView view)
+    {
+        count = 0;
+        foreach (var r in registry.Transparent.Span)
+        {
+            if (!view.Sees(r)) continue;
+            Add(r, Vector3.DistanceSquared(r.bounds.center, view.Position));
+        }
+        if (count == 0) return;
+        for (int i = 0; i < count; i++) order[i] = i;
+        Array.Sort(depths, order, 0, count);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int i = count - 1; i >= 0; i--)
+        {
+            ref var item = ref items[order[i]];
+            Raylib.BeginBlendMode(item.Kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            DrawChunk(shaders.MeshMaterial, order.AsSpan(i, 1), depthOnly: false);
+            Raylib.EndBlendMode();
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private void Add(MeshRenderer r, float depth)
+    {
+        var mesh = r.mesh;
+        var material = r.sharedMaterial;
+        if (mesh is null || material is null) return;
+        if (count == items.Length) Grow();
+        ref var item = ref items[count];
+        item.Mesh = meshes.Get(mesh, out int meshId);
+        var world = r.transform.localToWorldMatrix;
+        item.Model = GlSpace.ToRaylib(GlSpace.Model(world));
+        Describe(material, ref item);
+        if (world.GetDeterminant() < 0f) item.Flags |= MirroredFlag;
+        if (r.receiveShadows) item.Flags |= ReceiveFlag;
+        keys[count] = ((long)meshId << 36) | ((long)item.Texture << 8) | ((long)item.Kind << 4) | item.Flags;
+        depths[count] = depth;
+        count++;
+    }
+
+    private void Describe(EngineMaterial material, ref Item item)
+    {
+        var c = material.color;
+        var e = material.emission;
+        item.Tint = new Vector4(c.r, c.g, c.b, c.a);
+        item.Emission = new Vector4(e.r, e.g, e.b, 0f);
+        var scale = material.mainTextureScale;
+        var offset = material.mainTextureOffset;
+        item.Uv = new Vector4(scale.X, scale.Y, offset.X, offset.Y);
+        item.Texture = material.mainTexture is { } t ? textures.Get(t).Id : Rlgl.GetTextureIdDefault();
+        item.Kind = material.shader;
+        item.Flags = 0;
+        if (material.shader == ShaderKind.Lit) item.Flags |= LitFlag;
+        if (material.doubleSided) item.Flags |= DoubleSidedFlag;
+    }
+
+    private void Grow()
+    {
+        int n = items.Length * 2;
+        Array.Resize(ref items, n);
+        Array.Resize(ref keys, n);
+        Array.Resize(ref order, n);
+        Array.Resize(ref depths, n);
+    }
+
+    private void SortByKey()
+    {
+        for (int i = 0; i < count; i++) order[i] = i;
+        Array.Sort(keys, order, 0, count);
+    }
+
+    /// <summary>Walks the sorted items and draws each run of equal keys in chunks.</summary>
+    private void DrawRuns(RlMaterial material, bool depthOnly)
+    {
+        if (count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        int start = 0;
+        while (start < count)
+        {
+            long key = keys[start];
+            int end = start + 1;
+            // The shadow map needs only the mesh, so depth runs ignore the look.
+            long mask = depthOnly ? ~0xFFFFFFFFFL : ~0L;
+            while (end < count && (keys[end] & mask) == (key & mask) && end - start < ShaderSources.InstancesPerDraw) end++;
+            DrawChunk(material, order.AsSpan(start, end - start), depthOnly);
+            start = end;
+        }
+    }
+
+    private void DrawChunk(RlMaterial material, ReadOnlySpan<int> chunk, bool depthOnly)
+    {
+        ref var first = ref items[chunk[0]];
+        for (int i = 0; i < chunk.Length; i++)
+        {
+            ref var item = ref items[chunk[i]];
+            transforms[i] = item.Model;
+            tints[i] = item.Tint;
+            emissions[i] = item.Emission;
+            uvs[i] = item.Uv;
+        }
+        if (!depthOnly)
+        {
+            var s = shaders.Mesh;
+            HostShaders.Set(s, shaders.InstTint, tints.AsSpan(0, chunk.Length));
+            HostShaders.Set(s, shaders.InstEmission, emissions.AsSpan(0, chunk.Length));
+            HostShaders.Set(s, shaders.InstUv, uvs.AsSpan(0, chunk.Length));
+            HostShaders.Set(s, shaders.Lit, (first.Flags & LitFlag) != 0 ? 1 : 0);
+            HostShaders.Set(s, shaders.ReceiveShadows, (first.Flags & ReceiveFlag) != 0 ? 1 : 0);
+            HostShaders.Set(s, shaders.DoubleSided, (first.Flags & DoubleSidedFlag) != 0 ? 1 : 0);
+            material.Maps[0].Texture.Id = first.Texture;
+            SetCulling(first.Flags);
+        }
+        fixed (Matrix4x4* m = transforms) Raylib.DrawMeshInstanced(first.Mesh, material, m, chunk.Length);
+        if (depthOnly) return;
+        Rlgl.SetCullFace(CullBack);
+    }
+
+    private static void SetCulling(long flags)
+    {
+        if ((flags & DoubleSidedFlag) != 0)
+        {
+            Rlgl.DisableBackfaceCulling();
+            return;
+        }
+        Rlgl.EnableBackfaceCulling();
+        // The game's front faces are clockwise on screen, which OpenGL calls back faces; a
+        // mirrored object's triangles wind the other way round.
+        Rlgl.SetCullFace((flags & MirroredFlag) != 0 ? CullBack : CullFront);
+    }
+}

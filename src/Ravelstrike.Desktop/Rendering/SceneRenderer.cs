@@ -1,0 +1,205 @@
+using System.Numerics;
+using Raylib_cs;
+using Ravelstrike.Engine.Rendering;
+using EngineColor = Ravelstrike.Engine.Rendering.Color;
+
+namespace Ravelstrike.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world: every enabled camera in depth order into its part of the window (or into its
+/// target texture): its clear (sky gradient or colour), the sun's shadows, opaque meshes, then
+/// transparent meshes farthest first, then particles, strips and world text.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly HostShaders shaders;
+    private readonly TextureCache textures;
+    private readonly MeshPass meshes;
+    private readonly EffectsPass effects;
+    private readonly ShadowMap shadows;
+    private readonly Vector4[] pointPos = new Vector4[ShaderSources.MaxPointLights];
+    private readonly Vector4[] pointColor = new Vector4[ShaderSources.MaxPointLights];
+
+    public SceneRenderer(HostShaders shaders, MeshCache meshCache, TextureCache textures, FontAtlas regular, FontAtlas bold)
+    {
+        this.shaders = shaders;
+        this.textures = textures;
+        meshes = new MeshPass(shaders, meshCache, textures);
+        effects = new EffectsPass(shaders, textures, regular, bold);
+        shadows = new ShadowMap();
+    }
+
+    public void Draw(RenderRegistry registry, int screenWidth, int screenHeight)
+    {
+        var sun = Sun(registry);
+        var main = registry.MainCamera;
+        bool shadowed = sun is { shadows: not LightShadows.None } && shadows.Valid && main is not null;
+        if (shadowed) DrawShadows(registry, main!, sun!, screenWidth, screenHeight);
+        foreach (var camera in registry.Cameras.Span)
+            DrawCamera(registry, camera, camera == main, sun, shadowed, screenWidth, screenHeight);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+    }
+
+    /// <summary>The strongest enabled directional light.</summary>
+    private static Light? Sun(RenderRegistry registry)
+    {
+        Light? best = null;
+        foreach (var l in registry.Lights.Span)
+            if (l.type == LightType.Directional && (best is null || l.intensity > best.intensity)) best = l;
+        return best;
+    }
+
+    private void DrawShadows(RenderRegistry registry, Camera main, Light sun, int screenWidth, int screenHeight)
+    {
+        // A sphere round the first stretch of the main camera's view.
+        var t = main.transform;
+        float reach = MathF.Min(ShadowMap.Reach, main.farClipPlane);
+        float near = main.nearClipPlane;
+        float tan = main.orthographic ? 0f : MathF.Tan(main.fieldOfView * MathF.PI / 360f);
+        float aspect = main.aspect;
+        float farHalf = main.orthographic ? main.orthographicSize * MathF.Sqrt(1f + aspect * aspect) : reach * tan * MathF.Sqrt(1f + aspect * aspect);
+        float mid = (near + reach) * 0.5f;
+        var centre = t.position + t.forward * mid;
+        float radius = MathF.Sqrt((reach - mid) * (reach - mid) + farHalf * farHalf);
+        shadows.Fit(GlSpace.Point(centre), radius, GlSpace.Direction(sun.direction));
+        shadows.Begin();
+        meshes.DrawShadowCasters(registry, centre, radius, main.cullingMask);
+        shadows.End();
+    }
+
+    private void DrawCamera(RenderRegistry registry, Camera camera, bool isMain, Light? sun, bool shadowed, int screenWidth, int screenHeight)
+    {
+        bool toTexture = camera.targetTexture is not null;
+        int targetW = toTexture ? camera.targetTexture!.width : screenWidth;
+        int targetH = toTexture ? camera.targetTexture!.height : screenHeight;
+        var rect = camera.rect.Intersect(new Engine.Core.Rect(0, 0, 1, 1));
+        int x = (int)MathF.Round(rect.x * targetW), y = (int)MathF.Round(rect.y * targetH);
+        int w = (int)MathF.Round(rect.width * targetW), h = (int)MathF.Round(rect.height * targetH);
+        if (w <= 0 || h <= 0) return;
+
+        Rlgl.DrawRenderBatchActive();
+        if (toTexture) Rlgl.EnableFramebuffer(textures.Target(camera.targetTexture!).Id);
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+
+        var view = new CameraView(camera, isMain, (float)w / h);
+        Clear(registry, camera, view);
+        Rlgl.SetMatrixProjection(GlSpace.ToRaylib(view.Projection));
+        Rlgl.SetMatrixModelView(GlSpace.ToRaylib(view.View));
+        Rlgl.EnableDepthTest();
+        SetSceneUniforms(registry, view, sun, shadowed);
+        meshes.DrawOpaque(registry, view);
+        meshes.DrawTransparent(registry, view);
+        effects.Draw(registry, view);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableDepthTest();
+        if (toTexture) Rlgl.DisableFramebuffer();
+    }
+
+    private void Clear(RenderRegistry registry, Camera camera, in CameraView view)
+    {
+        switch (camera.clearFlags)
+        {
+            case CameraClearFlags.Skybox when registry.Settings.GetSkyGradient(out var top, out var horizon, out var bottom):
+                ClearColour(camera.backgroundColor, depthOnly: false);
+                DrawSky(camera, view, top, horizon, bottom);
+                break;
+            case CameraClearFlags.Skybox:
+            case CameraClearFlags.SolidColor:
+                ClearColour(camera.backgroundColor, depthOnly: false);
+                break;
+            case CameraClearFlags.Depth:
+                ClearColour(camera.backgroundColor, depthOnly: true);
+                break;
+        }
+    }
+
+    private static void ClearColour(EngineColor c, bool depthOnly)
+    {
+        Rlgl.ClearColor(Byte(c.r), Byte(c.g), Byte(c.b), 255);
+        if (depthOnly) Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        if (depthOnly) Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+
+    /// <summary>A full-view quad whose colour follows how far each view ray points up or down.</summary>
+    private void DrawSky(Camera camera, in CameraView view, EngineColor top, EngineColor horizon, EngineColor bottom)
+    {
+        var s = shaders.Sky;
+        float tanY = camera.orthographic ? 0.35f : MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
+        float tanX = tanY * camera.aspect;
+        HostShaders.Set(s, shaders.SkyForward, view.GlForward);
+        HostShaders.Set(s, shaders.SkyRight, view.GlRight * tanX);
+        HostShaders.Set(s, shaders.SkyUp, view.GlUp * tanY);
+        HostShaders.Set(s, shaders.SkyTop, new Vector3(top.r, top.g, top.b));
+        HostShaders.Set(s, shaders.SkyHorizon, new Vector3(horizon.r, horizon.g, horizon.b));
+        HostShaders.Set(s, shaders.SkyBottom, new Vector3(bottom.r, bottom.g, bottom.b));
+        Rlgl.DisableDepthTest();
+        Raylib.BeginShaderMode(s);
+        Batch.BeginQuads(Rlgl.GetTextureIdDefault());
+        Batch.Quad(new Vector3(-1, 1, 0), new Vector3(-1, -1, 0), new Vector3(1, -1, 0), new Vector3(1, 1, 0), 0, 0, 1, 1, EngineColor.white);
+        Batch.End();
+        Raylib.EndShaderMode();
+    }
+
+    private unsafe void SetSceneUniforms(RenderRegistry registry, in CameraView view, Light? sun, bool shadowed)
+    {
+        var s = shaders.Mesh;
+        var settings = registry.Settings;
+        var ambient = settings.ambientLight;
+        HostShaders.Set(s, shaders.Ambient, new Vector3(ambient.r, ambient.g, ambient.b));
+        HostShaders.Set(s, shaders.ViewPos, view.GlPosition);
+        if (sun is not null)
+        {
+            var c = sun.color * sun.intensity;
+            HostShaders.Set(s, shaders.LightDir, Vector3.Normalize(GlSpace.Direction(sun.direction)));
+            HostShaders.Set(s, shaders.LightColor, new Vector3(c.r, c.g, c.b));
+        }
+        else
+        {
+            HostShaders.Set(s, shaders.LightDir, -Vector3.UnitY);
+            HostShaders.Set(s, shaders.LightColor, Vector3.Zero);
+        }
+        int points = 0;
+        foreach (var l in registry.Lights.Span)
+        {
+            if (l.type != LightType.Point || points == ShaderSources.MaxPointLights) continue;
+            var c = l.color * l.intensity;
+            pointPos[points] = new Vector4(GlSpace.Point(l.transform.position), MathF.Max(l.range, 0.001f));
+            pointColor[points] = new Vector4(c.r, c.g, c.b, 1f);
+            points++;
+        }
+        HostShaders.Set(s, shaders.PointCount, points);
+        HostShaders.Set(s, shaders.PointPos, pointPos.AsSpan(0, points));
+        HostShaders.Set(s, shaders.PointColor, pointColor.AsSpan(0, points));
+
+        var fog = settings.fogColor;
+        HostShaders.Set(s, shaders.FogColor, new Vector4(fog.r, fog.g, fog.b, settings.fog ? 1f : 0f));
+        HostShaders.Set(s, shaders.FogParams, new Vector4((int)settings.fogMode, settings.fogStartDistance, settings.fogEndDistance, settings.fogDensity));
+
+        float strength = shadowed ? (sun!.shadows == LightShadows.Soft ? 0.85f : 1f) : 0f;
+        HostShaders.Set(s, shaders.ShadowStrength, strength);
+        HostShaders.Set(s, shaders.ShadowTexel, new Vector2(1f / ShadowMap.Size));
+        var lightVP = GlSpace.ToRaylib(shadows.ViewProjection);
+        Raylib.SetShaderValueMatrix(s, shaders.LightVP, lightVP);
+        // The shadow map sits in a texture unit of its own, past the ones materials use.
+        const int ShadowSlot = 10;
+        Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rlgl.EnableTexture(shadows.DepthTexture);
+        int slot = ShadowSlot;
+        Raylib.SetShaderValue(s, shaders.ShadowMap, &slot, ShaderUniformDataType.Int);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    public void Dispose()
+    {
+        effects.Dispose();
+        shadows.Dispose();
+    }
+}

@@ -1,0 +1,124 @@
+using Raylib_cs;
+using Ravelstrike.Engine.Rendering;
+using EngineTexture = Ravelstrike.Engine.Rendering.Texture;
+using EngineTexture2D = Ravelstrike.Engine.Rendering.Texture2D;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Ravelstrike.Desktop.Rendering;
+
+/// <summary>
+/// The game's pictures on the graphics device. A pixel texture is uploaded once per version; a
+/// render texture gets one render target, which its camera draws into and anything showing it samples.
+/// Textures unused for a while are released.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private const int ReleaseAfterFrames = 600;
+
+    private sealed class Entry
+    {
+        public RlTexture Texture;
+        public RenderTexture2D Target;
+        public bool IsTarget;
+        public int Version;
+        public int LastUsed;
+        public bool Smooth;
+        public TextureWrapMode Wrap;
+        public bool Sampled;
+    }
+
+    private readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineTexture> stale = new();
+    private int frame;
+
+    /// <summary>The device texture showing <paramref name="texture"/>.</summary>
+    public RlTexture Get(EngineTexture texture)
+    {
+        var entry = Find(texture);
+        return entry.IsTarget ? entry.Target.Texture : entry.Texture;
+    }
+
+    /// <summary>The render target a camera with this target texture draws into.</summary>
+    public RenderTexture2D Target(RenderTexture texture) => Find(texture).Target;
+
+    private Entry Find(EngineTexture texture)
+    {
+        if (!entries.TryGetValue(texture, out var entry))
+        {
+            entry = new Entry { Version = int.MinValue };
+            entries.Add(texture, entry);
+        }
+        entry.LastUsed = frame;
+        if (texture is RenderTexture rt) EnsureTarget(entry, rt);
+        else if (texture is EngineTexture2D pixels && entry.Version != pixels.Version) Upload(entry, pixels);
+        if (!entry.Sampled || entry.Smooth != texture.Smooth || entry.Wrap != texture.wrapMode) ApplySampling(entry, texture);
+        return entry;
+    }
+
+    private static void EnsureTarget(Entry entry, RenderTexture rt)
+    {
+        if (entry.IsTarget) return;
+        entry.Target = Raylib.LoadRenderTexture(rt.width, rt.height);
+        entry.IsTarget = true;
+        entry.Sampled = false;
+    }
+
+    private static void Upload(Entry entry, EngineTexture2D source)
+    {
+        bool sameSize = entry.Texture.Id != 0 && entry.Texture.Width == source.width && entry.Texture.Height == source.height;
+        fixed (byte* pixels = source.Pixels)
+        {
+            if (sameSize)
+            {
+                Raylib.UpdateTexture(entry.Texture, pixels);
+            }
+            else
+            {
+                if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
+                var image = new Image { Data = pixels, Width = source.width, Height = source.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                entry.Texture = Raylib.LoadTextureFromImage(image);
+            }
+        }
+        // Mipmaps keep tiled and distant surfaces from shimmering.
+        if (source.Smooth) Raylib.GenTextureMipmaps(ref entry.Texture);
+        entry.Version = source.Version;
+        entry.Sampled = false;
+    }
+
+    private static void ApplySampling(Entry entry, EngineTexture texture)
+    {
+        var t = entry.IsTarget ? entry.Target.Texture : entry.Texture;
+        var filter = !texture.Smooth ? TextureFilter.Point : t.Mipmaps > 1 ? TextureFilter.Anisotropic8X : TextureFilter.Bilinear;
+        Raylib.SetTextureFilter(t, filter);
+        Raylib.SetTextureWrap(t, texture.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        entry.Smooth = texture.Smooth;
+        entry.Wrap = texture.wrapMode;
+        entry.Sampled = true;
+    }
+
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 120 != 0) return;
+        foreach (var (texture, entry) in entries)
+            if (frame - entry.LastUsed > ReleaseAfterFrames) stale.Add(texture);
+        foreach (var texture in stale)
+        {
+            Release(entries[texture]);
+            entries.Remove(texture);
+        }
+        stale.Clear();
+    }
+
+    private static void Release(Entry entry)
+    {
+        if (entry.IsTarget) Raylib.UnloadRenderTexture(entry.Target);
+        else if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values) Release(entry);
+        entries.Clear();
+    }
+}
