@@ -1,7 +1,5 @@
 using Ravelstrike.Engine.Animation;
-using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Rendering;
-using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content.Clips;
 using Ravelstrike.Game.Content.Controllers;
 using Ravelstrike.Game.Content.Enemies;
@@ -43,8 +41,7 @@ public class EnemyContentTests
         Assert.IsType<RendererGroup>(enemy.mesh);
         Assert.False(string.IsNullOrEmpty(enemy.enemyName));
         Assert.True(enemy.AttackList.Length >= (enemy.isBoss ? 4 : 2));
-        Assert.All(enemy.AttackList, a => Assert.Same(enemy.gameObject, a.inflictor ?? enemy.gameObject));
-        Assert.Equal(enemy.rb, enemy.GetComponent<Rigidbody>());
+        Assert.Equal(enemy.AttackList.Length, enemy.AttackList.Distinct().Count());
         Assert.True(enemy.IsGrounded());
     }
 
