@@ -22,6 +22,11 @@ public sealed class Transform : Component
 
     /// <summary>The latest stamp handed out to any transform.</summary>
     internal static long CurrentStamp => Interlocked.Read(ref stampSource);
+
+    private static long hierarchySource;
+
+    /// <summary>Changes whenever any transform gets a new parent (engine parts re-check what an object belongs to).</summary>
+    internal static long HierarchyStamp => Interlocked.Read(ref hierarchySource);
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRot = Quaternion.Identity;
 
@@ -221,6 +226,7 @@ public sealed class Transform : Component
         parentTransform = newParent;
         if (newParent is null) objects.AddRoot(gameObject);
         else newParent.children.Add(this);
+        Interlocked.Increment(ref hierarchySource);
 
         if (worldPositionStays)
         {

@@ -11,7 +11,7 @@ public static class Physics
     public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
     public const int AllLayers = -1;
 
-    private static PhysicsSystem System => PhysicsSystem.Of(World.Current ?? throw new InvalidOperationException("No world is running on this thread."));
+    private static PhysicsSystem System => PhysicsSystem.Of(World.Running);
 
     /// <summary>Acceleration of every body that uses gravity; (0, -9.81, 0) at start.</summary>
     public static Vector3 gravity

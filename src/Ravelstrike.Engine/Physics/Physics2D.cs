@@ -26,7 +26,7 @@ public sealed class Physics2DSystem : IWorldSystem
 /// <summary>The running world's flat physics settings.</summary>
 public static class Physics2D
 {
-    private static Physics2DSystem System => Physics2DSystem.Of(World.Current ?? throw new InvalidOperationException("No world is running on this thread."));
+    private static Physics2DSystem System => Physics2DSystem.Of(World.Running);
 
     public static Vector2 gravity
     {

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Ravelstrike.Engine.Physics;
 
@@ -34,9 +33,7 @@ internal static class PhysicsCallbacks
         | Find(t, nameof(PhysicsHooks.CollisionExit), typeof(Collision), PhysicsHooks.CollisionExit));
 
     private static PhysicsHooks Find(Type t, string hook, Type argument, PhysicsHooks flag) =>
-        t.GetMethod("On" + hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [argument])?.DeclaringType != typeof(MonoBehaviour)
-            ? flag
-            : PhysicsHooks.None;
+        MonoBehaviour.Overrides(t, "On" + hook, argument) ? flag : PhysicsHooks.None;
 
     public static void Report(ContactPair pair, ContactPhase phase)
     {
@@ -65,10 +62,10 @@ internal static class PhysicsCallbacks
 
     private static void DeliverTo(GameObject go, PhysicsHooks hook, Collider other, Collision? collision)
     {
-        if (!go.activeInHierarchy) return;
         var list = go.components;
         int count = list.Count;
-        for (int i = 0; i < count && i < list.Count; i++)
+        // A hook may switch the object off; its other components then hear nothing more.
+        for (int i = 0; i < count && i < list.Count && go.activeInHierarchy; i++)
         {
             if (list[i] is not MonoBehaviour mb || !mb.awoken || mb.destroyed || (mb.PhysicsHookSet & hook) == 0) continue;
             try

@@ -29,7 +29,7 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
     private readonly LayerCollisionMatrix layerMatrix = new();
     private readonly ContactTracker contacts;
     private bool replaceAll;
-    private long syncedStamp;
+    private long syncedStamp, placedHierarchy;
     private bool disposed;
 
     public PhysicsSystem()
@@ -211,9 +211,12 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
 
     private void PlaceColliders()
     {
-        if (replaceAll)
+        // A new body, or a collider carried into or out of a body's hierarchy (picked up, thrown).
+        long hierarchy = Transform.HierarchyStamp;
+        if (replaceAll || hierarchy != placedHierarchy)
         {
             replaceAll = false;
+            placedHierarchy = hierarchy;
             unplaced.Clear();
             foreach (var c in colliders) Place(c);
             return;

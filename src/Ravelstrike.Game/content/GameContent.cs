@@ -33,7 +33,7 @@ public static class GameContent
         world.Scenes.Register("sandbox", SandboxScene.Build);
         SoundContent.Register(world);
         ControlsContent.Register(world);
-        world.Scenes.Register(ViewerScene.Name, w => ViewerScene.Build(w, launch.Character, launch.Level));
+        ViewerScene.Register(world, launch.Character, launch.Level);
         foreach (var layout in StreetLayouts.Templates) world.Resources.Register(layout);
         HeroTemplate.Register(world);
         TrainingScene.Register(world, launch.Character);

@@ -1,35 +1,47 @@
 using Ravelstrike.Engine.Animation;
-using Ravelstrike.Game.Content.Clips;
 using Ravelstrike.Game.Content.Controllers;
-using Ravelstrike.Game.Content.Looks;
-using Ravelstrike.Game.Content.Rigs;
+using Ravelstrike.Game.Content.Hero;
+using Ravelstrike.Game.Content.Enemies;
 
 namespace Ravelstrike.Tests.Content;
 
 /// <summary>
 /// Holds every state machine and clip to the logic that drives them: the names the logic sets
-/// exist and lead somewhere, every state plays library clips on a real rig without a binding
-/// error, and every clip event names a method the model can receive.
+/// exist in each machine it is set on and lead somewhere; and on every fighter the game spawns,
+/// each state plays clips that bind to the real rig and whose events name a method of a component
+/// on the model they fire on.
 /// </summary>
 public class ContentCheckTests
 {
-    public static TheoryData<FighterKind> Kinds => new() { FighterKind.Hero, FighterKind.Enemy };
-
-    private static (AnimatorController controller, ParameterSet set) Machine(FighterKind kind) => kind == FighterKind.Enemy
-        ? (FighterControllers.Enemy, FighterParameters.Enemy)
-        : (FighterControllers.Hero, FighterParameters.Hero);
-
-    [Theory, MemberData(nameof(Kinds))]
-    public void EveryNameTheLogicSetsIsAParameterOfItsKindThatLeadsSomewhere(FighterKind kind)
+    /// <summary>Each machine with the set of names its fighter's logic sets on it.</summary>
+    private static readonly Dictionary<string, (Func<AnimatorController> controller, ParameterSet set)> Machines = new()
     {
-        var (controller, set) = Machine(kind);
+        ["hero"] = (() => FighterControllers.Hero, FighterParameters.Hero),
+        ["hero template"] = (() => HeroController.Shared, FighterParameters.Hero),
+        ["enemy"] = (() => FighterControllers.Enemy, FighterParameters.Enemy),
+    };
+
+    /// <summary>Every fighter template the game spawns.</summary>
+    private static readonly Dictionary<string, Func<Template>> Fighters = new Func<Template>[]
+    {
+        () => HeroTemplate.For(1), () => HeroTemplate.For(2), () => HeroTemplate.For(3),
+        () => EnemyTemplates.ThugTemplate, () => EnemyTemplates.KnifePunkTemplate, () => EnemyTemplates.BrawlerTemplate,
+        () => EnemyTemplates.BossTemplate,
+    }.ToDictionary(t => t().Name);
+
+    public static TheoryData<string> MachineNames => new(Machines.Keys);
+    public static TheoryData<string> FighterNames => new(Fighters.Keys);
+
+    [Theory, MemberData(nameof(MachineNames))]
+    public void EveryNameTheLogicSetsIsAParameterOfItsKindThatLeadsSomewhere(string machine)
+    {
+        var (make, set) = Machines[machine];
+        var controller = make();
         var expected = set.Floats.Select(n => (n, AnimatorControllerParameterType.Float))
             .Concat(set.Bools.Select(n => (n, AnimatorControllerParameterType.Bool)))
             .Concat(set.Triggers.Select(n => (n, AnimatorControllerParameterType.Trigger)));
         var tested = controller.anyStateTransitions.Concat(controller.states.SelectMany(s => s.transitions))
             .SelectMany(t => t.conditions).Select(c => c.parameter).ToHashSet();
-        var blended = controller.states.Select(s => s.motion).OfType<BlendTree>().Select(b => b.blendParameter);
-        tested.UnionWith(blended);
 
         var problems = new List<string>();
         foreach (var (name, type) in expected)
@@ -42,16 +54,17 @@ public class ContentCheckTests
         Assert.Empty(problems);
     }
 
-    [Theory, MemberData(nameof(Kinds))]
-    public void EveryStatePlaysLibraryClipsWhoseEventsReachTheModel(FighterKind kind)
+    [Theory, MemberData(nameof(FighterNames))]
+    public void EveryStateOfAFighterPlaysClipsWhoseEventsReachItsModel(string fighter)
     {
         using var world = new World();
-        var model = FighterModel.Build(new GameObject("fighter"), kind, Characters.Heroes[0]);
-        var receivers = model.Model.GetComponents<Component>().Select(c => c.GetType()).ToArray();
-        var library = ClipLibrary.Shared.All.ToHashSet();
+        var root = Fighters[fighter]().Spawn(Vector3.Zero, Quaternion.Identity);
+        var model = root.transform.GetChild(0).gameObject;
+        var animator = model.GetComponent<Animator>()!;
+        var receivers = model.GetComponents<Component>().Select(c => c.GetType()).ToArray();
 
         var problems = new List<string>();
-        foreach (var state in Machine(kind).controller.states)
+        foreach (var state in animator.runtimeAnimatorController!.states)
         {
             var clips = state.motion switch
             {
@@ -60,29 +73,29 @@ public class ContentCheckTests
                 _ => Array.Empty<AnimationClip>(),
             };
             if (clips.Length == 0) problems.Add($"{state.name}: plays nothing");
-            foreach (var clip in clips)
-            {
-                if (!library.Contains(clip)) problems.Add($"{state.name}: clip {clip.name} is not in the library");
-                foreach (var e in clip.events)
-                    if (!receivers.Any(t => Messages.Has(t, e.functionName)) && !ClipEvents.BridgeMethods.Contains(e.functionName))
-                        problems.Add($"{clip.name} @{e.time}: nothing on the model has {e.functionName}");
-            }
+            foreach (var e in clips.SelectMany(c => c.events.Select(e => (c, e))))
+                if (!receivers.Any(t => Messages.Has(t, e.e.functionName)))
+                    problems.Add($"{e.c.name} @{e.e.time}: nothing on the model has {e.e.functionName}");
         }
         Assert.Empty(problems);
     }
 
-    [Theory, MemberData(nameof(Kinds))]
-    public void EveryStateAnimatesTheRigWithoutBindingErrors(FighterKind kind)
+    [Theory, MemberData(nameof(FighterNames))]
+    public void EveryStateOfAFighterAnimatesItsRigWithoutBindingErrors(string fighter)
     {
         using var world = new World();
-        var model = FighterModel.Build(new GameObject("fighter"), kind, Characters.Enemies[0].variants[0]);
-        foreach (var state in Machine(kind).controller.states)
+        var root = Fighters[fighter]().Spawn(Vector3.Zero, Quaternion.Identity);
+        var animator = root.transform.GetChild(0).GetComponent<Animator>()!;
+        foreach (var state in animator.runtimeAnimatorController!.states)
         {
-            model.Animator.Play(state.name);
+            animator.Play(state.name);
             world.Run(20);
         }
-        // Until the bridge sits on the model, its events find no receiver; nothing else may fail.
-        var errors = world.Log.Lines.Where(l => l.Level == LogLevel.Error && !l.Message.Contains("has no receiver")).ToList();
+        // The fighter's logic may grumble without a level around it; the animation must not.
+        var errors = world.Log.Lines.Where(l => l.Level == LogLevel.Error)
+            .Select(l => l.Message)
+            .Where(m => m.StartsWith("Animator on") || m.StartsWith("Animation event") || m.Contains(" at '") || m.Contains("failed to animate"))
+            .ToList();
         Assert.Empty(errors);
     }
 }

@@ -1,6 +1,7 @@
 using Ravelstrike.Game.Content.Clips;
 using Ravelstrike.Game.Content.Looks;
 using Ravelstrike.Game.Content.Rigs;
+using Ravelstrike.Game.Fighter;
 using static Ravelstrike.Game.Content.Rigs.Side;
 
 namespace Ravelstrike.Tests.Content;
@@ -46,6 +47,24 @@ public class RigAnimationTests
         Assert.True(authored > 0.1f);
         var facing = Vector3.Transform(Vec.Forward, Quat.Euler(0, HumanoidRig.ModelYaw(kind), 0));
         Near(facing * authored, model.Model.transform.localPosition);
+    }
+
+    [Theory]
+    [InlineData(FighterKind.Hero, DIRECTION.Left)]
+    [InlineData(FighterKind.Hero, DIRECTION.Right)]
+    [InlineData(FighterKind.Enemy, DIRECTION.Left)]
+    [InlineData(FighterKind.Enemy, DIRECTION.Right)]
+    public void TheModelFacesAlongXAsTheLogicTurnsTheRoot(FighterKind kind, DIRECTION facing)
+    {
+        using var world = new World();
+        var root = new GameObject("fighter");
+        var model = FighterModel.Build(root, kind, Characters.Heroes[0]);
+        // The hero's logic looks along (0, 0, 1) × −facing, an enemy's along (0, 0, 1) × facing.
+        float sign = kind == FighterKind.Hero ? -1f : 1f;
+        root.transform.rotation = Quat.LookRotation(Vec.Forward * (sign * (int)facing));
+
+        Near(new Vector3((int)facing, 0, 0), model.Model.transform.forward);
+        Assert.True((model[Anchor.GrabPoint].position.X - root.transform.position.X) * (int)facing > 0.5f);
     }
 
     [Fact]

@@ -100,6 +100,33 @@ public class ColliderLifecycleTests
     }
 
     [Fact]
+    public void AColliderMovedBetweenHierarchiesJoinsTheBodyItIsNowUnder()
+    {
+        using var world = new World();
+        var fighter = Capsule(Vector3.Zero);
+        fighter.isKinematic = true;
+        var bat = StaticBox("bat", new Vector3(5, 1, 0), new Vector3(0.2f, 1, 0.2f));
+        world.Steps(1);
+
+        // Picked up: carried in the hand as part of the fighter's body.
+        bat.transform.SetParent(fighter.transform, false);
+        bat.transform.localPosition = new Vector3(0.5f, 1, 0);
+        world.Steps(1);
+        Assert.Same(fighter, bat.attachedRigidbody);
+        Assert.True(Physics.Raycast(new Vector3(0.5f, 5, 0), Vec.Down, out var held));
+        Assert.Same(fighter, held.rigidbody);
+
+        // Thrown: it stays where it was let go while the fighter walks on.
+        bat.transform.SetParent(null);
+        bat.transform.position = new Vector3(-5, 1, 0);
+        fighter.MovePosition(new Vector3(2, 0, 0));
+        world.Steps(2);
+        Assert.Null(bat.attachedRigidbody);
+        Assert.True(Physics.CheckSphere(new Vector3(-5, 1, 0), 0.05f));
+        Assert.False(Physics.CheckSphere(new Vector3(2.5f, 1, 0), 0.05f));
+    }
+
+    [Fact]
     public void AddingARigidbodyToAStaticColliderMakesItFallAndRemovingItPinsItAgain()
     {
         using var world = new World();

@@ -10,6 +10,29 @@ public class ContactCallbackTests
         protected override void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");
     }
 
+    /// <summary>A pickup that switches itself off when touched.</summary>
+    private sealed class PickedUp : MonoBehaviour
+    {
+        protected override void OnTriggerEnter(Collider other) => gameObject.SetActive(false);
+    }
+
+    [Fact]
+    public void ACallbackThatSwitchesItsObjectOffIsTheLastOneItGets()
+    {
+        using var world = new World();
+        var pickup = StaticBox("pickup", Vector3.Zero, Vector3.One);
+        pickup.isTrigger = true;
+        pickup.gameObject.AddComponent<PickedUp>();
+        var log = pickup.gameObject.AddComponent<ContactLog>();
+        var ball = Ball(Vector3.Zero, 0.25f);
+        ball.useGravity = false;
+
+        world.Steps(3);
+
+        Assert.Empty(log.Events);
+        Assert.False(pickup.gameObject.activeSelf);
+    }
+
     [Fact]
     public void TriggerReportsEnterOnceStayEveryStepAndExitOnceToBothSides()
     {

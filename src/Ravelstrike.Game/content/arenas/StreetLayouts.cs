@@ -48,7 +48,7 @@ public static class StreetLayouts
             .Light(new ArenaLighting(C("#7d8596"), C("#c8d6e6"), 35f, 160f, sky))
             .Sun(C("#fff4e0"), 1.15f, pitch: 50, yaw: 160)
             .Street(StreetPaints.Asphalt(C("#3a3c40"), C("#4a4c51")), StreetPaints.Flat(C("#b8b4ac")),
-                StreetPaints.Paving(C("#a7a39b"), C("#7f7b74"), 1f), C("#f0f0e8"))
+                StreetPaints.Paving(C("#8f8b84"), C("#6c6862"), 1f), C("#f0f0e8"))
             .Buildings(row).Skyline(far);
         b.Along(6f, 17f, (p, x) => Props.Car(p, new Vector3(x + b.Vary(-2f, 2f), 0, StreetBuilder.ParkingZ), C(cars[car++ % cars.Length])))
             .Along(2f, 12f, (p, x) => Props.LampPost(p, new Vector3(x, 0.15f, StreetBuilder.FarPavementZ), lit: false, C("#fff2c8")))
@@ -81,9 +81,9 @@ public static class StreetLayouts
         string[] neon = { "#ff2fa0", "#2ff0ff", "#9bff3a", "#ffb02f", "#a45bff" };
         int sign = 0, car = 0;
         var b = new StreetBuilder("neon_night", seed: 23)
-            .Light(new ArenaLighting(C("#2a2640"), C("#140c22"), 18f, 95f, sky))
-            .Sun(C("#7d8cff"), 0.35f, pitch: 40, yaw: 170)
-            .Street(StreetPaints.Asphalt(C("#15161b"), C("#23252d")), StreetPaints.Flat(C("#45434c")),
+            .Light(new ArenaLighting(C("#4a4468"), C("#140c22"), 22f, 100f, sky))
+            .Sun(C("#8f9cff"), 0.75f, pitch: 40, yaw: 165)
+            .Street(StreetPaints.Asphalt(C("#1d1e25"), C("#2c2e38")), StreetPaints.Flat(C("#4d4b56")),
                 StreetPaints.Paving(C("#2c2b33"), C("#1b1a20"), 1f), C("#d8d0b0"))
             .Buildings(row).Skyline(far);
         b.Along(5f, 9f, (p, x) => Props.NeonSign(p, new Vector3(x, b.Vary(4.2f, 7.5f), StreetBuilder.FacadeZ + 0.25f), C(neon[sign++ % neon.Length]), b.Vary(1.8f, 3.2f)))

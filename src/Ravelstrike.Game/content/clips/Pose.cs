@@ -7,7 +7,8 @@ public readonly record struct FootPlant(Vector3 ankle, float yaw, float pitch);
 
 /// <summary>
 /// A key pose of the skeleton, written the way an animator describes it. Every call returns a new
-/// pose, so poses build on one another (<c>Guard.Chest(twist: 30)</c>). Angles are in degrees:
+/// pose, so poses build on one another (<c>Guard.Chest(twist: 30)</c>); a call sets that joint
+/// afresh rather than adding to what it had. Angles are in degrees:
 /// <list type="bullet">
 /// <item><c>forward</c> leans the spine, neck or head toward the fighter's front, and swings an arm
 /// or leg forward; <c>side</c> leans toward the fighter's right; <c>twist</c> turns the chest or head
@@ -38,8 +39,6 @@ public sealed class Pose
 
     /// <summary>The local rotation of a bone as keyed; a planted leg's is only known once <see cref="Resolve"/> runs.</summary>
     public Quaternion Rotation(Bone bone) => rotations[(int)bone];
-
-    public FootPlant? PlantOf(Side side) => plants[(int)side];
 
     // ---- the body ----
 
@@ -111,6 +110,7 @@ public sealed class Pose
         for (int i = 0; i < r.Length; i++) r[i] = Quaternion.Slerp(a.rotations[i], b.rotations[i], t);
         var p = new FootPlant?[2];
         var shift = Vector3.Lerp(a.HipShift, b.HipShift, t);
+        Pose? ra = null, rb = null;
         for (int s = 0; s < 2; s++)
         {
             if (a.plants[s] is { } fa && b.plants[s] is { } fb)
@@ -118,11 +118,11 @@ public sealed class Pose
                 p[s] = new FootPlant(Vector3.Lerp(fa.ankle, fb.ankle, t), float.Lerp(fa.yaw, fb.yaw, t), float.Lerp(fa.pitch, fb.pitch, t));
                 continue;
             }
-            // One side planted, the other keyed by angles: blend the solved legs instead.
-            var side = (Side)s;
-            var ra = a.Resolve();
-            var rb = b.Resolve();
-            foreach (var bone in LegBones(side))
+            if (a.plants[s] is null && b.plants[s] is null) continue;
+            // Planted in one key only: blend the solved legs instead.
+            ra ??= a.Resolve();
+            rb ??= b.Resolve();
+            foreach (var bone in LegBones((Side)s))
                 r[(int)bone] = Quaternion.Slerp(ra.rotations[(int)bone], rb.rotations[(int)bone], t);
         }
         return new Pose(r, p, shift);

@@ -183,7 +183,7 @@ internal static class ReactionClips
             .Key(0.8f, topple, Ease.In)
             .Key(0.98f, down.Spine(forward: 12).Head(forward: 24), Ease.In)
             .Key(1.35f, down, Ease.Out)
-            .Event(0.98f, ClipEvents.PlaySFX, ClipEvents.Sounds.BodyFall)
+            .Event(0.98f, ClipEvents.PlaySFX, ClipEvents.Sounds.Drop)
             .Event(1.0f, ClipEvents.Death_effect)
             .Event(1.1f, ClipEvents.ShowHealthpick);
     }

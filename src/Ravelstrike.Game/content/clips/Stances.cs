@@ -18,9 +18,9 @@ public static class Stances
         .Arm(Left, forward: 54, outward: 14, across: 22).Elbow(Left, 106).Wrist(Left, 8)
         .Arm(Right, forward: 44, outward: 18, across: 30).Elbow(Right, 120).Wrist(Right, 12);
 
-    /// <summary>The top of a breath in the guard: chest up, hips a touch higher, hands settled.</summary>
+    /// <summary>The top of a breath in the guard: chest up, hips a touch higher and the weight eased onto the back foot.</summary>
     public static readonly Pose GuardBreathIn = Guard
-        .Shift(y: -0.065f, z: -0.02f)
+        .Shift(x: 0.012f, y: -0.065f, z: -0.045f)
         .Spine(forward: 3, twist: 6).Chest(forward: 1, twist: 9)
         .Arm(Left, forward: 52, outward: 15, across: 22).Elbow(Left, 110)
         .Arm(Right, forward: 42, outward: 19, across: 30).Elbow(Right, 124);

@@ -1,3 +1,4 @@
+using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content.Clips;
 using static Ravelstrike.Game.Content.Rigs.Side;
 
@@ -6,7 +7,7 @@ namespace Ravelstrike.Game.Content.Enemies;
 /// <summary>
 /// The street enemies' and the boss's own blows. Each carries "Check4Hit" on the frame it lands;
 /// the enemy is made ready by its attack's duration, which is the clip's length. The boss's rock
-/// throw calls "SpawnProjectile" at the release.
+/// throw calls "SpawnProjectile" at the release once the animation bridge can spawn projectiles.
 /// </summary>
 internal static class EnemyClips
 {
@@ -267,6 +268,9 @@ internal static class EnemyClips
             .Event(0.6f, ClipEvents.CamShake, 0.3f);
     }
 
+    /// <summary>The bridge event that sends the thrown rock on its way.</summary>
+    public const string SpawnProjectile = "SpawnProjectile";
+
     /// <summary>The rock held in the right hand is drawn back over the shoulder and hurled.</summary>
     private static ClipSheet ThrowRock()
     {
@@ -281,15 +285,18 @@ internal static class EnemyClips
             .Hips(twist: -16).Spine(forward: 14, twist: -10).Chest(forward: 10, twist: -24).Head(twist: 34)
             .Arm(Right, forward: 84, outward: 6, across: 10).Elbow(Right, 8).Wrist(Right, 10)
             .Arm(Left, forward: 20, outward: 30).Elbow(Left, 60);
-        return new ClipSheet(BossThrowRock, 1.0f)
+        var sheet = new ClipSheet(BossThrowRock, 1.0f)
             .Key(0f, Stances.Guard)
             .Key(0.32f, draw, Ease.InOut)
             .Key(0.45f, release, Ease.Snap)
             .Key(0.6f, release, Ease.Hold)
             .Key(1.0f, Stances.Guard, Ease.InOut)
-            .Event(0.4f, ClipEvents.PlaySFX, ClipEvents.Sounds.Whoosh)
-            .Event(Impact[BossThrowRock], "SpawnProjectile");
+            .Event(0.4f, ClipEvents.PlaySFX, ClipEvents.Sounds.Whoosh);
+        return BridgeSpawnsProjectiles ? sheet.Event(Impact[BossThrowRock], SpawnProjectile) : sheet;
     }
+
+    /// <summary>Whether the animation bridge has the projectile event, so the throw can call it.</summary>
+    public static bool BridgeSpawnsProjectiles => Messages.Has(typeof(UnitAnimator), SpawnProjectile);
 
     /// <summary>A blow's sheet: the swing sound just before impact and the hit test at it.</summary>
     private static ClipSheet Blow(string name, float length)

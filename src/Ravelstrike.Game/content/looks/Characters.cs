@@ -128,7 +128,7 @@ public static class Characters
 
     private static Look StripeBrawler()
     {
-        var tank = new Paint(Color.FromHex("#1d1d1f")).With(Pattern.Stripes, Color.FromHex("#9c1c1c"), 0.5f);
+        var tank = new Paint(Color.FromHex("#1d1d1f")).With(Pattern.Stripes, Color.FromHex("#9c1c1c"), 1.5f);
         var camo = new Paint(Color.FromHex("#5b6052")).With(Pattern.Camo, Color.FromHex("#8a8f7a"));
         return new Outfit("brawler_stripe", Physique.Heavy)
             .Torso(tank, tank, camo).Arms(SkinTan, SkinTan, Paint.Hex("#1d1d1f")).Legs(camo, camo, Paint.Hex("#18181a"))

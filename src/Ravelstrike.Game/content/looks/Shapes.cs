@@ -29,8 +29,6 @@ public static class Shapes
 
     public static Mesh Blob(Vector3 radii, int sides = 6) => Get("blob", () => LowPoly.Ellipsoid(radii, Vector3.Zero, sides, 4), radii.X, radii.Y, radii.Z, sides);
 
-    public static Mesh Tube(float length, float top, float bottom, int sides = 6) => Get("tube", () => LowPoly.Limb(length, top, bottom, sides, 1f), length, top, bottom, sides);
-
     /// <summary>A box whose faces are mapped in world units (one texture repeat per unit), for walls, floors and crates.</summary>
     public static Mesh Slab(Vector3 size, Vector3 centre = default) => Get("slab", () => LowPoly.Slab(size, centre), size.X, size.Y, size.Z, centre.X, centre.Y, centre.Z);
 

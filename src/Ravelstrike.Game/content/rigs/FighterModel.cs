@@ -13,8 +13,9 @@ namespace Ravelstrike.Game.Content.Rigs;
 /// <code>
 /// var root = new GameObject("Player") { tag = "Player" };
 /// var model = FighterModel.Build(root, FighterKind.Hero, Characters.Heroes[0]);
-/// // root.AddComponent&lt;PlayerMovement&gt;() ...; model.Model.AddComponent&lt;UnitAnimator&gt;() ...
-/// // bridge.PlayerHandObj = model[Anchor.RightHandHit].gameObject; enemyAI.mesh = model.Body;
+/// var bridge = model.Model.AddComponent&lt;UnitAnimator&gt;();
+/// bridge.PlayerHandObj = model[Anchor.RightHandHit].gameObject;   // ... and the other anchors
+/// state.point_for_Grab = model[Anchor.GrabPoint].gameObject; enemyAI.mesh = model.Body;
 /// </code>
 /// </summary>
 public sealed class FighterModel
@@ -37,8 +38,6 @@ public sealed class FighterModel
     public RendererGroup Body => Look.Group;
 
     public Transform this[Anchor anchor] => Rig[anchor];
-
-    public Transform this[Bone bone] => Rig[bone];
 
     /// <summary>
     /// Builds the model under <paramref name="root"/> for a hero or an enemy, in <paramref name="look"/>,

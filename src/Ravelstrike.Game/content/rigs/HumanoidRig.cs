@@ -60,16 +60,6 @@ public sealed class HumanoidRig : Component
         _ => 0f,
     };
 
-    /// <summary>Puts every bone back to its rest pose.</summary>
-    public void ResetPose()
-    {
-        foreach (var bone in Enum.GetValues<Bone>())
-        {
-            bones[(int)bone].localPosition = Skeleton.Rest(bone);
-            bones[(int)bone].localRotation = Quaternion.Identity;
-        }
-    }
-
     private void AddBones()
     {
         foreach (var bone in Enum.GetValues<Bone>())

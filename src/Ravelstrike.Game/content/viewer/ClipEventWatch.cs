@@ -14,11 +14,12 @@ public static class ClipEventWatch
     {
         if (to <= from || clip.events.Count == 0) return;
         float length = MathF.Max(clip.length, 1e-3f);
+        var events = clip.events;
         for (double loop = Math.Floor(from); loop <= Math.Floor(to); loop++)
-            foreach (var e in clip.events)
+            for (int i = 0; i < events.Count; i++)
             {
-                double at = loop + e.time / length;
-                if (at > from && at <= to) passed.Add(e);
+                double at = loop + events[i].time / length;
+                if (at > from && at <= to) passed.Add(events[i]);
             }
     }
 }

@@ -15,24 +15,28 @@ public sealed record ViewerEntry(string kind, Look look);
 /// <summary>
 /// Shows one fighter at a time playing one library clip on a loop, and lists the clip's events as
 /// playback passes them. Keys: H next hero, E next enemy kind, V next look of that kind, B the
-/// boss, N / P next and previous clip, S slow motion, Space pause, R restart, M anchor markers.
-/// Root motion is shown: the model steps as the clip says and is put back at each loop.
+/// boss, N / P next and previous clip, S slow motion, Space pause, R restart, M anchor markers,
+/// G next backdrop (the studio or a street). Root motion is shown: the model steps as the clip
+/// says and is put back at each loop.
 /// </summary>
 public sealed class ModelViewer : MonoBehaviour
 {
-    public const string Help = "H hero   E enemy   V look   B boss   N/P clip   S slow   Space pause   R restart   M anchors   drag/arrows orbit   wheel/Q/A zoom";
+    public const string Help = "H hero   E enemy   V look   B boss   N/P clip   S slow   Space pause   R restart   M anchors   G backdrop   drag/arrows orbit   wheel/Q/A zoom";
     public const float SlowSpeed = 0.25f;
     private const int EventLines = 9;
 
     public FighterModel? Model;
+    public OrbitCamera? Orbit;
     public Text? Title, Events, HelpLine;
     public IReadOnlyList<ViewerEntry> Entries = Array.Empty<ViewerEntry>();
     public IReadOnlyList<AnimationClip> Clips = Array.Empty<AnimationClip>();
+    public IReadOnlyList<ViewerBackdrop> Backdrops = Array.Empty<ViewerBackdrop>();
 
     private readonly List<AnimationEvent> passed = new();
     private readonly List<string> eventLog = new();
     private readonly List<GameObject> markers = new();
-    private int entry, clip;
+    private GameObject? backdropRoot;
+    private int entry, clip, backdrop;
     private bool slow, paused, showMarkers;
     private float lastTime;
     private int titleFrame = -1;
@@ -42,6 +46,7 @@ public sealed class ModelViewer : MonoBehaviour
     public bool Slow => slow;
     public bool Paused => paused;
     public AnimationClip Clip => Clips[clip];
+    public int Backdrop => backdrop;
 
     /// <summary>The events shown, newest last, as "time  name(argument)".</summary>
     public IReadOnlyList<string> EventLog => eventLog;
@@ -51,8 +56,25 @@ public sealed class ModelViewer : MonoBehaviour
     {
         entry = Wrap(entryIndex, Entries.Count);
         clip = Wrap(clipIndex, Clips.Count);
-        if (Model!.Look.Look != Entries[entry].look) Model.Dress(Entries[entry].look);
+        var look = Entries[entry].look;
+        if (Model!.Look.Look != look) Model.Dress(look);
+        Frame(turn: false);
         Restart();
+    }
+
+    /// <summary>Puts the fighter in backdrop <paramref name="index"/> (wrapping), replacing the one it was in.</summary>
+    public void ShowBackdrop(int index)
+    {
+        if (Backdrops.Count == 0) return;
+        backdrop = Wrap(index, Backdrops.Count);
+        if (backdropRoot.Exists())
+        {
+            backdropRoot.SetActive(false);
+            Destroy(backdropRoot);
+        }
+        backdropRoot = World.Build(() => Backdrops[backdrop].build());
+        if (Model?.Rig.Fighter is { } fighter) fighter.transform.rotation = Quat.Euler(0, Backdrops[backdrop].facing, 0);
+        Frame(turn: true);
     }
 
     protected override void Start()
@@ -73,6 +95,7 @@ public sealed class ModelViewer : MonoBehaviour
         if (Input.GetKeyDown(KeyCode.S)) slow = !slow;
         if (Input.GetKeyDown(KeyCode.Space)) paused = !paused;
         if (Input.GetKeyDown(KeyCode.M)) ToggleMarkers();
+        if (Input.GetKeyDown(KeyCode.G)) ShowBackdrop(backdrop + 1);
         Model!.Animator.speed = paused ? 0f : slow ? SlowSpeed : 1f;
     }
 
@@ -87,6 +110,25 @@ public sealed class ModelViewer : MonoBehaviour
         if (MathF.Floor(now) > MathF.Floor(lastTime)) Model.Model.transform.localPosition = Vector3.Zero;
         lastTime = now;
         if (Time.frameCount - titleFrame >= 6) ShowTitle(now);
+    }
+
+    /// <summary>
+    /// Aims the camera at the fighter as the backdrop says, keeping a bigger fighter as well framed
+    /// as a normal one; <paramref name="turn"/> also resets the angle it looks from.
+    /// </summary>
+    private void Frame(bool turn)
+    {
+        if (Orbit is null || Backdrops.Count == 0 || Entries.Count == 0) return;
+        var view = Backdrops[backdrop];
+        float scale = Entries[entry].look.scale;
+        Orbit.target = new Vector3(0, view.targetHeight * scale, 0);
+        Orbit.distance = view.distance * scale;
+        if (turn)
+        {
+            Orbit.yaw = view.yaw;
+            Orbit.pitch = view.pitch;
+        }
+        Orbit.Place();
     }
 
     private void Restart()

@@ -8,8 +8,10 @@ namespace Ravelstrike.Game.Content.Viewer;
 /// </summary>
 public sealed class OrbitCamera : MonoBehaviour
 {
-    public Vector3 target = new(0, 1f, 0);
-    public float yaw = 200f, pitch = 12f, distance = 4.2f;
+    public const float DefaultTargetHeight = 1f, DefaultDistance = 4.2f;
+
+    public Vector3 target = new(0, DefaultTargetHeight, 0);
+    public float yaw = 200f, pitch = 12f, distance = DefaultDistance;
     public float minDistance = 1.5f, maxDistance = 14f;
 
     /// <summary>Degrees per second with the arrow keys, and per pixel of mouse drag.</summary>

@@ -92,16 +92,23 @@ public class EnemyContentTests
     [Fact]
     public void Every_attack_clip_lands_at_its_impact_frame_and_lasts_its_attack()
     {
+        var rock = EnemyTemplates.Boss.Weapon!().damageObject!;
         var records = new[] { EnemyTemplates.Thug, EnemyTemplates.Brawler, EnemyTemplates.KnifePunk, EnemyTemplates.Boss }
-            .SelectMany(s => s.Attacks()).Append(EnemyTemplates.Boss.Weapon!().damageObject!);
+            .SelectMany(s => s.Attacks()).Append(rock);
 
         foreach (var record in records)
         {
             var clip = ClipLibrary.Shared[record.animTrigger];
-            string impactEvent = record.animTrigger == EnemyClips.BossThrowRock ? "SpawnProjectile" : ClipEvents.Check4Hit;
-            var impact = Assert.Single(clip.events, e => e.functionName == impactEvent);
-            Assert.Equal(EnemyClips.Impact[record.animTrigger], impact.time, 4);
             Assert.Equal(clip.length, record.duration, 4);
+            bool throws = record == rock;
+            var impacts = clip.events.Where(e => e.functionName == (throws ? EnemyClips.SpawnProjectile : ClipEvents.Check4Hit)).ToList();
+            // The rock leaves the hand once the bridge can spawn projectiles.
+            if (throws && !EnemyClips.BridgeSpawnsProjectiles)
+            {
+                Assert.Empty(impacts);
+                continue;
+            }
+            Assert.Equal(EnemyClips.Impact[record.animTrigger], Assert.Single(impacts).time, 4);
         }
     }
 
