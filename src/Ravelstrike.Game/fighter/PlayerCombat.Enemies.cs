@@ -2,16 +2,27 @@ using Ravelstrike.Game.Enemies;
 
 namespace Ravelstrike.Game.Fighter;
 
+<<<<<<< HEAD
 // The enemies as the hero's fighting sees them: the registry of active enemies, and what an
 // enemy's controller (or the training partner) shows of itself.
 public sealed partial class PlayerCombat
 {
     partial void ActiveEnemies(ref IReadOnlyList<GameObject> enemies) => enemies = EnemyManager.getActiveEnemies();
+=======
+// The hero's fight reaches the enemy registry and the camera's knockdown rattle here.
+public sealed partial class PlayerCombat
+{
+    /// <summary>The hero's knee, where a running kick's spark shows on the enemy it lands on.</summary>
+    public GameObject? Knee_Point;
+
+    partial void ActiveEnemies(ref IReadOnlyList<GameObject> enemies) => enemies = EnemyManager.activeEnemies;
+>>>>>>> enemies
 
     partial void TellEnemiesPlayerHasDied() => EnemyManager.PlayerHasDied();
 
     partial void DisableAllEnemyAIs() => EnemyManager.DisableAllEnemyAIs();
 
+<<<<<<< HEAD
     /// <summary>What the attack choice reads off an enemy.</summary>
     private readonly record struct EnemyView(bool isDead, DIRECTION currentDirection, UNITSTATE enemyState, bool isEngaging, bool meshVisible);
 
@@ -31,4 +42,7 @@ public sealed partial class PlayerCombat
         view = default;
         return false;
     }
+=======
+    partial void SwitchOnEffectCameraShake() => SecondaryShake.Rattle();
+>>>>>>> enemies
 }

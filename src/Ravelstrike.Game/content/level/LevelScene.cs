@@ -65,6 +65,7 @@ public static class LevelScene
         shake.camShakeZ = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 0f));
         shake.randomize = true;
         cam.AddComponent<CamSlowMotionDelay>();
+        cam.AddComponent<SecondaryShake>().enabled = false;
         SoundContent.AddInterfaceSounds(cam);
 
         follow.Position_For_Enemy = new[]
