@@ -64,7 +64,7 @@ internal sealed class SceneRenderer : IDisposable
         float radius = MathF.Sqrt((reach - mid) * (reach - mid) + farHalf * farHalf);
         shadows.Fit(GlSpace.Point(centre), radius, GlSpace.Direction(sun.direction));
         shadows.Begin();
-        meshes.DrawShadowCasters(registry, centre, radius, main.cullingMask);
+        meshes.DrawShadowCasters(registry, centre, radius, main.cullingMask, shadows.ViewProjection);
         shadows.End();
     }
 
@@ -128,24 +128,42 @@ internal sealed class SceneRenderer : IDisposable
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
-    /// <summary>A full-view quad whose colour follows how far each view ray points up or down.</summary>
-    private void DrawSky(Camera camera, in CameraView view, EngineColor top, EngineColor horizon, EngineColor bottom)
+    /// <summary>
+    /// The sky as horizontal bands across the view, each edge coloured by how far the view ray
+    /// there points up or down: top colour overhead, horizon colour level, bottom colour below.
+    /// </summary>
+    private static void DrawSky(Camera camera, in CameraView view, EngineColor top, EngineColor horizon, EngineColor bottom)
     {
-        var s = shaders.Sky;
+        const int Bands = 24;
         float tanY = camera.orthographic ? 0.35f : MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
-        float tanX = tanY * camera.aspect;
-        HostShaders.Set(s, shaders.SkyForward, view.GlForward);
-        HostShaders.Set(s, shaders.SkyRight, view.GlRight * tanX);
-        HostShaders.Set(s, shaders.SkyUp, view.GlUp * tanY);
-        HostShaders.Set(s, shaders.SkyTop, new Vector3(top.r, top.g, top.b));
-        HostShaders.Set(s, shaders.SkyHorizon, new Vector3(horizon.r, horizon.g, horizon.b));
-        HostShaders.Set(s, shaders.SkyBottom, new Vector3(bottom.r, bottom.g, bottom.b));
         Rlgl.DisableDepthTest();
-        Raylib.BeginShaderMode(s);
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Batch.BeginQuads(Rlgl.GetTextureIdDefault());
-        Batch.Quad(new Vector3(-1, 1, 0), new Vector3(-1, -1, 0), new Vector3(1, -1, 0), new Vector3(1, 1, 0), 0, 0, 1, 1, EngineColor.white);
+        var below = SkyAt(view, -1f, tanY, top, horizon, bottom);
+        for (int i = 1; i <= Bands; i++)
+        {
+            float y0 = -1f + 2f * (i - 1) / Bands, y1 = -1f + 2f * i / Bands;
+            var above = SkyAt(view, y1, tanY, top, horizon, bottom);
+            Batch.Quad(new Vector3(-1, y1, 0), Vector2.Zero, above, new Vector3(-1, y0, 0), Vector2.Zero, below,
+                new Vector3(1, y0, 0), Vector2.Zero, below, new Vector3(1, y1, 0), Vector2.Zero, above);
+            below = above;
+        }
         Batch.End();
-        Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static EngineColor SkyAt(in CameraView view, float ndcY, float tanY, EngineColor top, EngineColor horizon, EngineColor bottom)
+    {
+        float h = Vector3.Normalize(view.GlForward + view.GlUp * (ndcY * tanY)).Y;
+        float t = h >= 0f ? MathF.Pow(SmoothStep(h), 0.7f) : MathF.Pow(SmoothStep(-h), 0.5f);
+        return EngineColor.Lerp(horizon, h >= 0f ? top : bottom, t);
+    }
+
+    private static float SmoothStep(float x)
+    {
+        x = Math.Clamp(x, 0f, 1f);
+        return x * x * (3f - 2f * x);
     }
 
     private unsafe void SetSceneUniforms(RenderRegistry registry, in CameraView view, Light? sun, bool shadowed)
