@@ -34,11 +34,16 @@ public sealed class WindowBackend : IHostBackend
     internal WindowBackend(HostOptions options, bool uncapped)
     {
         this.options = options;
+        // Raylib cannot recover from a failed start of its window system, so look for a display first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new NoDisplayException();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
         if (!uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, "Ravelstrike");
+        if (!Raylib.IsWindowReady()) throw new NoDisplayException();
         Raylib.SetTargetFPS(uncapped ? 0 : 60);
         Raylib.SetExitKey(KeyboardKey.Null);
     }
@@ -113,6 +118,9 @@ public sealed class WindowBackend : IHostBackend
         Raylib.CloseWindow();
     }
 }
+
+/// <summary>The window could not be opened (no display to open it on).</summary>
+public sealed class NoDisplayException() : Exception("No window could be opened: there is no display. Run with --headless, or under a virtual display (xvfb-run).");
 
 /// <summary>Everything the window draws with, made once the window exists.</summary>
 internal sealed class Graphics : IDisposable
