@@ -41,6 +41,7 @@ public static class SandboxScene
         Street();
         var shapes = Shapes();
         var strand = Strand();
+        var orb = Orb();
         Sparks(new Vector3(4.6f, 0.05f, 0.6f));
         Title();
         var gauges = Panel();
@@ -49,6 +50,7 @@ public static class SandboxScene
         motion.spinner = shapes.Spinner;
         motion.floater = shapes.Floater;
         motion.strand = strand;
+        motion.orb = orb;
         motion.strandAnchor = new Vector3(-5.6f, 4.3f, 2.2f);
         motion.energy = gauges.Energy;
         motion.dial = gauges.Dial;
@@ -185,6 +187,23 @@ public static class SandboxScene
         line.endColor = Color.FromBytes(200, 220, 255, 200);
         line.sharedMaterial = new Material(ShaderKind.Transparent, "web");
         return line;
+    }
+
+    /// <summary>A small glowing orb that circles the sphere and leaves a fading trail.</summary>
+    private static Transform Orb()
+    {
+        var glow = new Material(ShaderKind.Unlit) { color = Color.FromBytes(170, 240, 255) };
+        var orb = Solid("orb", Mesh.Sphere(12), glow, new Vector3(1.2f, 1.6f, 1.4f), new Vector3(0.16f, 0.16f, 0.16f));
+        orb.GetComponent<MeshRenderer>()!.castShadows = false;
+        var trail = orb.AddComponent<TrailRenderer>();
+        trail.time = 0.6f;
+        trail.startWidth = 0.14f;
+        trail.endWidth = 0f;
+        trail.startColor = Color.FromBytes(170, 240, 255, 230);
+        trail.endColor = Color.FromBytes(90, 160, 255, 0);
+        trail.minVertexDistance = 0.05f;
+        trail.sharedMaterial = new Material(ShaderKind.Additive, "trail");
+        return orb.transform;
     }
 
     private static void Sparks(Vector3 at)
@@ -352,6 +371,7 @@ public sealed class SandboxMotion : MonoBehaviour
     public Transform? spinner;
     public Transform? floater;
     public LineRenderer? strand;
+    public Transform? orb;
     public Vector3 strandAnchor;
     public Image? energy;
     public Image? dial;
@@ -373,6 +393,11 @@ public sealed class SandboxMotion : MonoBehaviour
         {
             strand!.SetPosition(0, strandAnchor);
             strand.SetPosition(1, floater!.position + new Vector3(-0.45f, 0.5f, 0f));
+        }
+        if (orb.Exists() && floater.Exists())
+        {
+            float a = phase * 2.4f;
+            orb!.position = floater!.position + new Vector3(MathF.Cos(a) * 1.15f, MathF.Sin(a * 0.5f) * 0.35f, MathF.Sin(a) * 1.15f);
         }
         if (energy.Exists()) energy!.fillAmount = s;
         if (dial.Exists()) dial!.fillAmount = 0.5f + 0.5f * MathF.Sin(phase * 0.8f);
