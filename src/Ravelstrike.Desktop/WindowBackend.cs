@@ -138,17 +138,21 @@ internal sealed class Graphics : IDisposable
         shaders = new HostShaders();
         if (!shaders.Valid) log.Error("Graphics: the shaders did not compile; drawing with Raylib's defaults");
         (regular, bold) = FontAtlas.LoadGameFonts(log);
-        scene = new SceneRenderer(shaders, meshes, textures, regular, bold);
         painter = new UiPainter(shaders, textures, regular, bold);
+        scene = new SceneRenderer(shaders, meshes, textures, regular, bold, painter);
         ads = new AdOverlay(painter);
     }
 
     public void Draw(World world)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        scene.Draw(RenderRegistry.Of(world), w, h);
+        var ui = UiSystem.For(world);
+        // Camera-space canvases sit behind the scene; overlays go on top.
+        var list = ui.DrawList;
+        int backdrop = Math.Min(ui.BackdropCount, list.Length);
+        scene.Draw(RenderRegistry.Of(world), w, h, list[..backdrop]);
         UiPainter.Begin2D(w, h, shaders.Batch);
-        painter.Draw(UiSystem.For(world).DrawList);
+        painter.Draw(list[backdrop..]);
         if (PlatformServices.Of(world).Ads.Showing is { } showing) ads.Draw(showing, w, h);
         UiPainter.End2D();
     }

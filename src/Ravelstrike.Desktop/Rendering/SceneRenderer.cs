@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Engine.UI;
 using EngineColor = Ravelstrike.Engine.Rendering.Color;
 
 namespace Ravelstrike.Desktop.Rendering;
@@ -20,23 +21,31 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Vector4[] pointPos = new Vector4[ShaderSources.MaxPointLights];
     private readonly Vector4[] pointColor = new Vector4[ShaderSources.MaxPointLights];
 
-    public SceneRenderer(HostShaders shaders, MeshCache meshCache, TextureCache textures, FontAtlas regular, FontAtlas bold)
+    private readonly UiPainter painter;
+
+    public SceneRenderer(HostShaders shaders, MeshCache meshCache, TextureCache textures, FontAtlas regular, FontAtlas bold, UiPainter painter)
     {
         this.shaders = shaders;
+        this.painter = painter;
         this.textures = textures;
         meshes = new MeshPass(shaders, meshCache, textures);
         effects = new EffectsPass(shaders, textures, regular, bold);
         shadows = new ShadowMap();
     }
 
-    public void Draw(RenderRegistry registry, int screenWidth, int screenHeight)
+    /// <summary>
+    /// Draws every camera. <paramref name="backdrop"/> (the camera-space canvases) goes behind the
+    /// main camera's scene, right after its sky.
+    /// </summary>
+    public void Draw(RenderRegistry registry, int screenWidth, int screenHeight, ReadOnlySpan<UiDrawCommand> backdrop)
     {
         var sun = Sun(registry);
         var main = registry.MainCamera;
         bool shadowed = sun is { shadows: not LightShadows.None } && shadows.Valid && main is not null;
         if (shadowed) DrawShadows(registry, main!, sun!, screenWidth, screenHeight);
+        if (main is null && backdrop.Length > 0) DrawBackdrop(backdrop, screenWidth, screenHeight, 0, 0, screenWidth, screenHeight);
         foreach (var camera in registry.Cameras.Span)
-            DrawCamera(registry, camera, camera == main, sun, shadowed, screenWidth, screenHeight);
+            DrawCamera(registry, camera, camera == main, sun, shadowed, screenWidth, screenHeight, camera == main ? backdrop : default);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
     }
@@ -68,7 +77,8 @@ internal sealed class SceneRenderer : IDisposable
         shadows.End();
     }
 
-    private void DrawCamera(RenderRegistry registry, Camera camera, bool isMain, Light? sun, bool shadowed, int screenWidth, int screenHeight)
+    private void DrawCamera(RenderRegistry registry, Camera camera, bool isMain, Light? sun, bool shadowed, int screenWidth, int screenHeight,
+        ReadOnlySpan<UiDrawCommand> backdrop)
     {
         bool toTexture = camera.targetTexture is not null;
         int targetW = toTexture ? camera.targetTexture!.width : screenWidth;
@@ -86,6 +96,7 @@ internal sealed class SceneRenderer : IDisposable
 
         var view = new CameraView(camera, isMain, (float)w / h);
         Clear(registry, camera, view);
+        if (backdrop.Length > 0 && !toTexture) DrawBackdrop(backdrop, screenWidth, screenHeight, x, y, w, h);
         Rlgl.SetMatrixProjection(GlSpace.ToRaylib(view.Projection));
         Rlgl.SetMatrixModelView(GlSpace.ToRaylib(view.View));
         Rlgl.EnableDepthTest();
@@ -98,6 +109,17 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
         Rlgl.DisableDepthTest();
         if (toTexture) Rlgl.DisableFramebuffer();
+    }
+
+    private void DrawBackdrop(ReadOnlySpan<UiDrawCommand> backdrop, int screenWidth, int screenHeight, int x, int y, int w, int h)
+    {
+        UiPainter.Begin2D(screenWidth, screenHeight, shaders.Batch);
+        painter.Draw(backdrop);
+        UiPainter.End2D();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
     }
 
     private void Clear(RenderRegistry registry, Camera camera, in CameraView view)
