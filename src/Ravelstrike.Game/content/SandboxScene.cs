@@ -38,13 +38,14 @@ public static class SandboxScene
         cam.fieldOfView = 50f;
         cam.farClipPlane = 120f;
 
+        var monitorView = MonitorCamera();
         Street();
         var shapes = Shapes();
         var strand = Strand();
         var orb = Orb();
         Sparks(new Vector3(4.6f, 0.05f, 0.6f));
         Title();
-        var gauges = Panel();
+        var gauges = Panel(monitorView);
 
         var motion = new GameObject("sandbox motion").AddComponent<SandboxMotion>();
         motion.spinner = shapes.Spinner;
@@ -55,6 +56,20 @@ public static class SandboxScene
         motion.energy = gauges.Energy;
         motion.dial = gauges.Dial;
         motion.speed = gauges.Speed;
+    }
+
+    /// <summary>A second camera high on the right, drawing into a picture the panel shows.</summary>
+    private static RenderTexture MonitorCamera()
+    {
+        var view = new RenderTexture(384, 216) { name = "monitor" };
+        var go = new GameObject("Monitor Camera");
+        go.transform.position = new Vector3(7.5f, 4.5f, -4f);
+        go.transform.LookAt(new Vector3(0f, 1.2f, 1.2f));
+        var cam = go.AddComponent<Camera>();
+        cam.fieldOfView = 45f;
+        cam.depth = -1f;
+        cam.targetTexture = view;
+        return view;
     }
 
     private static void Lighting()
@@ -247,7 +262,7 @@ public static class SandboxScene
 
     private readonly record struct GaugeSet(Image Energy, Image Dial, Slider Speed);
 
-    private static GaugeSet Panel()
+    private static GaugeSet Panel(RenderTexture monitorView)
     {
         var canvas = new GameObject("canvas").AddComponent<Canvas>();
         canvas.referenceResolution = new Vector2(1280f, 720f);
@@ -261,6 +276,14 @@ public static class SandboxScene
         header.raycastTarget = false;
         Label(canvas.transform, "Ravelstrike  \u00B7  Sandbox", new Rect(32f, 24f, 600f, 40f), 30, TextAlign.UpperLeft, Ink, bold: true);
         Label(canvas.transform, "Lights, shadows, fog, effects and interface in one street", new Rect(32f, 62f, 600f, 24f), 16, TextAlign.UpperLeft, Dim);
+
+        // The second camera's view, framed, in the top-right corner.
+        var frame = Box(canvas.transform, "monitor frame", new Rect(1280f - 32f - 264f, 116f, 264f, 170f), PanelColor);
+        frame.raycastTarget = false;
+        Label(frame.transform, "SIDE CAMERA", new Rect(12f, 6f, 200f, 20f), 12, TextAlign.MiddleLeft, Dim, bold: true);
+        var monitor = Place(frame.transform, "monitor", new Rect(12f, 28f, 240f, 135f)).gameObject.AddComponent<RawImage>();
+        monitor.texture = monitorView;
+        monitor.raycastTarget = false;
 
         var panel = Box(canvas.transform, "panel", new Rect(PanelX, PanelY, PanelW, PanelH), PanelColor);
         panel.raycastTarget = false;
