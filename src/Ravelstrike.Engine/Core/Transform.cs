@@ -29,6 +29,16 @@ public sealed class Transform : Component
     internal static long HierarchyStamp => Interlocked.Read(ref hierarchySource);
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRot = Quaternion.Identity;
+    private int worldVersion;
+
+    /// <summary>
+    /// Changes each time the world placement is worked out anew (after this transform or a parent
+    /// moved), so what is derived from it can be kept until it changes.
+    /// </summary>
+    internal int WorldVersion
+    {
+        get { Refresh(); return worldVersion; }
+    }
 
     public Transform? parent
     {
@@ -307,6 +317,7 @@ public sealed class Transform : Component
             localToWorld = local * parentTransform.localToWorldMatrix;
             worldRot = Quaternion.Normalize(parentTransform.rotation * localRot);
         }
+        worldVersion++;
         dirty = false;
     }
 }
