@@ -14,6 +14,7 @@ public sealed record HostOptions
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
+    public bool Autoplay { get; init; }
 
     public const string Usage = """
         usage: Ravelstrike.Desktop [options]
@@ -26,6 +27,7 @@ public sealed record HostOptions
           --frames N          quit after N frames
           --screenshot PATH   save the last frame as PNG before quitting
           --report PATH       write a JSON summary of the run at exit
+          --autoplay          a bot plays the level through the on-screen controls
           --help              show this text
         """;
 
@@ -47,6 +49,7 @@ public sealed record HostOptions
             switch (flag)
             {
                 case "--headless": o = o with { Headless = true }; break;
+                case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--data-dir": o = o with { DataDir = Value() ?? Missing(flag, ref error) }; break;
                 case "--scene": o = o with { Scene = Value() ?? Missing(flag, ref error) }; break;
                 case "--screenshot": o = o with { Screenshot = Value() ?? Missing(flag, ref error) }; break;

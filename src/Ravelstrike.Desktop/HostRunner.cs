@@ -49,6 +49,7 @@ public static class HostRunner
             Level = options.Level,
             Character = options.Character,
             DataDir = options.DataDir,
+            Autoplay = options.Autoplay,
         };
         var stats = new FrameStats();
         string scene;

@@ -16,7 +16,9 @@ public sealed class Animation : Behaviour, IAnimated
     private bool firstFrameDone;
     private HashSet<string>? reportedNames;
 
-    int IAnimated.AnimationSlot { get; set; } = -1;
+    private int animationSlot = -1;
+
+    ref int ISlotted.SlotIn(int list) => ref animationSlot;
 
     /// <summary>The default clip; setting it also adds it under its own name.</summary>
     public AnimationClip? clip

@@ -1,11 +1,8 @@
 namespace Ravelstrike.Engine.Animation;
 
 /// <summary>A player the animation phase advances: animators and legacy clip players.</summary>
-internal interface IAnimated
+internal interface IAnimated : ISlotted
 {
-    /// <summary>Its place in the system's list, -1 when not in it.</summary>
-    int AnimationSlot { get; set; }
-
     /// <summary>Advances by this frame's scaled and unscaled seconds, applies the pose, fires events.</summary>
     void Animate(float deltaTime, float unscaledDeltaTime);
 }
@@ -17,36 +14,21 @@ internal interface IAnimated
 internal sealed class AnimationSystem : IWorldSystem
 {
     private readonly World world;
-    private IAnimated?[] players = new IAnimated?[32];
-    private int count;
-    private bool holes;
+    private readonly SlotList<IAnimated> players = new(0);
     private HashSet<AnimationEvent>? reportedEvents;
 
     private AnimationSystem(World world) => this.world = world;
 
     public static AnimationSystem Of(World world) => world.GetOrAddSystem(static w => new AnimationSystem(w));
 
-    public void Add(IAnimated player)
-    {
-        if (player.AnimationSlot >= 0) return;
-        if (count == players.Length) Array.Resize(ref players, count * 2);
-        player.AnimationSlot = count;
-        players[count++] = player;
-    }
+    public void Add(IAnimated player) => players.Add(player);
 
-    public void Remove(IAnimated player)
-    {
-        int i = player.AnimationSlot;
-        if (i < 0) return;
-        players[i] = null;
-        player.AnimationSlot = -1;
-        holes = true;
-    }
+    public void Remove(IAnimated player) => players.Remove(player);
 
     public void OnAnimate()
     {
         float dt = world.Time.deltaTime, unscaled = world.Time.unscaledDeltaTime;
-        int n = count;
+        int n = players.Count;
         for (int i = 0; i < n; i++)
         {
             var p = players[i];
@@ -60,7 +42,7 @@ internal sealed class AnimationSystem : IWorldSystem
                 world.Log.Error($"{p} failed to animate: {e}");
             }
         }
-        Compact();
+        players.Compact();
     }
 
     /// <summary>Logs a clip event that found no receiver, once per event in this world.</summary>
@@ -69,21 +51,5 @@ internal sealed class AnimationSystem : IWorldSystem
         reportedEvents ??= new HashSet<AnimationEvent>();
         if (reportedEvents.Add(e))
             world.Log.Error($"Animation event '{e.functionName}' of clip '{clip.name}' has no receiver on {target.name}");
-    }
-
-    private void Compact()
-    {
-        if (!holes) return;
-        int w = 0;
-        for (int r = 0; r < count; r++)
-        {
-            var p = players[r];
-            if (p is null) continue;
-            players[w] = p;
-            p.AnimationSlot = w++;
-        }
-        Array.Clear(players, w, count - w);
-        count = w;
-        holes = false;
     }
 }

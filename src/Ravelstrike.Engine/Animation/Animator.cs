@@ -71,7 +71,9 @@ public sealed class Animator : Behaviour, IAnimated
     private HashSet<long>? reported;
     private AnimationSystem? system;
 
-    int IAnimated.AnimationSlot { get; set; } = -1;
+    private int animationSlot = -1;
+
+    ref int ISlotted.SlotIn(int list) => ref animationSlot;
 
     /// <summary>The id of a parameter or state name; stable across runs.</summary>
     public static int StringToHash(string name)

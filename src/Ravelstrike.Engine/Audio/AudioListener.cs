@@ -22,7 +22,7 @@ public sealed class AudioListener : Behaviour
     }
 
     private static AudioSystem RunningAudio =>
-        AudioSystem.Of(World.Current ?? throw new InvalidOperationException("No world is running on this thread."));
+        AudioSystem.Of(World.Running);
 
     internal override void OnEnableInternal() => AudioSystem.Of(World).AddListener(this);
 

@@ -11,7 +11,7 @@ public abstract class Component : EngineObject
     private GameObject? owner;
 
     // Constructed by GameObject.AddComponent, which binds the owner right after.
-    protected Component() : base(World.Current ?? throw new InvalidOperationException("No world is running on this thread."))
+    protected Component() : base(World.Running)
     {
     }
 

@@ -20,7 +20,7 @@ public sealed class GameObject : EngineObject
 
     public Transform transform { get; }
 
-    public GameObject(string name = "GameObject") : this(World.Current ?? throw new InvalidOperationException("No world is running on this thread."), name)
+    public GameObject(string name = "GameObject") : this(World.Running, name)
     {
     }
 
@@ -187,7 +187,7 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
-    /// <summary>Calls <paramref name="method"/> on every component of this object that has it.</summary>
+    /// <summary>Calls <paramref name="method"/> on every MonoBehaviour of this object that has it; an inactive object gets nothing.</summary>
     public void SendMessage(string method, object? arg = null, SendMessageOptions options = SendMessageOptions.RequireReceiver)
     {
         if (!Messages.Deliver(this, method, arg) && options == SendMessageOptions.RequireReceiver)
@@ -196,7 +196,7 @@ public sealed class GameObject : EngineObject
 
     public void SendMessage(string method, SendMessageOptions options) => SendMessage(method, null, options);
 
-    /// <summary>Calls <paramref name="method"/> on this object and then on each parent in turn.</summary>
+    /// <summary>Calls <paramref name="method"/> on this object and then on each parent in turn (active ones only).</summary>
     public void SendMessageUpwards(string method, object? arg = null, SendMessageOptions options = SendMessageOptions.RequireReceiver)
     {
         bool any = false;
@@ -223,13 +223,11 @@ public sealed class GameObject : EngineObject
     }
 
     // Queries over the running world, in scene order.
-    public static GameObject? FindGameObjectWithTag(string tag) => RunningWorld.Objects.FindWithTag(tag);
-    public static GameObject? FindWithTag(string tag) => RunningWorld.Objects.FindWithTag(tag);
-    public static GameObject[] FindGameObjectsWithTag(string tag) => RunningWorld.Objects.FindAllWithTag(tag);
-    public static GameObject? Find(string name) => RunningWorld.Objects.FindByName(name);
+    public static GameObject? FindGameObjectWithTag(string tag) => World.Running.Objects.FindWithTag(tag);
+    public static GameObject? FindWithTag(string tag) => World.Running.Objects.FindWithTag(tag);
+    public static GameObject[] FindGameObjectsWithTag(string tag) => World.Running.Objects.FindAllWithTag(tag);
+    public static GameObject? Find(string name) => World.Running.Objects.FindByName(name);
 
-    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => RunningWorld.Objects.FindObjectOfType<T>(includeInactive);
-    public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => RunningWorld.Objects.FindObjectsOfType<T>(includeInactive);
-
-    private static World RunningWorld => World.Current ?? throw new InvalidOperationException("No world is running on this thread.");
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => World.Running.Objects.FindObjectOfType<T>(includeInactive);
+    public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => World.Running.Objects.FindObjectsOfType<T>(includeInactive);
 }

@@ -8,7 +8,7 @@ namespace Ravelstrike.Engine.Core;
 internal sealed class Lifecycle
 {
     private readonly World world;
-    private readonly ExecutionList updates = new(0), fixedUpdates = new(1), lateUpdates = new(2);
+    private readonly SlotList<MonoBehaviour> updates = new(0), fixedUpdates = new(1), lateUpdates = new(2);
     private List<MonoBehaviour> pendingStarts = new(), pendingStartsSpare = new();
 
     public Lifecycle(World world) => this.world = world;
@@ -159,13 +159,12 @@ internal sealed class Lifecycle
     public void RunUpdates() => Run(updates, "Update", static m => m.CallUpdate());
     public void RunLateUpdates() => Run(lateUpdates, "LateUpdate", static m => m.CallLateUpdate());
 
-    private void Run(ExecutionList list, string hook, Action<MonoBehaviour> call)
+    private void Run(SlotList<MonoBehaviour> list, string hook, Action<MonoBehaviour> call)
     {
         int count = list.Count; // components enabled during the loop wait for the next frame
-        var items = list.Items;
         for (int i = 0; i < count; i++)
         {
-            var mb = items[i];
+            var mb = list[i];
             if (mb is null || !mb.started || !mb.enableActive) continue;
             Guard(mb, hook, call);
         }
@@ -181,48 +180,6 @@ internal sealed class Lifecycle
         catch (Exception e)
         {
             world.Log.Error($"{mb.GetType().Name}.{hook} on {mb.name} failed: {Messages.Unwrap(e)}");
-        }
-    }
-
-    /// <summary>An update list with stable slots: removals leave holes that are closed after the loop.</summary>
-    private sealed class ExecutionList(int slot)
-    {
-        public MonoBehaviour?[] Items = new MonoBehaviour?[64];
-        public int Count;
-        private bool holes;
-
-        public void Add(MonoBehaviour mb)
-        {
-            if (mb.slots[slot] >= 0) return;
-            if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
-            mb.slots[slot] = Count;
-            Items[Count++] = mb;
-        }
-
-        public void Remove(MonoBehaviour mb)
-        {
-            int i = mb.slots[slot];
-            if (i < 0) return;
-            Items[i] = null;
-            mb.slots[slot] = -1;
-            holes = true;
-        }
-
-        public void Compact()
-        {
-            if (!holes) return;
-            int w = 0;
-            for (int r = 0; r < Count; r++)
-            {
-                var mb = Items[r];
-                if (mb is null) continue;
-                Items[w] = mb;
-                mb.slots[slot] = w;
-                w++;
-            }
-            Array.Clear(Items, w, Count - w);
-            Count = w;
-            holes = false;
         }
     }
 }

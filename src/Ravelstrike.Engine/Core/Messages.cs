@@ -21,16 +21,21 @@ public static class Messages
     /// <summary>Whether <paramref name="type"/> has a method that messages of that name would reach.</summary>
     public static bool Has(Type type, string method) => Resolve(type, method) is not null;
 
-    /// <summary>Delivers to every live component of <paramref name="go"/> that has the method; true if any had it.</summary>
+    /// <summary>
+    /// Delivers to every game component (MonoBehaviour) of <paramref name="go"/> that has the method,
+    /// enabled or not; an inactive or destroyed object gets nothing. Engine components (sources,
+    /// colliders, renderers) never answer a message. True if any component had the method.
+    /// </summary>
     internal static bool Deliver(GameObject go, string method, object? arg)
     {
-        if (go.IsDestroyed) return false;
+        if (!go.IsLive) return false;
         bool any = false;
         var list = go.components;
-        for (int i = 0; i < list.Count; i++)
+        // A receiver may switch the object off; the rest of its components then hear nothing.
+        for (int i = 0; i < list.Count && go.IsLive; i++)
         {
             var c = list[i];
-            if (c.destroyed || c is Transform) continue;
+            if (c.destroyed || c is not MonoBehaviour) continue;
             var invoker = Resolve(c.GetType(), method);
             if (invoker is null) continue;
             any = true;

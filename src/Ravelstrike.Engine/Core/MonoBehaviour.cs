@@ -18,10 +18,11 @@ namespace Ravelstrike.Engine.Core;
 /// </list>
 /// Only components that override Update, FixedUpdate or LateUpdate are ticked for them.
 /// </summary>
-public abstract partial class MonoBehaviour : Behaviour
+public abstract partial class MonoBehaviour : Behaviour, ISlotted
 {
     internal bool awoken, started, startQueued, enableActive;
-    internal readonly int[] slots = { -1, -1, -1 };
+    // Places in the Update, FixedUpdate and LateUpdate lists.
+    private readonly int[] slots = { -1, -1, -1 };
     internal List<Coroutine>? routines;
     internal readonly Hooks hooks;
 
@@ -50,6 +51,8 @@ public abstract partial class MonoBehaviour : Behaviour
 
     /// <summary>Once, when the component or its object is destroyed, if Awake ran.</summary>
     protected virtual void OnDestroy() { }
+
+    ref int ISlotted.SlotIn(int list) => ref slots[list];
 
     internal void CallAwake() => Awake();
     internal void CallOnEnable() => OnEnable();
@@ -114,10 +117,11 @@ public abstract partial class MonoBehaviour : Behaviour
             FixedUpdate = Overrides(t, nameof(FixedUpdate)),
             LateUpdate = Overrides(t, nameof(LateUpdate)),
         });
-
-        private static bool Overrides(Type t, string name) =>
-            t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(MonoBehaviour);
     }
+
+    /// <summary>Whether <paramref name="type"/> overrides the hook <paramref name="name"/> taking <paramref name="parameters"/>.</summary>
+    internal static bool Overrides(Type type, string name, params Type[] parameters) =>
+        type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters)?.DeclaringType != typeof(MonoBehaviour);
 
     /// <summary>Routine methods by name, resolved once per type.</summary>
     private static class RoutineMethods

@@ -43,7 +43,7 @@ public sealed class RandomSource(int seed)
 /// <summary>The running world's random source, for components.</summary>
 public static class Rng
 {
-    private static RandomSource Source => (World.Current ?? throw new InvalidOperationException("No world is running on this thread.")).Random;
+    private static RandomSource Source => World.Running.Random;
 
     public static int Range(int min, int max) => Source.Range(min, max);
     public static float Range(float min, float max) => Source.Range(min, max);

@@ -84,6 +84,7 @@ public sealed class Scheduler
     private List<Coroutine> fixedWaits = new(), fixedWaitsSpare = new();
     private List<Coroutine> endWaits = new(), endWaitsSpare = new();
     private readonly List<DelayedCall> calls = new();
+    private MonoBehaviour? stoppingOwner;
 
     internal Scheduler(World world) => this.world = world;
 
@@ -125,13 +126,24 @@ public sealed class Scheduler
     {
         var list = owner.routines;
         if (list is null) return;
-        for (int i = list.Count - 1; i >= 0; i--)
+        // When every routine of the owner stops, one waiting on another of them stops with it
+        // instead of resuming on a component that is going away.
+        var outer = stoppingOwner;
+        if (methodName is null && routine is null) stoppingOwner = owner;
+        try
         {
-            if (i >= list.Count) continue;
-            var c = list[i];
-            if (methodName is not null && c.methodName != methodName) continue;
-            if (routine is not null && c.routine != routine) continue;
-            Finish(c);
+            for (int i = list.Count - 1; i >= 0; i--)
+            {
+                if (i >= list.Count) continue;
+                var c = list[i];
+                if (methodName is not null && c.methodName != methodName) continue;
+                if (routine is not null && c.routine != routine) continue;
+                Finish(c);
+            }
+        }
+        finally
+        {
+            stoppingOwner = outer;
         }
     }
 
@@ -222,7 +234,7 @@ public sealed class Scheduler
         c.owner.routines?.Remove(c);
         var waiter = c.waiter;
         c.waiter = null;
-        if (waiter is { routine: not null, wait: Coroutine.Wait.Routine }) Resume(waiter);
+        if (waiter is { routine: not null, wait: Coroutine.Wait.Routine } && waiter.owner != stoppingOwner) Resume(waiter);
     }
 
     /// <summary>Resumes routines whose frame or seconds wait is over. Runs after the per-frame updates.</summary>

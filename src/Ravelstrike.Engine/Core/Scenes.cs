@@ -117,23 +117,57 @@ public sealed class SceneManagerCore
             return;
         }
         world.NotifySceneUnloading();
-        foreach (var root in world.Objects.Roots.ToArray())
-            if (!root.survivesSceneLoad) world.Destruction.DestroyNow(root);
+        DestroyScene();
         world.Destruction.Prune();
         ActiveScene = new Scene(name);
-        world.Build(() =>
+        try
         {
-            builder(world);
-            return 0;
-        });
-        SceneLoaded?.Invoke(ActiveScene);
+            world.Build(() =>
+            {
+                builder(world);
+                return 0;
+            });
+        }
+        catch (Exception e)
+        {
+            // What was built before the failure stays and plays; the frame must not end here.
+            world.Log.Error($"Scene '{name}' failed to build: {Messages.Unwrap(e)}");
+        }
+        AnnounceLoaded();
+    }
+
+    /// <summary>Destroys every root not kept across loads, and what their OnDisable / OnDestroy make on the way out.</summary>
+    private void DestroyScene()
+    {
+        for (int pass = 0; pass < 16; pass++)
+        {
+            var doomed = world.Objects.Roots.Where(static r => !r.survivesSceneLoad).ToArray();
+            if (doomed.Length == 0) return;
+            foreach (var root in doomed) world.Destruction.DestroyNow(root);
+        }
+    }
+
+    private void AnnounceLoaded()
+    {
+        if (SceneLoaded is not { } handlers) return;
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<Scene>)handler)(ActiveScene);
+            }
+            catch (Exception e)
+            {
+                world.Log.Error($"A scene-loaded listener failed on '{ActiveScene.name}': {Messages.Unwrap(e)}");
+            }
+        }
     }
 }
 
 /// <summary>The running world's scenes, for components.</summary>
 public static class SceneManager
 {
-    private static SceneManagerCore Core => (World.Current ?? throw new InvalidOperationException("No world is running on this thread.")).Scenes;
+    private static SceneManagerCore Core => World.Running.Scenes;
 
     public static void LoadScene(string name) => Core.LoadScene(name);
     public static AsyncOperation? LoadSceneAsync(string name) => Core.LoadSceneAsync(name);

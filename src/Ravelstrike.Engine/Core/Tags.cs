@@ -1,35 +1,14 @@
-using System.Collections.Concurrent;
-
 namespace Ravelstrike.Engine.Core;
 
 /// <summary>Tag names mapped to numbers once, so comparisons in loops compare integers.</summary>
 public static class Tags
 {
     public const int Untagged = 0;
-    private static readonly ConcurrentDictionary<string, int> ids = new(StringComparer.Ordinal);
-    private static readonly List<string> names = new();
-    private static readonly object gate = new();
+    private static readonly NameTable names = new("Untagged");
 
-    static Tags() => Id("Untagged");
+    public static int Id(string tag) => string.IsNullOrEmpty(tag) ? Untagged : names.Id(tag);
 
-    public static int Id(string tag)
-    {
-        if (string.IsNullOrEmpty(tag)) return Untagged;
-        if (ids.TryGetValue(tag, out int id)) return id;
-        lock (gate)
-        {
-            if (ids.TryGetValue(tag, out id)) return id;
-            id = names.Count;
-            names.Add(tag);
-            ids[tag] = id;
-            return id;
-        }
-    }
-
-    public static string Name(int id)
-    {
-        lock (gate) return id >= 0 && id < names.Count ? names[id] : "Untagged";
-    }
+    public static string Name(int id) => names.Name(id) ?? "Untagged";
 }
 
 /// <summary>The 32 object layers by name; user layers are added by the content.</summary>

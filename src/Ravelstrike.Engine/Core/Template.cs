@@ -13,7 +13,7 @@ public sealed class Template(string name, Func<World, GameObject> build)
     /// <summary>Spawns at a world position and rotation, then parents keeping that placement.</summary>
     public GameObject Spawn(Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var world = World.Current ?? throw new InvalidOperationException("No world is running on this thread.");
+        var world = World.Running;
         return world.Build(() =>
         {
             var go = build(world);
@@ -26,7 +26,7 @@ public sealed class Template(string name, Func<World, GameObject> build)
     /// <summary>Spawns under <paramref name="parent"/> keeping the template's own local placement.</summary>
     public GameObject Spawn(Transform? parent = null)
     {
-        var world = World.Current ?? throw new InvalidOperationException("No world is running on this thread.");
+        var world = World.Running;
         return world.Build(() =>
         {
             var go = build(world);
@@ -57,7 +57,7 @@ public sealed class ResourceStore
 /// <summary>The running world's resource store, for components.</summary>
 public static class Resources
 {
-    private static ResourceStore Store => (World.Current ?? throw new InvalidOperationException("No world is running on this thread.")).Resources;
+    private static ResourceStore Store => World.Running.Resources;
 
     public static Template? Load(string name) => Store.Load(name);
     public static T? Load<T>(string name) where T : class => Store.Load<T>(name);

@@ -68,7 +68,7 @@ public sealed class GameTime
 /// <summary>The running world's clocks, for components.</summary>
 public static class Time
 {
-    private static GameTime Clock => (World.Current ?? throw new InvalidOperationException("No world is running on this thread.")).Time;
+    private static GameTime Clock => World.Running.Time;
 
     public static float timeScale { get => Clock.timeScale; set => Clock.timeScale = value; }
     public static float deltaTime => Clock.deltaTime;

@@ -15,8 +15,30 @@ public sealed class Transform : Component
     internal readonly List<Transform> children = new(2);
 
     private bool dirty = true;
+    private static long stampSource;
+
+    /// <summary>When this transform's placement last changed, on a clock shared by every transform (engine parts compare it to what they last saw).</summary>
+    internal long changeStamp;
+
+    /// <summary>The latest stamp handed out to any transform.</summary>
+    internal static long CurrentStamp => Interlocked.Read(ref stampSource);
+
+    private static long hierarchySource;
+
+    /// <summary>Changes whenever any transform gets a new parent (engine parts re-check what an object belongs to).</summary>
+    internal static long HierarchyStamp => Interlocked.Read(ref hierarchySource);
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRot = Quaternion.Identity;
+    private int worldVersion;
+
+    /// <summary>
+    /// Changes each time the world placement is worked out anew (after this transform or a parent
+    /// moved), so what is derived from it can be kept until it changes.
+    /// </summary>
+    internal int WorldVersion
+    {
+        get { Refresh(); return worldVersion; }
+    }
 
     public Transform? parent
     {
@@ -214,6 +236,7 @@ public sealed class Transform : Component
         parentTransform = newParent;
         if (newParent is null) objects.AddRoot(gameObject);
         else newParent.children.Add(this);
+        Interlocked.Increment(ref hierarchySource);
 
         if (worldPositionStays)
         {
@@ -273,6 +296,7 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
+        changeStamp = Interlocked.Increment(ref stampSource);
         // A dirty transform's children are already dirty: a clean child implies clean parents.
         if (dirty) return;
         dirty = true;
@@ -293,6 +317,7 @@ public sealed class Transform : Component
             localToWorld = local * parentTransform.localToWorldMatrix;
             worldRot = Quaternion.Normalize(parentTransform.rotation * localRot);
         }
+        worldVersion++;
         dirty = false;
     }
 }

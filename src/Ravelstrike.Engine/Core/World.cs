@@ -83,6 +83,9 @@ public sealed class World : IDisposable
         current = this;
     }
 
+    /// <summary>The world running on this thread, for the static facades; throws when there is none.</summary>
+    public static World Running => current ?? throw new InvalidOperationException("No world is running on this thread.");
+
     /// <summary>Makes this the world of the calling thread.</summary>
     public void MakeCurrent() => current = this;
 
@@ -166,9 +169,10 @@ public sealed class World : IDisposable
         current = this;
         manualRealTime += frameSeconds;
         int steps = Time.BeginFrame(frameSeconds, realClock?.Invoke() ?? manualRealTime);
-        var sys = orderedSystems;
 
-        foreach (var s in sys) s.OnFrameStart();
+        // Each phase reads the current list: a system made during the frame (the first renderer
+        // or animator of a level) takes part in the rest of it.
+        foreach (var s in orderedSystems) s.OnFrameStart();
         Lifecycle.RunPendingStarts();
 
         for (int i = 0; i < steps; i++)
@@ -177,7 +181,7 @@ public sealed class World : IDisposable
             try
             {
                 Lifecycle.RunFixedUpdates();
-                foreach (var s in sys) s.OnFixedStep(Time.fixedDeltaTime);
+                foreach (var s in orderedSystems) s.OnFixedStep(Time.fixedDeltaTime);
                 Scheduler.RunFixedWaits();
             }
             finally
@@ -190,13 +194,13 @@ public sealed class World : IDisposable
         Scheduler.RunDelayedCalls();
         Scheduler.RunFrameWaits();
         Scenes.AdvanceLoads();
-        foreach (var s in sys) s.OnAnimate();
+        foreach (var s in orderedSystems) s.OnAnimate();
         Lifecycle.RunLateUpdates();
-        foreach (var s in sys) s.OnRender();
+        foreach (var s in orderedSystems) s.OnRender();
         Scheduler.RunEndOfFrameWaits();
         Destruction.Process();
         Scenes.PerformPendingLoad();
-        foreach (var s in sys) s.OnFrameEnd();
+        foreach (var s in orderedSystems) s.OnFrameEnd();
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="frameSeconds"/> each.</summary>

@@ -14,7 +14,7 @@ public static class Input
     {
         get
         {
-            var world = World.Current ?? throw new InvalidOperationException("No world is running on this thread.");
+            var world = World.Running;
             if (world != cachedWorld)
             {
                 cachedSystem = InputSystem.For(world);

@@ -47,7 +47,7 @@ public sealed class PlatformServices : IWorldSystem
         world.GetOrAddSystem(w => new PlatformServices(w, PlatformSettings.Headless()));
 
     internal static PlatformServices Current =>
-        Of(World.Current ?? throw new InvalidOperationException("No world is running on this thread."));
+        Of(World.Running);
 
     void IWorldSystem.OnFrameStart() => Ads.Update();
 }

@@ -177,15 +177,28 @@ public sealed class SimulatedAdsService : IAdsService
     }
 
     // Notices raised while delivering wait for the next frame, so a listener may call back in safely.
+    // A listener that is a destroyed component is dropped; one that throws is logged and the rest still hear.
     private void Deliver()
     {
         int count = pending.Count;
         if (count == 0) return;
+        listeners.RemoveAll(static l => l is EngineObject o && !o.Exists());
         var targets = listeners.ToArray();
         for (int i = 0; i < count; i++)
         {
             var notice = pending.Dequeue();
-            foreach (var listener in targets) Notify(listener, notice);
+            foreach (var listener in targets)
+            {
+                if (listener is EngineObject o && !o.Exists()) continue;
+                try
+                {
+                    Notify(listener, notice);
+                }
+                catch (Exception e)
+                {
+                    log.Error($"Ads listener {listener.GetType().Name} failed: {Messages.Unwrap(e)}");
+                }
+            }
         }
     }
 

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Ravelstrike.Engine.Rendering;
 
 /// <summary>How the host shades a surface.</summary>
@@ -36,8 +34,7 @@ public sealed class Material
     /// <summary>Queues at or above this draw in the transparent pass.</summary>
     public const int TransparentQueueStart = 2500;
 
-    private static readonly ConcurrentDictionary<string, int> ids = new(StringComparer.Ordinal);
-    private static readonly List<string> names = new() { "" };
+    private static readonly NameTable names = new("");
 
     private static readonly int EmissionId = PropertyToID(EmissionProperty);
 
@@ -85,18 +82,7 @@ public sealed class Material
     }
 
     /// <summary>The number that stands for a property name; use it in loops instead of the string.</summary>
-    public static int PropertyToID(string name)
-    {
-        if (ids.TryGetValue(name, out int id)) return id;
-        lock (names)
-        {
-            if (ids.TryGetValue(name, out id)) return id;
-            id = names.Count;
-            names.Add(name);
-            ids[name] = id;
-            return id;
-        }
-    }
+    public static int PropertyToID(string name) => names.Id(name);
 
     public string name { get; set; }
 
@@ -261,10 +247,7 @@ public sealed class Material
         _ => 2000,
     };
 
-    private static string NameOf(int id)
-    {
-        lock (names) return names[id];
-    }
+    private static string NameOf(int id) => names.Name(id)!;
 
     private int TextureSlot(int id)
     {

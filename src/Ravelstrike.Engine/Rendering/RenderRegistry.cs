@@ -25,7 +25,7 @@ public sealed class RenderRegistry : IWorldSystem
     public static RenderRegistry Of(World world) => world.GetOrAddSystem(static w => new RenderRegistry(w));
 
     /// <summary>The registry of the world running on this thread.</summary>
-    public static RenderRegistry Current => Of(World.Current ?? throw new InvalidOperationException("No world is running on this thread."));
+    public static RenderRegistry Current => Of(World.Running);
 
     /// <summary>Late in the render phase, after other systems have placed things.</summary>
     public int Order => 900;

@@ -7,9 +7,7 @@ namespace Ravelstrike.Engine.Storage;
 /// </summary>
 public static class PlayerPrefs
 {
-    private static PreferenceSystem System =>
-        (World.Current ?? throw new InvalidOperationException("No world is running on this thread."))
-        .GetOrAddSystem(static _ => PreferenceSystem.InMemory());
+    private static PreferenceSystem System => World.Running.GetOrAddSystem(static _ => PreferenceSystem.InMemory());
 
     public static bool HasKey(string key) => System.Store.HasKey(key);
 

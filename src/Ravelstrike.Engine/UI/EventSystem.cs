@@ -28,7 +28,7 @@ public sealed class EventSystem
 
     /// <summary>The running world's event system.</summary>
     public static EventSystem current =>
-        UiSystem.For(World.Current ?? throw new InvalidOperationException("No world is running on this thread.")).Events;
+        UiSystem.For(World.Running).Events;
 
     /// <summary>The control last pressed (buttons, sliders...), or what was set; null after a press elsewhere.</summary>
     public GameObject? currentSelectedGameObject { get; private set; }

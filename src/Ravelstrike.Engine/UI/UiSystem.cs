@@ -9,9 +9,10 @@ namespace Ravelstrike.Engine.UI;
 /// <item>Frame start, right after input is sampled (<see cref="FrameOrder"/> follows
 /// <see cref="InputSystem.FrameOrder"/>): canvases are fitted to the window and the event system
 /// delivers this frame's pointer events, before any Start or Update.</item>
-/// <item>Render (after LateUpdate): control tints are brought up to date and <see cref="DrawList"/>
-/// is rebuilt for every active root canvas: camera-space canvases first, then by sorting order,
-/// then scene order; within a canvas parents before children, siblings in order.</item>
+/// <item>Render (after LateUpdate): control tints are brought up to date.</item>
+/// <item>Frame end (after end-of-frame routines and destruction): <see cref="DrawList"/> is rebuilt
+/// for every active root canvas: camera-space canvases first, then by sorting order, then scene
+/// order; within a canvas parents before children, siblings in order.</item>
 /// </list>
 /// Layout follows the window size the host reports to the render registry's
 /// <see cref="ScreenState"/>; after each frame the host draws <see cref="DrawList"/> in order.
@@ -60,9 +61,18 @@ public sealed class UiSystem : IWorldSystem
         Events.Process();
     }
 
+    /// <summary>Render phase: control tints move toward their state's colour.</summary>
     public void OnRender()
     {
         for (int i = 0; i < selectables.Count; i++) selectables[i].RefreshTint();
+    }
+
+    /// <summary>
+    /// Frame end, after end-of-frame routines and destruction: the draw list shows the frame as it
+    /// ends, like the renderer lists, so a panel destroyed or shown this frame is drawn accordingly.
+    /// </summary>
+    public void OnFrameEnd()
+    {
         PrepareCanvases();
         var draw = new DrawVisitor(this);
         backdropCount = 0;

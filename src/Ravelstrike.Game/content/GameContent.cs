@@ -1,4 +1,13 @@
 using Ravelstrike.Engine.Platform;
+using Ravelstrike.Game.Content.Arenas;
+using Ravelstrike.Game.Content.Controls;
+using Ravelstrike.Game.Content.Enemies;
+using Ravelstrike.Game.Content.Hero;
+using Ravelstrike.Game.Content.Level;
+using Ravelstrike.Game.Content.Sound;
+using Ravelstrike.Game.Content.Training;
+using Ravelstrike.Game.Content.Viewer;
+using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Content;
 
@@ -9,6 +18,8 @@ public sealed record GameLaunch
     public int? Level { get; init; }
     public int? Character { get; init; }
     public string? DataDir { get; init; }
+    /// <summary>A bot plays the level through the on-screen controls.</summary>
+    public bool Autoplay { get; init; }
 }
 
 /// <summary>Registers the game's scenes and templates with a world.</summary>
@@ -20,6 +31,15 @@ public static class GameContent
     public static void Register(World world, GameLaunch launch)
     {
         world.Scenes.Register("sandbox", SandboxScene.Build);
+        SoundContent.Register(world);
+        ControlsContent.Register(world);
+        ViewerScene.Register(world, launch.Character, launch.Level);
+        foreach (var layout in StreetLayouts.Templates) world.Resources.Register(layout);
+        HeroTemplate.Register(world);
+        TrainingScene.Register(world, launch.Character);
+        if (launch.Level is int level) game_data.Instance.level_no = level;
+        EnemyTemplates.Register(world);
+        world.Scenes.Register(LevelScene.Name, _ => LevelScene.Build(launch, EnemyTemplates.ByToughness, EnemyTemplates.BossTemplate));
     }
 
     /// <summary>The advert placements the game asks for; unattended runs close adverts by themselves.</summary>
@@ -37,5 +57,15 @@ public static class GameContent
     };
 
     /// <summary>Fields the game adds to the host's run report.</summary>
-    public static IReadOnlyDictionary<string, object?> ReportFields(World world) => new Dictionary<string, object?>();
+    public static IReadOnlyDictionary<string, object?> ReportFields(World world)
+    {
+        var run = RunWide<LevelRun>.Of(world);
+        return new Dictionary<string, object?>
+        {
+            ["result"] = run.result,
+            ["kills"] = run.kills,
+            ["game_seconds"] = Math.Round(run.game_seconds, 2),
+            ["peak_enemies"] = run.peak_enemies,
+        };
+    }
 }

@@ -79,6 +79,31 @@ public class LifecycleTests
         Assert.Equal(expected, string.Join(" ", calls));
     }
 
+    private sealed class PhaseLog(List<string> calls) : IWorldSystem
+    {
+        public void OnAnimate() => calls.Add("animate");
+        public void OnRender() => calls.Add("render");
+        public void OnFrameEnd() => calls.Add("frame end");
+    }
+
+    [Fact]
+    public void ASystemAddedDuringAFrameTakesPartInTheRestOfIt()
+    {
+        using var world = new World();
+        var calls = new List<string>();
+        var p = Add(calls, "a");
+        world.Step(Frame);
+        calls.Clear();
+        // Like the first animator or renderer of a level, made in an Update.
+        p.OnUpdate = probe =>
+        {
+            probe.OnUpdate = null;
+            world.AddSystem(new PhaseLog(calls));
+        };
+        world.Step(Frame);
+        Assert.Equal("a.FixedUpdate a.Update animate a.LateUpdate render frame end", string.Join(" ", calls));
+    }
+
     // Frames are 1/50 s, so each frame holds exactly one fixed step.
     private const float Frame = 0.02f;
 

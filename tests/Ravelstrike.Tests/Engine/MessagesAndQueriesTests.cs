@@ -14,6 +14,12 @@ public class MessagesAndQueriesTests
     {
     }
 
+    /// <summary>Hides its panel when the game ends.</summary>
+    private sealed class HidesPanel : MonoBehaviour
+    {
+        public void game_ended(bool won) => gameObject.SetActive(false);
+    }
+
     private static (GameObject root, GameObject mid, GameObject leaf) Chain()
     {
         var root = new GameObject("root");
@@ -40,6 +46,32 @@ public class MessagesAndQueriesTests
         Assert.Equal(new[] { "game_ended:True", "start_loading:main_menu" }, r.Got);
         Assert.Equal(new[] { "Death", "game_ended:True", "start_loading:main_menu" }, m.Got);
         Assert.Equal(new[] { "game_ended:True", "start_loading:main_menu" }, l.Got);
+    }
+
+    [Fact]
+    public void MessagesSkipInactiveObjectsAndEngineComponents()
+    {
+        using var world = new World();
+        var (root, mid, leaf) = Chain();
+        var r = root.AddComponent<Receiver>();
+        mid.SetActive(false);
+        var l = leaf.AddComponent<Receiver>(); // under an inactive parent: never woke
+        leaf.SendMessage("Death", null, SendMessageOptions.DontRequireReceiver);
+        leaf.SendMessageUpwards("Death");
+        Assert.Empty(l.Got);
+        Assert.Equal(new[] { "Death" }, r.Got);
+
+        var panel = new GameObject("panel");
+        panel.AddComponent<HidesPanel>();
+        var after = panel.AddComponent<Receiver>();
+        panel.SendMessage("game_ended", true);
+        Assert.Empty(after.Got);
+
+        var source = root.AddComponent<Ravelstrike.Engine.Audio.AudioSource>();
+        source.clip = Ravelstrike.Engine.Audio.ExampleSounds.Click();
+        source.Play();
+        root.SendMessage("Stop", null, SendMessageOptions.DontRequireReceiver);
+        Assert.True(source.isPlaying);
     }
 
     [Fact]

@@ -52,6 +52,26 @@ public class ScenesAndRoutinesTests
         Assert.Equal(new[] { "tick", "tick", "tick", "tick", "tick" }, s.Log);
     }
 
+    [Theory]
+    [InlineData("destroy")]
+    [InlineData("deactivate")]
+    [InlineData("stop all")]
+    public void StoppingAnOwnerDoesNotResumeARoutineWaitingOnItsOwnNestedRoutine(string how)
+    {
+        using var world = new World();
+        var s = new GameObject("s").AddComponent<Steps>();
+        s.StartCoroutine(s.Outer());
+        world.Step(0.02f);
+        switch (how)
+        {
+            case "destroy": EngineObject.Destroy(s.gameObject); break;
+            case "deactivate": s.gameObject.SetActive(false); break;
+            default: s.StopAllCoroutines(); break;
+        }
+        world.RunSeconds(0.2f);
+        Assert.Equal(new[] { "outer", "inner" }, s.Log);
+    }
+
     [Fact]
     public void SceneLoadReplacesAllButSurvivors()
     {
@@ -73,6 +93,89 @@ public class ScenesAndRoutinesTests
 
         SceneManager.LoadScene("nowhere");
         Assert.True(world.Log.Contains("Scene 'nowhere' couldn't be loaded because it has not been added to the build settings"));
+    }
+
+    private sealed class LeavesDebris : MonoBehaviour
+    {
+        protected override void OnDisable() => new GameObject("smoke");
+        protected override void OnDestroy() => new GameObject("debris");
+    }
+
+    [Fact]
+    public void ObjectsMadeWhileASceneGoesGoWithIt()
+    {
+        using var world = new World();
+        world.Scenes.Register("a", w => new GameObject("crate").AddComponent<LeavesDebris>());
+        world.Scenes.Register("b", w => new GameObject("from-b"));
+        world.Scenes.Load("a");
+
+        SceneManager.LoadScene("b");
+        world.Step(0.02f);
+
+        Assert.Null(GameObject.Find("smoke"));
+        Assert.Null(GameObject.Find("debris"));
+        Assert.NotNull(GameObject.Find("from-b"));
+    }
+
+    [Fact]
+    public void PartsOnASurvivingObjectKeepWorkingAcrossALoad()
+    {
+        using var world = new World();
+        var audio = world.AddSystem(new Ravelstrike.Engine.Audio.AudioSystem(world));
+        world.Scenes.Register("level", w =>
+        {
+            var floor = new GameObject("floor");
+            floor.AddComponent<Ravelstrike.Engine.Physics.BoxCollider>().size = new Vector3(20, 1, 20);
+        });
+        world.Scenes.Load("level");
+        var keeper = new GameObject("ads_obj");
+        keeper.transform.position = new Vector3(0, 5, 0);
+        keeper.AddComponent<Ravelstrike.Engine.Physics.SphereCollider>();
+        keeper.AddComponent<Ravelstrike.Engine.Physics.Rigidbody>();
+        var music = keeper.AddComponent<Ravelstrike.Engine.Audio.AudioSource>();
+        music.clip = Ravelstrike.Engine.Audio.ExampleSounds.Whoosh();
+        music.loop = true;
+        music.Play();
+        var ui = new GameObject("banner");
+        ui.transform.SetParent(keeper.transform);
+        ui.AddComponent<Ravelstrike.Engine.UI.Canvas>();
+        ui.AddComponent<Ravelstrike.Engine.UI.Image>();
+        EngineObject.DontDestroyOnLoad(keeper);
+        world.Run(5, 0.02f);
+        float before = keeper.transform.position.Y;
+
+        SceneManager.LoadScene("level");
+        world.Run(5, 0.02f);
+
+        Assert.True(keeper.transform.position.Y < before, "the body stopped falling");
+        Assert.True(music.isPlaying);
+        Assert.Equal(1, audio.VoiceCount);
+        Assert.Equal(1, Ravelstrike.Engine.UI.UiSystem.For(world).DrawList.Length);
+        world.Run(100, 0.02f);
+        Assert.Equal(1f, keeper.transform.position.Y, 0.05f); // resting on the new scene's floor
+    }
+
+    [Fact]
+    public void AFailingSceneBuilderIsLoggedAndTheFrameGoesOn()
+    {
+        using var world = new World();
+        world.Scenes.Register("broken", w =>
+        {
+            new GameObject("built").AddComponent<Steps>();
+            throw new InvalidOperationException("missing art");
+        });
+        world.Scenes.SceneLoaded += _ => throw new InvalidOperationException("listener");
+        var loaded = new List<string>();
+        world.Scenes.SceneLoaded += s => loaded.Add(s.name);
+
+        SceneManager.LoadScene("broken");
+        world.Step(0.02f);
+        world.Step(0.02f);
+
+        Assert.Contains(world.Log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Scene 'broken' failed to build") && l.Message.Contains("missing art"));
+        Assert.Contains(world.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("listener"));
+        Assert.Equal(new[] { "broken" }, loaded);
+        Assert.NotNull(GameObject.FindObjectOfType<Steps>());
     }
 
     [Fact]

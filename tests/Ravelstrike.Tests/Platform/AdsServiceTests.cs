@@ -54,6 +54,42 @@ public class AdsServiceTests
         public void Dispose() => World.Dispose();
     }
 
+    private sealed class Throwing : IAdsListener
+    {
+        public void OnAdsReady(string placementId) => throw new InvalidOperationException("ad manager broke");
+        public void OnAdsError(string message) { }
+        public void OnAdsStarted(string placementId) { }
+        public void OnAdsFinished(string placementId, ShowResult result) { }
+    }
+
+    private sealed class MenuWatcher : MonoBehaviour, IAdsListener
+    {
+        public readonly List<string> Heard = new();
+        public void OnAdsReady(string placementId) => Heard.Add("ready " + placementId);
+        public void OnAdsError(string message) => Heard.Add("error " + message);
+        public void OnAdsStarted(string placementId) => Heard.Add("started " + placementId);
+        public void OnAdsFinished(string placementId, ShowResult result) => Heard.Add("finished " + placementId);
+    }
+
+    [Fact]
+    public void AFailingListenerIsLoggedAndADestroyedOneHearsNothing()
+    {
+        using var rig = new Rig();
+        var later = new Recorder();
+        Ads.AddListener(new Throwing());
+        Ads.AddListener(later);
+        var gone = new GameObject("old menu").AddComponent<MenuWatcher>();
+        Ads.AddListener(gone);
+        EngineObject.Destroy(gone.gameObject);
+
+        Ads.Initialize("1234567", testMode: true);
+        rig.Seconds(1.1f);
+
+        Assert.Contains("ready inst", later.Heard);
+        Assert.Empty(gone.Heard);
+        Assert.Contains(rig.World.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("ad manager broke"));
+    }
+
     [Fact]
     public void PlacementsBecomeReadyAfterTheLoadDelayInRealTime()
     {

@@ -186,4 +186,35 @@ public class DrawListTests
         Assert.Same(target, s.CommandFor(1).Texture);
         Assert.Equal(new Rect(0, 0, 32, 16), s.CommandFor(1).Source);
     }
+
+    private sealed class ShowAtEndOfFrame : MonoBehaviour
+    {
+        public GameObject Panel = null!;
+
+        public System.Collections.IEnumerator Show()
+        {
+            yield return WaitForEndOfFrame.Instance;
+            Panel.SetActive(true);
+        }
+    }
+
+    [Fact]
+    public void TheDrawListShowsTheFrameAsItEnds()
+    {
+        using var s = new UiScene();
+        var loading = s.Image("loading", new(-200, 0), new(100, 100));
+        var menu = s.Image("menu", new(200, 0), new(100, 100));
+        menu.gameObject.SetActive(false);
+        s.Step();
+
+        // The loading panel goes and the menu comes in the same frame: never both on screen.
+        EngineObject.Destroy(loading.gameObject);
+        var shower = s.Canvas.gameObject.AddComponent<ShowAtEndOfFrame>();
+        shower.Panel = menu.gameObject;
+        shower.StartCoroutine(shower.Show());
+        s.Step();
+
+        Assert.Equal(1, s.Ui.DrawList.Length);
+        AssertRect(new Rect(790, 310, 100, 100), s.CommandFor(0).Screen);
+    }
 }

@@ -11,14 +11,23 @@ public class WebRequestTests(TestSite site) : IClassFixture<TestSite>
     private const int Limit = 64 * 1024;
     private static readonly TimeSpan Bound = TimeSpan.FromSeconds(10);
 
+    // Generous time limits, so a busy machine never turns a quick page into a timeout; the cases
+    // about timeouts set short ones on their request.
     private static World NewWorld()
     {
         var world = new World();
         WebRequestSystem.Of(world).Options = new WebRequestOptions
         {
-            Timeout = 1f, IdleTimeout = 0.3f, MaxTextBytes = Limit, MaxImageBytes = Limit,
+            Timeout = 20f, IdleTimeout = 10f, MaxTextBytes = Limit, MaxImageBytes = Limit,
         };
         return world;
+    }
+
+    private static WebRequest WithShortTimeouts(WebRequest request)
+    {
+        request.timeout = 1f;
+        request.idleTimeout = 0.3f;
+        return request;
     }
 
     /// <summary>Blocks until the network work of <paramref name="request"/> has ended on its worker.</summary>
@@ -50,7 +59,8 @@ public class WebRequestTests(TestSite site) : IClassFixture<TestSite>
     public void TextDownloadsEndWithTheirResult(string target, Result expected, string? errorStart)
     {
         using var world = NewWorld();
-        using var request = Fetch(world, Get(UrlFor(target)));
+        var get = Get(UrlFor(target));
+        using var request = Fetch(world, errorStart?.StartsWith("Request timeout") == true ? WithShortTimeouts(get) : get);
 
         Assert.Equal(expected, request.result);
         if (errorStart is null) Assert.Null(request.error);
@@ -94,6 +104,22 @@ public class WebRequestTests(TestSite site) : IClassFixture<TestSite>
 
         Assert.Equal(Result.ConnectionError, request.result);
         Assert.Equal("Download too large: more than 10 bytes", request.error);
+    }
+
+    [Theory]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.MaxValue)]
+    [InlineData(float.NaN)]
+    [InlineData(1e8f)] // three years: more than a timer can count
+    public void OutlandishTimeLimitsStillFetch(float seconds)
+    {
+        using var world = NewWorld();
+        var request = Get(site.Server.Url("/campaign.html"));
+        request.timeout = request.idleTimeout = seconds;
+        Fetch(world, request);
+
+        Assert.Equal(Result.Success, request.result);
+        Assert.Equal(TestSite.Campaign, request.text);
     }
 
     [Theory]

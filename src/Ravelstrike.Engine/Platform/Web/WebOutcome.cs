@@ -19,5 +19,8 @@ internal readonly record struct WebLimits(TimeSpan Overall, TimeSpan Idle, int M
         (int)Math.Clamp(maxBytes, 0, Array.MaxLength - 1),
         Math.Max(1, maxImageSize));
 
-    private static TimeSpan Seconds(float s) => TimeSpan.FromSeconds(Math.Max(0.001, s));
+    // "No limit" (infinity, a huge number, not a number) becomes a day, which timers can count.
+    private static TimeSpan Seconds(float s) => TimeSpan.FromSeconds(float.IsNaN(s) ? MaxSeconds : Math.Clamp(s, 0.001, MaxSeconds));
+
+    private const double MaxSeconds = 86400.0;
 }

@@ -47,7 +47,7 @@ public sealed class WebRequest : IDisposable
     public static WebRequest GetTexture(string url) => new(url, wantsImage: true, CurrentSystem());
 
     private static WebRequestSystem CurrentSystem() =>
-        WebRequestSystem.Of(World.Current ?? throw new InvalidOperationException("Web requests need a running world on this thread"));
+        WebRequestSystem.Of(World.Running);
 
     public string url { get; }
 

@@ -1,0 +1,190 @@
+using Jitter2.Collision;
+using Jitter2.DataStructures;
+using Jitter2.Dynamics;
+
+namespace Ravelstrike.Engine.Physics;
+
+/// <summary>
+/// Finds, after each step, which colliders touch (Jitter's contacts) and which overlap a trigger
+/// (tested here, since Jitter only knows solid shapes), and turns the change from the step before
+/// into enter, stay and exit callbacks. Pairs are pooled, so steady contact allocates nothing.
+/// </summary>
+internal sealed class ContactTracker(PhysicsSystem system)
+{
+    private readonly Dictionary<long, ContactPair> byKey = new();
+    private readonly List<ContactPair> pairs = new();
+    private readonly Stack<ContactPair> spare = new();
+    private readonly List<ArbiterKey> refused = new();
+    private readonly List<IDynamicTreeProxy> candidates = new();
+    private int step;
+
+    /// <summary>Records every pair touching after this step.</summary>
+    public void Collect()
+    {
+        step++;
+        CollectContacts();
+        CollectTriggerOverlaps();
+    }
+
+    /// <summary>Delivers this step's enter, stay and exit callbacks, then drops the pairs that parted.</summary>
+    public void Dispatch()
+    {
+        int count = pairs.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var pair = pairs[i];
+            if (pair.Dead) continue;
+            var phase = pair.LastStep != step ? ContactPhase.Exit : pair.FirstStep == step ? ContactPhase.Enter : ContactPhase.Stay;
+            if (phase == ContactPhase.Exit)
+            {
+                pair.Parted = true;
+                if (!pair.IsTrigger)
+                {
+                    pair.ForA.Begin(pair.B, Vector3.Zero);
+                    pair.ForB.Begin(pair.A, Vector3.Zero);
+                }
+            }
+            PhysicsCallbacks.Report(pair, phase);
+        }
+        DropFinished();
+    }
+
+    /// <summary>Ends the pairs of a collider that left the world, without exit callbacks.</summary>
+    public void Forget(Collider c)
+    {
+        foreach (var pair in pairs)
+        {
+            if (pair.Dead || (pair.A != c && pair.B != c)) continue;
+            pair.Dead = true;
+            byKey.Remove(pair.Key);
+        }
+    }
+
+    private void CollectContacts()
+    {
+        var jitter = system.Jitter;
+        foreach (ref var data in jitter.RawData.Contacts)
+        {
+            if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if (!system.Shapes.TryGetValue(data.Key.Key1, out var first) || !system.Shapes.TryGetValue(data.Key.Key2, out var second)) continue;
+            var c1 = first.Collider;
+            var c2 = second.Collider;
+            // A pair that stopped colliding (layer, trigger or detection change) keeps its old
+            // contact until removed; Jitter's filter only stops new ones.
+            if (!system.CanCollide(c1, c2))
+            {
+                refused.Add(data.Key);
+                continue;
+            }
+            Describe(Touch(c1, c2, trigger: false), c1, c2, ref data);
+        }
+        foreach (var key in refused)
+        {
+            if (!jitter.GetArbiter(key.Key1, key.Key2, out var arbiter)) continue;
+            arbiter.Body1.SetActivationState(true);
+            arbiter.Body2.SetActivationState(true);
+            jitter.Remove(arbiter);
+        }
+        refused.Clear();
+    }
+
+    /// <summary>Fills both sides' collision from Jitter's contact, whose normal points from body 1 to body 2.</summary>
+    private static void Describe(ContactPair pair, Collider c1, Collider c2, ref ContactData data)
+    {
+        var b1 = c1.body!;
+        var b2 = c2.body!;
+        var seen1 = pair.SideOf(c1);
+        var seen2 = pair.SideOf(c2);
+        seen1.Begin(c2, b2.VelocityBeforeStep - b1.VelocityBeforeStep);
+        seen2.Begin(c1, b1.VelocityBeforeStep - b2.VelocityBeforeStep);
+        var p1 = b1.Position;
+        var p2 = b2.Position;
+        for (int i = 0; i < Collision.MaxContacts; i++)
+        {
+            if ((data.UsageMask & (1u << i)) == 0) continue;
+            ref var contact = ref ContactAt(ref data, i);
+            var normal = contact.Normal.ToNumerics();
+            var on1 = p1 + contact.RelativePosition1.ToNumerics();
+            var on2 = p2 + contact.RelativePosition2.ToNumerics();
+            var point = (on1 + on2) * 0.5f;
+            float separation = Vector3.Dot(on2 - on1, normal);
+            var impulse = normal * contact.Impulse;
+            seen1.Add(new ContactPoint(point, -normal, separation, c1, c2), -impulse);
+            seen2.Add(new ContactPoint(point, normal, separation, c2, c1), impulse);
+        }
+    }
+
+    private static ref ContactData.Contact ContactAt(ref ContactData data, int index)
+    {
+        if (index == 0) return ref data.Contact0;
+        if (index == 1) return ref data.Contact1;
+        if (index == 2) return ref data.Contact2;
+        return ref data.Contact3;
+    }
+
+    private void CollectTriggerOverlaps()
+    {
+        var tree = system.Jitter.DynamicTree;
+        var sink = new ProxySink(candidates);
+        foreach (var trigger in system.Triggers)
+        {
+            var shape = trigger.shape!;
+            var box = shape.WorldBoundingBox;
+            candidates.Clear();
+            tree.Query(ref sink, in box);
+            foreach (var proxy in candidates)
+            {
+                if (proxy is not ColliderShape other || other == shape) continue;
+                if (!system.CanTrigger(trigger, other.Collider) || !ShapeOverlap.Test(shape, other)) continue;
+                Touch(trigger, other.Collider, trigger: true);
+            }
+        }
+        candidates.Clear();
+    }
+
+    private ContactPair Touch(Collider a, Collider b, bool trigger)
+    {
+        long key = ContactPair.KeyOf(a, b);
+        if (byKey.TryGetValue(key, out var pair) && pair.IsTrigger != trigger)
+        {
+            // The pair changed kind (a collider became a trigger or stopped being one): start over.
+            pair.Dead = true;
+            byKey.Remove(key);
+            pair = null;
+        }
+        if (pair is null)
+        {
+            pair = spare.Count > 0 ? spare.Pop() : new ContactPair();
+            pair.Start(a, b, trigger, step);
+            byKey[key] = pair;
+            pairs.Add(pair);
+        }
+        pair.LastStep = step;
+        return pair;
+    }
+
+    private void DropFinished()
+    {
+        int kept = 0;
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            var pair = pairs[i];
+            if (pair.Dead || pair.Parted)
+            {
+                if (!pair.Dead) byKey.Remove(pair.Key);
+                pair.Release();
+                spare.Push(pair);
+            }
+            else pairs[kept++] = pair;
+        }
+        pairs.RemoveRange(kept, pairs.Count - kept);
+    }
+}
+
+internal enum ContactPhase { Enter, Stay, Exit }
+
+/// <summary>Collects tree proxies into a list without boxing.</summary>
+internal readonly struct ProxySink(List<IDynamicTreeProxy> into) : ISink<IDynamicTreeProxy>
+{
+    public void Add(in IDynamicTreeProxy item) => into.Add(item);
+}

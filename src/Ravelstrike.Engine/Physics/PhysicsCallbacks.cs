@@ -1,0 +1,81 @@
+using System.Collections.Concurrent;
+
+namespace Ravelstrike.Engine.Physics;
+
+/// <summary>The trigger and collision hooks a MonoBehaviour type overrides.</summary>
+[Flags]
+internal enum PhysicsHooks
+{
+    None = 0,
+    TriggerEnter = 1,
+    TriggerStay = 2,
+    TriggerExit = 4,
+    CollisionEnter = 8,
+    CollisionStay = 16,
+    CollisionExit = 32,
+}
+
+/// <summary>
+/// Delivers a pair's callback to both sides. Each side's hooks run on the collider's own object
+/// and, when the collider belongs to a body on another object, on the body's object too.
+/// Only types that override a hook are called; a throwing hook is logged and delivery goes on.
+/// </summary>
+internal static class PhysicsCallbacks
+{
+    private static readonly ConcurrentDictionary<Type, PhysicsHooks> overrides = new();
+
+    public static PhysicsHooks For(Type type) => overrides.GetOrAdd(type, static t =>
+        Find(t, nameof(PhysicsHooks.TriggerEnter), typeof(Collider), PhysicsHooks.TriggerEnter)
+        | Find(t, nameof(PhysicsHooks.TriggerStay), typeof(Collider), PhysicsHooks.TriggerStay)
+        | Find(t, nameof(PhysicsHooks.TriggerExit), typeof(Collider), PhysicsHooks.TriggerExit)
+        | Find(t, nameof(PhysicsHooks.CollisionEnter), typeof(Collision), PhysicsHooks.CollisionEnter)
+        | Find(t, nameof(PhysicsHooks.CollisionStay), typeof(Collision), PhysicsHooks.CollisionStay)
+        | Find(t, nameof(PhysicsHooks.CollisionExit), typeof(Collision), PhysicsHooks.CollisionExit));
+
+    private static PhysicsHooks Find(Type t, string hook, Type argument, PhysicsHooks flag) =>
+        MonoBehaviour.Overrides(t, "On" + hook, argument) ? flag : PhysicsHooks.None;
+
+    public static void Report(ContactPair pair, ContactPhase phase)
+    {
+        var hook = HookOf(pair.IsTrigger, phase);
+        Deliver(pair.A, pair.B, hook, pair.IsTrigger ? null : pair.ForA);
+        if (!pair.Dead) Deliver(pair.B, pair.A, hook, pair.IsTrigger ? null : pair.ForB);
+    }
+
+    private static PhysicsHooks HookOf(bool trigger, ContactPhase phase) => (trigger, phase) switch
+    {
+        (true, ContactPhase.Enter) => PhysicsHooks.TriggerEnter,
+        (true, ContactPhase.Stay) => PhysicsHooks.TriggerStay,
+        (true, _) => PhysicsHooks.TriggerExit,
+        (false, ContactPhase.Enter) => PhysicsHooks.CollisionEnter,
+        (false, ContactPhase.Stay) => PhysicsHooks.CollisionStay,
+        _ => PhysicsHooks.CollisionExit,
+    };
+
+    private static void Deliver(Collider receiver, Collider other, PhysicsHooks hook, Collision? collision)
+    {
+        var own = receiver.gameObject;
+        var bodyObject = receiver.attachedRigidbody?.gameObject;
+        DeliverTo(own, hook, other, collision);
+        if (bodyObject is not null && bodyObject != own) DeliverTo(bodyObject, hook, other, collision);
+    }
+
+    private static void DeliverTo(GameObject go, PhysicsHooks hook, Collider other, Collision? collision)
+    {
+        var list = go.components;
+        int count = list.Count;
+        // A hook may switch the object off; its other components then hear nothing more.
+        for (int i = 0; i < count && i < list.Count && go.activeInHierarchy; i++)
+        {
+            if (list[i] is not MonoBehaviour mb || !mb.awoken || mb.destroyed || (mb.PhysicsHookSet & hook) == 0) continue;
+            try
+            {
+                mb.CallPhysicsHook(hook, other, collision);
+            }
+            catch (Exception e)
+            {
+                go.World.Log.Error($"{mb.GetType().Name}.On{hook} on {mb.name} failed: {Messages.Unwrap(e)}");
+            }
+        }
+    }
+}

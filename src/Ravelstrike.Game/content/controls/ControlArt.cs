@@ -1,0 +1,276 @@
+using Ravelstrike.Engine.Rendering;
+
+namespace Ravelstrike.Game.Content.Controls;
+
+/// <summary>The glyph drawn on a round fighting button.</summary>
+public enum ControlIcon { Punch, Kick, Defend, Jump, Run, Swing, Switch }
+
+/// <summary>
+/// The on-screen controls' pictures, painted once from distance fields so every edge is smooth:
+/// round buttons with a glyph, the stick's base ring and its knob. Pictures are white-based so
+/// the images' colour can fade them; the accent colour is painted in.
+/// </summary>
+public static class ControlArt
+{
+    private const int ButtonSize = 192;
+    private const int StickSize = 256;
+    private const int KnobSize = 128;
+
+    private static readonly Lazy<Sprite> stickBase = new(() => Sprite.Whole(Named("stick_base", PaintStickBase())));
+    private static readonly Lazy<Sprite> stickKnob = new(() => Sprite.Whole(Named("stick_knob", PaintKnob())));
+    private static readonly Lazy<Sprite>[] buttons = Enum.GetValues<ControlIcon>()
+        .Select(icon => new Lazy<Sprite>(() => Sprite.Whole(Named("button_" + icon, PaintButton(icon))))).ToArray();
+
+    public static Sprite StickBase => stickBase.Value;
+    public static Sprite StickKnob => stickKnob.Value;
+    public static Sprite Button(ControlIcon icon) => buttons[(int)icon].Value;
+
+    /// <summary>The accent of each button, so the fighting set reads at a glance.</summary>
+    public static Color Accent(ControlIcon icon) => icon switch
+    {
+        ControlIcon.Punch => new Color(0.93f, 0.27f, 0.22f),
+        ControlIcon.Kick => new Color(0.22f, 0.52f, 0.95f),
+        ControlIcon.Defend => new Color(0.18f, 0.78f, 0.55f),
+        ControlIcon.Jump => new Color(0.98f, 0.78f, 0.2f),
+        ControlIcon.Run => new Color(0.66f, 0.4f, 0.95f),
+        ControlIcon.Swing => new Color(0.95f, 0.55f, 0.18f),
+        _ => new Color(0.7f, 0.74f, 0.8f),
+    };
+
+    private static Texture2D Named(string name, Texture2D t)
+    {
+        t.name = name;
+        return t;
+    }
+
+    // ---- painting ----
+
+    private static Texture2D PaintButton(ControlIcon icon)
+    {
+        var accent = Accent(icon);
+        return Paint(ButtonSize, (p, px) =>
+        {
+            float body = Sdf.Circle(p, Vector2.Zero, 0.9f);
+            float rim = MathF.Abs(body) - 0.045f;
+            float glyph = Glyph(icon, p);
+            // Dark glass body lit from above, a bright accent rim, a white glyph with a soft drop.
+            var top = Mix(accent, Color.black, 0.35f).WithAlpha(0.78f);
+            var bottom = Mix(accent, Color.black, 0.75f).WithAlpha(0.85f);
+            var c = Color.Lerp(top, bottom, (0.9f - p.Y) / 1.8f);
+            var result = Over(Color.clear, c, Sdf.Fill(body, px));
+            result = Over(result, Color.black.WithAlpha(0.35f), Sdf.Fill(Glyph(icon, p + new Vector2(-0.03f, 0.04f)), px * 3f));
+            result = Over(result, Color.white, Sdf.Fill(glyph, px));
+            result = Over(result, Mix(accent, Color.white, 0.35f), Sdf.Fill(rim, px));
+            float shine = Sdf.Circle(p, new Vector2(0f, 0.95f), 0.85f);
+            return Over(result, Color.white.WithAlpha(0.08f), Sdf.Fill(MathF.Max(shine, body), px));
+        });
+    }
+
+    private static float Glyph(ControlIcon icon, Vector2 p) => icon switch
+    {
+        ControlIcon.Punch => Fist(p),
+        ControlIcon.Kick => Boot(p),
+        ControlIcon.Defend => Shield(p),
+        ControlIcon.Jump => Arrow(p),
+        ControlIcon.Run => Chevrons(p),
+        ControlIcon.Swing => Bat(p),
+        _ => SwapArrows(p),
+    };
+
+    private static float Fist(Vector2 p)
+    {
+        float palm = Sdf.Box(p, new Vector2(0.02f, -0.12f), new Vector2(0.3f, 0.24f), 0.1f);
+        float knuckles = float.MaxValue;
+        for (int i = 0; i < 4; i++)
+            knuckles = MathF.Min(knuckles, Sdf.Circle(p, new Vector2(-0.21f + i * 0.145f, 0.17f), 0.095f));
+        float thumb = Sdf.Capsule(p, new Vector2(-0.34f, -0.02f), new Vector2(-0.05f, -0.12f), 0.085f);
+        float wrist = Sdf.Box(p, new Vector2(0.02f, -0.44f), new Vector2(0.2f, 0.09f), 0.03f);
+        return MathF.Min(MathF.Min(palm, knuckles), MathF.Min(thumb, wrist));
+    }
+
+    /// <summary>A sneaker kicking up and to the right, with motion lines behind it.</summary>
+    private static float Boot(Vector2 p)
+    {
+        // Tilt the shoe upward, as in a rising kick.
+        const float tilt = -0.45f;
+        var q = new Vector2(p.X * MathF.Cos(tilt) - p.Y * MathF.Sin(tilt), p.X * MathF.Sin(tilt) + p.Y * MathF.Cos(tilt));
+        q += new Vector2(0.06f, -0.12f);
+        float ankle = Sdf.Box(q, new Vector2(-0.2f, 0.02f), new Vector2(0.17f, 0.26f), 0.08f);
+        float toe = Sdf.Capsule(q, new Vector2(-0.18f, -0.12f), new Vector2(0.3f, -0.12f), 0.13f);
+        float sole = Sdf.Box(q, new Vector2(0.02f, -0.31f), new Vector2(0.44f, 0.05f), 0.04f);
+        float shoe = MathF.Min(MathF.Min(ankle, toe), sole);
+        float lines = float.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            float y = -0.3f + i * 0.2f;
+            lines = MathF.Min(lines, Sdf.Capsule(q, new Vector2(-0.78f + i * 0.06f, y), new Vector2(-0.5f, y), 0.035f));
+        }
+        return MathF.Min(shoe, lines);
+    }
+
+    /// <summary>A heater shield: an outline with a smaller solid shield inside.</summary>
+    private static float Shield(Vector2 p)
+    {
+        float outer = ShieldShape(p);
+        float ring = MathF.Max(outer, -outer - 0.08f);
+        float inner = ShieldShape(p / 0.55f) * 0.55f;
+        return MathF.Min(ring, inner);
+    }
+
+    private static float ShieldShape(Vector2 p)
+    {
+        p -= new Vector2(0f, 0.02f);
+        float top = Sdf.Box(p, new Vector2(0f, 0.28f), new Vector2(0.42f, 0.2f), 0.04f);
+        float left = Sdf.Circle(p, new Vector2(0.42f, 0.12f), 0.84f);
+        float right = Sdf.Circle(p, new Vector2(-0.42f, 0.12f), 0.84f);
+        float bottom = MathF.Max(MathF.Max(left, right), p.Y - 0.14f);
+        return MathF.Min(top, bottom);
+    }
+
+    private static float Arrow(Vector2 p)
+    {
+        float head = Sdf.Triangle(p, new Vector2(-0.42f, 0.02f), new Vector2(0.42f, 0.02f), new Vector2(0f, 0.5f)) - 0.03f;
+        float stem = Sdf.Box(p, new Vector2(0f, -0.22f), new Vector2(0.14f, 0.26f), 0.04f);
+        float ground = Sdf.Box(p, new Vector2(0f, -0.56f), new Vector2(0.34f, 0.035f), 0.03f);
+        return MathF.Min(MathF.Min(head, stem), ground);
+    }
+
+    private static float Chevrons(Vector2 p)
+    {
+        float a = Chevron(p, -0.2f);
+        float b = Chevron(p, 0.16f);
+        return MathF.Min(a, b);
+    }
+
+    private static float Chevron(Vector2 p, float x)
+    {
+        float upper = Sdf.Capsule(p, new Vector2(x - 0.14f, 0.34f), new Vector2(x + 0.16f, 0f), 0.085f);
+        float lower = Sdf.Capsule(p, new Vector2(x - 0.14f, -0.34f), new Vector2(x + 0.16f, 0f), 0.085f);
+        return MathF.Min(upper, lower);
+    }
+
+    private static float Bat(Vector2 p)
+    {
+        // A tapered capsule from the knob end to the barrel, leaning like a swing.
+        var a = new Vector2(-0.4f, -0.42f);
+        var b = new Vector2(0.34f, 0.38f);
+        var ab = b - a;
+        float t = Mathf.Clamp01(Vector2.Dot(p - a, ab) / ab.LengthSquared());
+        float body = Vector2.Distance(p, a + ab * t) - Mathf.Lerp(0.05f, 0.15f, t * t);
+        float knob = Sdf.Circle(p, a, 0.085f);
+        return MathF.Min(body, knob);
+    }
+
+    private static float SwapArrows(Vector2 p)
+    {
+        float upper = MathF.Min(
+            Sdf.Box(p, new Vector2(-0.08f, 0.18f), new Vector2(0.3f, 0.06f), 0.03f),
+            Sdf.Triangle(p, new Vector2(0.18f, 0.38f), new Vector2(0.18f, -0.02f), new Vector2(0.46f, 0.18f)) - 0.02f);
+        float lower = MathF.Min(
+            Sdf.Box(p, new Vector2(0.08f, -0.18f), new Vector2(0.3f, 0.06f), 0.03f),
+            Sdf.Triangle(p, new Vector2(-0.18f, 0.02f), new Vector2(-0.18f, -0.38f), new Vector2(-0.46f, -0.18f)) - 0.02f);
+        return MathF.Min(upper, lower);
+    }
+
+    private static Texture2D PaintStickBase() => Paint(StickSize, (p, px) =>
+    {
+        float disk = Sdf.Circle(p, Vector2.Zero, 0.94f);
+        float rim = MathF.Abs(disk) - 0.03f;
+        float inner = MathF.Abs(Sdf.Circle(p, Vector2.Zero, 0.52f)) - 0.012f;
+        var glass = Color.Lerp(new Color(0.16f, 0.2f, 0.28f, 0.55f), new Color(0.05f, 0.07f, 0.1f, 0.7f), (0.94f - p.Y) / 1.88f);
+        var c = Over(Color.clear, glass, Sdf.Fill(disk, px));
+        c = Over(c, Color.white.WithAlpha(0.25f), Sdf.Fill(inner, px));
+        c = Over(c, new Color(0.85f, 0.92f, 1f, 0.9f), Sdf.Fill(rim, px));
+        for (int i = 0; i < 4; i++)
+        {
+            // Small pointers at the four edges.
+            var dir = i switch { 0 => Vector2.UnitY, 1 => -Vector2.UnitY, 2 => Vector2.UnitX, _ => -Vector2.UnitX };
+            var side = new Vector2(-dir.Y, dir.X);
+            float tick = Sdf.Triangle(p, dir * 0.86f, dir * 0.72f + side * 0.09f, dir * 0.72f - side * 0.09f) - 0.01f;
+            c = Over(c, Color.white.WithAlpha(0.75f), Sdf.Fill(tick, px));
+        }
+        return c;
+    });
+
+    private static Texture2D PaintKnob() => Paint(KnobSize, (p, px) =>
+    {
+        float disk = Sdf.Circle(p, Vector2.Zero, 0.9f);
+        float rim = MathF.Abs(disk) - 0.05f;
+        var face = Color.Lerp(new Color(0.95f, 0.97f, 1f, 0.95f), new Color(0.62f, 0.68f, 0.78f, 0.95f), (0.9f - p.Y) / 1.8f);
+        var c = Over(Color.clear, Color.black.WithAlpha(0.3f), Sdf.Fill(Sdf.Circle(p, new Vector2(0f, -0.06f), 0.9f), px * 6f));
+        c = Over(c, face, Sdf.Fill(disk, px));
+        c = Over(c, Color.white.WithAlpha(0.5f), Sdf.Fill(Sdf.Circle(p, new Vector2(-0.25f, 0.3f), 0.28f), px * 8f));
+        return Over(c, new Color(0.4f, 0.46f, 0.56f, 0.9f), Sdf.Fill(rim, px));
+    });
+
+    /// <summary>Paints a square picture; the painter gets the point in -1..1 (y up) and the size of one pixel there.</summary>
+    private static Texture2D Paint(int size, Func<Vector2, float, Color> colorAt)
+    {
+        var t = new Texture2D(size, size);
+        float px = 2f / size;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                var p = new Vector2((x + 0.5f) * px - 1f, 1f - (y + 0.5f) * px);
+                t.SetPixel(x, y, colorAt(p, px));
+            }
+        t.Apply();
+        return t;
+    }
+
+    private static Color Mix(Color a, Color b, float t) => Color.Lerp(a, b, t).WithAlpha(a.a);
+
+    /// <summary>Lays <paramref name="top"/> over <paramref name="under"/> with <paramref name="cover"/> of its alpha.</summary>
+    private static Color Over(Color under, Color top, float cover)
+    {
+        float a = top.a * cover;
+        float outA = a + under.a * (1f - a);
+        if (outA <= 0f) return Color.clear;
+        float Blend(float t, float u) => (t * a + u * under.a * (1f - a)) / outA;
+        return new Color(Blend(top.r, under.r), Blend(top.g, under.g), Blend(top.b, under.b), outA);
+    }
+
+    /// <summary>Signed distances (negative inside) of the shapes the glyphs are made of.</summary>
+    private static class Sdf
+    {
+        /// <summary>Coverage of a pixel by the inside of a distance field, smoothed over one pixel.</summary>
+        public static float Fill(float d, float px) => Mathf.Clamp01(0.5f - d / px);
+
+        public static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
+
+        public static float Box(Vector2 p, Vector2 c, Vector2 half, float round)
+        {
+            var q = Vector2.Abs(p - c) - half + new Vector2(round);
+            return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - round;
+        }
+
+        public static float Capsule(Vector2 p, Vector2 a, Vector2 b, float r)
+        {
+            var ab = b - a;
+            float t = Mathf.Clamp01(Vector2.Dot(p - a, ab) / ab.LengthSquared());
+            return Vector2.Distance(p, a + ab * t) - r;
+        }
+
+        public static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+        {
+            float d = MathF.Min(MathF.Min(Edge(p, a, b), Edge(p, b, c)), Edge(p, c, a));
+            return Inside(p, a, b, c) ? -d : d;
+        }
+
+        private static float Edge(Vector2 p, Vector2 a, Vector2 b)
+        {
+            var ab = b - a;
+            float t = Mathf.Clamp01(Vector2.Dot(p - a, ab) / ab.LengthSquared());
+            return Vector2.Distance(p, a + ab * t);
+        }
+
+        private static bool Inside(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+        {
+            float d1 = Cross(b - a, p - a), d2 = Cross(c - b, p - b), d3 = Cross(a - c, p - c);
+            bool negative = d1 < 0 || d2 < 0 || d3 < 0, positive = d1 > 0 || d2 > 0 || d3 > 0;
+            return !(negative && positive);
+        }
+
+        private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
+    }
+}

@@ -1,0 +1,213 @@
+using Ravelstrike.Engine.Input;
+using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Fighter;
+
+namespace Ravelstrike.Game.Content.Controls;
+
+/// <summary>One round button of the controls: its action component, picture and key label.</summary>
+public sealed record ControlButton(UIButton Button, Image Image, ControlIcon Icon);
+
+/// <summary>
+/// The level's on-screen controls, as <see cref="OnScreenControls.Add"/> builds them: a floating
+/// stick bottom-left and round fighting buttons bottom-right, in two sets that the switch button
+/// swaps (fighting and baseball bat), plus the keyboard and gamepad bindings that press them.
+/// </summary>
+public sealed record OnScreenControlsSet(
+    Canvas Canvas,
+    UIJoystick Joystick,
+    Joy_Stick_Handler StickHandler,
+    SwitchControls Switch,
+    Button SwitchButton,
+    KeyboardGamepadBindings Bindings,
+    IReadOnlyDictionary<ControlIcon, ControlButton> FightButtons,
+    IReadOnlyDictionary<ControlIcon, ControlButton> BatButtons);
+
+/// <summary>
+/// Builds the controls canvas into the scene being built. Key layout (keyboard / gamepad):
+/// move WASD or arrows / left stick; punch (bat swing) J or Z / X button; kick K or X / Y button;
+/// defend, held, L or C / either shoulder; jump Space / A button; run Shift / B button;
+/// switch sets Tab / Back.
+/// </summary>
+public static class OnScreenControls
+{
+    public const float StickSize = 220f;
+    public const float KnobSize = 96f;
+    /// <summary>The area around the stick that catches a thumb, so it need not land on the ring.</summary>
+    public static readonly Vector2 StickCatchArea = new(520f, 480f);
+    public static readonly Vector2 StickRestPosition = new(210f, 200f);
+
+    private static readonly KeyCode[] PunchKeys = [KeyCode.J, KeyCode.Z, KeyCode.JoystickButton2];
+    private static readonly KeyCode[] KickKeys = [KeyCode.K, KeyCode.X, KeyCode.JoystickButton3];
+    private static readonly KeyCode[] DefendKeys = [KeyCode.L, KeyCode.C, KeyCode.JoystickButton4, KeyCode.JoystickButton5];
+    private static readonly KeyCode[] JumpKeys = [KeyCode.Space, KeyCode.JoystickButton0];
+    private static readonly KeyCode[] RunKeys = [KeyCode.LeftShift, KeyCode.RightShift, KeyCode.JoystickButton1];
+    private static readonly KeyCode[] SwitchKeys = [KeyCode.Tab, KeyCode.JoystickButton6];
+
+    /// <summary>Where each button sits, from the screen's bottom-right corner, and its diameter.</summary>
+    private static (Vector2 at, float size, string label) Place(ControlIcon icon) => icon switch
+    {
+        ControlIcon.Punch or ControlIcon.Swing => (new Vector2(-160f, 160f), 150f, "J"),
+        ControlIcon.Kick => (new Vector2(-335f, 115f), 120f, "K"),
+        ControlIcon.Defend => (new Vector2(-300f, 285f), 112f, "L"),
+        ControlIcon.Jump => (new Vector2(-150f, 345f), 120f, "SPACE"),
+        ControlIcon.Run => (new Vector2(-480f, 80f), 96f, "SHIFT"),
+        _ => (new Vector2(-70f, 470f), 76f, "TAB"),
+    };
+
+    private static (string down, string up) Actions(ControlIcon icon) => icon switch
+    {
+        ControlIcon.Punch => ("Punch", ""),
+        ControlIcon.Kick => ("Kick", ""),
+        ControlIcon.Defend => ("Defend", "Defend"),
+        ControlIcon.Jump => ("Jump", ""),
+        ControlIcon.Run => ("Run", ""),
+        ControlIcon.Swing => ("AllinOne_BaseBallBat", ""),
+        _ => ("", ""),
+    };
+
+    private static readonly ControlIcon[] FightSet = [ControlIcon.Punch, ControlIcon.Kick, ControlIcon.Defend, ControlIcon.Jump, ControlIcon.Run];
+    private static readonly ControlIcon[] BatSet = [ControlIcon.Swing, ControlIcon.Defend, ControlIcon.Jump, ControlIcon.Run];
+
+    /// <summary>
+    /// Adds the controls canvas (drawn above the level's own interface at <paramref name="sortingOrder"/>)
+    /// to the running world, under <paramref name="parent"/> when given. The fighting set is shown.
+    /// </summary>
+    public static OnScreenControlsSet Add(Transform? parent = null, int sortingOrder = 10)
+    {
+        var root = new GameObject("OnScreenControls");
+        if (parent is not null) root.transform.SetParent(parent, false);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
+        _ = canvas.rectTransform;
+
+        var (stick, handler) = AddStick(root.transform);
+        var fight = AddSet(root.transform, "Fight_Controls", FightSet);
+        var bat = AddSet(root.transform, "BaseBallBat_Controls", BatSet);
+        bat.holder.SetActive(false);
+
+        var switcher = root.AddComponent<SwitchControls>();
+        switcher.Fight_Controls = fight.holder;
+        switcher.BaseBallBat_Controls = bat.holder;
+        switcher.ControlIn_Use = 1;
+        var switchButton = AddSwitchButton(root.transform, switcher);
+
+        var bindings = root.AddComponent<KeyboardGamepadBindings>();
+        bindings.joystick = stick;
+        bindings.stickHandler = handler;
+        bindings.bindings.AddRange(
+        [
+            Bind(PunchKeys, fight.buttons[ControlIcon.Punch], bat.buttons[ControlIcon.Swing]),
+            Bind(KickKeys, fight.buttons[ControlIcon.Kick]),
+            Bind(DefendKeys, fight.buttons[ControlIcon.Defend], bat.buttons[ControlIcon.Defend]),
+            Bind(JumpKeys, fight.buttons[ControlIcon.Jump], bat.buttons[ControlIcon.Jump]),
+            Bind(RunKeys, fight.buttons[ControlIcon.Run], bat.buttons[ControlIcon.Run]),
+            new KeyBinding { keys = SwitchKeys, clicks = [switchButton] },
+        ]);
+
+        return new OnScreenControlsSet(canvas, stick, handler, switcher, switchButton, bindings, fight.buttons, bat.buttons);
+    }
+
+    // Run is held while walking: pressing it before moving still runs once the stick moves.
+    private static KeyBinding Bind(KeyCode[] keys, params ControlButton[] buttons) => new()
+    {
+        keys = keys,
+        buttons = buttons.Select(b => b.Button).ToArray(),
+        retapWhenStickStarts = keys == RunKeys,
+    };
+
+    private static (UIJoystick stick, Joy_Stick_Handler handler) AddStick(Transform canvas)
+    {
+        var rest = Rect("JoyStickRest", canvas, Vector2.Zero, Vector2.Zero, StickRestPosition, Vector2.One);
+
+        var outer = Rect("JoyStick", canvas, Vector2.Zero, Vector2.Zero, StickRestPosition, new Vector2(StickSize));
+        outer.gameObject.tag = "JoyStick";
+        var ring = outer.gameObject.AddComponent<Image>();
+        ring.sprite = ControlArt.StickBase;
+
+        var knob = Rect("Knob", outer.transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(KnobSize));
+        var knobImage = knob.gameObject.AddComponent<Image>();
+        knobImage.sprite = ControlArt.StickKnob;
+        knobImage.raycastTarget = false;
+
+        // An unseen catch area: a thumb landing near the ring takes the stick too.
+        var area = Rect("CatchArea", outer.transform, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, StickCatchArea);
+        area.gameObject.AddComponent<Image>().color = Color.clear;
+
+        var stick = outer.gameObject.AddComponent<UIJoystick>();
+        stick.joystick_pos = rest.transform;
+        stick.handle = knob;
+
+        var handler = outer.gameObject.AddComponent<Joy_Stick_Handler>();
+        handler.Joy_Stick_Outer = outer.gameObject;
+        handler.Joy_Stick_Inner = knob.gameObject;
+        handler.ShowHeld(false);
+        return (stick, handler);
+    }
+
+    private static (GameObject holder, Dictionary<ControlIcon, ControlButton> buttons) AddSet(Transform canvas, string name, ControlIcon[] icons)
+    {
+        var holder = Rect(name, canvas, Vector2.UnitX, Vector2.UnitX, Vector2.Zero, Vector2.Zero).gameObject;
+        var buttons = new Dictionary<ControlIcon, ControlButton>();
+        foreach (var icon in icons) buttons[icon] = AddButton(holder.transform, icon);
+        return (holder, buttons);
+    }
+
+    private static ControlButton AddButton(Transform holder, ControlIcon icon)
+    {
+        var (at, size, label) = Place(icon);
+        var rect = Rect(icon.ToString(), holder, new Vector2(0.5f), new Vector2(0.5f), at, new Vector2(size));
+        var image = rect.gameObject.AddComponent<Image>();
+        image.sprite = ControlArt.Button(icon);
+        AddKeyLabel(rect, label, size);
+
+        var (down, up) = Actions(icon);
+        var button = rect.gameObject.AddComponent<UIButton>();
+        button.actionDown = down;
+        button.actionUp = up;
+
+        var look = rect.gameObject.AddComponent<ControlButtonLook>();
+        look.button = button;
+        look.image = image;
+        image.color = Color.white.WithAlpha(look.restAlpha);
+        return new ControlButton(button, image, icon);
+    }
+
+    private static Button AddSwitchButton(Transform canvas, SwitchControls switcher)
+    {
+        var (at, size, label) = Place(ControlIcon.Switch);
+        var rect = Rect("SwitchControls", canvas, Vector2.UnitX, Vector2.UnitX, at, new Vector2(size));
+        var image = rect.gameObject.AddComponent<Image>();
+        image.sprite = ControlArt.Button(ControlIcon.Switch);
+        image.color = Color.white.WithAlpha(0.62f);
+        AddKeyLabel(rect, label, size);
+        var button = rect.gameObject.AddComponent<Button>();
+        button.onClick.AddListener(switcher.Switch_Controls_BTN);
+        return button;
+    }
+
+    /// <summary>The key that presses the button, small under its glyph (a hint for desktop players).</summary>
+    private static void AddKeyLabel(RectTransform button, string label, float size)
+    {
+        var rect = Rect("Key", button.transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -size * 0.5f - 12f), new Vector2(size, 22f));
+        var text = rect.gameObject.AddComponent<Text>();
+        text.text = label;
+        text.fontSize = 15;
+        text.alignment = TextAlign.MiddleCenter;
+        text.fontStyle = FontStyle.Bold;
+        text.color = Color.white.WithAlpha(0.7f);
+        text.raycastTarget = false;
+    }
+
+    private static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 at, Vector2 size)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        var rt = go.AddComponent<RectTransform>();
+        rt.anchorMin = anchorMin;
+        rt.anchorMax = anchorMax;
+        rt.sizeDelta = size;
+        rt.anchoredPosition = at;
+        return rt;
+    }
+}

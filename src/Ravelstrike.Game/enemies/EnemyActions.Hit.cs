@@ -1,0 +1,295 @@
+using System.Collections;
+using Ravelstrike.Engine.Physics;
+using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Game.Animation;
+using Ravelstrike.Game.Fighter;
+using Ravelstrike.Game.Level;
+
+namespace Ravelstrike.Game.Enemies;
+
+public abstract partial class EnemyActions
+{
+    private const string SimpleGrabAndPunch = "SimpleGrabAndPunch";
+    private const string GrabComboGrab = "GRABCOMBOGRAB";
+    private const string GrabCombo = "GrabCombo";
+    private const string GrabComboHit1 = "GRABCOMBOHIT1";
+    private const string GrabComboHit2 = "GRABCOMBOHIT2";
+    private const string GrabComboHit3Knock = "GRABCOMBOHIT3KNOCK";
+    private const string MagicKick = "MAGICKICK";
+    private const string RunningKick = "RunningKick";
+
+    /// <summary>The grab-combo blow that knocks down.</summary>
+    private const int GrabComboKnockdownHit = 5;
+
+    /// <summary>Switches this enemy's decision loop.</summary>
+    private protected abstract void SetDecisionLoop(bool on);
+
+    /// <summary>Boss attacks also fire the fourth attack of the list.</summary>
+    private protected abstract bool IsBossAttacker { get; }
+
+    /// <summary>Drops the item carried in hand, if it is one that can fall.</summary>
+    public abstract void Leave_Item();
+
+    /// <summary>
+    /// A blow reaches this enemy: it blocks, reels, is knocked down, or (lying down) takes a ground
+    /// hit, and loses hit points through its health system. Several calls in one frame each cancel
+    /// what the previous one started, so the last hit of the frame decides the reaction. The
+    /// attacker's record is read, never changed.
+    /// </summary>
+    public void Hit(DamageObject d)
+    {
+        if (!HitableStates.Contains(enemyState) || !d.inflictor.Exists()) return;
+        Debug.Log(d.inflictor);
+        ReleaseWebCocoon();
+        string trigger = d.animTrigger;
+        bool knockDown = d.knockDown;
+
+        if (trigger == SimpleGrabAndPunch)
+        {
+            // Every second grab-and-punch knocks down.
+            if (COunterOfGrapPunch == 1)
+            {
+                knockDown = true;
+                COunterOfGrapPunch = 0;
+            }
+            else if (COunterOfGrapPunch == 0)
+            {
+                COunterOfGrapPunch = 1;
+            }
+        }
+        if (trigger == GrabComboGrab && !isDead)
+        {
+            FreezeJoystickForGrab(true);
+            PlaceAtHeroGrabPoint();
+            SetDecisionLoop(false);
+            SetTrigger("Grabed");
+            enemyState = UNITSTATE.GRABCOMBO;
+        }
+        if (trigger == GrabCombo)
+        {
+            count++;
+            knockDown = count == GrabComboKnockdownHit;
+            if (!once)
+            {
+                // The first blow of the grab combo only takes hold of the enemy.
+                ingameguiScript?.Remove_Ui_Buttons();
+                once = true;
+                PlaceAtHeroGrabPoint();
+                SetDecisionLoop(false);
+                SetTrigger("Grabed");
+                return;
+            }
+        }
+        if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED && !d.isGroundAttack) return;
+
+        CancelInvoke();
+        StopAllCoroutines();
+        if (animator.Exists()) animator.StopAllCoroutines();
+        Move(Vector3.Zero, 0f);
+        lastAttackTime = Time.time;
+
+        if ((enemyState is UNITSTATE.GROUNDHIT or UNITSTATE.KNOCKDOWNGROUNDED) && !d.isGroundAttack) return;
+
+        if (MayBlock(d, trigger) && defendChance > Rng.Range(0, 100))
+        {
+            Defend();
+            return;
+        }
+
+        UpdateHitCounter();
+        if ((hitKnockDownCount >= KnockDownHits || !IsGrounded() || knockDown) && enemyState != UNITSTATE.KNOCKDOWN)
+        {
+            hitKnockDownCount = 0;
+            knockDown = true;
+        }
+
+        PlaySfxAt(d.hitSFX, transform.position);
+        if (trigger == RunningKick && KneePointOf(d.inflictor) is { } knee) ShowHitEffectAtPosition(knee.transform.position, d);
+        var own = transform.position;
+        ShowHitEffectAtPosition(new Vector3(own.X, d.inflictor.transform.position.Y + d.collHeight, own.Z), d);
+        ShakeMainCamera(0.1f);
+        if (d.slowMotionEffect && MainCamera<CamSlowMotionDelay>() is { } slowMotion) slowMotion.StartSlowMotionDelay(0.5f);
+
+        if (GetComponent<HealthSystem>() is { } health)
+        {
+            health.SubstractHealth(d.damage);
+            if (health.CurrentHp == 0) return;
+        }
+
+        if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED)
+        {
+            StopAllCoroutines();
+            enemyState = UNITSTATE.GROUNDHIT;
+            StartCoroutine(GroundHit());
+            return;
+        }
+
+        TurnToDir(d.inflictor.transform.position.X <= transform.position.X ? DIRECTION.Right : DIRECTION.Left);
+
+        if (knockDown)
+        {
+            if (Picked_Item) Leave_Item();
+            SecondaryShake.Rattle();
+            if (trigger == GrabCombo) ingameguiScript?.Make_Ui_Buttons_True();
+            SetDecisionLoop(true);
+            StartCoroutine(KnockDownSequence(d.inflictor));
+            return;
+        }
+
+        if (trigger is not (GrabCombo or GrabComboGrab or GrabComboHit1 or GrabComboHit2))
+        {
+            SetTrigger(Rng.Range(1, 3) == 1 ? "Hit1" : "Hit2");
+            enemyState = UNITSTATE.HIT;
+            LookAtTarget(d.inflictor.transform);
+            if (animator.Exists()) animator.AddForce(-KnockbackForce);
+            if (enemyTactic != ENEMYTACTIC.ENGAGE) EnemyManager.setAgressive(gameObject);
+            Invoke(nameof(Ready), hitRecoveryTime);
+            return;
+        }
+
+        if (trigger is (GrabComboHit1 or GrabComboHit2) && !isDead)
+        {
+            SetDecisionLoop(false);
+            SetTrigger("GRABHIT");
+        }
+    }
+
+    /// <summary>Grab moves, the magic kick and records that override defence are never blocked.</summary>
+    private bool MayBlock(DamageObject d, string trigger) =>
+        trigger is not (GrabCombo or GrabComboGrab or GrabComboHit1 or GrabComboHit2 or GrabComboHit3Knock or MagicKick)
+        && !d.DefenceOverride
+        && defendableStates.Contains(enemyState);
+
+    /// <summary>Blocks: the spark, the guard clip (which ends with its own <c>Ready</c> event) and the block sound.</summary>
+    public void Defend()
+    {
+        enemyState = UNITSTATE.DEFEND;
+        if (animator.Exists()) animator.ShowDefendEffect();
+        SetTrigger("Defend");
+        PlaySfx("DefendHit");
+        if (animator.Exists()) animator.currentDirection = currentDirection;
+    }
+
+    /// <summary>Counts a hit in the current series; a gap of <see cref="hitKnockDownResetTime"/> starts a new one.</summary>
+    public void UpdateHitCounter()
+    {
+        float now = Time.time;
+        hitKnockDownCount = now - LastHitTime < hitKnockDownResetTime ? hitKnockDownCount + 1 : 1;
+        LastHitTime = now;
+    }
+
+    /// <summary>One of the model's hit sparks, drawn at random, a unit above <paramref name="pos"/>.</summary>
+    public void ShowHitEffectAtPosition(Vector3 pos, DamageObject d)
+    {
+        if (!animator.Exists() || animator.HitEffect.Length == 0) return;
+        var spark = animator.HitEffect[Rng.Range(0, animator.HitEffect.Length)];
+        Instantiate(spark, pos + Vec.Up, Quaternion.Identity);
+    }
+
+    /// <summary>
+    /// The knockdown, a fixed-step routine: launched up and away from <paramref name="inflictor"/>,
+    /// falling, landing with dust and a camera shake, sliding to a stop, lying for
+    /// <see cref="KnockdownTimeout"/>, then getting up.
+    /// </summary>
+    public IEnumerator KnockDownSequence(GameObject? inflictor)
+    {
+        enemyState = UNITSTATE.KNOCKDOWN;
+        yield return WaitForFixedUpdate.Instance;
+        ReleaseJoystick();
+
+        var d = DIRECTION.Left;
+        if (inflictor.Exists()) d = inflictor.transform.position.X <= transform.position.X ? DIRECTION.Right : DIRECTION.Left;
+        FaceForKnockdown(d);
+        while (IsGrounded())
+        {
+            SetVelocity(new Vector3(KnockbackForce * -(int)d, KnockdownUpForce, 0f));
+            yield return WaitForFixedUpdate.Instance;
+        }
+        while (BodyVelocity.Y >= 0f) yield return WaitForFixedUpdate.Instance;
+        SetTrigger("KnockDown_Down");
+        while (!IsGrounded()) yield return WaitForFixedUpdate.Instance;
+        Land();
+
+        var landing = BodyVelocity;
+        for (float t = 0f; t < 1f; t += Time.deltaTime * 2f)
+        {
+            float vy = BodyVelocity.Y;
+            var sliding = new Vector3(landing.X, vy + Physics.gravity.Y * Time.fixedDeltaTime, landing.Z);
+            SetVelocity(Vector3.Lerp(sliding, new Vector3(0f, vy, 0f), Mathf.Clamp01(t)));
+            yield return WaitForFixedUpdate.Instance;
+        }
+        Move(Vector3.Zero, 0f);
+        yield return new WaitForSeconds(KnockdownTimeout);
+        SetTrigger("StandUp");
+        yield return new WaitForSeconds(standUpTime);
+        enemyState = UNITSTATE.STANDUP;
+        Invoke(nameof(Ready), standUpTime);
+    }
+
+    /// <summary>A blow on the enemy lying down: the ground-hit clip, then it gets up.</summary>
+    public IEnumerator GroundHit()
+    {
+        CancelInvoke();
+        PlaySfxAt("EnemyGroundPunchHit", transform.position);
+        SetTrigger("GroundHit");
+        yield return new WaitForSeconds(KnockdownTimeout);
+        if (!isDead) SetTrigger("StandUp");
+        Invoke(nameof(Ready), standUpTime);
+    }
+
+    /// <summary>Clip event of the death clips: the body is thrown back toward −x and falls.</summary>
+    public void KnockDown_AFter_Death() => StartCoroutine(KnockDownAfterDeath());
+
+    private IEnumerator KnockDownAfterDeath()
+    {
+        enemyState = UNITSTATE.KNOCKDOWN;
+        FaceForKnockdown(DIRECTION.Left);
+        while (IsGrounded())
+        {
+            SetVelocity(new Vector3(-KnockbackForce, KnockdownUpForce, 0f));
+            yield return WaitForFixedUpdate.Instance;
+        }
+        SetTrigger("KnockDown_Down");
+        Land();
+    }
+
+    private void FaceForKnockdown(DIRECTION d)
+    {
+        currentDirection = d;
+        if (animator.Exists()) animator.currentDirection = d;
+        TurnToDir(d);
+        SetTrigger("KnockDown_Up");
+    }
+
+    /// <summary>Touch-down of a knockdown: the landing clip, dust, a thud and a camera shake; the grab counters restart.</summary>
+    private void Land()
+    {
+        SetTrigger("KnockDown_End");
+        PlaySfxAt("Drop", transform.position);
+        SetMovementSpeed(0f);
+        if (animator.Exists()) animator.ShowDustEffectLand();
+        enemyState = UNITSTATE.KNOCKDOWNGROUNDED;
+        Move(Vector3.Zero, 0f);
+        ShakeMainCamera(0.3f);
+        if (animator.Exists()) animator.ShowDustEffectLand();
+        once = false;
+        count = 0;
+    }
+
+    private void PlaceAtHeroGrabPoint()
+    {
+        var hero = GameObject.FindGameObjectWithTag("Player");
+        if (hero.Exists() && hero.GetComponent<UnitState>()?.point_for_Grab is { } point && point.Exists())
+            transform.position = point.transform.position;
+    }
+
+    // ---- the main camera's effects ----
+
+    private static void ShakeMainCamera(float intensity) => MainCamera<CamShake>()?.Shake(intensity);
+
+    private static T? MainCamera<T>() where T : Component
+    {
+        var main = Camera.main;
+        return main.Exists() ? main.GetComponent<T>() : null;
+    }
+}

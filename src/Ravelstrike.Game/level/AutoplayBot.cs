@@ -1,0 +1,146 @@
+using Ravelstrike.Game.Enemies;
+using Ravelstrike.Game.Fighter;
+
+namespace Ravelstrike.Game.Level;
+
+/// <summary>
+/// Plays the level through the same on-screen controls a player's thumbs use: it holds the stick
+/// toward the nearest enemy, lines up in depth, then taps punch and kick in a steady rhythm, and
+/// now and then holds defend against an enemy that is swinging. With no enemy standing it walks
+/// on down the street (toward −x), through any wall that has opened.
+/// </summary>
+public sealed class AutoplayBot : MonoBehaviour
+{
+    /// <summary>X distance at which the hero's blows land.</summary>
+    public float reach = 1.1f;
+    /// <summary>Depth difference within which the hero counts as lined up.</summary>
+    public float depthTolerance = 0.25f;
+    /// <summary>Seconds between two attack taps, so chains carry on.</summary>
+    public float attackInterval = 0.22f;
+    /// <summary>Chance to hold defend when a close enemy starts a swing.</summary>
+    public float blockChance = 0.3f;
+    public float blockSeconds = 0.45f;
+
+    private UIJoystick? stick;
+    private UIButton? punch, kick, defend;
+    private Transform? hero;
+    private PlayerMovement? heroMovement;
+    private float nextAttack, blockUntil;
+    private int taps;
+    private UIButton? tapped;
+    private EnemyAI? lastSwinger;
+
+    protected override void Update()
+    {
+        if (!FindControls()) return;
+        ReleaseTap();
+        var target = NearestEnemy();
+        if (Time.time < blockUntil)
+        {
+            stick!.LetGo();
+            return;
+        }
+        if (defend!.isHeld) defend.Release();
+        if (target is null)
+        {
+            stick!.HoldKnob(new Vector2(1f, 0f));
+            return;
+        }
+        Fight(target);
+    }
+
+    private void Fight(EnemyAI target)
+    {
+        var gap = target.transform.position - hero!.position;
+        bool inReach = MathF.Abs(gap.X) <= reach;
+        bool linedUp = MathF.Abs(gap.Z) <= depthTolerance;
+        if (inReach && linedUp && Facing(gap.X))
+        {
+            stick!.LetGo();
+            if (MaybeBlock(target)) return;
+            Attack();
+            return;
+        }
+        // The stick's right walks toward −x and its up toward −z.
+        float sx = inReach && Facing(gap.X) ? 0f : -MathF.Sign(gap.X);
+        float sy = linedUp ? 0f : -MathF.Sign(gap.Z);
+        stick!.HoldKnob(Vector2.Normalize(new Vector2(sx, sy)));
+    }
+
+    private bool Facing(float dx) =>
+        !heroMovement.Exists() || heroMovement.currentDirection == (dx >= 0f ? DIRECTION.Left : DIRECTION.Right);
+
+    private bool MaybeBlock(EnemyAI target)
+    {
+        bool swinging = target.enemyState == UNITSTATE.ATTACK;
+        if (!swinging)
+        {
+            lastSwinger = null;
+            return false;
+        }
+        if (lastSwinger == target) return false;
+        lastSwinger = target;
+        if (Rng.value >= blockChance) return false;
+        defend!.Press();
+        blockUntil = Time.time + blockSeconds;
+        return true;
+    }
+
+    private void Attack()
+    {
+        if (Time.time < nextAttack) return;
+        nextAttack = Time.time + attackInterval;
+        taps++;
+        tapped = taps % 4 == 0 ? kick : punch;
+        tapped!.Press();
+    }
+
+    /// <summary>A tap lasts one frame, as a quick thumb would.</summary>
+    private void ReleaseTap()
+    {
+        if (tapped.Exists() && tapped.isHeld) tapped.Release();
+        tapped = null;
+    }
+
+    private EnemyAI? NearestEnemy()
+    {
+        EnemyAI? nearest = null;
+        float best = float.MaxValue;
+        var enemies = EnemyManager.enemyList;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (!enemy.Exists() || !enemy.activeInHierarchy) continue;
+            var ai = enemy.GetComponent<EnemyAI>();
+            if (ai is null || ai.isDead) continue;
+            float d = Vector3.DistanceSquared(enemy.transform.position, hero!.position);
+            if (d >= best) continue;
+            best = d;
+            nearest = ai;
+        }
+        return nearest;
+    }
+
+    private bool FindControls()
+    {
+        if (!hero.Exists())
+        {
+            var player = GameObject.FindGameObjectWithTag("Player");
+            if (!player.Exists()) return false;
+            hero = player.transform;
+            heroMovement = player.GetComponent<PlayerMovement>();
+        }
+        if (stick.Exists() && punch.Exists() && kick.Exists() && defend.Exists()) return stick.isActiveAndEnabled;
+        stick = GameObject.FindObjectOfType<UIJoystick>();
+        foreach (var button in GameObject.FindObjectsOfType<UIButton>())
+        {
+            switch (button.actionDown)
+            {
+                case "Punch": punch = button; break;
+                case "Kick": kick = button; break;
+                case "Defend": defend = button; break;
+            }
+        }
+        return stick.Exists() && punch.Exists() && kick.Exists() && defend.Exists();
+    }
+}

@@ -1,0 +1,70 @@
+using Ravelstrike.Game.Animation;
+using Ravelstrike.Game.Content;
+using Ravelstrike.Game.Content.Training;
+using Ravelstrike.Game.Fighter;
+using static Ravelstrike.Game.Fighter.UNITSTATE;
+
+namespace Ravelstrike.Tests.Game.Combat;
+
+// The training street as the game opens it: the blows land through the real clips' events.
+public class TrainingSceneTests
+{
+    private sealed class Street : IDisposable
+    {
+        public readonly World World = new();
+        public readonly InputManager Input;
+        public readonly PlayerCombat Hero;
+
+        public Street()
+        {
+            GameContent.Register(World, new GameLaunch());
+            World.Scenes.Load(TrainingScene.Name);
+            World.Run(30);
+            Input = GameObject.FindObjectOfType<InputManager>()!;
+            Hero = GameObject.FindGameObjectWithTag("Player")!.GetComponent<PlayerCombat>()!;
+        }
+
+        public TrainingDummy Partner => GameObject.FindGameObjectWithTag("Enemy")!.GetComponent<TrainingDummy>()!;
+
+        public void Press(string action, float thenWait)
+        {
+            Input.OnTouchScreenInputEvent(action, BUTTONSTATE.PRESS);
+            World.RunSeconds(thenWait);
+        }
+
+        public void Dispose() => World.Dispose();
+    }
+
+    [Fact]
+    public void ThePunchChainLandsThreeBlowsAndTheLastKnocksThePartnerDown()
+    {
+        using var street = new Street();
+        var partner = street.Partner;
+
+        street.Press("Punch", 0.2f);
+        street.Press("Punch", 0.2f);
+        street.Press("Punch", 0.2f);
+        street.Press("Punch", 0.5f);
+
+        Assert.Equal(TrainingDummyTemplate.HitPoints - 3 - 4 - 7, partner.health!.CurrentHp);
+        Assert.Contains(partner.enemyState, new[] { KNOCKDOWN, KNOCKDOWNGROUNDED });
+    }
+
+    [Fact]
+    public void ThePartnersBlowLandsOnTheHeroUnlessTheHeroDefends()
+    {
+        using var street = new Street();
+        var health = street.Hero.GetComponent<HealthSystem>()!;
+
+        street.Partner.ThrowBlow(heavy: false);
+        street.World.RunSeconds(1f);
+        Assert.Equal(92, health.CurrentHp);
+
+        street.Input.OnTouchScreenInputEvent("Defend", BUTTONSTATE.PRESS);
+        street.World.RunSeconds(0.1f);
+        street.Partner.ThrowBlow(heavy: false);
+        street.World.RunSeconds(1f);
+        Assert.Equal(92, health.CurrentHp);
+        Assert.Equal(DEFEND, street.Hero.playerState!.currentState);
+    }
+}

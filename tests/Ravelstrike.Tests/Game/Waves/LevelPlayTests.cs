@@ -1,0 +1,83 @@
+using Ravelstrike.Game.Content;
+using Ravelstrike.Game.Content.Level;
+using Ravelstrike.Game.Enemies;
+using Ravelstrike.Game.Level;
+using Ravelstrike.Game.Progression;
+
+namespace Ravelstrike.Tests.Game.Waves;
+
+public class LevelPlayTests
+{
+    private static (World world, LevelRun run) Level(int level, bool autoplay)
+    {
+        var world = new World();
+        GameContent.Register(world, new GameLaunch { Scene = LevelScene.Name, Level = level, Autoplay = autoplay });
+        world.Scenes.Load(LevelScene.Name);
+        return (world, RunWide<LevelRun>.Of(world));
+    }
+
+    [Fact]
+    public void The_bot_wins_the_first_level_through_the_on_screen_controls()
+    {
+        var (world, run) = Level(1, autoplay: true);
+        for (int frame = 0; frame < 60 * 120 && run.result == "none"; frame++) world.Step(1f / 60f);
+        Assert.Equal("won", run.result);
+        Assert.Equal(5, run.kills);
+        Assert.Contains(world.Log.Lines, l => l.Message.StartsWith("Level 1 won after", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_scene_holds_the_rig_markers_walls_and_a_spawner_playing_the_selected_level()
+    {
+        var (world, _) = Level(7, autoplay: false);
+        world.Step(1f / 60f);
+        var rig = GameObject.FindGameObjectWithTag("MC_gb")!;
+        var follow = rig.GetComponent<CameraFollow>()!;
+        Assert.Equal(2, follow.Position_For_Enemy.Length);
+        Assert.NotNull(follow.Player_Pos_For_Magic_Kick);
+        var spawner = GameObject.FindGameObjectWithTag("wavesystem")!.GetComponent<EnemyWave_System>()!;
+        Assert.Equal(7, spawner.current_LevelNumber);
+        Assert.Equal(4, spawner.MaxAttackers_In_Level);
+        Assert.Equal(4, spawner.SpawnedEnemiesList.Count);
+        // The spawn markers stand on the street either side of the view, at the hero's depth.
+        var hero = GameObject.FindGameObjectWithTag("Player")!.transform.position;
+        foreach (var marker in follow.Position_For_Enemy)
+        {
+            var p = marker.transform.position;
+            Assert.Equal(LevelScene.SpawnSideOffset, MathF.Abs(p.X - rig.transform.position.X), 2);
+            Assert.Equal(0f, p.Z, 2);
+            Assert.InRange(p.Y - hero.Y, 0f, 0.3f);
+        }
+        Assert.All(spawner.LEVELS[7].Waves.Take(3), w => Assert.NotNull(w.AreaCollider!.GetComponent<AreaColliderTrigger>()));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    [InlineData(21, 4)]
+    public void Levels_up_to_three_take_their_own_layout_and_level_21_the_last(int level, int entry) =>
+        Assert.Equal(entry, LevelLayouts.Choose(level, 5));
+
+    [Fact]
+    public void Other_levels_draw_any_layout_but_the_last()
+    {
+        using var world = new World(seed: 3);
+        var drawn = Enumerable.Range(4, 60).Where(l => l != 21).Select(l => LevelLayouts.Choose(l, 5)).ToHashSet();
+        Assert.Equal(new HashSet<int> { 0, 1, 2, 3 }, drawn);
+    }
+
+    [Fact]
+    public void The_tables_grow_from_a_gentle_first_level_to_a_hard_twelfth()
+    {
+        var tables = LevelWaves.Build(Array.Empty<Ravelstrike.Engine.Physics.BoxCollider>(), boss: null);
+        int Total(int l) => tables[l].Waves.Sum(w => w.NumOfEnemies_In_Wave);
+        for (int l = 2; l <= LevelWaves.LastLevel; l++)
+        {
+            Assert.True(Total(l) > Total(l - 1), $"level {l} has no more enemies than level {l - 1}");
+            Assert.True(tables[l].NumOf_MaxAttackers >= tables[l - 1].NumOf_MaxAttackers);
+            Assert.True(tables[l].Waves.Length >= tables[l - 1].Waves.Length);
+        }
+        Assert.Equal(12, tables[12].NumOf_MaxAttackers);
+    }
+}
