@@ -107,7 +107,7 @@ public static class WindowFrameRate
         return new Result(frames / seconds, (double)bytes / frames, allocating, cpu);
     }
 
-    /// <summary>The same opaque meshes at the same places, one DrawMesh each with Raylib's default material, nothing else.</summary>
+    /// <summary>The same opaque meshes at the same places seen by the main camera, one DrawMesh each with Raylib's default material, nothing else.</summary>
     private static Result BareLoop(World world, int frames)
     {
         var registry = RenderRegistry.Of(world);
@@ -121,11 +121,14 @@ public static class WindowFrameRate
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(120, 140, 170, 255));
             Raylib.BeginMode3D(camera);
+            // The same faces as the host shows: the game's front faces are OpenGL's back faces once z is mirrored.
+            Rlgl.SetCullFace(0);
             foreach (var r in registry.Opaque.Span)
             {
                 var mesh = cache.Get(r.mesh!, out _);
                 Raylib.DrawMesh(mesh, material, GlSpace.ToRaylib(GlSpace.Model(r.transform.localToWorldMatrix)));
             }
+            Rlgl.SetCullFace(1);
             Raylib.EndMode3D();
             Raylib.EndDrawing();
         });
