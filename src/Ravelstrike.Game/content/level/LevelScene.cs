@@ -16,8 +16,8 @@ namespace Ravelstrike.Game.Content.Level;
 /// The level scene "1": the camera rig tagged "MC_gb" (the main camera with its shake and slow
 /// motion, the magic-kick marker and the two enemy spawn markers that travel with it), the
 /// selected level's street layout with its area walls, the hero, the input source, the on-screen
-/// controls, the wave spawner tagged "wavesystem" playing the level's table, the hand pointer and
-/// the level's sound. The fight begins at once; the level's result is logged when it is decided.
+/// controls and the health bars, the wave spawner tagged "wavesystem" playing the level's table,
+/// the hand pointer and the level's sound. The fight begins at once; the level's result is logged when it is decided.
 /// </summary>
 public static class LevelScene
 {
@@ -38,6 +38,7 @@ public static class LevelScene
         var walls = Layout(level);
         Hero(launch.Character);
         Resources.Load("InputManager")?.Spawn(Vector3.Zero, Quaternion.Identity);
+        FighterHud.Build();
         var controls = OnScreenControls.Add();
         WaveSystem(level, rig, walls, controls, enemyKinds, boss);
         PointerHand();
