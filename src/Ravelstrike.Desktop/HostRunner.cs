@@ -23,8 +23,17 @@ public static class HostRunner
             return 2;
         }
 
-        using var backend = backendFactory?.Invoke(options) ?? CreateBackend(options);
-        return RunGame(options, backend);
+        IHostBackend backend;
+        try
+        {
+            backend = backendFactory?.Invoke(options) ?? CreateBackend(options);
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        using (backend) return RunGame(options, backend);
     }
 
     private static IHostBackend CreateBackend(HostOptions options) =>

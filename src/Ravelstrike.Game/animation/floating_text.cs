@@ -11,7 +11,9 @@ public sealed class floating_text : MonoBehaviour
     public Vector3 offset = new(0f, 2f, 0f);
     public Vector3 RandomizeIntensity = new(0.5f, 0f, 0f);
 
-    protected override void Start()
+    // On waking, not at Start: the number is drawn in the frame it is spawned, before any Start runs,
+    // and must not flash at the fighter's feet first.
+    protected override void Awake()
     {
         Destroy(gameObject, DestoryTime);
         if (random_colors.Length > 0 && GetComponentInChildren<TextMesh>() is { } text)

@@ -1,6 +1,7 @@
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Game.Content.Arenas;
 using Ravelstrike.Game.Content.Controls;
+using Ravelstrike.Game.Content.Enemies;
 using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Content.Sound;
@@ -37,7 +38,8 @@ public static class GameContent
         HeroTemplate.Register(world);
         TrainingScene.Register(world, launch.Character);
         if (launch.Level is int level) game_data.Instance.level_no = level;
-        world.Scenes.Register(LevelScene.Name, _ => LevelScene.Build(launch, StreetGang.ByToughness, StreetGang.Boss));
+        EnemyTemplates.Register(world);
+        world.Scenes.Register(LevelScene.Name, _ => LevelScene.Build(launch, EnemyTemplates.ByToughness, EnemyTemplates.BossTemplate));
     }
 
     /// <summary>The advert placements the game asks for; unattended runs close adverts by themselves.</summary>

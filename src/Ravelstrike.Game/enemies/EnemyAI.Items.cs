@@ -91,7 +91,7 @@ public sealed partial class EnemyAI
         Invoke(nameof(Ready), attack.duration);
         if (currentWeapon.degenerateType == DEGENERATETYPE.DEGENERATEONUSE)
         {
-            WearWeapon(currentWeapon);
+            currentWeapon.useWeapon();
             if (currentWeapon.timesToUse == 0) StartCoroutine(destroyCurrentWeapon(attack.duration));
         }
         Invoke(nameof(Enable_Enemies), ThrowFreeze);
@@ -105,7 +105,7 @@ public sealed partial class EnemyAI
         if (weapon is null) yield break;
         if (weapon.degenerateType == DEGENERATETYPE.DEGENERATEONUSE) PlaySfx(weapon.breakSound);
         Destroy(weapon.playerHandObject);
-        BreakWeapon(weapon);
+        weapon.BreakWeapon();
         currentWeapon = null;
         Picked_Item = false;
     }

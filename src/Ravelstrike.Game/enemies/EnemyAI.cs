@@ -11,7 +11,7 @@ namespace Ravelstrike.Game.Enemies;
 /// attacking when in range. It also dies, picks up items dropped near it, and (equipped, like the
 /// boss) throws its weapon when the hero comes close.
 /// </summary>
-public sealed partial class EnemyAI : EnemyActions, IEnemyFighter
+public sealed partial class EnemyAI : EnemyActions, IEnemyFighter, ICombatTarget
 {
     /// <summary>Look variants of the model; one of all but the last is shown.</summary>
     public GameObject[] MySkulls = Array.Empty<GameObject>();
@@ -57,6 +57,16 @@ public sealed partial class EnemyAI : EnemyActions, IEnemyFighter
     DIRECTION IEnemyFighter.currentDirection => currentDirection;
 
     string IEnemyFighter.enemyName => enemyName;
+
+    bool ICombatTarget.isDead => isDead;
+
+    DIRECTION ICombatTarget.currentDirection => currentDirection;
+
+    UNITSTATE ICombatTarget.enemyState => enemyState;
+
+    bool ICombatTarget.isEngaging => enemyTactic == ENEMYTACTIC.ENGAGE;
+
+    bool ICombatTarget.meshVisible => mesh.Exists() && mesh.isVisible;
 
     private protected override bool IsBossAttacker => isBoss;
 
@@ -109,7 +119,7 @@ public sealed partial class EnemyAI : EnemyActions, IEnemyFighter
     {
         if (!target.Exists() || !enableAI)
         {
-            Ready();
+            HoldIdle();
             return;
         }
         range = GetDistanceToTarget();

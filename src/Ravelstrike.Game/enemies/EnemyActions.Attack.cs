@@ -84,8 +84,20 @@ public abstract partial class EnemyActions
         }
     }
 
-    /// <summary>Back to idle: a forced knockdown is taken off the attack again, the enemy stands.</summary>
-    public void Ready()
+    /// <summary>
+    /// Back to idle: a forced knockdown is taken off the attack again and the enemy stands. The
+    /// "Idle" trigger is set only when the enemy was doing something else: set again every frame
+    /// while it waits, it would restart the standing clip and, left set, cut its next move short.
+    /// </summary>
+    public void Ready() => MakeReady(playIdle: enemyState != UNITSTATE.IDLE);
+
+    /// <summary>
+    /// Holds the enemy idle while its decision loop is off, without touching its animation, so a
+    /// grab, a web or a throw it is playing runs on.
+    /// </summary>
+    protected void HoldIdle() => MakeReady(playIdle: false);
+
+    private void MakeReady(bool playIdle)
     {
         if (Hard_Knockdown)
         {
@@ -95,7 +107,7 @@ public abstract partial class EnemyActions
         // A dead enemy stays in its death: made idle it could be hit and die again.
         if (isDead) return;
         enemyState = UNITSTATE.IDLE;
-        SetTrigger("Idle");
+        if (playIdle) SetTrigger("Idle");
         SetMovementSpeed(0f);
         Move(Vector3.Zero, 0f);
     }

@@ -3,6 +3,7 @@ using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Fighter;
+using Ravelstrike.Game.Level;
 
 namespace Ravelstrike.Game.Enemies;
 
@@ -71,7 +72,7 @@ public abstract partial class EnemyActions
             if (!once)
             {
                 // The first blow of the grab combo only takes hold of the enemy.
-                SendToInterface("Remove_Ui_Buttons");
+                ingameguiScript?.Remove_Ui_Buttons();
                 once = true;
                 PlaceAtHeroGrabPoint();
                 SetDecisionLoop(false);
@@ -107,7 +108,7 @@ public abstract partial class EnemyActions
         var own = transform.position;
         ShowHitEffectAtPosition(new Vector3(own.X, d.inflictor.transform.position.Y + d.collHeight, own.Z), d);
         ShakeMainCamera(0.1f);
-        if (d.slowMotionEffect) SendToMainCamera("StartSlowMotionDelay", 0.5f);
+        if (d.slowMotionEffect && MainCamera<CamSlowMotionDelay>() is { } slowMotion) slowMotion.StartSlowMotionDelay(0.5f);
 
         if (GetComponent<HealthSystem>() is { } health)
         {
@@ -128,8 +129,8 @@ public abstract partial class EnemyActions
         if (knockDown)
         {
             if (Picked_Item) Leave_Item();
-            SwitchSecondaryShake(true);
-            if (trigger == GrabCombo) SendToInterface("Make_Ui_Buttons_True");
+            SecondaryShake.Rattle();
+            if (trigger == GrabCombo) ingameguiScript?.Make_Ui_Buttons_True();
             SetDecisionLoop(true);
             StartCoroutine(KnockDownSequence(d.inflictor));
             return;
@@ -282,24 +283,13 @@ public abstract partial class EnemyActions
             transform.position = point.transform.position;
     }
 
-    // ---- the level's interface and camera, reached by named messages ----
+    // ---- the main camera's effects ----
 
-    private void SendToInterface(string method)
-    {
-        if (ingameguiScript.Exists()) ingameguiScript.SendMessage(method, SendMessageOptions.DontRequireReceiver);
-    }
+    private static void ShakeMainCamera(float intensity) => MainCamera<CamShake>()?.Shake(intensity);
 
-    private static void ShakeMainCamera(float intensity) => SendToMainCamera("Shake", intensity);
-
-    private static void SendToMainCamera(string method, float value)
+    private static T? MainCamera<T>() where T : Component
     {
         var main = Camera.main;
-        if (main.Exists()) main.gameObject.SendMessage(method, value, SendMessageOptions.DontRequireReceiver);
-    }
-
-    private static void SwitchSecondaryShake(bool on)
-    {
-        var main = Camera.main;
-        if (main.Exists() && main.GetComponent<SecondaryShake>() is { } shake) shake.enabled = on;
+        return main.Exists() ? main.GetComponent<T>() : null;
     }
 }

@@ -12,10 +12,12 @@ public abstract partial class EnemyActions
         target.Exists() && target.GetComponent<PlayerMovement>() is { jumpInProgress: true };
 
     /// <summary>The hero can be hit at all (not in a grab or an instant power kill).</summary>
-    private protected bool TargetCanGetHit() => true;
+    private protected bool TargetCanGetHit() =>
+        !target.Exists() || target.GetComponent<PlayerCombat>() is not { Can_Get_Hit: false };
 
     /// <summary>The attacker's knee anchor, where a running kick lands.</summary>
-    private static GameObject? KneePointOf(GameObject inflictor) => null;
+    private static GameObject? KneePointOf(GameObject inflictor) =>
+        inflictor.GetComponent<PlayerCombat>() is { Knee_Point: { } knee } && knee.Exists() ? knee : null;
 
     /// <summary>Freezes (or frees) the stick while a grab holds the enemy.</summary>
     private void FreezeJoystickForGrab(bool frozen)
@@ -44,16 +46,10 @@ public abstract partial class EnemyActions
 
     private protected static void PlaySfxAt(string name, Vector3 position) => GlobalAudioPlayer.PlaySFXAtPosition(name, position);
 
-    /// <summary>The pick-up trigger of an item's pickup, or null for an item that cannot be picked up.</summary>
+    /// <summary>
+    /// The pick-up trigger of the item's <c>WeaponPickup</c>; null for an item without one, which
+    /// cannot be picked up. No knife or stone in the game carries that component, so this is
+    /// always null and the one place to read it from.
+    /// </summary>
     private protected static string? PickupTriggerOf(GameObject item) => null;
-
-    /// <summary>One use wears the weapon.</summary>
-    private protected static void WearWeapon(Weapon weapon)
-    {
-    }
-
-    /// <summary>The broken weapon leaves its remains where its hand model was.</summary>
-    private protected static void BreakWeapon(Weapon weapon)
-    {
-    }
 }

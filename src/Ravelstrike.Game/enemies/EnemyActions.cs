@@ -126,9 +126,9 @@ public abstract partial class EnemyActions : MonoBehaviour, IDamagable<DamageObj
     public Vector3 distanceToTarget;
     /// <summary>States in which the enemy may block.</summary>
     public List<UNITSTATE> defendableStates = new() { UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.DEFEND };
-    /// <summary>The level's interface object (tagged "ingamegui"), reached by named messages.</summary>
-    public GameObject? ingameguiScript;
-    /// <summary>The on-screen stick's object (carries the stick component).</summary>
+    /// <summary>The in-level interface, on the object tagged "ingamegui".</summary>
+    public ILevelHud? ingameguiScript;
+    /// <summary>The on-screen stick's object (tagged "JoyStick", it carries the stick component).</summary>
     public GameObject? Joystick;
     /// <summary>This attack's knockdown flag was forced on and is cleared at <see cref="Ready"/>.</summary>
     public bool Hard_Knockdown;
@@ -181,7 +181,8 @@ public abstract partial class EnemyActions : MonoBehaviour, IDamagable<DamageObj
     /// <summary>Start-up, run by the controller before the first frame after its own registration.</summary>
     public void OnStart()
     {
-        ingameguiScript = GameObject.FindGameObjectWithTag("ingamegui");
+        var gui = GameObject.FindGameObjectWithTag("ingamegui");
+        ingameguiScript = gui.Exists() ? gui.GetComponent<ILevelHud>() : null;
         Joystick = GameObject.FindGameObjectWithTag("JoyStick");
         if (pickARandomName) enemyName = GetRandomName();
         if (!target.Exists()) target = GameObject.FindGameObjectWithTag("Player");

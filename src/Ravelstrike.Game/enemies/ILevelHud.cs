@@ -5,7 +5,7 @@ namespace Ravelstrike.Game.Enemies;
 /// <summary>
 /// What the wave systems reach in the in-level interface (<c>IngameGui</c>, on the object tagged
 /// "ingamegui"): the kill counters, the perfect banner, the panels hidden after the last kill, and
-/// the call that gives the fighting controls back after a grab is cut short by a kill.
+/// the calls that hide the fighting controls while a grab holds an enemy and give them back.
 /// </summary>
 public interface ILevelHud
 {
@@ -23,4 +23,7 @@ public interface ILevelHud
 
     /// <summary>Shows the fighting buttons again.</summary>
     void Make_Ui_Buttons_True();
+
+    /// <summary>Hides the fighting buttons (a grab combo has taken hold of an enemy).</summary>
+    void Remove_Ui_Buttons();
 }

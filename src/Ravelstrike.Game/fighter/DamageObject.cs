@@ -82,6 +82,16 @@ public sealed class Weapon
         get => uses;
         set => uses = Math.Clamp(value, 0, 1000);
     }
+
+    /// <summary>One use wears the weapon by one.</summary>
+    public void useWeapon() => timesToUse--;
+
+    /// <summary>Leaves <see cref="WeaponEndState"/> (broken pieces) where the hand object is.</summary>
+    public void BreakWeapon()
+    {
+        if (WeaponEndState is not null && playerHandObject.Exists())
+            EngineObject.Instantiate(WeaponEndState, playerHandObject.transform.position, Quaternion.Identity);
+    }
 }
 
 /// <summary>One keyboard or joypad binding: the action it emits.</summary>

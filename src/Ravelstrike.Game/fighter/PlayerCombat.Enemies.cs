@@ -2,15 +2,20 @@ using Ravelstrike.Game.Enemies;
 
 namespace Ravelstrike.Game.Fighter;
 
-// The enemies as the hero's fighting sees them: the registry of active enemies, and what an
-// enemy's controller (or the training partner) shows of itself.
+// The enemies as the hero's fighting sees them: the registry of active enemies, what an enemy's
+// controller (or the training partner) shows of itself, and the camera's knockdown rattle.
 public sealed partial class PlayerCombat
 {
+    /// <summary>The hero's knee, where a running kick's spark shows on the enemy it lands on.</summary>
+    public GameObject? Knee_Point;
+
     partial void ActiveEnemies(ref IReadOnlyList<GameObject> enemies) => enemies = EnemyManager.getActiveEnemies();
 
     partial void TellEnemiesPlayerHasDied() => EnemyManager.PlayerHasDied();
 
     partial void DisableAllEnemyAIs() => EnemyManager.DisableAllEnemyAIs();
+
+    partial void SwitchOnEffectCameraShake() => SecondaryShake.Rattle();
 
     /// <summary>What the attack choice reads off an enemy.</summary>
     private readonly record struct EnemyView(bool isDead, DIRECTION currentDirection, UNITSTATE enemyState, bool isEngaging, bool meshVisible);
@@ -18,11 +23,6 @@ public sealed partial class PlayerCombat
     /// <summary>The view of <paramref name="enemy"/>'s controller; false when it has none.</summary>
     private static bool TryView(GameObject enemy, out EnemyView view)
     {
-        if (enemy.GetComponent<EnemyAI>() is { } ai)
-        {
-            view = new EnemyView(ai.isDead, ai.currentDirection, ai.enemyState, ai.enemyTactic == ENEMYTACTIC.ENGAGE, ai.mesh.Exists() && ai.mesh.isVisible);
-            return true;
-        }
         if (enemy.GetComponent<ICombatTarget>() is { } target)
         {
             view = new EnemyView(target.isDead, target.currentDirection, target.enemyState, target.isEngaging, target.meshVisible);

@@ -1,7 +1,7 @@
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Game.Content.Controllers;
 using Ravelstrike.Game.Content.Hero;
-using Ravelstrike.Game.Content.Level;
+using Ravelstrike.Game.Content.Enemies;
 
 namespace Ravelstrike.Tests.Content;
 
@@ -25,7 +25,8 @@ public class ContentCheckTests
     private static readonly Dictionary<string, Func<Template>> Fighters = new Func<Template>[]
     {
         () => HeroTemplate.For(1), () => HeroTemplate.For(2), () => HeroTemplate.For(3),
-        () => StreetGang.ByToughness[0], () => StreetGang.ByToughness[1], () => StreetGang.ByToughness[2], () => StreetGang.Boss,
+        () => EnemyTemplates.ThugTemplate, () => EnemyTemplates.KnifePunkTemplate, () => EnemyTemplates.BrawlerTemplate,
+        () => EnemyTemplates.BossTemplate,
     }.ToDictionary(t => t().Name);
 
     public static TheoryData<string> MachineNames => new(Machines.Keys);

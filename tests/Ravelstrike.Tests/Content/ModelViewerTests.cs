@@ -1,6 +1,7 @@
 using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Content.Clips;
+using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Looks;
 using Ravelstrike.Game.Content.Viewer;
 
@@ -59,6 +60,15 @@ public class ModelViewerTests
         Assert.Equal(ModelViewer.SlowSpeed, v.View.Model.Animator.speed);
         v.Press(KeyCode.Space);
         Assert.Equal(0f, v.View.Model.Animator.speed);
+    }
+
+    [Fact]
+    public void The_heros_blows_play_after_the_library_clips()
+    {
+        var jab = HeroAttackClips.Shared.First(c => c.trigger == HeroAttacks.Triggers.Jab).clip;
+        using var v = new Viewer(character: 1, clip: ClipLibrary.Shared.All.Count + 1);
+        Assert.Same(jab, v.View.Clip);
+        Assert.True(v.View.Model!.Animator.GetCurrentAnimatorStateInfo().IsName(jab.name));
     }
 
     [Fact]

@@ -122,6 +122,7 @@ public static class FighterControllers
         m.OnTrigger("Defend", block, 0.05f);
         m.Then(block, locomotion);
         OneShots(m, locomotion, FighterParameters.Attacks.All.Select(a => (a, a)).Append(("PickUpRock", C.Pickup)));
+        Enemies.EnemyMoves.AddTo(m, locomotion);
         foreach (var trigger in new[] { "Idle", "IDLE_VORN_ENEMY", "GrabbedEnd", "OffHurt" })
             m.OnTrigger(trigger, locomotion, 0.15f);
         return m.Controller;

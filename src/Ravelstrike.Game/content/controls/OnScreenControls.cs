@@ -31,11 +31,11 @@ public sealed record OnScreenControlsSet(
 /// </summary>
 public static class OnScreenControls
 {
-    public const float StickSize = 220f;
-    public const float KnobSize = 96f;
+    public const float StickSize = 200f;
+    public const float KnobSize = 88f;
     /// <summary>The area around the stick that catches a thumb, so it need not land on the ring.</summary>
-    public static readonly Vector2 StickCatchArea = new(520f, 480f);
-    public static readonly Vector2 StickRestPosition = new(210f, 200f);
+    public static readonly Vector2 StickCatchArea = new(480f, 420f);
+    public static readonly Vector2 StickRestPosition = new(185f, 140f);
 
     private static readonly KeyCode[] PunchKeys = [KeyCode.J, KeyCode.Z, KeyCode.JoystickButton2];
     private static readonly KeyCode[] KickKeys = [KeyCode.K, KeyCode.X, KeyCode.JoystickButton3];
@@ -44,15 +44,20 @@ public static class OnScreenControls
     private static readonly KeyCode[] RunKeys = [KeyCode.LeftShift, KeyCode.RightShift, KeyCode.JoystickButton1];
     private static readonly KeyCode[] SwitchKeys = [KeyCode.Tab, KeyCode.JoystickButton6];
 
-    /// <summary>Where each button sits, from the screen's bottom-right corner, and its diameter.</summary>
+    /// <summary>
+    /// Where each button sits, from the screen's bottom-right corner, and its diameter: the big
+    /// punch under the right thumb, kick and run along the bottom edge, defend over kick, jump
+    /// beside punch, and the set switch small at the bottom-left of the group. Like the stick, they
+    /// keep to the bottom third of the screen, below the fighting band the camera frames.
+    /// </summary>
     private static (Vector2 at, float size, string label) Place(ControlIcon icon) => icon switch
     {
-        ControlIcon.Punch or ControlIcon.Swing => (new Vector2(-160f, 160f), 150f, "J"),
-        ControlIcon.Kick => (new Vector2(-335f, 115f), 120f, "K"),
-        ControlIcon.Defend => (new Vector2(-300f, 285f), 112f, "L"),
-        ControlIcon.Jump => (new Vector2(-150f, 345f), 120f, "SPACE"),
-        ControlIcon.Run => (new Vector2(-480f, 80f), 96f, "SHIFT"),
-        _ => (new Vector2(-70f, 470f), 76f, "TAB"),
+        ControlIcon.Punch or ControlIcon.Swing => (new Vector2(-190f, 100f), 140f, "J"),
+        ControlIcon.Kick => (new Vector2(-345f, 66f), 104f, "K"),
+        ControlIcon.Defend => (new Vector2(-335f, 188f), 96f, "L"),
+        ControlIcon.Jump => (new Vector2(-62f, 178f), 92f, "SPACE"),
+        ControlIcon.Run => (new Vector2(-478f, 56f), 84f, "SHIFT"),
+        _ => (new Vector2(-590f, 46f), 62f, "TAB"),
     };
 
     private static (string down, string up) Actions(ControlIcon icon) => icon switch
@@ -186,16 +191,16 @@ public static class OnScreenControls
         return button;
     }
 
-    /// <summary>The key that presses the button, small under its glyph (a hint for desktop players).</summary>
+    /// <summary>The key that presses the button, small inside its lower rim (a hint for desktop players).</summary>
     private static void AddKeyLabel(RectTransform button, string label, float size)
     {
-        var rect = Rect("Key", button.transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -size * 0.5f - 12f), new Vector2(size, 22f));
+        var rect = Rect("Key", button.transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -size * 0.36f), new Vector2(size, 18f));
         var text = rect.gameObject.AddComponent<Text>();
         text.text = label;
-        text.fontSize = 15;
+        text.fontSize = size < 70f ? 10 : 12;
         text.alignment = TextAlign.MiddleCenter;
         text.fontStyle = FontStyle.Bold;
-        text.color = Color.white.WithAlpha(0.7f);
+        text.color = Color.white.WithAlpha(0.8f);
         text.raycastTarget = false;
     }
 

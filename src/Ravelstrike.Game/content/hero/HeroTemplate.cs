@@ -67,6 +67,7 @@ public static class HeroTemplate
         var health = root.AddComponent<HealthSystem>();
         health.MaxHp = health.CurrentHp = HitPoints;
         health.PlayerName = DisplayNames[character];
+        health.HUDPortrait = HeroPortrait.For(character);
 
         var movement = root.AddComponent<PlayerMovement>();
         movement.CollisionLayer = LayerMask.GetMask("Environment");

@@ -16,8 +16,8 @@ namespace Ravelstrike.Game.Content.Level;
 /// The level scene "1": the camera rig tagged "MC_gb" (the main camera with its shake and slow
 /// motion, the magic-kick marker and the two enemy spawn markers that travel with it), the
 /// selected level's street layout with its area walls, the hero, the input source, the on-screen
-/// controls, the wave spawner tagged "wavesystem" playing the level's table, the hand pointer and
-/// the level's sound. The fight begins at once; the level's result is logged when it is decided.
+/// controls and the health bars, the wave spawner tagged "wavesystem" playing the level's table,
+/// the hand pointer and the level's sound. The fight begins at once; the level's result is logged when it is decided.
 /// </summary>
 public static class LevelScene
 {
@@ -38,6 +38,7 @@ public static class LevelScene
         var walls = Layout(level);
         Hero(launch.Character);
         Resources.Load("InputManager")?.Spawn(Vector3.Zero, Quaternion.Identity);
+        FighterHud.Build();
         var controls = OnScreenControls.Add();
         WaveSystem(level, rig, walls, controls, enemyKinds, boss);
         PointerHand();
@@ -50,14 +51,13 @@ public static class LevelScene
         var rig = new GameObject("CameraRig") { tag = "MC_gb" };
         var follow = rig.AddComponent<CameraFollow>();
         follow.UseWaveAreaCollider = true;
-        rig.transform.rotation = Quaternion.Normalize(new Quaternion(0f, 180f, follow.viewAngle, 0f));
-        rig.transform.position = new Vector3(HeroStart.X, HeroStart.Y - follow.heightOffset, follow.distanceToTarget);
-
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.transform.SetParent(rig.transform, false);
         var camera = cam.AddComponent<Camera>();
-        camera.fieldOfView = 55f;
+        SideOnView.Frame(follow, camera);
         camera.farClipPlane = 300f;
+        rig.transform.rotation = Quaternion.Normalize(new Quaternion(0f, 180f, follow.viewAngle, 0f));
+        rig.transform.position = new Vector3(HeroStart.X, HeroStart.Y - follow.heightOffset, follow.distanceToTarget);
         cam.AddComponent<Ravelstrike.Engine.Audio.AudioListener>();
         var shake = cam.AddComponent<CamShake>();
         shake.camShakeX = Wobble(1f);
@@ -65,14 +65,17 @@ public static class LevelScene
         shake.camShakeZ = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 0f));
         shake.randomize = true;
         cam.AddComponent<CamSlowMotionDelay>();
+        cam.AddComponent<SecondaryShake>().enabled = false;
         SoundContent.AddInterfaceSounds(cam);
 
+        // On the street at the hero's depth: the rig stands heightOffset above the feet and distanceToTarget in front.
+        float feet = follow.heightOffset, line = -follow.distanceToTarget;
         follow.Position_For_Enemy = new[]
         {
-            Marker(rig, "EnemySpawn_0", new Vector3(SpawnSideOffset, -2f + 0.1f, -10f)),
-            Marker(rig, "EnemySpawn_1", new Vector3(-SpawnSideOffset, -2f + 0.1f, -10f)),
+            Marker(rig, "EnemySpawn_0", new Vector3(SpawnSideOffset, feet + 0.1f, line)),
+            Marker(rig, "EnemySpawn_1", new Vector3(-SpawnSideOffset, feet + 0.1f, line)),
         };
-        follow.Player_Pos_For_Magic_Kick = Marker(rig, "Player_Pos_For_Magic_Kick", new Vector3(0f, -2f, -10f));
+        follow.Player_Pos_For_Magic_Kick = Marker(rig, "Player_Pos_For_Magic_Kick", new Vector3(0f, feet, line));
         return rig;
     }
 

@@ -4,6 +4,7 @@ using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Content.Arenas;
 using Ravelstrike.Game.Content.Controls;
 using Ravelstrike.Game.Content.Hero;
+using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Level;
@@ -52,12 +53,10 @@ public static class TrainingScene
     {
         var rig = new GameObject("CameraRig") { tag = "MC_gb" };
         var follow = rig.AddComponent<CameraFollow>();
-        follow.distanceToTarget = 9f;
-        follow.heightOffset = -2.2f;
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         camera.transform.SetParent(rig.transform, false);
         var cam = camera.AddComponent<Camera>();
-        cam.fieldOfView = 48f;
+        SideOnView.Frame(follow, cam);
         cam.farClipPlane = 200f;
         camera.AddComponent<AudioListener>();
         var shake = camera.AddComponent<CamShake>();

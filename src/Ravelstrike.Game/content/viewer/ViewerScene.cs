@@ -3,6 +3,7 @@ using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content.Clips;
+using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Looks;
 using Ravelstrike.Game.Content.Rigs;
 
@@ -19,6 +20,8 @@ public static class ViewerScene
     public const string Name = "viewer";
 
     private static readonly Lazy<AnimatorController> controller = new(BuildController);
+    private static readonly Lazy<IReadOnlyList<AnimationClip>> clips =
+        new(() => ClipLibrary.Shared.All.Concat(HeroAttackClips.Shared.Select(c => c.clip)).ToArray());
 
     /// <summary>Every look in viewing order: heroes, each enemy kind's looks, the boss.</summary>
     public static IReadOnlyList<ViewerEntry> Entries() =>
@@ -27,7 +30,10 @@ public static class ViewerScene
             .Append(new ViewerEntry("boss", Characters.TheBoss))
             .ToArray();
 
-    /// <summary>One looping state per library clip, named after it.</summary>
+    /// <summary>Every clip shown, in order: the shared library, then the hero's blows.</summary>
+    public static IReadOnlyList<AnimationClip> Clips => clips.Value;
+
+    /// <summary>One looping state per clip shown, named after it.</summary>
     public static AnimatorController Controller => controller.Value;
 
     /// <summary>
@@ -63,7 +69,7 @@ public static class ViewerScene
         viewer.Model = model;
         viewer.Orbit = orbit;
         viewer.Entries = entries;
-        viewer.Clips = ClipLibrary.Shared.All;
+        viewer.Clips = Clips;
         viewer.Backdrops = ViewerBackdrops.All;
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         viewer.Title = Label(canvas, "title", new Vector2(24, -20), 22, TextAlign.UpperLeft, top: true);
@@ -76,7 +82,7 @@ public static class ViewerScene
     private static AnimatorController BuildController()
     {
         var c = new AnimatorController("Viewer");
-        foreach (var clip in ClipLibrary.Shared.All) c.AddState(clip.name, clip).loop = true;
+        foreach (var clip in Clips) c.AddState(clip.name, clip).loop = true;
         return c;
     }
 

@@ -110,9 +110,11 @@ public class HealthSystemTests
         rig.Health.Floatingrexrprefab = FloatingNumber();
 
         rig.Health.SubstractHealth(4);
+        // Already lifted in the frame it appears, which is drawn before its Start.
+        var number = rig.Root.GetComponentInChildren<floating_text>()!;
+        Assert.Equal(new Vector3(3f, 2f, 1f), number.transform.position);
         world.Step(1 / 60f);
 
-        var number = rig.Root.GetComponentInChildren<floating_text>()!;
         var text = number.GetComponent<TextMesh>()!;
         Assert.Equal("2", text.text);
         Assert.Equal(Color.red, text.color);

@@ -1,3 +1,4 @@
+using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content;
 using Ravelstrike.Game.Content.Training;
@@ -48,6 +49,21 @@ public class TrainingSceneTests
 
         Assert.Equal(TrainingDummyTemplate.HitPoints - 3 - 4 - 7, partner.health!.CurrentHp);
         Assert.Contains(partner.enemyState, new[] { KNOCKDOWN, KNOCKDOWNGROUNDED });
+    }
+
+    [Fact]
+    public void TheFloatingNumberOfABlowReadsOnADarkShadowDrawnUnderIt()
+    {
+        using var street = new Street();
+        street.Press("Punch", 0.2f);
+
+        var number = street.Partner.GetComponentInChildren<floating_text>()!.GetComponent<TextMesh>()!;
+        var shadow = number.transform.Find("shadow")!.GetComponent<TextMesh>()!;
+        Assert.Equal((TrainingDummyTemplate.HitPoints - 3).ToString(), number.text);
+        Assert.Equal(number.text, shadow.text);
+        Assert.True(shadow.color.r + shadow.color.g + shadow.color.b < 0.3f);
+        var drawn = RenderRegistry.Of(street.World).Texts.Span.ToArray();
+        Assert.True(Array.IndexOf(drawn, shadow) < Array.IndexOf(drawn, number), "the shadow is drawn over its number");
     }
 
     [Fact]

@@ -98,12 +98,18 @@ public class EnemyControllerTests
         var enemy = arena.Enemy(Vector3.Zero, e => e.attackInterval = 1f);
         arena.Steps(5);
         enemy.lastAttackTime = arena.World.Time.time;
+        enemy.enemyState = UNITSTATE.WALK;
         EnemyArena.ResetTriggers(enemy);
 
-        arena.Steps(10);
-
+        arena.Steps(1);
         Assert.Equal(UNITSTATE.IDLE, enemy.enemyState);
         Assert.True(EnemyArena.TriggerSet(enemy, "Idle"));
+
+        // Waiting does not set the trigger again, which would restart the standing clip.
+        EnemyArena.ResetTriggers(enemy);
+        arena.Steps(10);
+        Assert.Equal(UNITSTATE.IDLE, enemy.enemyState);
+        Assert.False(EnemyArena.TriggerSet(enemy, "Idle"));
         Assert.False(EnemyArena.TriggerSet(enemy, "Punch"));
         Assert.Equal(0f, enemy.fixedVelocity.X);
         arena.Steps(45);
@@ -134,12 +140,17 @@ public class EnemyControllerTests
         var arena = EnemyArena.Create(new Vector3(3f, 0f, 0f));
         var enemy = arena.Enemy(Vector3.Zero, e => e.enableAI = false);
         arena.Steps(3);
-        enemy.enemyState = UNITSTATE.WALK;
+        enemy.enemyState = UNITSTATE.GRABCOMBO;
+        enemy.fixedVelocity = Vector3.One;
+        EnemyArena.ResetTriggers(enemy);
 
         arena.Steps(1);
 
         Assert.Equal(UNITSTATE.IDLE, enemy.enemyState);
+        Assert.Equal(0f, enemy.fixedVelocity.X);
         Assert.False(enemy.targetSpotted);
+        // The pose it is held in (a grab, a web, a throw) plays on.
+        Assert.False(EnemyArena.TriggerSet(enemy, "Idle"));
     }
 
     [Fact]
@@ -163,6 +174,7 @@ public class EnemyControllerTests
         {
             weaponName = "Rock",
             playerHandPrefab = new Template("rock in hand", _ => new GameObject("rock in hand")),
+            WeaponEndState = new Template("rock pieces", _ => new GameObject("rock pieces")),
             damageObject = EnemyArena.Attack("ThrowRock", damage: 4, duration: 1f),
             timesToUse = 1,
         };
@@ -184,10 +196,36 @@ public class EnemyControllerTests
         Assert.Same(rock.damageObject, boss.lastAttack);
         Assert.False(boss.enableAI);
         Assert.False(other.enableAI);
-        arena.Steps(95);
+        var hand = boss.PlayerWeapon!;
+        arena.Steps(52);
+        // A rock is good for one throw: it breaks once the throw is over.
+        Assert.False(hand.Exists());
+        Assert.Null(boss.currentWeapon);
+        Assert.False(boss.Picked_Item);
+        Assert.NotNull(GameObject.Find("rock pieces"));
+        arena.Steps(43);
         Assert.False(other.enableAI);
         arena.Steps(10);
         Assert.True(boss.enableAI);
         Assert.True(other.enableAI);
+    }
+
+    [Theory]
+    [InlineData(null, "")]
+    [InlineData("", "")]
+    [InlineData("\r\n\nRazor\r\n\r\n", "Razor")]
+    public void A_random_name_is_a_non_empty_line_of_the_list(string? names, string expected)
+    {
+        var arena = EnemyArena.Create(new Vector3(30f, 0f, 0f));
+        var enemy = arena.Enemy(Vector3.Zero, e =>
+        {
+            e.pickARandomName = true;
+            e.enemyNamesList = names is null ? null : new TextAsset("EnemyNames", names);
+        });
+        arena.Steps(1);
+
+        Assert.Equal(expected, enemy.enemyName);
+        Assert.Equal(names is null, arena.World.Log.Contains(
+            "no list of names was found, please create 'EnemyNames.txt' that contains a list of enemy names and put it in the 'Resources' folder."));
     }
 }

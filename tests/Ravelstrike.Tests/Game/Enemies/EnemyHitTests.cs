@@ -1,3 +1,4 @@
+using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Fighter;
@@ -201,5 +202,38 @@ public class EnemyHitTests
         Assert.Equal(UNITSTATE.KNOCKDOWNGROUNDED, enemy.enemyState);
         Assert.True(EnemyArena.TriggerSet(enemy, "KnockDown_End"));
         Assert.True(enemy.transform.position.X < -0.1f);
+    }
+
+    [Fact]
+    public void A_knockdown_rattles_the_camera_briefly_and_leaves_it_at_rest()
+    {
+        var (arena, enemy) = Standing();
+        var shake = arena.World.Build(() =>
+        {
+            var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+            cam.AddComponent<Camera>();
+            var s = cam.AddComponent<SecondaryShake>();
+            s.enabled = false;
+            return s;
+        });
+        arena.Steps(1);
+        var blow = EnemyArena.Blow(arena.Hero);
+        blow.knockDown = true;
+
+        enemy.Hit(blow);
+        arena.Steps(3);
+        Assert.True(shake.enabled);
+        Assert.NotEqual(Vector3.Zero, shake.transform.localPosition);
+
+        arena.Steps(20);
+        Assert.False(shake.enabled);
+        Assert.Equal(Vector3.Zero, shake.transform.localPosition);
+
+        // Switched on (the big punch), it shakes until switched off.
+        SecondaryShake.Switch(true);
+        arena.Steps(60);
+        Assert.True(shake.enabled);
+        SecondaryShake.Switch(false);
+        Assert.Equal(Vector3.Zero, shake.transform.localPosition);
     }
 }

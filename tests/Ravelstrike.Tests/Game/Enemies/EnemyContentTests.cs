@@ -1,0 +1,180 @@
+using Ravelstrike.Engine.Animation;
+using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Game.Content.Clips;
+using Ravelstrike.Game.Content.Controllers;
+using Ravelstrike.Game.Content.Enemies;
+using Ravelstrike.Game.Content.Looks;
+using Ravelstrike.Game.Enemies;
+
+namespace Ravelstrike.Tests.Game.Enemies;
+
+public class EnemyContentTests
+{
+    public static TheoryData<string> Templates => new()
+    {
+        EnemyTemplates.ThugName, EnemyTemplates.BrawlerName, EnemyTemplates.KnifePunkName, EnemyTemplates.BossName,
+    };
+
+    /// <summary>Everything the enemy logic sets on an enemy's state machine besides the attack triggers.</summary>
+    private static readonly string[] LogicTriggers =
+    {
+        "Idle", "Hit1", "Hit2", "Defend", "Grabed", "GRABHIT", "KnockDown_Up", "KnockDown_Down", "KnockDown_End",
+        "GroundHit", "StandUp", "Death", "WebAround", "PickUpRock",
+    };
+
+    private static (EnemyArena arena, EnemyAI enemy) Spawn(string template, Vector3 hero, int seed = 7)
+    {
+        var arena = EnemyArena.Create(hero);
+        arena.World.Random.Seed(seed);
+        EnemyTemplates.Register(arena.World);
+        var enemy = arena.World.Resources.Load(template)!.Spawn(Vector3.Zero, Quaternion.Identity).GetComponent<EnemyAI>()!;
+        arena.Steps(1);
+        return (arena, enemy);
+    }
+
+    [Theory, MemberData(nameof(Templates))]
+    public void A_spawned_enemy_shows_one_look_has_a_name_and_its_own_attacks(string template)
+    {
+        var (_, enemy) = Spawn(template, new Vector3(30f, 0f, 0f));
+
+        Assert.Single(enemy.MySkulls, v => v.activeSelf);
+        Assert.IsType<RendererGroup>(enemy.mesh);
+        Assert.False(string.IsNullOrEmpty(enemy.enemyName));
+        Assert.True(enemy.AttackList.Length >= (enemy.isBoss ? 4 : 2));
+        Assert.Equal(enemy.AttackList.Length, enemy.AttackList.Distinct().Count());
+        Assert.True(enemy.IsGrounded());
+    }
+
+    [Fact]
+    public void Street_enemy_names_come_from_the_names_list()
+    {
+        var lines = EnemyTemplates.Names!.text.Split(new[] { '\n', '\r' }, StringSplitOptions.RemoveEmptyEntries);
+        var names = Enumerable.Range(0, 8).Select(seed => Spawn(EnemyTemplates.ThugName, new Vector3(30f, 0f, 0f), seed).enemy.enemyName).ToArray();
+
+        Assert.All(names, n => Assert.Contains(n, lines));
+        Assert.True(names.Distinct().Count() > 1);
+    }
+
+    [Fact]
+    public void Every_look_of_a_kind_is_worn_by_some_spawn()
+    {
+        var worn = Enumerable.Range(0, 12)
+            .Select(seed => Spawn(EnemyTemplates.BrawlerName, new Vector3(30f, 0f, 0f), seed).enemy)
+            .Select(e => e.mesh!.GetComponent<BodyLook>()!.Look!.name)
+            .ToHashSet();
+
+        Assert.Equal(Characters.Enemies[1].variants.Select(v => v.name).ToHashSet(), worn);
+    }
+
+    [Fact]
+    public void The_kinds_differ_in_pace_reach_guard_and_temper()
+    {
+        var specs = new[] { EnemyTemplates.Thug, EnemyTemplates.Brawler, EnemyTemplates.KnifePunk, EnemyTemplates.Boss };
+
+        foreach (var values in new Func<EnemySpec, float>[] { s => s.WalkSpeed, s => s.AttackRange, s => s.DefendChance, s => s.AttackInterval, s => s.Hp })
+            Assert.Equal(3, specs.Take(3).Select(values).Distinct().Count());
+        Assert.True(EnemyTemplates.Boss.Hp > 3 * EnemyTemplates.Thug.Hp);
+    }
+
+    [Fact]
+    public void The_boss_carries_its_rock_in_hand()
+    {
+        var (_, boss) = Spawn(EnemyTemplates.BossName, new Vector3(30f, 0f, 0f));
+
+        Assert.True(boss.isBoss);
+        Assert.True(boss.Is_Equip);
+        Assert.True(boss.Picked_Item);
+        Assert.Equal("Rock", boss.currentWeapon!.weaponName);
+        Assert.Same(boss.weaponBone, boss.PlayerWeapon!.transform.parent);
+        Assert.Equal("Don Marrow", boss.enemyName);
+    }
+
+    [Fact]
+    public void Every_attack_clip_lands_at_its_impact_frame_and_lasts_its_attack()
+    {
+        var rock = EnemyTemplates.Boss.Weapon!().damageObject!;
+        var records = new[] { EnemyTemplates.Thug, EnemyTemplates.Brawler, EnemyTemplates.KnifePunk, EnemyTemplates.Boss }
+            .SelectMany(s => s.Attacks()).Append(rock);
+
+        foreach (var record in records)
+        {
+            var clip = ClipLibrary.Shared[record.animTrigger];
+            Assert.Equal(clip.length, record.duration, 4);
+            bool throws = record == rock;
+            var impacts = clip.events.Where(e => e.functionName == (throws ? EnemyClips.SpawnProjectile : ClipEvents.Check4Hit)).ToList();
+            // The rock leaves the hand once the bridge can spawn projectiles.
+            if (throws && !EnemyClips.BridgeSpawnsProjectiles)
+            {
+                Assert.Empty(impacts);
+                continue;
+            }
+            Assert.Equal(EnemyClips.Impact[record.animTrigger], Assert.Single(impacts).time, 4);
+        }
+    }
+
+    [Fact]
+    public void Every_trigger_an_enemy_is_sent_is_a_parameter_of_its_state_machine()
+    {
+        var triggers = FighterControllers.Enemy.parameters
+            .Where(p => p.type == AnimatorControllerParameterType.Trigger).Select(p => p.name).ToHashSet();
+        var attackTriggers = new[] { EnemyTemplates.Thug, EnemyTemplates.Brawler, EnemyTemplates.KnifePunk, EnemyTemplates.Boss }
+            .SelectMany(s => s.Attacks()).Select(a => a.animTrigger).Append(EnemyTemplates.Boss.Weapon!().damageObject!.animTrigger);
+
+        var missing = LogicTriggers.Concat(attackTriggers).Where(t => !triggers.Contains(t)).ToList();
+        Assert.True(missing.Count == 0, "missing: " + string.Join(", ", missing));
+        Assert.Subset(FighterParameters.Enemy.Triggers.ToHashSet(), attackTriggers.ToHashSet());
+    }
+
+    [Theory]
+    [InlineData(EnemyTemplates.ThugName)]
+    [InlineData(EnemyTemplates.BrawlerName)]
+    [InlineData(EnemyTemplates.KnifePunkName)]
+    public void A_street_enemy_closes_in_and_its_blows_reach_the_hero(string template)
+    {
+        var (arena, enemy) = Spawn(template, new Vector3(4f, 0f, 0f));
+
+        arena.Steps(300);
+
+        Assert.NotEmpty(arena.HeroHits.Hits);
+        Assert.All(arena.HeroHits.Hits, h => Assert.Contains(h, enemy.AttackList));
+        Assert.InRange(enemy.transform.position.X, 1.5f, 4f - 0.5f);
+    }
+
+    [Fact]
+    public void A_boss_blow_plays_to_its_end_with_the_signature_trigger_taken_along()
+    {
+        var (arena, boss) = Spawn(EnemyTemplates.BossName, new Vector3(30f, 0f, 0f));
+        boss.Is_Equip = false;
+        arena.Hero.transform.position = new Vector3(1.2f, 0f, 0f);
+        boss.target = arena.Hero;
+
+        boss.ATTACK();
+        arena.Steps(10);
+
+        var animator = boss.animator!.animator!;
+        Assert.True(animator.GetCurrentAnimatorStateInfo().IsName(EnemyClips.BossHammer));
+        Assert.False(animator.GetBool(EnemyClips.BossRage));
+        arena.Steps(25);
+        Assert.True(animator.GetCurrentAnimatorStateInfo().IsName(EnemyClips.BossHammer));
+        Assert.Single(arena.HeroHits.Hits);
+    }
+
+    [Fact]
+    public void The_boss_throws_its_rock_when_the_hero_comes_near()
+    {
+        var (arena, boss) = Spawn(EnemyTemplates.BossName, new Vector3(8f, 0f, 0f));
+        arena.Steps(5);
+        Assert.True(boss.Is_Equip);
+
+        arena.Hero.transform.position = new Vector3(4.5f, 0f, 0f);
+        arena.Steps(1);
+        Assert.False(boss.Is_Equip);
+        Assert.False(boss.enableAI);
+
+        // Held still while everyone waits, the boss plays the throw through its release.
+        var animator = boss.animator!.animator!;
+        arena.Steps(26);
+        Assert.True(animator.GetCurrentAnimatorStateInfo().IsName(EnemyClips.BossThrowRock));
+        Assert.False(animator.IsInTransition());
+    }
+}
