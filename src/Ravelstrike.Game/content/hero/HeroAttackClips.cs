@@ -62,8 +62,8 @@ public static class HeroAttackClips
     /// <summary>A quick lead-hand jab: the left fist snaps straight out from the guard and back.</summary>
     private static ClipSheet Jab()
     {
-        var strike = Guard.Shift(y: -0.09f, z: 0.05f)
-            .Hips(twist: 24).Chest(forward: 6, twist: 22).Head(forward: 6, twist: -36)
+        var strike = Guard.Shift(y: -0.12f, z: 0.2f)
+            .Hips(twist: 24).Spine(forward: 6).Chest(forward: 8, twist: 24).Head(forward: 6, twist: -36)
             .Arm(Left, forward: 88, outward: 6, across: 12).Elbow(Left, 4).Wrist(Left, 0);
         return Blow("HeroJab", 0.32f, lands: 0.1f, allow: 0.24f)
             .Key(0f, Guard)
@@ -78,8 +78,8 @@ public static class HeroAttackClips
         var load = Guard.Shift(y: -0.1f, z: -0.04f)
             .Hips(twist: 28).Chest(forward: 2, twist: 16).Head(forward: 6, twist: -40)
             .Arm(Right, forward: 52, outward: 24, across: 24).Elbow(Right, 136);
-        var strike = Guard.Shift(y: -0.11f, z: 0.08f)
-            .Plant(Right, 0.14f, -0.18f, lift: 0.03f, turnOut: 22, toeDown: 24)
+        var strike = Guard.Shift(y: -0.13f, z: 0.22f)
+            .Plant(Right, 0.14f, -0.12f, lift: 0.03f, turnOut: 22, toeDown: 24)
             .Hips(twist: -14).Spine(forward: 10, twist: -10).Chest(forward: 6, twist: -24).Head(forward: 6, twist: 40)
             .Arm(Right, forward: 88, outward: 4, across: 18).Elbow(Right, 4).Wrist(Right, 0)
             .Arm(Left, forward: 64, outward: 22, across: 32).Elbow(Left, 134);
@@ -97,16 +97,17 @@ public static class HeroAttackClips
         var dip = Guard.Shift(y: -0.24f, z: 0f)
             .Hips(forward: 10, twist: 20).Spine(forward: 16, twist: 10).Chest(forward: 10, twist: 18).Head(forward: 10, twist: -30)
             .Arm(Right, forward: 10, outward: 20, across: 10).Elbow(Right, 110);
-        var rise = Guard.Shift(y: -0.02f, z: 0.08f)
-            .Plant(Right, 0.14f, -0.14f, lift: 0.06f, turnOut: 20, toeDown: 35)
-            .Hips(twist: -16).Spine(forward: -6, twist: -12).Chest(forward: -10, twist: -22).Head(forward: -12, twist: 30)
-            .Arm(Right, forward: 150, outward: 6, across: 24).Elbow(Right, 70).Wrist(Right, -10)
+        // The fist meets the chin in front at the hit, then carries on up past the hero's own head.
+        var rise = Guard.Shift(y: -0.08f, z: 0.32f)
+            .Plant(Right, 0.14f, -0.1f, lift: 0.06f, turnOut: 20, toeDown: 35)
+            .Hips(twist: -16).Spine(forward: 4, twist: -12).Chest(forward: 2, twist: -22).Head(forward: -4, twist: 30)
+            .Arm(Right, forward: 74, outward: 6, across: 16).Elbow(Right, 86).Wrist(Right, -10)
             .Arm(Left, forward: 60, outward: 24, across: 30).Elbow(Left, 128);
         return Blow("HeroUppercut", 0.55f, lands: 0.2f, allow: 0.42f)
             .Key(0f, Guard)
             .Key(0.12f, dip, Ease.Out)
             .Key(0.2f, rise, Ease.Snap)
-            .Key(0.32f, rise.Arm(Right, forward: 160, outward: 8, across: 20).Shift(y: 0f, z: 0.08f), Ease.Out)
+            .Key(0.32f, rise.Arm(Right, forward: 150, outward: 8, across: 20).Elbow(Right, 70).Spine(forward: -6, twist: -12).Chest(forward: -10, twist: -22).Shift(y: 0f, z: 0.1f), Ease.Out)
             .Key(0.65f, Guard, Ease.InOut);
     }
 
@@ -154,9 +155,9 @@ public static class HeroAttackClips
     private static ClipSheet HighKick()
     {
         var gather = Guard.Shift(y: -0.2f).Spine(forward: 14).Arm(Left, forward: 30, outward: 30).Elbow(Left, 60);
-        var kick = Pose.Rest.Shift(y: 0.14f, z: -0.04f)
-            .Hips(forward: -18).Spine(forward: -8).Chest(forward: 4).Head(forward: 8)
-            .Leg(Left, forward: 118, outward: 4).Knee(Left, 4).Ankle(Left, 10)
+        var kick = Pose.Rest.Shift(y: 0.14f, z: 0.12f)
+            .Hips(forward: -14).Spine(forward: -6).Chest(forward: 4).Head(forward: 8)
+            .Leg(Left, forward: 104, outward: 4).Knee(Left, 4).Ankle(Left, 10)
             .Leg(Right, forward: 40, outward: 6).Knee(Right, 120).Ankle(Right, 30)
             .Arm(Left, forward: 30, outward: 50).Elbow(Left, 40)
             .Arm(Right, forward: 70, outward: 30, across: 20).Elbow(Right, 110);
@@ -164,7 +165,7 @@ public static class HeroAttackClips
             .Key(0f, Guard)
             .Key(0.12f, gather, Ease.Out)
             .Key(0.24f, kick, Ease.Snap)
-            .Key(0.36f, kick.Leg(Left, forward: 112, outward: 4).Shift(y: 0.1f, z: -0.04f), Ease.Out)
+            .Key(0.36f, kick.Leg(Left, forward: 110, outward: 4).Shift(y: 0.1f, z: 0.06f), Ease.Out)
             .Key(0.5f, gather.Shift(y: -0.12f), Ease.In)
             .Key(0.72f, Guard, Ease.InOut);
     }
@@ -191,8 +192,8 @@ public static class HeroAttackClips
         var knee = Guard.Shift(y: -0.05f, z: -0.04f).Plant(Left, -0.1f, 0.14f, turnOut: 20)
             .Hips(forward: -10, twist: 4).Spine(forward: -6).Chest(twist: 4)
             .Leg(Right, forward: 100, outward: 6).Knee(Right, 125).Ankle(Right, -15);
-        var drive = knee.Shift(y: -0.08f, z: -0.08f)
-            .Hips(forward: -24, twist: 0).Spine(forward: -12).Chest(forward: 2).Head(forward: 14)
+        var drive = knee.Shift(y: -0.08f, z: 0.1f)
+            .Hips(forward: -20, twist: 0).Spine(forward: -10).Chest(forward: 2).Head(forward: 14)
             .Leg(Right, forward: 92, outward: 4).Knee(Right, 2).Ankle(Right, -25)
             .Arm(Right, forward: -10, outward: 30).Elbow(Right, 40);
         return Blow("HeroPushKick", 0.55f, lands: 0.22f, allow: 0.42f)
@@ -214,10 +215,13 @@ public static class HeroAttackClips
         var chop = Guard.Shift(y: -0.18f, z: 0.04f).Plant(Right, 0.12f, -0.16f, turnOut: 20)
             .Hips(forward: 8).Spine(forward: 16).Chest(forward: 8).Head(forward: -8)
             .Leg(Left, forward: 60, outward: 6).Knee(Left, 6).Ankle(Left, 20);
-        return Blow("HeroAxeKick", 0.7f, lands: 0.34f, allow: 0.54f)
+        // It lands on the way down, the heel at head height, and follows through to the ground.
+        var strike = Pose.Lerp(raise, chop, 0.5f).Leg(Left, forward: 104, outward: 10).Knee(Left, 6).Ankle(Left, 16);
+        return Blow("HeroAxeKick", 0.7f, lands: 0.3f, allow: 0.54f)
             .Key(0f, Guard)
             .Key(0.22f, raise, Ease.Out)
-            .Key(0.34f, chop, Ease.Snap)
+            .Key(0.3f, strike, Ease.In)
+            .Key(0.38f, chop, Ease.Out)
             .Key(0.5f, chop.Leg(Left, forward: 30).Knee(Left, 20), Ease.Out)
             .Key(0.8f, Guard, Ease.InOut);
     }
@@ -235,7 +239,7 @@ public static class HeroAttackClips
         var strike = Pose.Rest.Shift(y: -0.2f, z: 0.2f)
             .Plant(Left, -0.14f, 0.5f, turnOut: 10).Plant(Right, 0.16f, -0.34f, lift: 0.04f, turnOut: 24, toeDown: 30)
             .Hips(forward: 10, twist: -20).Spine(forward: 14, twist: -14).Chest(forward: 8, twist: -26).Head(forward: 2, twist: 40)
-            .Arm(Right, forward: 90, outward: 2, across: 16).Elbow(Right, 0).Wrist(Right, 0)
+            .Arm(Right, forward: 104, outward: 2, across: 16).Elbow(Right, 0).Wrist(Right, 0)
             .Arm(Left, forward: 30, outward: 40, across: -20).Elbow(Left, 60);
         return Blow("HeroBigPunch", 1.0f, lands: 0.46f, allow: 0.8f)
             .Key(0f, Guard)

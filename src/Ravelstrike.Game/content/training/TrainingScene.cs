@@ -14,7 +14,7 @@ namespace Ravelstrike.Game.Content.Training;
 /// <summary>
 /// The training street ("training"): the hero (the run's character, 1 by default) on the downtown
 /// street with the camera following side-on, the HUD health bars, the on-screen controls, and a
-/// sparring partner three steps ahead that takes blows, falls, gets up, is replaced when beaten
+/// sparring partner a blow's reach ahead that takes blows, falls, gets up, is replaced when beaten
 /// and throws a blow when asked (<see cref="TrainingKeys"/>), so every part of the hero's fighting
 /// can be tried by hand.
 /// </summary>
@@ -22,8 +22,11 @@ public static class TrainingScene
 {
     public const string Name = "training";
 
-    /// <summary>Where the partner stands: in front of the hero, who faces down the street (−x).</summary>
-    public static readonly Vector3 PartnerPosition = new(-1.6f, 0f, 0f);
+    /// <summary>
+    /// Where the partner stands: in front of the hero, who faces down the street (−x), as far off
+    /// as an engaging enemy stands, so the hero's fists and feet are seen to land.
+    /// </summary>
+    public static readonly Vector3 PartnerPosition = new(-1.2f, 0f, 0f);
 
     public static void Register(World world, int? character) => world.Scenes.Register(Name, w => Build(w, character));
 

@@ -2,6 +2,7 @@ using Ravelstrike.Engine.Animation;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content.Clips;
 using Ravelstrike.Game.Content.Hero;
+using Ravelstrike.Game.Content.Rigs;
 using Ravelstrike.Game.Fighter;
 
 namespace Ravelstrike.Tests.Game.Combat;
@@ -42,6 +43,48 @@ public class HeroContentTests
             if (!(At(ClipEvents.Check4Hit) < r.duration)) problems.Add($"{r.animTrigger}: lands at {At(ClipEvents.Check4Hit)}, ends at {r.duration}");
             if (!(At(ClipEvents.Allow_Attack) <= r.duration)) problems.Add($"{r.animTrigger}: allows the next attack at {At(ClipEvents.Allow_Attack)}");
             if (MathF.Abs(At(ClipEvents.Ready) - (r.duration + HeroAttackClips.Recovery)) > 1e-4f) problems.Add($"{r.animTrigger}: ready at {At(ClipEvents.Ready)}");
+        }
+        Assert.Empty(problems);
+    }
+
+    /// <summary>On the hero's model: where the fists and feet are when a blow's clip calls "Check4Hit".</summary>
+    private sealed class LimbsAtImpact : MonoBehaviour
+    {
+        public HumanoidRig? rig;
+        public readonly List<Vector3[]> tips = new();
+
+        public void Check4Hit() => tips.Add(new[] { Anchor.LeftHandHit, Anchor.RightHandHit, Anchor.LeftFootHit, Anchor.RightFootHit }
+            .Select(a => rig![a].position).ToArray());
+    }
+
+    [Fact]
+    public void The_fists_and_feet_reach_into_the_hit_box_of_their_blow()
+    {
+        // An enemy strikes from about 1.2 away, its front 0.3 nearer: the blow's fist or foot has to get there.
+        const float Reach = 0.7f;
+        using var world = new World();
+        Floor();
+        var hero = HeroTemplate.For(1).Spawn(Vector3.Zero, DIRECTION.Right.FacingRotation());
+        var combat = hero.GetComponent<PlayerCombat>()!;
+        var animator = hero.GetComponentInChildren<Animator>()!;
+        var limbs = animator.gameObject.AddComponent<LimbsAtImpact>();
+        limbs.rig = hero.GetComponentInChildren<HumanoidRig>();
+        world.Run(2);
+
+        var blows = combat.PunchCombo.Concat(combat.KickCombo)
+            .Concat(new[] { combat.NEWKICK!, combat.NEWKICK1!, combat.NEWKICK2!, combat.Big_punch!, combat.RunningPunch! });
+        var problems = new List<string>();
+        foreach (var r in blows)
+        {
+            hero.transform.position = Vector3.Zero;
+            limbs.tips.Clear();
+            animator.SetTrigger(r.animTrigger);
+            world.RunSeconds(1.2f);
+            // Facing −x: ahead is −x.
+            var tip = limbs.tips.Single().MaxBy(p => -p.X);
+            float low = r.collHeight - r.CollSize / 2f, high = r.collHeight + r.CollSize / 2f;
+            if (-tip.X < Reach || tip.Y < low || tip.Y > high)
+                problems.Add($"{r.animTrigger}: lands {-tip.X:0.00} ahead at height {tip.Y:0.00}, box {low:0.00}..{high:0.00} high");
         }
         Assert.Empty(problems);
     }
