@@ -13,7 +13,12 @@ public sealed class AutoplayBot : MonoBehaviour
 {
     /// <summary>X distance at which the hero's blows land.</summary>
     public float reach = 1.1f;
-    /// <summary>Depth difference within which the hero counts as lined up.</summary>
+    /// <summary>X distance under which an enemy is too close for the blows, which start half a step ahead.</summary>
+    public float tooClose = 0.3f;
+    /// <summary>
+    /// Depth difference within which the hero counts as lined up; taken from the hero's hit depth when
+    /// there is one, since an engaging enemy keeps its own depth lane and steps away from a chase.
+    /// </summary>
     public float depthTolerance = 0.25f;
     /// <summary>Seconds between two attack taps, so chains carry on.</summary>
     public float attackInterval = 0.22f;
@@ -27,6 +32,7 @@ public sealed class AutoplayBot : MonoBehaviour
     private PlayerMovement? heroMovement;
     private float nextAttack, blockUntil;
     private int taps;
+    private bool steppingBack;
     private UIButton? tapped;
     private EnemyAI? lastSwinger;
 
@@ -52,7 +58,12 @@ public sealed class AutoplayBot : MonoBehaviour
     private void Fight(EnemyAI target)
     {
         var gap = target.transform.position - hero!.position;
-        bool inReach = MathF.Abs(gap.X) <= reach;
+        float along = MathF.Abs(gap.X);
+        // An enemy level with the hero along the street (one lane deeper or nearer) is inside the
+        // near end of every blow: step back to make room first.
+        if (along < tooClose) steppingBack = true;
+        else if (along >= tooClose + 0.3f) steppingBack = false;
+        bool inReach = along <= reach && !steppingBack;
         bool linedUp = MathF.Abs(gap.Z) <= depthTolerance;
         if (inReach && linedUp && Facing(gap.X))
         {
@@ -62,7 +73,8 @@ public sealed class AutoplayBot : MonoBehaviour
             return;
         }
         // The stick's right walks toward −x and its up toward −z.
-        float sx = inReach && Facing(gap.X) ? 0f : -MathF.Sign(gap.X);
+        float sx = steppingBack ? MathF.Sign(gap.X) : inReach && Facing(gap.X) ? 0f : -MathF.Sign(gap.X);
+        if (sx == 0f && steppingBack) sx = 1f;
         float sy = linedUp ? 0f : -MathF.Sign(gap.Z);
         stick!.HoldKnob(Vector2.Normalize(new Vector2(sx, sy)));
     }
@@ -129,6 +141,7 @@ public sealed class AutoplayBot : MonoBehaviour
             if (!player.Exists()) return false;
             hero = player.transform;
             heroMovement = player.GetComponent<PlayerMovement>();
+            if (player.GetComponent<PlayerCombat>() is { } combat) depthTolerance = combat.hitZRange / 2f;
         }
         if (stick.Exists() && punch.Exists() && kick.Exists() && defend.Exists()) return stick.isActiveAndEnabled;
         stick = GameObject.FindObjectOfType<UIJoystick>();

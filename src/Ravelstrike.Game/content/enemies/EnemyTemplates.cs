@@ -198,6 +198,12 @@ public static class EnemyTemplates
         ai.walkSpeed = spec.WalkSpeed;
         ai.walkBackwardSpeed = spec.WalkBackwardSpeed;
         ai.attackRangeDistance = spec.AttackRange;
+        // An engaging enemy keeps a depth lane of up to its reach from the hero's line; its attack
+        // band and blows reach that deep, or the deepest of them would stand by and never strike.
+        ai.hitZRange = 2f * spec.AttackRange + 0.2f;
+        // Lanes a quarter as far apart as the controller's default: a batch of twelve then spreads
+        // across the fighting band (±2.5) instead of ±10, off the street and out of the hero's reach.
+        ai.zSpreadMultiplier = 0.75f;
         ai.defendChance = spec.DefendChance;
         ai.attackInterval = spec.AttackInterval;
         ai.hitRecoveryTime = spec.HitRecoveryTime;

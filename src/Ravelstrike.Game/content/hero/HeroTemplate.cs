@@ -17,6 +17,11 @@ public static class HeroTemplate
 {
     public const int Characters = 3;
     public const int HitPoints = 100;
+    /// <summary>
+    /// Depth of the hero's hit boxes: engaging enemies keep depth lanes up to their reach (the boss's
+    /// 1.8) from the hero's line, and the hero's blows reach the deepest of them.
+    /// </summary>
+    public const float HitDepth = 3f;
 
     private static readonly string[] DisplayNames = { "", "Crimson", "Ink", "Gilded" };
 
@@ -75,6 +80,7 @@ public static class HeroTemplate
 
         var combat = root.AddComponent<PlayerCombat>();
         HeroAttacks.FillIn(combat);
+        combat.hitZRange = HitDepth;
         combat.hitVoiceSFX = SoundNames.HitVoice;
         combat.knockdownVoiceSFX = SoundNames.KnockdownVoice;
         combat.deathVoiceSFX = SoundNames.DeathVoice;

@@ -52,6 +52,20 @@ public class TrainingSceneTests
     }
 
     [Fact]
+    public void ThePunchReachesAFoeInTheDeepestLaneAnEngagingEnemyKeeps()
+    {
+        using var street = new Street();
+        var partner = street.Partner;
+        // The boss engages from as far as its reach of 1.8 back in depth, less a little.
+        partner.transform.position = new Vector3(TrainingScene.PartnerPosition.X, 0f, -1.7f);
+        street.World.Run(2);
+
+        street.Press("Punch", 0.3f);
+
+        Assert.Equal(TrainingDummyTemplate.HitPoints - 3, partner.health!.CurrentHp);
+    }
+
+    [Fact]
     public void TheFloatingNumberOfABlowReadsOnADarkShadowDrawnUnderIt()
     {
         using var street = new Street();

@@ -140,6 +140,43 @@ public class EnemyContentTests
         Assert.InRange(enemy.transform.position.X, 1.5f, 4f - 0.5f);
     }
 
+    [Theory]
+    [InlineData(EnemyTemplates.ThugName)]
+    [InlineData(EnemyTemplates.BrawlerName)]
+    [InlineData(EnemyTemplates.KnifePunkName)]
+    [InlineData(EnemyTemplates.BossName)]
+    public void An_engaging_enemy_strikes_from_the_deepest_lane_its_depth_spread_gives_it(string template)
+    {
+        var (arena, enemy) = Spawn(template, new Vector3(30f, 0f, 0f));
+        // The boss strikes once its rock is thrown.
+        enemy.Is_Equip = enemy.Picked_Item = false;
+        arena.Steps(10);
+        // Several enemies come on one behind the other in depth; the last of them keeps this far back,
+        // and here it already stands there, close to the hero along the street.
+        enemy.ZSpread = enemy.attackRangeDistance - 0.1f;
+        enemy.transform.position = new Vector3(0.8f, 0f, -enemy.ZSpread);
+        arena.Hero.transform.position = Vector3.Zero;
+
+        arena.Steps(300);
+
+        Assert.NotEmpty(arena.HeroHits.Hits);
+    }
+
+    [Fact]
+    public void A_batch_of_twelve_spreads_its_depth_lanes_over_the_fighting_band_and_no_further()
+    {
+        var arena = EnemyArena.Create(new Vector3(30f, 0f, 0f));
+        EnemyTemplates.Register(arena.World);
+        var batch = Enumerable.Range(0, 12)
+            .Select(i => arena.World.Resources.Load(EnemyTemplates.ThugName)!.Spawn(new Vector3(i, 0f, 0f), Quaternion.Identity).GetComponent<EnemyAI>()!)
+            .ToArray();
+        arena.Steps(10);
+
+        var lanes = batch.Select(e => e.ZSpread).ToArray();
+        Assert.All(lanes, z => Assert.InRange(z, -2.5f, 2.5f));
+        Assert.True(lanes.Max() - lanes.Min() > 2.5f, "the lanes fill the band");
+    }
+
     [Fact]
     public void A_boss_blow_plays_to_its_end_with_the_signature_trigger_taken_along()
     {

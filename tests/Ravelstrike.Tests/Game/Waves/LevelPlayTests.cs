@@ -16,14 +16,17 @@ public class LevelPlayTests
         return (world, RunWide<LevelRun>.Of(world));
     }
 
-    [Fact]
-    public void The_bot_wins_the_first_level_through_the_on_screen_controls()
+    // Level 6 brings four at a time: the later ones keep depth lanes behind the first, and still come to blows.
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(6, 18)]
+    public void The_bot_wins_through_the_on_screen_controls(int level, int kills)
     {
-        var (world, run) = Level(1, autoplay: true);
+        var (world, run) = Level(level, autoplay: true);
         for (int frame = 0; frame < 60 * 120 && run.result == "none"; frame++) world.Step(1f / 60f);
         Assert.Equal("won", run.result);
-        Assert.Equal(5, run.kills);
-        Assert.Contains(world.Log.Lines, l => l.Message.StartsWith("Level 1 won after", StringComparison.Ordinal));
+        Assert.Equal(kills, run.kills);
+        Assert.Contains(world.Log.Lines, l => l.Message.StartsWith($"Level {level} won after", StringComparison.Ordinal));
     }
 
     [Fact]
