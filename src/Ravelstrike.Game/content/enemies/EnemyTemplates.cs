@@ -175,8 +175,6 @@ public static class EnemyTemplates
         var rb = root.AddComponent<Rigidbody>();
         rb.freezeRotation = true;
         rb.mass = scale * scale;
-        var health = root.AddComponent<HealthSystem>();
-        health.MaxHp = health.CurrentHp = spec.Hp;
         AddItemSense(root, capsule.radius * 3f);
 
         var bridge = model.Model.AddComponent<UnitAnimator>();
@@ -222,6 +220,10 @@ public static class EnemyTemplates
         ai.BulletSpawnPos = model[Anchor.RightHandHit].gameObject;
         ai.MySkulls = Variants(model, spec.Looks);
         if (spec.Weapon is not null) ai.equipWeapon(spec.Weapon());
+        // After the controller, so it has drawn its name by the time the health system first
+        // reports in and the enemy bar shows the newcomer.
+        var health = root.AddComponent<HealthSystem>();
+        health.MaxHp = health.CurrentHp = spec.Hp;
         return root;
     }
 
