@@ -65,7 +65,7 @@ public static class WindowFrameRate
                 });
                 Console.WriteLine($"step {stepTicks * 1000.0 / Stopwatch.Frequency / (frames + WarmUpFrames):F2} ms, present {presentTicks * 1000.0 / Stopwatch.Frequency / (frames + WarmUpFrames):F2} ms");
                 var b = BareLoop(world, frames);
-                Console.WriteLine($"round {round + 1}: host {h.Fps:F1} fps, bare {b.Fps:F1} fps");
+                Console.WriteLine($"round {round + 1}: host {h.Fps:F1} fps ({h.CpuMsPerFrame:F1} cpu-ms/frame), bare {b.Fps:F1} fps ({b.CpuMsPerFrame:F1} cpu-ms/frame)");
                 if (h.Fps > host.Fps) host = h;
                 if (b.Fps > bare.Fps) bare = b;
             }
@@ -83,13 +83,16 @@ public static class WindowFrameRate
         }
     }
 
-    private readonly record struct Result(double Fps, double BytesPerFrame, int FramesAllocating);
+    /// <summary>Frame rate, managed allocation, and processor time per frame over all threads (the driver draws on several).</summary>
+    private readonly record struct Result(double Fps, double BytesPerFrame, int FramesAllocating, double CpuMsPerFrame);
 
     private static Result Measure(int frames, Action frame)
     {
         for (int i = 0; i < WarmUpFrames; i++) frame();
         int allocating = 0;
         long start = GC.GetAllocatedBytesForCurrentThread();
+        var process = Process.GetCurrentProcess();
+        var cpuStart = process.TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
@@ -99,10 +102,12 @@ public static class WindowFrameRate
         }
         double seconds = clock.Elapsed.TotalSeconds;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
-        return new Result(frames / seconds, (double)bytes / frames, allocating);
+        process.Refresh();
+        double cpu = (process.TotalProcessorTime - cpuStart).TotalMilliseconds / frames;
+        return new Result(frames / seconds, (double)bytes / frames, allocating, cpu);
     }
 
-    /// <summary>The same opaque meshes at the same places, one DrawMesh each with Raylib's default material, nothing else.</summary>
+    /// <summary>The same opaque meshes at the same places seen by the main camera, one DrawMesh each with Raylib's default material, nothing else.</summary>
     private static Result BareLoop(World world, int frames)
     {
         var registry = RenderRegistry.Of(world);
@@ -116,11 +121,14 @@ public static class WindowFrameRate
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(120, 140, 170, 255));
             Raylib.BeginMode3D(camera);
+            // The same faces as the host shows: the game's front faces are OpenGL's back faces once z is mirrored.
+            Rlgl.SetCullFace(0);
             foreach (var r in registry.Opaque.Span)
             {
                 var mesh = cache.Get(r.mesh!, out _);
                 Raylib.DrawMesh(mesh, material, GlSpace.ToRaylib(GlSpace.Model(r.transform.localToWorldMatrix)));
             }
+            Rlgl.SetCullFace(1);
             Raylib.EndMode3D();
             Raylib.EndDrawing();
         });
@@ -131,8 +139,9 @@ public static class WindowFrameRate
     private static void BuildCrowd(World world)
     {
         var box = EngineMesh.Cube();
-        var ball = EngineMesh.Sphere(16);
-        var limb = EngineMesh.Capsule(0.5f, 2f, 12);
+        // Low-poly bodies, as the fighters are.
+        var ball = EngineMesh.Sphere(10);
+        var limb = EngineMesh.Capsule(0.5f, 2f, 8);
         var neck = EngineMesh.Cylinder(0.5f, 1f, 12);
         var skin = new EngineMaterial { color = EngineColor.FromBytes(224, 176, 140) };
         for (int i = 0; i < Figures; i++)

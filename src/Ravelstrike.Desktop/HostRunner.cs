@@ -23,8 +23,17 @@ public static class HostRunner
             return 2;
         }
 
-        using var backend = backendFactory?.Invoke(options) ?? CreateBackend(options);
-        return RunGame(options, backend);
+        IHostBackend backend;
+        try
+        {
+            backend = backendFactory?.Invoke(options) ?? CreateBackend(options);
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        using (backend) return RunGame(options, backend);
     }
 
     private static IHostBackend CreateBackend(HostOptions options) =>
@@ -32,6 +41,7 @@ public static class HostRunner
 
     private static int RunGame(HostOptions options, IHostBackend backend)
     {
+        CodeWarmUp.Start(typeof(GameContent).Assembly);
         var log = new Log(Console.Out);
         var world = new World(log, options.Seed, backend.RealClock);
         var launch = new GameLaunch

@@ -34,11 +34,16 @@ public sealed class WindowBackend : IHostBackend
     internal WindowBackend(HostOptions options, bool uncapped)
     {
         this.options = options;
+        // Raylib cannot recover from a failed start of its window system, so look for a display first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new NoDisplayException();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
         if (!uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, "Ravelstrike");
+        if (!Raylib.IsWindowReady()) throw new NoDisplayException();
         Raylib.SetTargetFPS(uncapped ? 0 : 60);
         Raylib.SetExitKey(KeyboardKey.Null);
     }
@@ -114,6 +119,9 @@ public sealed class WindowBackend : IHostBackend
     }
 }
 
+/// <summary>The window could not be opened (no display to open it on).</summary>
+public sealed class NoDisplayException() : Exception("No window could be opened: there is no display. Run with --headless, or under a virtual display (xvfb-run).");
+
 /// <summary>Everything the window draws with, made once the window exists.</summary>
 internal sealed class Graphics : IDisposable
 {
@@ -130,17 +138,21 @@ internal sealed class Graphics : IDisposable
         shaders = new HostShaders();
         if (!shaders.Valid) log.Error("Graphics: the shaders did not compile; drawing with Raylib's defaults");
         (regular, bold) = FontAtlas.LoadGameFonts(log);
-        scene = new SceneRenderer(shaders, meshes, textures, regular, bold);
         painter = new UiPainter(shaders, textures, regular, bold);
+        scene = new SceneRenderer(shaders, meshes, textures, regular, bold, painter);
         ads = new AdOverlay(painter);
     }
 
     public void Draw(World world)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        scene.Draw(RenderRegistry.Of(world), w, h);
+        var ui = UiSystem.For(world);
+        // Camera-space canvases sit behind the scene; overlays go on top.
+        var list = ui.DrawList;
+        int backdrop = Math.Min(ui.BackdropCount, list.Length);
+        scene.Draw(RenderRegistry.Of(world), w, h, list[..backdrop]);
         UiPainter.Begin2D(w, h, shaders.Batch);
-        painter.Draw(UiSystem.For(world).DrawList);
+        painter.Draw(list[backdrop..]);
         if (PlatformServices.Of(world).Ads.Showing is { } showing) ads.Draw(showing, w, h);
         UiPainter.End2D();
     }

@@ -17,7 +17,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>Line advance as a multiple of the font size (the face's ascent plus descent).</summary>
     public const float LineHeight = 1.17f;
 
-    private const int MapSize = 0x2700;
+    private const int MapSize = 0x2800;
 
     private readonly short[] glyphOf = new short[MapSize];
     private readonly Rectangle[] recs;

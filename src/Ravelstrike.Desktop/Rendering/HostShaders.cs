@@ -8,27 +8,23 @@ internal sealed unsafe class HostShaders : IDisposable
 {
     public readonly Shader Mesh;
     public readonly Shader Depth;
-    public readonly Shader Sky;
     public readonly Shader Batch;
-
-    /// <summary>Raylib materials that carry the mesh and depth programs into instanced draws.</summary>
-    public Material MeshMaterial;
-    public Material DepthMaterial;
 
     public readonly int Lit, ReceiveShadows, DoubleSided, LightDir, LightColor, Ambient, ViewPos, PointPos, PointColor, PointCount;
     public readonly int FogColor, FogParams, ShadowStrength, ShadowTexel, ShadowMap, LightVP;
-    public readonly int InstTint, InstEmission, InstUv;
-    public readonly int SkyForward, SkyRight, SkyUp, SkyTop, SkyHorizon, SkyBottom;
+    public readonly int InstTint, InstEmission, InstUv, MeshModels, MeshMvp, DepthModels, DepthMvp;
 
     public HostShaders()
     {
         Mesh = Raylib.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.MeshFragment);
         Depth = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
-        Sky = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         Batch = Raylib.LoadShaderFromMemory(ShaderSources.BatchVertex, ShaderSources.BatchFragment);
-        // Instanced draws take each object's placement from this attribute.
-        Mesh.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Mesh, "instanceTransform");
-        Depth.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Depth, "instanceTransform");
+        MeshModels = Loc(Mesh, "instModel");
+        MeshMvp = Loc(Mesh, "mvp");
+        DepthModels = Loc(Depth, "instModel");
+        DepthMvp = Loc(Depth, "mvp");
+        // Mesh pictures always sit in the first texture unit.
+        Set(Mesh, Loc(Mesh, "texture0"), 0);
 
         Lit = Loc(Mesh, "lit");
         ReceiveShadows = Loc(Mesh, "receiveShadows");
@@ -49,17 +45,6 @@ internal sealed unsafe class HostShaders : IDisposable
         InstTint = Loc(Mesh, "instTint");
         InstEmission = Loc(Mesh, "instEmission");
         InstUv = Loc(Mesh, "instUv");
-        SkyForward = Loc(Sky, "skyForward");
-        SkyRight = Loc(Sky, "skyRight");
-        SkyUp = Loc(Sky, "skyUp");
-        SkyTop = Loc(Sky, "skyTop");
-        SkyHorizon = Loc(Sky, "skyHorizon");
-        SkyBottom = Loc(Sky, "skyBottom");
-
-        MeshMaterial = Raylib.LoadMaterialDefault();
-        MeshMaterial.Shader = Mesh;
-        DepthMaterial = Raylib.LoadMaterialDefault();
-        DepthMaterial.Shader = Depth;
     }
 
     /// <summary>True when every program compiled (a driver without GLSL 3.30 falls back to Raylib's default).</summary>
@@ -81,12 +66,8 @@ internal sealed unsafe class HostShaders : IDisposable
 
     public void Dispose()
     {
-        // The materials' programs are unloaded below; only their map arrays belong to the materials.
-        Raylib.MemFree(MeshMaterial.Maps);
-        Raylib.MemFree(DepthMaterial.Maps);
         Raylib.UnloadShader(Mesh);
         Raylib.UnloadShader(Depth);
-        Raylib.UnloadShader(Sky);
         Raylib.UnloadShader(Batch);
     }
 }

@@ -3,7 +3,6 @@ using Raylib_cs;
 using Ravelstrike.Engine.Rendering;
 using EngineMaterial = Ravelstrike.Engine.Rendering.Material;
 using RlMesh = Raylib_cs.Mesh;
-using RlMaterial = Raylib_cs.Material;
 
 namespace Ravelstrike.Desktop.Rendering;
 
@@ -11,6 +10,8 @@ namespace Ravelstrike.Desktop.Rendering;
 /// Draws mesh renderers. Opaque ones are sorted by mesh, texture and look, and each run goes to
 /// the device as instanced draws of up to <see cref="ShaderSources.InstancesPerDraw"/> objects, so
 /// a crowd of fighters costs a handful of draws. Transparent ones go one by one, farthest first.
+/// The draws go straight through rlgl with the per-object data in uniforms: no buffer is made or
+/// freed per draw, which a software driver would have to wait on.
 /// </summary>
 internal sealed unsafe class MeshPass
 {
@@ -54,11 +55,11 @@ internal sealed unsafe class MeshPass
         foreach (var r in registry.Opaque.Span)
             if (view.Sees(r)) Add(r, 0f);
         SortByKey();
-        DrawRuns(shaders.MeshMaterial, depthOnly: false);
+        DrawRuns(view.View * view.Projection, depthOnly: false);
     }
 
     /// <summary>Draws every shadow caster inside the sun's reach into the shadow map (already bound).</summary>
-    public void DrawShadowCasters(RenderRegistry registry, Vector3 centre, float radius, int cullingMask)
+    public void DrawShadowCasters(RenderRegistry registry, Vector3 centre, float radius, int cullingMask, in Matrix4x4 viewProjection)
     {
         count = 0;
         foreach (var r in registry.Opaque.Span)
@@ -69,7 +70,7 @@ internal sealed unsafe class MeshPass
             Add(r, 0f);
         }
         SortByKey();
-        DrawRuns(shaders.DepthMaterial, depthOnly: true);
+        DrawRuns(viewProjection, depthOnly: true);
     }
 
     /// <summary>Draws the transparent renderers that <paramref name="view"/> sees, farthest first, without writing depth.</summary>
@@ -86,13 +87,15 @@ internal sealed unsafe class MeshPass
         Array.Sort(depths, order, 0, count);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        Begin(view.View * view.Projection, depthOnly: false);
         for (int i = count - 1; i >= 0; i--)
         {
             ref var item = ref items[order[i]];
-            Raylib.BeginBlendMode(item.Kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            DrawChunk(shaders.MeshMaterial, order.AsSpan(i, 1), depthOnly: false);
-            Raylib.EndBlendMode();
+            Rlgl.SetBlendMode(item.Kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            DrawChunk(order.AsSpan(i, 1), depthOnly: false);
         }
+        End();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
     }
 
@@ -146,10 +149,11 @@ internal sealed unsafe class MeshPass
     }
 
     /// <summary>Walks the sorted items and draws each run of equal keys in chunks.</summary>
-    private void DrawRuns(RlMaterial material, bool depthOnly)
+    private void DrawRuns(in Matrix4x4 viewProjection, bool depthOnly)
     {
         if (count == 0) return;
         Rlgl.DrawRenderBatchActive();
+        Begin(viewProjection, depthOnly);
         int start = 0;
         while (start < count)
         {
@@ -158,15 +162,34 @@ internal sealed unsafe class MeshPass
             // The shadow map needs only the mesh, so depth runs ignore the look.
             long mask = depthOnly ? ~0xFFFFFFFFFL : ~0L;
             while (end < count && (keys[end] & mask) == (key & mask) && end - start < ShaderSources.InstancesPerDraw) end++;
-            DrawChunk(material, order.AsSpan(start, end - start), depthOnly);
+            DrawChunk(order.AsSpan(start, end - start), depthOnly);
             start = end;
         }
+        End();
     }
 
-    private void DrawChunk(RlMaterial material, ReadOnlySpan<int> chunk, bool depthOnly)
+    private void Begin(in Matrix4x4 viewProjection, bool depthOnly)
+    {
+        var shader = depthOnly ? shaders.Depth : shaders.Mesh;
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(depthOnly ? shaders.DepthMvp : shaders.MeshMvp, GlSpace.ToRaylib(viewProjection));
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    private static void End()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawChunk(ReadOnlySpan<int> chunk, bool depthOnly)
     {
         ref var first = ref items[chunk[0]];
-        for (int i = 0; i < chunk.Length; i++)
+        int n = chunk.Length;
+        for (int i = 0; i < n; i++)
         {
             ref var item = ref items[chunk[i]];
             transforms[i] = item.Model;
@@ -174,22 +197,32 @@ internal sealed unsafe class MeshPass
             emissions[i] = item.Emission;
             uvs[i] = item.Uv;
         }
+        fixed (Matrix4x4* m = transforms) Rlgl.SetUniformMatrices(depthOnly ? shaders.DepthModels : shaders.MeshModels, m, n);
         if (!depthOnly)
         {
-            var s = shaders.Mesh;
-            HostShaders.Set(s, shaders.InstTint, tints.AsSpan(0, chunk.Length));
-            HostShaders.Set(s, shaders.InstEmission, emissions.AsSpan(0, chunk.Length));
-            HostShaders.Set(s, shaders.InstUv, uvs.AsSpan(0, chunk.Length));
-            HostShaders.Set(s, shaders.Lit, (first.Flags & LitFlag) != 0 ? 1 : 0);
-            HostShaders.Set(s, shaders.ReceiveShadows, (first.Flags & ReceiveFlag) != 0 ? 1 : 0);
-            HostShaders.Set(s, shaders.DoubleSided, (first.Flags & DoubleSidedFlag) != 0 ? 1 : 0);
-            material.Maps[0].Texture.Id = first.Texture;
+            SetArray(shaders.InstTint, tints, n);
+            SetArray(shaders.InstEmission, emissions, n);
+            SetArray(shaders.InstUv, uvs, n);
+            SetInt(shaders.Lit, (first.Flags & LitFlag) != 0 ? 1 : 0);
+            SetInt(shaders.ReceiveShadows, (first.Flags & ReceiveFlag) != 0 ? 1 : 0);
+            SetInt(shaders.DoubleSided, (first.Flags & DoubleSidedFlag) != 0 ? 1 : 0);
+            Rlgl.EnableTexture(first.Texture);
             SetCulling(first.Flags);
         }
-        fixed (Matrix4x4* m = transforms) Raylib.DrawMeshInstanced(first.Mesh, material, m, chunk.Length);
-        if (depthOnly) return;
-        Rlgl.SetCullFace(CullBack);
+        var mesh = first.Mesh;
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, n);
+        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, n);
     }
+
+    private const int UniformVec4 = 3, UniformInt = 4;
+
+    private static void SetArray(int loc, Vector4[] values, int n)
+    {
+        fixed (Vector4* p = values) Rlgl.SetUniform(loc, p, UniformVec4, n);
+    }
+
+    private static void SetInt(int loc, int value) => Rlgl.SetUniform(loc, &value, UniformInt, 1);
 
     private static void SetCulling(long flags)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Engine.UI;
 using EngineColor = Ravelstrike.Engine.Rendering.Color;
 
 namespace Ravelstrike.Desktop.Rendering;
@@ -20,23 +21,31 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Vector4[] pointPos = new Vector4[ShaderSources.MaxPointLights];
     private readonly Vector4[] pointColor = new Vector4[ShaderSources.MaxPointLights];
 
-    public SceneRenderer(HostShaders shaders, MeshCache meshCache, TextureCache textures, FontAtlas regular, FontAtlas bold)
+    private readonly UiPainter painter;
+
+    public SceneRenderer(HostShaders shaders, MeshCache meshCache, TextureCache textures, FontAtlas regular, FontAtlas bold, UiPainter painter)
     {
         this.shaders = shaders;
+        this.painter = painter;
         this.textures = textures;
         meshes = new MeshPass(shaders, meshCache, textures);
         effects = new EffectsPass(shaders, textures, regular, bold);
         shadows = new ShadowMap();
     }
 
-    public void Draw(RenderRegistry registry, int screenWidth, int screenHeight)
+    /// <summary>
+    /// Draws every camera. <paramref name="backdrop"/> (the camera-space canvases) goes behind the
+    /// main camera's scene, right after its sky.
+    /// </summary>
+    public void Draw(RenderRegistry registry, int screenWidth, int screenHeight, ReadOnlySpan<UiDrawCommand> backdrop)
     {
         var sun = Sun(registry);
         var main = registry.MainCamera;
         bool shadowed = sun is { shadows: not LightShadows.None } && shadows.Valid && main is not null;
         if (shadowed) DrawShadows(registry, main!, sun!, screenWidth, screenHeight);
+        if (main is null && backdrop.Length > 0) DrawBackdrop(backdrop, screenWidth, screenHeight, 0, 0, screenWidth, screenHeight);
         foreach (var camera in registry.Cameras.Span)
-            DrawCamera(registry, camera, camera == main, sun, shadowed, screenWidth, screenHeight);
+            DrawCamera(registry, camera, camera == main, sun, shadowed, screenWidth, screenHeight, camera == main ? backdrop : default);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
     }
@@ -64,11 +73,12 @@ internal sealed class SceneRenderer : IDisposable
         float radius = MathF.Sqrt((reach - mid) * (reach - mid) + farHalf * farHalf);
         shadows.Fit(GlSpace.Point(centre), radius, GlSpace.Direction(sun.direction));
         shadows.Begin();
-        meshes.DrawShadowCasters(registry, centre, radius, main.cullingMask);
+        meshes.DrawShadowCasters(registry, centre, radius, main.cullingMask, shadows.ViewProjection);
         shadows.End();
     }
 
-    private void DrawCamera(RenderRegistry registry, Camera camera, bool isMain, Light? sun, bool shadowed, int screenWidth, int screenHeight)
+    private void DrawCamera(RenderRegistry registry, Camera camera, bool isMain, Light? sun, bool shadowed, int screenWidth, int screenHeight,
+        ReadOnlySpan<UiDrawCommand> backdrop)
     {
         bool toTexture = camera.targetTexture is not null;
         int targetW = toTexture ? camera.targetTexture!.width : screenWidth;
@@ -86,6 +96,7 @@ internal sealed class SceneRenderer : IDisposable
 
         var view = new CameraView(camera, isMain, (float)w / h);
         Clear(registry, camera, view);
+        if (backdrop.Length > 0 && !toTexture) DrawBackdrop(backdrop, screenWidth, screenHeight, x, y, w, h);
         Rlgl.SetMatrixProjection(GlSpace.ToRaylib(view.Projection));
         Rlgl.SetMatrixModelView(GlSpace.ToRaylib(view.View));
         Rlgl.EnableDepthTest();
@@ -98,6 +109,17 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
         Rlgl.DisableDepthTest();
         if (toTexture) Rlgl.DisableFramebuffer();
+    }
+
+    private void DrawBackdrop(ReadOnlySpan<UiDrawCommand> backdrop, int screenWidth, int screenHeight, int x, int y, int w, int h)
+    {
+        UiPainter.Begin2D(screenWidth, screenHeight, shaders.Batch);
+        painter.Draw(backdrop);
+        UiPainter.End2D();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
     }
 
     private void Clear(RenderRegistry registry, Camera camera, in CameraView view)
@@ -128,24 +150,42 @@ internal sealed class SceneRenderer : IDisposable
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
-    /// <summary>A full-view quad whose colour follows how far each view ray points up or down.</summary>
-    private void DrawSky(Camera camera, in CameraView view, EngineColor top, EngineColor horizon, EngineColor bottom)
+    /// <summary>
+    /// The sky as horizontal bands across the view, each edge coloured by how far the view ray
+    /// there points up or down: top colour overhead, horizon colour level, bottom colour below.
+    /// </summary>
+    private static void DrawSky(Camera camera, in CameraView view, EngineColor top, EngineColor horizon, EngineColor bottom)
     {
-        var s = shaders.Sky;
+        const int Bands = 24;
         float tanY = camera.orthographic ? 0.35f : MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
-        float tanX = tanY * camera.aspect;
-        HostShaders.Set(s, shaders.SkyForward, view.GlForward);
-        HostShaders.Set(s, shaders.SkyRight, view.GlRight * tanX);
-        HostShaders.Set(s, shaders.SkyUp, view.GlUp * tanY);
-        HostShaders.Set(s, shaders.SkyTop, new Vector3(top.r, top.g, top.b));
-        HostShaders.Set(s, shaders.SkyHorizon, new Vector3(horizon.r, horizon.g, horizon.b));
-        HostShaders.Set(s, shaders.SkyBottom, new Vector3(bottom.r, bottom.g, bottom.b));
         Rlgl.DisableDepthTest();
-        Raylib.BeginShaderMode(s);
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Batch.BeginQuads(Rlgl.GetTextureIdDefault());
-        Batch.Quad(new Vector3(-1, 1, 0), new Vector3(-1, -1, 0), new Vector3(1, -1, 0), new Vector3(1, 1, 0), 0, 0, 1, 1, EngineColor.white);
+        var below = SkyAt(view, -1f, tanY, top, horizon, bottom);
+        for (int i = 1; i <= Bands; i++)
+        {
+            float y0 = -1f + 2f * (i - 1) / Bands, y1 = -1f + 2f * i / Bands;
+            var above = SkyAt(view, y1, tanY, top, horizon, bottom);
+            Batch.Quad(new Vector3(-1, y1, 0), Vector2.Zero, above, new Vector3(-1, y0, 0), Vector2.Zero, below,
+                new Vector3(1, y0, 0), Vector2.Zero, below, new Vector3(1, y1, 0), Vector2.Zero, above);
+            below = above;
+        }
         Batch.End();
-        Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static EngineColor SkyAt(in CameraView view, float ndcY, float tanY, EngineColor top, EngineColor horizon, EngineColor bottom)
+    {
+        float h = Vector3.Normalize(view.GlForward + view.GlUp * (ndcY * tanY)).Y;
+        float t = h >= 0f ? MathF.Pow(SmoothStep(h), 0.7f) : MathF.Pow(SmoothStep(-h), 0.5f);
+        return EngineColor.Lerp(horizon, h >= 0f ? top : bottom, t);
+    }
+
+    private static float SmoothStep(float x)
+    {
+        x = Math.Clamp(x, 0f, 1f);
+        return x * x * (3f - 2f * x);
     }
 
     private unsafe void SetSceneUniforms(RenderRegistry registry, in CameraView view, Light? sun, bool shadowed)

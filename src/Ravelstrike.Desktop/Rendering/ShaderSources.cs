@@ -3,64 +3,33 @@ namespace Ravelstrike.Desktop.Rendering;
 /// <summary>The GLSL 330 programs the host draws with. All positions are in OpenGL's (mirrored) world.</summary>
 internal static class ShaderSources
 {
-    // Every program that draws meshes instanced reads the placement at the same slot, past the
-    // mesh's own attributes: the slots an instanced draw points at stay set on the mesh.
-
-    /// <summary>How many objects one instanced draw carries; their tints live in uniform arrays.</summary>
-    public const int InstancesPerDraw = 48;
+    /// <summary>
+    /// How many objects one instanced draw carries. Their placements and looks travel in uniform
+    /// arrays (32 × 7 vectors stays inside the 256 every OpenGL 3.3 driver offers).
+    /// </summary>
+    public const int InstancesPerDraw = 32;
 
     public const int MaxPointLights = 4;
 
+    /// <summary>
+    /// Meshes. Light is worked out per vertex (sun, sky-tilted ambient, point lights, a little
+    /// shine, fog); per pixel only the picture and the sun's shadow are looked up, which keeps a
+    /// full screen of lit surfaces cheap even on a software driver.
+    /// </summary>
     public static readonly string MeshVertex = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        layout(location = 10) in mat4 instanceTransform;
 
         uniform mat4 mvp;
         uniform mat4 lightVP;
+        uniform mat4 instModel[{{InstancesPerDraw}}];
         uniform vec4 instTint[{{InstancesPerDraw}}];
         uniform vec4 instEmission[{{InstancesPerDraw}}];
         uniform vec4 instUv[{{InstancesPerDraw}}];
-
-        out vec3 fragPos;
-        out vec3 fragNormal;
-        out vec2 fragUv;
-        out vec4 fragColor;
-        out vec4 fragLightPos;
-        flat out vec3 fragEmission;
-
-        void main()
-        {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPos = world.xyz;
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
-            vec4 st = instUv[gl_InstanceID];
-            vec2 uv = vertexTexCoord * st.xy + st.zw;
-            // The game's v runs up from the bottom of a picture; texture rows run down from the top.
-            fragUv = vec2(uv.x, 1.0 - uv.y);
-            fragColor = vertexColor * instTint[gl_InstanceID];
-            fragEmission = instEmission[gl_InstanceID].rgb;
-            fragLightPos = lightVP * world;
-            gl_Position = mvp * world;
-        }
-        """;
-
-        public static readonly string MeshFragment = $$"""
-        #version 330
-        in vec3 fragPos;
-        in vec3 fragNormal;
-        in vec2 fragUv;
-        in vec4 fragColor;
-        in vec4 fragLightPos;
-        flat in vec3 fragEmission;
-
-        uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
         uniform int lit;
-        uniform int receiveShadows;
         uniform int doubleSided;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -71,27 +40,16 @@ internal static class ShaderSources
         uniform int pointCount;
         uniform vec4 fogColor;
         uniform vec4 fogParams;
-        uniform float shadowStrength;
-        uniform vec2 shadowTexel;
 
-        out vec4 finalColor;
-
-        float sunVisible(vec3 n)
-        {
-            vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float slope = 1.0 - clamp(dot(n, -lightDir), 0.0, 1.0);
-            float bias = 0.0012 + 0.004 * slope;
-            float seen = 0.0;
-            // 4 x 4 taps a texel and a half apart: a soft edge without banding.
-            for (int x = 0; x < 4; x++)
-                for (int y = 0; y < 4; y++)
-                {
-                    vec2 at = p.xy + (vec2(x, y) - 1.5) * shadowTexel * 1.5;
-                    seen += p.z - bias > texture(shadowMap, at).r ? 0.0 : 1.0;
-                }
-            return mix(1.0, seen / 16.0, shadowStrength);
-        }
+        out vec2 fragUv;
+        out vec4 fragColor;
+        out vec4 fragLightPos;
+        out vec3 fragLight;
+        out vec3 fragSun;
+        out vec3 fragShine;
+        out float fragFog;
+        out float fragSlope;
+        flat out vec3 fragEmission;
 
         float fogAmount(float d)
         {
@@ -104,77 +62,104 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 base = texture(texture0, fragUv) * fragColor;
-            vec3 color = base.rgb;
+            mat4 model = instModel[gl_InstanceID];
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            vec4 st = instUv[gl_InstanceID];
+            vec2 uv = vertexTexCoord * st.xy + st.zw;
+            // The game's v runs up from the bottom of a picture; texture rows run down from the top.
+            fragUv = vec2(uv.x, 1.0 - uv.y);
+            fragColor = vertexColor * instTint[gl_InstanceID];
+            fragEmission = instEmission[gl_InstanceID].rgb;
+            fragLightPos = lightVP * world;
+
+            vec3 toEye = viewPos - world.xyz;
+            fragFog = fogAmount(length(toEye));
+            fragLight = vec3(1.0);
+            fragSun = vec3(0.0);
+            fragShine = vec3(0.0);
+            fragSlope = 1.0;
             if (lit == 1)
             {
-                vec3 n = normalize(fragNormal);
-                vec3 toEye = normalize(viewPos - fragPos);
+                vec3 n = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+                vec3 eye = normalize(toEye);
                 // The far side of a two-sided surface is lit as its own face.
-                if (doubleSided == 1 && dot(n, toEye) < 0.0) n = -n;
-                float sun = receiveShadows == 1 ? sunVisible(n) : 1.0;
+                if (doubleSided == 1 && dot(n, eye) < 0.0) n = -n;
                 float diffuse = max(dot(n, -lightDir), 0.0);
-                vec3 halfway = normalize(toEye - lightDir);
-                float spec = pow(max(dot(n, halfway), 0.0), 32.0) * 0.18 * step(0.0, diffuse);
+                fragSlope = 1.0 - diffuse;
                 // A sky-to-ground tilt on the ambient light gives unlit sides some shape.
-                vec3 light = ambient * (0.8 + 0.2 * n.y) + lightColor * diffuse * sun;
-                vec3 shine = lightColor * spec * sun;
+                fragLight = ambient * (0.8 + 0.2 * n.y);
                 for (int i = 0; i < pointCount; i++)
                 {
-                    vec3 d = pointPos[i].xyz - fragPos;
+                    vec3 d = pointPos[i].xyz - world.xyz;
                     float dist = length(d);
                     float fall = clamp(1.0 - dist / pointPos[i].w, 0.0, 1.0);
-                    light += pointColor[i].rgb * max(dot(n, d / max(dist, 0.0001)), 0.0) * fall * fall;
+                    fragLight += pointColor[i].rgb * max(dot(n, d / max(dist, 0.0001)), 0.0) * fall * fall;
                 }
-                color = base.rgb * light + shine;
+                fragSun = lightColor * diffuse;
+                vec3 halfway = normalize(eye - lightDir);
+                fragShine = lightColor * pow(max(dot(n, halfway), 0.0), 24.0) * 0.15 * step(0.0001, diffuse);
             }
-            color += fragEmission;
-            color = mix(color, fogColor.rgb, fogAmount(length(viewPos - fragPos)));
-            finalColor = vec4(color, base.a);
+            gl_Position = mvp * world;
         }
         """;
 
-    public const string DepthVertex = """
+    public const string MeshFragment = """
+        #version 330
+        in vec2 fragUv;
+        in vec4 fragColor;
+        in vec4 fragLightPos;
+        in vec3 fragLight;
+        in vec3 fragSun;
+        in vec3 fragShine;
+        in float fragFog;
+        in float fragSlope;
+        flat in vec3 fragEmission;
+
+        uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform int receiveShadows;
+        uniform vec4 fogColor;
+        uniform float shadowStrength;
+        uniform vec2 shadowTexel;
+
+        out vec4 finalColor;
+
+        // Five taps (the centre and four corners a texel and a half out): a soft edge at little cost.
+        float sunVisible()
+        {
+            vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float z = p.z - (0.0015 + 0.004 * fragSlope);
+            vec2 o = shadowTexel * 1.5;
+            float seen = (z > texture(shadowMap, p.xy).r ? 0.0 : 2.0)
+                + (z > texture(shadowMap, p.xy + vec2(-o.x, -o.y)).r ? 0.0 : 1.0)
+                + (z > texture(shadowMap, p.xy + vec2(o.x, -o.y)).r ? 0.0 : 1.0)
+                + (z > texture(shadowMap, p.xy + vec2(-o.x, o.y)).r ? 0.0 : 1.0)
+                + (z > texture(shadowMap, p.xy + vec2(o.x, o.y)).r ? 0.0 : 1.0);
+            return mix(1.0, seen / 6.0, shadowStrength);
+        }
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragUv) * fragColor;
+            float sun = receiveShadows == 1 && shadowStrength > 0.0 && dot(fragSun, fragSun) > 0.0 ? sunVisible() : 1.0;
+            vec3 color = base.rgb * (fragLight + fragSun * sun) + fragShine * sun + fragEmission;
+            finalColor = vec4(mix(color, fogColor.rgb, fragFog), base.a);
+        }
+        """;
+
+    public static readonly string DepthVertex = $$"""
         #version 330
         in vec3 vertexPosition;
-        layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
-        void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
+        uniform mat4 instModel[{{InstancesPerDraw}}];
+        void main() { gl_Position = mvp * instModel[gl_InstanceID] * vec4(vertexPosition, 1.0); }
         """;
 
     public const string DepthFragment = """
         #version 330
         out vec4 finalColor;
         void main() { finalColor = vec4(1.0); }
-        """;
-
-    /// <summary>The sky: a full-screen quad whose colour follows the height of the view ray.</summary>
-    public const string SkyVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        out vec2 ndc;
-        void main() { ndc = vertexPosition.xy; gl_Position = vec4(vertexPosition.xy, 0.0, 1.0); }
-        """;
-
-    public const string SkyFragment = """
-        #version 330
-        in vec2 ndc;
-        uniform vec3 skyForward;
-        uniform vec3 skyRight;
-        uniform vec3 skyUp;
-        uniform vec3 skyTop;
-        uniform vec3 skyHorizon;
-        uniform vec3 skyBottom;
-        out vec4 finalColor;
-        void main()
-        {
-            vec3 dir = normalize(skyForward + ndc.x * skyRight + ndc.y * skyUp);
-            float h = dir.y;
-            vec3 c = h >= 0.0
-                ? mix(skyHorizon, skyTop, pow(smoothstep(0.0, 1.0, h), 0.7))
-                : mix(skyHorizon, skyBottom, pow(smoothstep(0.0, 1.0, -h), 0.5));
-            finalColor = vec4(c, 1.0);
-        }
         """;
 
     /// <summary>

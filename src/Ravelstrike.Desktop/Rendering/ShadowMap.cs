@@ -9,10 +9,10 @@ namespace Ravelstrike.Desktop.Rendering;
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    public const int Size = 2048;
+    public const int Size = 1536;
 
     /// <summary>How far in front of the camera shadows reach, in world units.</summary>
-    public const float Reach = 40f;
+    public const float Reach = 32f;
 
     private readonly uint framebuffer;
     private readonly uint depthTexture;

@@ -1,12 +1,11 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Ravelstrike.Engine.Core;
 
 /// <summary>
 /// Named messages and calls by method name. Each (component type, method name) pair is resolved
-/// once to a compiled delegate; the frame loop never reflects.
+/// once to a typed delegate; the frame loop never reflects.
 /// </summary>
 public static class Messages
 {
@@ -70,42 +69,68 @@ public static class Messages
                 if (best is null || m.GetParameters().Length < best.GetParameters().Length) best = m;
             }
         }
-        if (best is null) return null;
-
-        var target = Expression.Parameter(typeof(object), "target");
-        var arg = Expression.Parameter(typeof(object), "arg");
-        var typedTarget = Expression.Convert(target, best.DeclaringType!);
-        var ps = best.GetParameters();
-        Expression call;
-        if (ps.Length == 0)
-        {
-            call = Expression.Call(typedTarget, best);
-        }
-        else
-        {
-            var pt = ps[0].ParameterType;
-            // A missing argument becomes the parameter's default, as a scene event with no value would.
-            Expression value = Expression.Condition(
-                Expression.Equal(arg, Expression.Constant(null)),
-                Expression.Default(pt),
-                ConvertArg(arg, pt));
-            call = Expression.Call(typedTarget, best, value);
-        }
-        var body = call.Type == typeof(void) ? call : Expression.Block(typeof(void), call);
-        return Expression.Lambda<Invoker>(body, target, arg).Compile();
+        return best is null ? null : Bind(best);
     }
 
-    private static Expression ConvertArg(ParameterExpression arg, Type pt)
+    // The invoker is a typed delegate to the method behind a small shared adapter. Compiling an
+    // expression instead cost a millisecond or more the first time a fight sent a message.
+
+    private static readonly MethodInfo[] Adapters =
+    [
+        Adapter(nameof(Call0)), Adapter(nameof(Call0Returning)), Adapter(nameof(Call1)), Adapter(nameof(Call1Returning)),
+    ];
+
+    private static MethodInfo Adapter(string name) => typeof(Messages).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private static Invoker Bind(MethodInfo m)
     {
-        if (pt == typeof(float))
-            return Expression.Call(typeof(Convert).GetMethod(nameof(Convert.ToSingle), new[] { typeof(object), typeof(IFormatProvider) })!, arg,
-                Expression.Constant(System.Globalization.CultureInfo.InvariantCulture, typeof(IFormatProvider)));
-        if (pt == typeof(int))
-            return Expression.Call(typeof(Convert).GetMethod(nameof(Convert.ToInt32), new[] { typeof(object), typeof(IFormatProvider) })!, arg,
-                Expression.Constant(System.Globalization.CultureInfo.InvariantCulture, typeof(IFormatProvider)));
-        if (pt == typeof(string))
-            return Expression.Call(typeof(Convert).GetMethod(nameof(Convert.ToString), new[] { typeof(object), typeof(IFormatProvider) })!, arg,
-                Expression.Constant(System.Globalization.CultureInfo.InvariantCulture, typeof(IFormatProvider)));
-        return Expression.Convert(arg, pt);
+        var types = new List<Type> { m.DeclaringType! };
+        var ps = m.GetParameters();
+        if (ps.Length == 1) types.Add(ps[0].ParameterType);
+        bool returns = m.ReturnType != typeof(void);
+        if (returns) types.Add(m.ReturnType);
+        var adapter = Adapters[ps.Length * 2 + (returns ? 1 : 0)].MakeGenericMethod(types.ToArray());
+        return (Invoker)adapter.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [m], null)!;
+    }
+
+    private static Invoker Call0<T>(MethodInfo m) where T : class
+    {
+        var call = m.CreateDelegate<Action<T>>();
+        return (target, _) => call((T)target);
+    }
+
+    private static Invoker Call0Returning<T, R>(MethodInfo m) where T : class
+    {
+        var call = m.CreateDelegate<Func<T, R>>();
+        return (target, _) => call((T)target);
+    }
+
+    private static Invoker Call1<T, P>(MethodInfo m) where T : class
+    {
+        var call = m.CreateDelegate<Action<T, P>>();
+        var convert = Converter<P>();
+        return (target, arg) => call((T)target, arg is null ? default! : convert(arg));
+    }
+
+    private static Invoker Call1Returning<T, P, R>(MethodInfo m) where T : class
+    {
+        var call = m.CreateDelegate<Func<T, P, R>>();
+        var convert = Converter<P>();
+        return (target, arg) => call((T)target, arg is null ? default! : convert(arg));
+    }
+
+    /// <summary>
+    /// Turns a message's value into the parameter's type: numbers and text convert, anything else is
+    /// cast. A missing value becomes the parameter's default, as a scene event with no value would.
+    /// </summary>
+    private static Func<object, P> Converter<P>()
+    {
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        Delegate? known =
+            typeof(P) == typeof(float) ? (Func<object, float>)(o => Convert.ToSingle(o, invariant))
+            : typeof(P) == typeof(int) ? (Func<object, int>)(o => Convert.ToInt32(o, invariant))
+            : typeof(P) == typeof(string) ? (Func<object, string?>)(o => Convert.ToString(o, invariant))
+            : null;
+        return known as Func<object, P> ?? (o => (P)o);
     }
 }

@@ -29,6 +29,16 @@ public sealed class Transform : Component
     internal static long HierarchyStamp => Interlocked.Read(ref hierarchySource);
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRot = Quaternion.Identity;
+    private int worldVersion;
+
+    /// <summary>
+    /// Changes each time the world placement is worked out anew (after this transform or a parent
+    /// moved), so what is derived from it can be kept until it changes.
+    /// </summary>
+    internal int WorldVersion
+    {
+        get { Refresh(); return worldVersion; }
+    }
 
     public Transform? parent
     {
@@ -68,22 +78,30 @@ public sealed class Transform : Component
         parentTransform.children.Insert(0, this);
     }
 
+    // Writing the value a transform already has (an animation holding a pose) leaves it and its
+    // children clean: their world placement and everything kept from it stay valid.
+
     public Vector3 localPosition
     {
         get => localPos;
-        set { localPos = value; MarkDirty(); }
+        set => SetLocalPosition(value);
     }
 
     public Quaternion localRotation
     {
         get => localRot;
-        set { localRot = Quaternion.Normalize(value); MarkDirty(); }
+        set => SetLocalRotation(Quaternion.Normalize(value));
     }
 
     public Vector3 localScale
     {
         get => localScl;
-        set { localScl = value; MarkDirty(); }
+        set
+        {
+            if (value == localScl) return;
+            localScl = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 localEulerAngles
@@ -101,11 +119,7 @@ public sealed class Transform : Component
     public Vector3 position
     {
         get { Refresh(); return localToWorld.Translation; }
-        set
-        {
-            localPos = parentTransform is null ? value : parentTransform.InverseTransformPoint(value);
-            MarkDirty();
-        }
+        set => SetLocalPosition(parentTransform is null ? value : parentTransform.InverseTransformPoint(value));
     }
 
     public Quaternion rotation
@@ -114,8 +128,7 @@ public sealed class Transform : Component
         set
         {
             var q = Quaternion.Normalize(value);
-            localRot = parentTransform is null ? q : Quaternion.Normalize(Quaternion.Inverse(parentTransform.rotation) * q);
-            MarkDirty();
+            SetLocalRotation(parentTransform is null ? q : Quaternion.Normalize(Quaternion.Inverse(parentTransform.rotation) * q));
         }
     }
 
@@ -284,6 +297,20 @@ public sealed class Transform : Component
         parentTransform = null;
     }
 
+    private void SetLocalPosition(Vector3 value)
+    {
+        if (value == localPos) return;
+        localPos = value;
+        MarkDirty();
+    }
+
+    private void SetLocalRotation(Quaternion normalized)
+    {
+        if (normalized == localRot) return;
+        localRot = normalized;
+        MarkDirty();
+    }
+
     private void MarkDirty()
     {
         changeStamp = Interlocked.Increment(ref stampSource);
@@ -296,7 +323,7 @@ public sealed class Transform : Component
     private void Refresh()
     {
         if (!dirty) return;
-        var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
+        var local = LocalMatrix();
         if (parentTransform is null)
         {
             localToWorld = local;
@@ -307,6 +334,18 @@ public sealed class Transform : Component
             localToWorld = local * parentTransform.localToWorldMatrix;
             worldRot = Quaternion.Normalize(parentTransform.rotation * localRot);
         }
+        worldVersion++;
         dirty = false;
+    }
+
+    /// <summary>Scale, then turn, then move: the product of the three matrices, written out without multiplying them.</summary>
+    private Matrix4x4 LocalMatrix()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(localRot);
+        m.M11 *= localScl.X; m.M12 *= localScl.X; m.M13 *= localScl.X;
+        m.M21 *= localScl.Y; m.M22 *= localScl.Y; m.M23 *= localScl.Y;
+        m.M31 *= localScl.Z; m.M32 *= localScl.Z; m.M33 *= localScl.Z;
+        m.Translation = localPos;
+        return m;
     }
 }

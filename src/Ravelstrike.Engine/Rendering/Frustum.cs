@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ravelstrike.Engine.Rendering;
 
 /// <summary>The six planes around what a camera sees; normals point inwards.</summary>
@@ -17,16 +19,17 @@ public readonly struct Frustum
 
     /// <summary>True when any part of the box may be inside (boxes just outside a corner may pass).</summary>
     public bool Intersects(Bounds box) =>
-        Inside(left, box) && Inside(right, box) && Inside(bottom, box) && Inside(top, box) && Inside(near, box) && Inside(far, box);
+        Reaches(in left, in box) && Reaches(in right, in box) && Reaches(in bottom, in box)
+        && Reaches(in top, in box) && Reaches(in near, in box) && Reaches(in far, in box);
 
     public bool Contains(Vector3 point) => Intersects(new Bounds(point, Vector3.Zero));
 
-    private static bool Inside(Plane p, Bounds box)
-    {
-        // The box corner furthest along the plane's normal.
-        var e = box.extents;
-        var n = p.Normal;
-        var corner = box.center + new Vector3(n.X >= 0 ? e.X : -e.X, n.Y >= 0 ? e.Y : -e.Y, n.Z >= 0 ? e.Z : -e.Z);
-        return Plane.DotCoordinate(p, corner) >= 0f;
-    }
+    /// <summary>
+    /// Whether the box corner furthest along the plane's normal is on the inner side: the centre's
+    /// distance plus the half sizes measured along the normal. No branches, so the culling loop
+    /// over a whole street stays cheap.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Reaches(in Plane p, in Bounds box) =>
+        Vector3.Dot(p.Normal, box.center) + p.D + Vector3.Dot(Vector3.Abs(p.Normal), box.extents) >= 0f;
 }

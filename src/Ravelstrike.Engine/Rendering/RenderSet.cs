@@ -23,7 +23,10 @@ public sealed class RenderSet<T> where T : class
 
     internal void Remove(T item)
     {
-        int i = Array.LastIndexOf(items, item, count - 1, count);
+        // By reference, from the end (what was switched on last is found first): a body flickering
+        // out switches its parts off and on every frame or two.
+        int i = count - 1;
+        while (i >= 0 && !ReferenceEquals(items[i], item)) i--;
         if (i < 0) return;
         count--;
         Array.Copy(items, i + 1, items, i, count - i);

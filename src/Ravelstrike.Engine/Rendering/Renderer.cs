@@ -123,7 +123,27 @@ public sealed class MeshRenderer : Renderer
 
     public Bounds localBounds => mesh?.bounds ?? default;
 
-    public override Bounds bounds => localBounds.Transformed(transform.localToWorldMatrix);
+    // The world box is worked out again only when the object (or a parent) moved or the mesh changed:
+    // most of a street never moves, and a body part is asked for its box more than once a frame.
+    private Bounds worldBounds, boundsFrom;
+    private int boundsVersion = -1;
+
+    public override Bounds bounds
+    {
+        get
+        {
+            var local = localBounds;
+            var t = transform;
+            int version = t.WorldVersion;
+            if (version != boundsVersion || local != boundsFrom)
+            {
+                worldBounds = local.Transformed(t.localToWorldMatrix);
+                boundsFrom = local;
+                boundsVersion = version;
+            }
+            return worldBounds;
+        }
+    }
 
     internal override bool HasContent => sharedMaterial is not null && mesh is { vertexCount: > 0 };
 

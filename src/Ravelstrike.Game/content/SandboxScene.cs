@@ -38,21 +38,38 @@ public static class SandboxScene
         cam.fieldOfView = 50f;
         cam.farClipPlane = 120f;
 
+        var monitorView = MonitorCamera();
         Street();
         var shapes = Shapes();
         var strand = Strand();
+        var orb = Orb();
         Sparks(new Vector3(4.6f, 0.05f, 0.6f));
         Title();
-        var gauges = Panel();
+        var gauges = Panel(monitorView);
 
         var motion = new GameObject("sandbox motion").AddComponent<SandboxMotion>();
         motion.spinner = shapes.Spinner;
         motion.floater = shapes.Floater;
         motion.strand = strand;
+        motion.orb = orb;
         motion.strandAnchor = new Vector3(-5.6f, 4.3f, 2.2f);
         motion.energy = gauges.Energy;
         motion.dial = gauges.Dial;
         motion.speed = gauges.Speed;
+    }
+
+    /// <summary>A second camera high on the right, drawing into a picture the panel shows.</summary>
+    private static RenderTexture MonitorCamera()
+    {
+        var view = new RenderTexture(384, 216) { name = "monitor" };
+        var go = new GameObject("Monitor Camera");
+        go.transform.position = new Vector3(7.5f, 4.5f, -4f);
+        go.transform.LookAt(new Vector3(0f, 1.2f, 1.2f));
+        var cam = go.AddComponent<Camera>();
+        cam.fieldOfView = 45f;
+        cam.depth = -1f;
+        cam.targetTexture = view;
+        return view;
     }
 
     private static void Lighting()
@@ -187,6 +204,23 @@ public static class SandboxScene
         return line;
     }
 
+    /// <summary>A small glowing orb that circles the sphere and leaves a fading trail.</summary>
+    private static Transform Orb()
+    {
+        var glow = new Material(ShaderKind.Unlit) { color = Color.FromBytes(170, 240, 255) };
+        var orb = Solid("orb", Mesh.Sphere(12), glow, new Vector3(1.2f, 1.6f, 1.4f), new Vector3(0.16f, 0.16f, 0.16f));
+        orb.GetComponent<MeshRenderer>()!.castShadows = false;
+        var trail = orb.AddComponent<TrailRenderer>();
+        trail.time = 0.6f;
+        trail.startWidth = 0.14f;
+        trail.endWidth = 0f;
+        trail.startColor = Color.FromBytes(170, 240, 255, 230);
+        trail.endColor = Color.FromBytes(90, 160, 255, 0);
+        trail.minVertexDistance = 0.05f;
+        trail.sharedMaterial = new Material(ShaderKind.Additive, "trail");
+        return orb.transform;
+    }
+
     private static void Sparks(Vector3 at)
     {
         var go = new GameObject("sparks");
@@ -228,7 +262,7 @@ public static class SandboxScene
 
     private readonly record struct GaugeSet(Image Energy, Image Dial, Slider Speed);
 
-    private static GaugeSet Panel()
+    private static GaugeSet Panel(RenderTexture monitorView)
     {
         var canvas = new GameObject("canvas").AddComponent<Canvas>();
         canvas.referenceResolution = new Vector2(1280f, 720f);
@@ -242,6 +276,14 @@ public static class SandboxScene
         header.raycastTarget = false;
         Label(canvas.transform, "Ravelstrike  \u00B7  Sandbox", new Rect(32f, 24f, 600f, 40f), 30, TextAlign.UpperLeft, Ink, bold: true);
         Label(canvas.transform, "Lights, shadows, fog, effects and interface in one street", new Rect(32f, 62f, 600f, 24f), 16, TextAlign.UpperLeft, Dim);
+
+        // The second camera's view, framed, in the top-right corner.
+        var frame = Box(canvas.transform, "monitor frame", new Rect(1280f - 32f - 264f, 116f, 264f, 170f), PanelColor);
+        frame.raycastTarget = false;
+        Label(frame.transform, "SIDE CAMERA", new Rect(12f, 6f, 200f, 20f), 12, TextAlign.MiddleLeft, Dim, bold: true);
+        var monitor = Place(frame.transform, "monitor", new Rect(12f, 28f, 240f, 135f)).gameObject.AddComponent<RawImage>();
+        monitor.texture = monitorView;
+        monitor.raycastTarget = false;
 
         var panel = Box(canvas.transform, "panel", new Rect(PanelX, PanelY, PanelW, PanelH), PanelColor);
         panel.raycastTarget = false;
@@ -352,6 +394,7 @@ public sealed class SandboxMotion : MonoBehaviour
     public Transform? spinner;
     public Transform? floater;
     public LineRenderer? strand;
+    public Transform? orb;
     public Vector3 strandAnchor;
     public Image? energy;
     public Image? dial;
@@ -373,6 +416,11 @@ public sealed class SandboxMotion : MonoBehaviour
         {
             strand!.SetPosition(0, strandAnchor);
             strand.SetPosition(1, floater!.position + new Vector3(-0.45f, 0.5f, 0f));
+        }
+        if (orb.Exists() && floater.Exists())
+        {
+            float a = phase * 2.4f;
+            orb!.position = floater!.position + new Vector3(MathF.Cos(a) * 1.15f, MathF.Sin(a * 0.5f) * 0.35f, MathF.Sin(a) * 1.15f);
         }
         if (energy.Exists()) energy!.fillAmount = s;
         if (dial.Exists()) dial!.fillAmount = 0.5f + 0.5f * MathF.Sin(phase * 0.8f);

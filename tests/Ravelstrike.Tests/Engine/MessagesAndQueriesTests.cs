@@ -14,6 +14,20 @@ public class MessagesAndQueriesTests
     {
     }
 
+    private class Fighter : MonoBehaviour
+    {
+        public readonly List<string> Got = new();
+        private void Hurt(float amount) => Got.Add($"Hurt:{amount}");
+        protected int Score(int points) { Got.Add($"Score:{points}"); return points; }
+        public void Say(string? text) => Got.Add($"Say:{text ?? "null"}");
+        public void Face(Vector3 direction) => Got.Add($"Face:{direction.X}");
+    }
+
+    private sealed class Boss : Fighter
+    {
+        public bool Roar() { Got.Add("Roar"); return true; }
+    }
+
     /// <summary>Hides its panel when the game ends.</summary>
     private sealed class HidesPanel : MonoBehaviour
     {
@@ -72,6 +86,27 @@ public class MessagesAndQueriesTests
         source.Play();
         root.SendMessage("Stop", null, SendMessageOptions.DontRequireReceiver);
         Assert.True(source.isPlaying);
+    }
+
+    [Fact]
+    public void MessageValuesConvertToTheReceiversParameter()
+    {
+        using var world = new World();
+        var boss = new GameObject("boss").AddComponent<Boss>();
+        var go = boss.gameObject;
+
+        go.SendMessage("Hurt", 3);          // a private method of the base class, an int for a float
+        go.SendMessage("Hurt", "2.5");      // text reads in the invariant culture
+        go.SendMessage("Hurt");             // no value: the parameter's default
+        go.SendMessage("Score", 7.6f);      // a method with a result, a float rounded to an int
+        go.SendMessage("Say", 12);
+        go.SendMessage("Say");
+        go.SendMessage("Face", new Vector3(4, 0, 0));
+        go.SendMessage("Roar");             // a result is dropped
+        Assert.Equal(new[] { "Hurt:3", "Hurt:2.5", "Hurt:0", "Score:8", "Say:12", "Say:null", "Face:4", "Roar" }, boss.Got);
+
+        go.SendMessage("Face", "left");     // a value that is not the parameter's type
+        Assert.Contains(world.Log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Boss.Face failed: System.InvalidCastException"));
     }
 
     [Fact]

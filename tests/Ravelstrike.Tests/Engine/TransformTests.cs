@@ -57,4 +57,33 @@ public class TransformTests
         Near(new Vector3(0, 0, -1), child.transform.forward);
         Assert.Throws<InvalidOperationException>(() => parent.transform.SetParent(child.transform));
     }
+
+    [Fact]
+    public void WritingTheSamePlacementLeavesTheBranchCleanAndARealChangeStillReachesIt()
+    {
+        using var world = new World();
+        var hips = new GameObject("hips").transform;
+        var hand = new GameObject("hand").transform;
+        hand.SetParent(hips, false);
+        hips.position = new Vector3(1, 2, 3);
+        hips.localRotation = Quat.Euler(0, 90, 0);
+        hand.localPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(2, 2, 3), hand.position);
+        int version = hand.WorldVersion;
+        long stamp = hips.changeStamp;
+
+        // A held pose writes what is already there, in local and in world terms.
+        hips.localPosition = hips.localPosition;
+        hips.position = hips.position;
+        hips.localRotation = hips.localRotation;
+        hips.rotation = hips.rotation;
+        hips.localScale = hips.localScale;
+        Assert.Equal(version, hand.WorldVersion);
+        Assert.Equal(stamp, hips.changeStamp);
+
+        hips.localRotation = Quat.Euler(0, 180, 0);
+        Near(new Vector3(1, 2, 2), hand.position);
+        Assert.NotEqual(version, hand.WorldVersion);
+        Assert.True(hips.changeStamp > stamp);
+    }
 }

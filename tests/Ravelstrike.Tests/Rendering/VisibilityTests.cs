@@ -75,3 +75,50 @@ public class VisibilityTests
         Assert.False(cube.isVisible);
     }
 }
+
+public class RendererBoundsTests
+{
+    [Fact]
+    public void WorldBoundsFollowEveryChangeToPlacementOrMesh()
+    {
+        using var world = new World();
+        var root = new GameObject("fighter").transform;
+        var bone = new GameObject("arm").transform;
+        bone.SetParent(root, false);
+        bone.localPosition = new Vector3(0, 1, 0);
+        var part = Cube(Vector3.Zero);
+        part.transform.SetParent(bone, false);
+        Near(new Vector3(0, 1, 0), part.bounds.center);
+
+        // Reading the bounds, then moving a parent, must not leave the old box behind.
+        root.position = new Vector3(5, 0, 0);
+        Near(new Vector3(5, 1, 0), part.bounds.center);
+        bone.localRotation = Quat.Euler(0, 0, 90);
+        bone.localScale = new Vector3(1, 3, 1);
+        Near(new Vector3(5, 1, 0), part.bounds.center);
+        Near(new Vector3(1.5f, 0.5f, 0.5f), part.bounds.extents);
+
+        var filter = part.GetComponent<MeshFilter>()!;
+        filter.mesh!.vertices = new[] { Vector3.Zero, new Vector3(0, 2, 0), new Vector3(0, 0, 2) };
+        Near(new Vector3(5 - 3, 1, 1), part.bounds.center);
+        filter.mesh = Mesh.Cube(new Vector3(2, 2, 2));
+        Near(new Vector3(3, 1, 1), part.bounds.extents);
+    }
+
+    [Fact]
+    public void GroupBoundsTakeInAMemberThatMovedAfterBeingRead()
+    {
+        using var world = new World();
+        var a = Cube(Vector3.Zero);
+        var b = Cube(new Vector3(2, 0, 0));
+        var group = new GameObject("body").AddComponent<RendererGroup>();
+        group.SetRenderers(new Renderer[] { a, b });
+        Near(new Vector3(1, 0, 0), group.bounds.center);
+
+        _ = a.bounds;
+        a.transform.parent = new GameObject("hip").transform;
+        a.transform.parent.position = new Vector3(-2, 0, 0);
+        Near(new Vector3(0, 0, 0), group.bounds.center);
+        Near(new Vector3(2.5f, 0.5f, 0.5f), group.bounds.extents);
+    }
+}
