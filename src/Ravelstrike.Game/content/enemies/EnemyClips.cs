@@ -27,8 +27,8 @@ internal static class EnemyClips
     /// <summary>The frame each blow lands, in seconds from the clip's start.</summary>
     public static readonly IReadOnlyDictionary<string, float> Impact = new Dictionary<string, float>
     {
-        [ThugJab] = 0.13f, [ThugHook] = 0.24f, [BrawlerHaymaker] = 0.46f, [BrawlerHeadbutt] = 0.3f,
-        [PunkSlash] = 0.16f, [PunkStab] = 0.2f, [BossHammer] = 0.32f, [BossUppercut] = 0.34f,
+        [ThugJab] = 0.26f, [ThugHook] = 0.36f, [BrawlerHaymaker] = 0.46f, [BrawlerHeadbutt] = 0.3f,
+        [PunkSlash] = 0.26f, [PunkStab] = 0.3f, [BossHammer] = 0.32f, [BossUppercut] = 0.34f,
         [BossStomp] = 0.5f, [BossRage] = 0.6f, [BossThrowRock] = 0.45f,
     };
 
@@ -47,21 +47,25 @@ internal static class EnemyClips
         yield return ThrowRock();
     }
 
-    /// <summary>A quick lead-hand jab, snapped out and back with a half step.</summary>
+    /// <summary>A lead-hand jab, snapped out and back with a half step, after a tell: the fist drawn back and the weight rocked back.</summary>
     private static ClipSheet Jab()
     {
         var strike = Stances.Guard
             .Shift(y: -0.09f, z: 0.05f)
             .Hips(twist: 22).Spine(forward: 6, twist: 10).Chest(forward: 4, twist: 14).Head(forward: 4, twist: -30)
             .Arm(Left, forward: 88, outward: 4, across: 12).Elbow(Left, 6).Wrist(Left, 0);
-        return Blow(ThugJab, 0.45f)
+        var tell = Stances.Guard.Shift(y: -0.11f, z: -0.08f)
+            .Hips(twist: 0).Spine(forward: 2).Chest(forward: -4, twist: -6).Head(twist: -18)
+            .Arm(Left, forward: 30, outward: 24, across: 18).Elbow(Left, 132);
+        return Blow(ThugJab, 0.58f)
             .Key(0f, Stances.Guard)
-            .Key(0.07f, Stances.Guard.Shift(y: -0.09f, z: -0.02f).Arm(Left, forward: 60, outward: 16, across: 22).Elbow(Left, 118), Ease.Out)
-            .Key(0.13f, strike, Ease.Snap)
-            .Key(0.2f, strike, Ease.Hold)
-            .Key(0.45f, Stances.Guard, Ease.InOut)
-            .Move(0.13f, forward: 0.1f, ease: Ease.Snap)
-            .Move(0.45f, forward: 0.1f);
+            .Key(0.18f, tell, Ease.Out)
+            .Key(0.26f, strike, Ease.Snap)
+            .Key(0.33f, strike, Ease.Hold)
+            .Key(0.58f, Stances.Guard, Ease.InOut)
+            .Move(0.18f, forward: -0.02f)
+            .Move(0.26f, forward: 0.1f, ease: Ease.Snap)
+            .Move(0.58f, forward: 0.1f);
     }
 
     /// <summary>A looping rear hook: the arm swings wide at head height while the hips turn through.</summary>
@@ -76,14 +80,14 @@ internal static class EnemyClips
             .Plant(Right, 0.13f, -0.14f, lift: 0.02f, turnOut: 24, toeDown: 18)
             .Hips(twist: -18).Spine(forward: 8, twist: -12).Chest(forward: 6, twist: -28).Head(twist: 36)
             .Arm(Right, forward: 84, outward: 30, across: 46).Elbow(Right, 84);
-        return Blow(ThugHook, 0.65f)
+        return Blow(ThugHook, 0.77f)
             .Key(0f, Stances.Guard)
-            .Key(0.14f, load, Ease.Out)
-            .Key(0.24f, strike, Ease.Snap)
-            .Key(0.36f, strike.Chest(forward: 6, twist: -34), Ease.Out)
-            .Key(0.65f, Stances.Guard, Ease.InOut)
-            .Move(0.24f, forward: 0.12f, ease: Ease.Snap)
-            .Move(0.65f, forward: 0.12f);
+            .Key(0.26f, load, Ease.Out)
+            .Key(0.36f, strike, Ease.Snap)
+            .Key(0.48f, strike.Chest(forward: 6, twist: -34), Ease.Out)
+            .Key(0.77f, Stances.Guard, Ease.InOut)
+            .Move(0.36f, forward: 0.12f, ease: Ease.Snap)
+            .Move(0.77f, forward: 0.12f);
     }
 
     /// <summary>A slow, heavy haymaker: a long wind-up with the fist behind the head, then the whole body behind it.</summary>
@@ -145,14 +149,14 @@ internal static class EnemyClips
             .Shift(y: -0.12f, z: 0.06f)
             .Hips(twist: 24).Spine(forward: 6, twist: 12).Chest(forward: 4, twist: 26).Head(twist: -34)
             .Arm(Right, forward: 80, outward: 60).Elbow(Right, 10).Wrist(Right, 10);
-        return Blow(PunkSlash, 0.5f)
+        return Blow(PunkSlash, 0.6f)
             .Key(0f, Stances.Guard)
-            .Key(0.1f, cock, Ease.Out)
-            .Key(0.16f, cut, Ease.Snap)
-            .Key(0.24f, cut.Arm(Right, forward: 70, outward: 72).Elbow(Right, 16), Ease.Out)
-            .Key(0.5f, Stances.Guard, Ease.InOut)
-            .Move(0.16f, forward: 0.08f, ease: Ease.Snap)
-            .Move(0.5f, forward: 0.08f);
+            .Key(0.2f, cock, Ease.Out)
+            .Key(0.26f, cut, Ease.Snap)
+            .Key(0.34f, cut.Arm(Right, forward: 70, outward: 72).Elbow(Right, 16), Ease.Out)
+            .Key(0.6f, Stances.Guard, Ease.InOut)
+            .Move(0.26f, forward: 0.08f, ease: Ease.Snap)
+            .Move(0.6f, forward: 0.08f);
     }
 
     /// <summary>A low lunge: a long step in with the knife thrust straight at the belly.</summary>
@@ -164,14 +168,15 @@ internal static class EnemyClips
             .Hips(forward: 10, twist: -14).Spine(forward: 18, twist: -8).Chest(forward: 10, twist: -16).Head(forward: -8, twist: 22)
             .Arm(Right, forward: 74, outward: 2, across: 12).Elbow(Right, 4).Wrist(Right, -6)
             .Arm(Left, forward: 10, outward: 40).Elbow(Left, 50);
-        return Blow(PunkStab, 0.55f)
+        return Blow(PunkStab, 0.65f)
             .Key(0f, Stances.Guard)
-            .Key(0.09f, Stances.Guard.Shift(y: -0.12f, z: -0.04f).Arm(Right, forward: 30, outward: 20).Elbow(Right, 110), Ease.Out)
-            .Key(0.2f, lunge, Ease.Snap)
-            .Key(0.3f, lunge, Ease.Hold)
-            .Key(0.55f, Stances.Guard, Ease.InOut)
-            .Move(0.2f, forward: 0.32f, ease: Ease.Snap)
-            .Move(0.55f, forward: 0.3f);
+            .Key(0.18f, Stances.Guard.Shift(y: -0.14f, z: -0.08f).Arm(Right, forward: 24, outward: 22).Elbow(Right, 116), Ease.Out)
+            .Key(0.3f, lunge, Ease.Snap)
+            .Key(0.4f, lunge, Ease.Hold)
+            .Key(0.65f, Stances.Guard, Ease.InOut)
+            .Move(0.18f, forward: -0.04f)
+            .Move(0.3f, forward: 0.32f, ease: Ease.Snap)
+            .Move(0.65f, forward: 0.3f);
     }
 
     /// <summary>The boss's hammer fist: right arm raised high and brought down like a club.</summary>

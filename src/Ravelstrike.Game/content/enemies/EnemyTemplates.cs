@@ -62,8 +62,8 @@ public static class EnemyTemplates
         Looks = Characters.Enemies[0].variants,
         Attacks = () => new[]
         {
-            Blow(C.ThugJab, damage: 2, duration: 0.45f, reach: 0.8f, height: 1.4f, size: 0.9f, sfx: SoundNames.PunchHit),
-            Blow(C.ThugHook, damage: 3, duration: 0.65f, reach: 0.85f, height: 1.4f, size: 1.0f, sfx: SoundNames.PunchHit),
+            Blow(C.ThugJab, damage: 2, duration: 0.58f, reach: 0.8f, height: 1.4f, size: 0.9f, sfx: SoundNames.PunchHit),
+            Blow(C.ThugHook, damage: 3, duration: 0.77f, reach: 0.85f, height: 1.4f, size: 1.0f, sfx: SoundNames.PunchHit),
         },
         DefendChance = 10f,
     };
@@ -97,8 +97,8 @@ public static class EnemyTemplates
         Looks = Characters.Enemies[2].variants,
         Attacks = () => new[]
         {
-            Blow(C.PunkSlash, damage: 3, duration: 0.5f, reach: 0.75f, height: 1.3f, size: 1.0f, sfx: SoundNames.SwordHit),
-            Blow(C.PunkStab, damage: 4, duration: 0.55f, reach: 0.9f, height: 1.0f, size: 0.8f, sfx: SoundNames.SwordHit),
+            Blow(C.PunkSlash, damage: 3, duration: 0.6f, reach: 0.75f, height: 1.3f, size: 1.0f, sfx: SoundNames.SwordHit),
+            Blow(C.PunkStab, damage: 4, duration: 0.65f, reach: 0.9f, height: 1.0f, size: 0.8f, sfx: SoundNames.SwordHit),
         },
         Hp = 14,
         WalkSpeed = 2.6f,
@@ -175,8 +175,6 @@ public static class EnemyTemplates
         var rb = root.AddComponent<Rigidbody>();
         rb.freezeRotation = true;
         rb.mass = scale * scale;
-        var health = root.AddComponent<HealthSystem>();
-        health.MaxHp = health.CurrentHp = spec.Hp;
         AddItemSense(root, capsule.radius * 3f);
 
         var bridge = model.Model.AddComponent<UnitAnimator>();
@@ -222,6 +220,10 @@ public static class EnemyTemplates
         ai.BulletSpawnPos = model[Anchor.RightHandHit].gameObject;
         ai.MySkulls = Variants(model, spec.Looks);
         if (spec.Weapon is not null) ai.equipWeapon(spec.Weapon());
+        // After the controller, so it has drawn its name by the time the health system first
+        // reports in and the enemy bar shows the newcomer.
+        var health = root.AddComponent<HealthSystem>();
+        health.MaxHp = health.CurrentHp = spec.Hp;
         return root;
     }
 

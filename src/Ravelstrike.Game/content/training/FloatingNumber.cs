@@ -22,7 +22,7 @@ public static class FloatingNumber
         text.bold = true;
         var number = go.AddComponent<floating_text>();
         number.DestoryTime = 1.1f;
-        number.offset = new Vector3(0f, 2.3f, 0f);
+        number.offset = new Vector3(0f, 2.15f, 0f);
         number.random_colors = new[] { Color.FromHex("#ffd23f"), Color.FromHex("#ff8c2a"), Color.FromHex("#ff4d3d"), Color.FromHex("#fff4d6") };
         go.AddComponent<RiseAndFade>();
         go.AddComponent<TextShadow>();
@@ -74,7 +74,7 @@ public sealed class TextShadow : MonoBehaviour
 /// <summary>Floats its object up and fades its text out over its short life.</summary>
 public sealed class RiseAndFade : MonoBehaviour
 {
-    public float riseSpeed = 0.9f;
+    public float riseSpeed = 0.6f;
     public float life = 1.1f;
 
     private TextMesh? text;

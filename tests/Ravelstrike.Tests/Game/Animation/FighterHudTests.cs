@@ -64,4 +64,29 @@ public class FighterHudTests
         Assert.True(enemy.HpSlider.gameObject.activeInHierarchy);
         Assert.NotEqual("", enemy.nameField.text);
     }
+
+    [Fact]
+    public void An_enemy_coming_on_shows_its_own_name_on_the_enemy_bar()
+    {
+        using var world = new World();
+        GameContent.Register(world, new GameLaunch { Scene = LevelScene.Name, Level = 1 });
+        world.Scenes.Load(LevelScene.Name);
+        world.Run(3);
+        var bar = GameObject.FindObjectsOfType<UIHUDHealthBar>().Single(b => !b.isPlayer);
+        var first = GameObject.FindGameObjectWithTag("Enemy")!;
+
+        first.GetComponent<HealthSystem>()!.SubstractHealth(100);
+        GameObject? next = null;
+        for (int frame = 0; frame < 180 && next is null; frame++)
+        {
+            world.Step(1f / 60f);
+            next = GameObject.FindGameObjectsWithTag("Enemy").FirstOrDefault(e => e != first);
+        }
+        Assert.NotNull(next);
+        world.Run(2);
+
+        Assert.True(bar.HpSlider!.gameObject.activeInHierarchy);
+        Assert.Equal(next.GetComponent<IEnemyFighter>()!.enemyName, bar.nameField!.text);
+        Assert.NotEqual("", bar.nameField.text);
+    }
 }

@@ -1,4 +1,5 @@
 using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content;
 using Ravelstrike.Game.Content.Training;
@@ -78,6 +79,17 @@ public class TrainingSceneTests
         Assert.True(shadow.color.r + shadow.color.g + shadow.color.b < 0.3f);
         var drawn = RenderRegistry.Of(street.World).Texts.Span.ToArray();
         Assert.True(Array.IndexOf(drawn, shadow) < Array.IndexOf(drawn, number), "the shadow is drawn over its number");
+
+        // It rises and fades without climbing into the key help along the top.
+        var corners = new Vector3[4];
+        GameObject.Find("help backing")!.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        float highest = 0f;
+        while (number.Exists())
+        {
+            highest = MathF.Max(highest, Camera.main!.WorldToScreenPoint(number.transform.position).Y + 12f);
+            street.World.Step(1f / 60f);
+        }
+        Assert.True(highest < corners[0].Y, $"the number climbs to {highest:0}, the help starts at {corners[0].Y:0}");
     }
 
     [Fact]

@@ -113,6 +113,17 @@ public class EnemyContentTests
     }
 
     [Fact]
+    public void Every_enemy_blow_winds_up_long_enough_to_be_seen_coming()
+    {
+        var quick = new[] { EnemyTemplates.Thug, EnemyTemplates.Brawler, EnemyTemplates.KnifePunk, EnemyTemplates.Boss }
+            .SelectMany(s => s.Attacks())
+            .Select(r => (r.animTrigger, lands: ClipLibrary.Shared[r.animTrigger].events.Single(e => e.functionName == ClipEvents.Check4Hit).time))
+            .Where(b => b.lands < 0.25f)
+            .ToList();
+        Assert.Empty(quick);
+    }
+
+    [Fact]
     public void Every_trigger_an_enemy_is_sent_is_a_parameter_of_its_state_machine()
     {
         var triggers = FighterControllers.Enemy.parameters
