@@ -16,8 +16,10 @@ internal static class HostProcess
     public readonly record struct Outcome(int ExitCode, string Output, string Error);
 
     /// <summary>Starts <paramref name="program"/> with the arguments and waits for it to end.</summary>
-    public static Outcome Run(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    public static Outcome Run(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null,
+        TimeSpan? bound = null)
     {
+        var limit = bound ?? Bound;
         var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
@@ -30,10 +32,10 @@ internal static class HostProcess
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Bound))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new Xunit.Sdk.XunitException($"{program} did not finish within {Bound.TotalSeconds} s");
+            throw new Xunit.Sdk.XunitException($"{program} did not finish within {limit.TotalSeconds} s");
         }
         return new Outcome(process.ExitCode, output.Result, error.Result);
     }
