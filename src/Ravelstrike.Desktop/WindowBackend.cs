@@ -21,6 +21,7 @@ public sealed class WindowBackend : IHostBackend
 {
     private readonly HostOptions options;
     private readonly DeviceInput devices = new();
+    private readonly WindowDisplay display;
     private Image captured;
     private bool hasCapture;
     private World? world;
@@ -34,6 +35,7 @@ public sealed class WindowBackend : IHostBackend
     internal WindowBackend(HostOptions options, bool uncapped)
     {
         this.options = options;
+        display = new WindowDisplay(uncapped);
         // Raylib cannot recover from a failed start of its window system, so look for a display first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -57,6 +59,7 @@ public sealed class WindowBackend : IHostBackend
         this.world = world;
         audio = RaylibAudioBackend.Attach(world);
         graphics = new Graphics(world.Log);
+        display.Attach(world);
     }
 
     // The first frame has no previous frame time; later ones take the real time of the last frame.
@@ -64,6 +67,7 @@ public sealed class WindowBackend : IHostBackend
 
     public void PollInput(World world)
     {
+        display.Update(world);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         RenderRegistry.Of(world).Screen.SetSize(w, h);
         devices.PointerCaptured = AdOverlay.HandleInput(PlatformServices.Of(world).Ads, w, h);
