@@ -7,6 +7,7 @@ using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Content.Training;
 using Ravelstrike.Game.Content.Viewer;
+using Ravelstrike.Game.Frontend.Settings;
 using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Content;
@@ -66,6 +67,7 @@ public static class GameContent
             ["kills"] = run.kills,
             ["game_seconds"] = Math.Round(run.game_seconds, 2),
             ["peak_enemies"] = run.peak_enemies,
+            ["difficulty"] = DifficultySetting.Name(DifficultySetting.Of(world)),
         };
     }
 }

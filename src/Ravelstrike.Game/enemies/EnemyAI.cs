@@ -1,3 +1,4 @@
+using Ravelstrike.Game.Frontend.Settings;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Fighter;
@@ -164,7 +165,7 @@ public sealed partial class EnemyAI : EnemyActions, IEnemyFighter, ICombatTarget
         }
         else if (!cliffSpotted)
         {
-            if (Time.time - lastAttackTime > attackInterval && TargetCanGetHit() && !Picked_Item) ATTACK();
+            if (Time.time - lastAttackTime > attackInterval * DifficultySetting.Scale.AttackInterval && TargetCanGetHit() && !Picked_Item) ATTACK();
             else Ready();
             return;
         }

@@ -1,3 +1,4 @@
+using Ravelstrike.Game.Frontend.Settings;
 namespace Ravelstrike.Game.Enemies;
 
 /// <summary>
@@ -80,8 +81,8 @@ public static class EnemyManager
         }
     }
 
-    private static int MaxEnemyAttacking() =>
-        GameObject.FindObjectOfType<IAttackerQuota>() is { } quota ? quota.MaxAttackers : DefaultMaxAttackers;
+    private static int MaxEnemyAttacking() => DifficultySetting.Scale.Attackers(
+        GameObject.FindObjectOfType<IAttackerQuota>() is { } quota ? quota.MaxAttackers : DefaultMaxAttackers);
 
     private static void SetTactic(GameObject enemy, ENEMYTACTIC tactic)
     {

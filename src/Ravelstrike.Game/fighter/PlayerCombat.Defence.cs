@@ -2,6 +2,7 @@ using System.Collections;
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Frontend;
+using Ravelstrike.Game.Frontend.Settings;
 
 namespace Ravelstrike.Game.Fighter;
 
@@ -90,13 +91,15 @@ public sealed partial class PlayerCombat
 
         if (GetComponent<HealthSystem>() is { } health)
         {
-            health.SubstractHealth(d.damage);
+            health.SubstractHealth(DifficultySetting.Scale.HeroLoss(d.damage, FromEnemy(d)));
             if (health.CurrentHp == 0) return;
         }
 
         if (hitKnockDownCount < knockdownHitCount && IsGrounded() && !d.knockDown) Reel(d);
         else KnockDown(d);
     }
+
+    private static bool FromEnemy(DamageObject d) => d.inflictor.Exists() && d.inflictor.GetComponent<ICombatTarget>() is not null;
 
     private void Reel(DamageObject d)
     {

@@ -37,6 +37,7 @@ public class PublishedBuildTests
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         Assert.Equal(120, json.RootElement.GetProperty("frames").GetInt32());
+        Assert.Equal("normal", json.RootElement.GetProperty("difficulty").GetString());
     }
 
     private static string RepositoryRoot()
