@@ -38,6 +38,9 @@ public sealed class InputAxis(string name)
         new("Mouse X") { Source = AxisSource.Gamepad, Stick = GamepadAxis.RightX, Dead = 0.19f, Sensitivity = 1f },
         new("Mouse Y") { Source = AxisSource.PointerY, Sensitivity = 0.1f, Dead = 0f },
         new("Mouse Y") { Source = AxisSource.Gamepad, Stick = GamepadAxis.RightY, Dead = 0.19f, Sensitivity = 1f },
+        // The pad's stick alone, for controls whose keys are the player's own.
+        new("Pad Horizontal") { Source = AxisSource.Gamepad, Stick = GamepadAxis.LeftX, Dead = 0.19f, Sensitivity = 1f },
+        new("Pad Vertical") { Source = AxisSource.Gamepad, Stick = GamepadAxis.LeftY, Dead = 0.19f, Sensitivity = 1f },
         Button("Jump", KeyCode.Space, KeyCode.JoystickButton0),
         Button("Fire1", KeyCode.LeftControl, KeyCode.Mouse0, KeyCode.JoystickButton2),
         Button("Fire2", KeyCode.LeftAlt, KeyCode.Mouse1, KeyCode.JoystickButton1),

@@ -6,6 +6,8 @@ namespace Ravelstrike.Game.Fighter;
 /// <summary>Keys (keyboard or gamepad buttons) that press on-screen buttons.</summary>
 public sealed class KeyBinding
 {
+    /// <summary>The player's action whose keyboard and pad keys this follows; null keeps <see cref="keys"/> as set.</summary>
+    public ControlAction? action;
     public KeyCode[] keys = [];
     /// <summary>Action buttons held down while any key is held; only those shown at the press are pressed.</summary>
     public UIButton[] buttons = [];
@@ -22,8 +24,10 @@ public sealed class KeyBinding
 /// Lets the keyboard and a gamepad play the on-screen controls: the movement keys and the left
 /// stick hold the same on-screen stick a finger would, and bound keys press the same on-screen
 /// buttons, so every rule of those controls (the grab freeze, the knob's return, a button's
-/// release when it is hidden) holds for keys too. The stick reads the "Horizontal" and
-/// "Vertical" axes (arrows, WASD and the gamepad's left stick).
+/// release when it is hidden) holds for keys too. The keys are the player's
+/// <see cref="ControlBindings"/>, picked up the frame they change; the stick follows the move keys
+/// and the pad's left stick and d-pad ("Pad Horizontal" / "Pad Vertical"). The pause key asks the
+/// level's interface to pause.
 /// </summary>
 public sealed class KeyboardGamepadBindings : MonoBehaviour
 {
@@ -33,11 +37,33 @@ public sealed class KeyboardGamepadBindings : MonoBehaviour
     public List<KeyBinding> bindings = new();
 
     private bool stickHeld;
+    private ControlBindings? model;
+    private int seenVersion = -1;
 
     protected override void Update()
     {
-        bool stickStarted = UpdateStick();
+        model ??= ControlBindings.Of(World);
+        if (model.Version != seenVersion) FollowBindings(model);
+        bool stickStarted = UpdateStick(model);
         foreach (var b in bindings) UpdateBinding(b, stickStarted);
+        if (model.Pressed(ControlAction.Pause)) AskToPause();
+    }
+
+    private void FollowBindings(ControlBindings m)
+    {
+        seenVersion = m.Version;
+        foreach (var b in bindings)
+            if (b.action is { } a) b.keys = [.. m.Keys(BindingDevice.Keyboard, a), .. m.Keys(BindingDevice.Gamepad, a)];
+    }
+
+    /// <summary>
+    /// The level's interface ("ingamegui") pauses; when a panel of the interface is in charge of the
+    /// keys, it has them (its own back key closes it), so the pause key does nothing then.
+    /// </summary>
+    private void AskToPause()
+    {
+        if (EventSystem.current is { scopeInCharge: not null }) return;
+        GameObject.FindGameObjectWithTag("ingamegui")?.SendMessage("game_pause", SendMessageOptions.DontRequireReceiver);
     }
 
     protected override void OnDisable()
@@ -48,10 +74,11 @@ public sealed class KeyboardGamepadBindings : MonoBehaviour
     }
 
     /// <summary>Holds the stick toward the pushed direction every frame, as a finger resting on it; true the frame it starts.</summary>
-    private bool UpdateStick()
+    private bool UpdateStick(ControlBindings m)
     {
         if (!joystick.Exists()) return false;
-        var push = new Vector2(Input.GetAxisRaw("Horizontal"), Input.GetAxisRaw("Vertical"));
+        var push = new Vector2(Axis(m, ControlAction.MoveLeft, ControlAction.MoveRight), Axis(m, ControlAction.MoveDown, ControlAction.MoveUp));
+        if (push == Vector2.Zero) push = new Vector2(Input.GetAxisRaw("Pad Horizontal"), Input.GetAxisRaw("Pad Vertical"));
         bool usable = joystick.isActiveAndEnabled && (!stickHandler.Exists() || stickHandler.Can_Use_Joystick);
         if (!usable || push == Vector2.Zero)
         {
@@ -65,6 +92,9 @@ public sealed class KeyboardGamepadBindings : MonoBehaviour
         if (stickHandler.Exists()) stickHandler.ShowHeld(true);
         return true;
     }
+
+    private static float Axis(ControlBindings m, ControlAction negative, ControlAction positive) =>
+        (m.Held(positive) ? 1f : 0f) - (m.Held(negative) ? 1f : 0f);
 
     private void LetGoOfStick()
     {

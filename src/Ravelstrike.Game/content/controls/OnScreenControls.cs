@@ -24,10 +24,10 @@ public sealed record OnScreenControlsSet(
     IReadOnlyDictionary<ControlIcon, ControlButton> BatButtons);
 
 /// <summary>
-/// Builds the controls canvas into the scene being built. Key layout (keyboard / gamepad):
-/// move WASD or arrows / left stick; punch (bat swing) J or Z / X button; kick K or X / Y button;
-/// defend, held, L or C / either shoulder; jump Space / A button; run Shift / B button;
-/// switch sets Tab / Back.
+/// Builds the controls canvas into the scene being built. The keys are the player's
+/// <see cref="ControlBindings"/>; by default (keyboard / gamepad): move WASD or arrows / left
+/// stick; punch (bat swing) J or Z / X button; kick K or X / Y button; defend, held, L or C /
+/// either shoulder; jump Space / A button; run Shift / B button; switch sets Tab / Back.
 /// </summary>
 public static class OnScreenControls
 {
@@ -36,13 +36,6 @@ public static class OnScreenControls
     /// <summary>The area around the stick that catches a thumb, so it need not land on the ring.</summary>
     public static readonly Vector2 StickCatchArea = new(480f, 420f);
     public static readonly Vector2 StickRestPosition = new(185f, 140f);
-
-    private static readonly KeyCode[] PunchKeys = [KeyCode.J, KeyCode.Z, KeyCode.JoystickButton2];
-    private static readonly KeyCode[] KickKeys = [KeyCode.K, KeyCode.X, KeyCode.JoystickButton3];
-    private static readonly KeyCode[] DefendKeys = [KeyCode.L, KeyCode.C, KeyCode.JoystickButton4, KeyCode.JoystickButton5];
-    private static readonly KeyCode[] JumpKeys = [KeyCode.Space, KeyCode.JoystickButton0];
-    private static readonly KeyCode[] RunKeys = [KeyCode.LeftShift, KeyCode.RightShift, KeyCode.JoystickButton1];
-    private static readonly KeyCode[] SwitchKeys = [KeyCode.Tab, KeyCode.JoystickButton6];
 
     /// <summary>
     /// Where each button sits, from the screen's bottom-right corner, and its diameter: the big
@@ -102,23 +95,23 @@ public static class OnScreenControls
         bindings.stickHandler = handler;
         bindings.bindings.AddRange(
         [
-            Bind(PunchKeys, fight.buttons[ControlIcon.Punch], bat.buttons[ControlIcon.Swing]),
-            Bind(KickKeys, fight.buttons[ControlIcon.Kick]),
-            Bind(DefendKeys, fight.buttons[ControlIcon.Defend], bat.buttons[ControlIcon.Defend]),
-            Bind(JumpKeys, fight.buttons[ControlIcon.Jump], bat.buttons[ControlIcon.Jump]),
-            Bind(RunKeys, fight.buttons[ControlIcon.Run], bat.buttons[ControlIcon.Run]),
-            new KeyBinding { keys = SwitchKeys, clicks = [switchButton] },
+            Bind(ControlAction.Punch, fight.buttons[ControlIcon.Punch], bat.buttons[ControlIcon.Swing]),
+            Bind(ControlAction.Kick, fight.buttons[ControlIcon.Kick]),
+            Bind(ControlAction.Defend, fight.buttons[ControlIcon.Defend], bat.buttons[ControlIcon.Defend]),
+            Bind(ControlAction.Jump, fight.buttons[ControlIcon.Jump], bat.buttons[ControlIcon.Jump]),
+            Bind(ControlAction.Run, fight.buttons[ControlIcon.Run], bat.buttons[ControlIcon.Run]),
+            new KeyBinding { action = ControlAction.SwitchSet, clicks = [switchButton] },
         ]);
 
         return new OnScreenControlsSet(canvas, stick, handler, switcher, switchButton, bindings, fight.buttons, bat.buttons);
     }
 
     // Run is held while walking: pressing it before moving still runs once the stick moves.
-    private static KeyBinding Bind(KeyCode[] keys, params ControlButton[] buttons) => new()
+    private static KeyBinding Bind(ControlAction action, params ControlButton[] buttons) => new()
     {
-        keys = keys,
+        action = action,
         buttons = buttons.Select(b => b.Button).ToArray(),
-        retapWhenStickStarts = keys == RunKeys,
+        retapWhenStickStarts = action == ControlAction.Run,
     };
 
     private static (UIJoystick stick, Joy_Stick_Handler handler) AddStick(Transform canvas)
