@@ -7,6 +7,7 @@ using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Frontend.Settings;
 using Image = Raylib_cs.Image;
 using Color = Raylib_cs.Color;
 
@@ -70,6 +71,7 @@ public sealed class WindowBackend : IHostBackend
         display.Update(world);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         RenderRegistry.Of(world).Screen.SetSize(w, h);
+        if (devices.FollowPads() is { } padChange) PauseRequests.Of(world).Ask(world, padChange);
         devices.PointerCaptured = AdOverlay.HandleInput(PlatformServices.Of(world).Ads, w, h);
         devices.Feed(InputSystem.For(world).Feed, h);
     }

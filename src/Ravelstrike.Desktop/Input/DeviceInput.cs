@@ -1,12 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
 using Ravelstrike.Engine.Input;
+using Ravelstrike.Game.Frontend.Settings;
 using GamepadAxis = Ravelstrike.Engine.Input.GamepadAxis;
 
 namespace Ravelstrike.Desktop.Input;
 
 /// <summary>
-/// Reads the window's mouse, keyboard and first gamepad and reports them to the game's input feed
+/// Reads the window's mouse, keyboard and the gamepad that plays (<see cref="Pads"/>) and reports them to the game's input feed
 /// once a frame: the mouse as the pointer (origin bottom-left) with its buttons and wheel, keys by
 /// name, and the gamepad's buttons and sticks (up and right positive).
 /// </summary>
@@ -27,8 +28,20 @@ internal sealed class DeviceInput
 
     private static readonly MouseButton[] MouseButtons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
 
+    private readonly bool[] connected = new bool[GamepadRoster.Slots];
+
     /// <summary>While true (an advert covers the screen) the game sees the mouse buttons as released.</summary>
     public bool PointerCaptured { get; set; }
+
+    /// <summary>Which connected gamepad plays.</summary>
+    public GamepadRoster Pads { get; } = new();
+
+    /// <summary>Looks which pads are connected; a request when the pad that plays changed.</summary>
+    public PauseRequest? FollowPads()
+    {
+        for (int i = 0; i < connected.Length; i++) connected[i] = Raylib.IsGamepadAvailable(i);
+        return Pads.Update(connected);
+    }
 
     public void Feed(InputFeed feed, int screenHeight)
     {
@@ -41,21 +54,22 @@ internal sealed class DeviceInput
 
         foreach (var (code, key) in Keys) feed.SetKey(code, Raylib.IsKeyDown(key));
 
-        bool pad = Raylib.IsGamepadAvailable(0);
-        for (int b = 0; b < PadButtons.Length; b++) feed.SetGamepadButton(b, pad && Raylib.IsGamepadButtonDown(0, PadButtons[b]));
-        feed.SetGamepadAxis(GamepadAxis.LeftX, pad ? OrDpad(Stick(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX)),
+        int p = Pads.Playing;
+        bool pad = p >= 0;
+        for (int b = 0; b < PadButtons.Length; b++) feed.SetGamepadButton(b, pad && Raylib.IsGamepadButtonDown(p, PadButtons[b]));
+        feed.SetGamepadAxis(GamepadAxis.LeftX, pad ? OrDpad(p, Stick(Raylib.GetGamepadAxisMovement(p, Raylib_cs.GamepadAxis.LeftX)),
             GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight) : 0f);
-        feed.SetGamepadAxis(GamepadAxis.LeftY, pad ? OrDpad(-Stick(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftY)),
+        feed.SetGamepadAxis(GamepadAxis.LeftY, pad ? OrDpad(p, -Stick(Raylib.GetGamepadAxisMovement(p, Raylib_cs.GamepadAxis.LeftY)),
             GamepadButton.LeftFaceDown, GamepadButton.LeftFaceUp) : 0f);
-        feed.SetGamepadAxis(GamepadAxis.RightX, pad ? Stick(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX)) : 0f);
-        feed.SetGamepadAxis(GamepadAxis.RightY, pad ? -Stick(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY)) : 0f);
+        feed.SetGamepadAxis(GamepadAxis.RightX, pad ? Stick(Raylib.GetGamepadAxisMovement(p, Raylib_cs.GamepadAxis.RightX)) : 0f);
+        feed.SetGamepadAxis(GamepadAxis.RightY, pad ? -Stick(Raylib.GetGamepadAxisMovement(p, Raylib_cs.GamepadAxis.RightY)) : 0f);
     }
 
     /// <summary>The d-pad drives the left stick's axes while the stick itself rests.</summary>
-    private static float OrDpad(float stick, GamepadButton negative, GamepadButton positive)
+    private static float OrDpad(int pad, float stick, GamepadButton negative, GamepadButton positive)
     {
         if (stick != 0f) return stick;
-        return (Raylib.IsGamepadButtonDown(0, positive) ? 1f : 0f) - (Raylib.IsGamepadButtonDown(0, negative) ? 1f : 0f);
+        return (Raylib.IsGamepadButtonDown(pad, positive) ? 1f : 0f) - (Raylib.IsGamepadButtonDown(pad, negative) ? 1f : 0f);
     }
 
     /// <summary>Removes the dead zone and rescales the rest of the travel to 0..1.</summary>

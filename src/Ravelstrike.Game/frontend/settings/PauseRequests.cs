@@ -13,8 +13,9 @@ public readonly record struct PauseRequest(PauseReason Reason, string Note);
 /// <summary>
 /// Things outside play ask a running fight to pause through here: the window lost focus, a gamepad
 /// was plugged in or pulled out. The pause panel answers <see cref="Requested"/> by opening with
-/// the note. Where nothing answers, a fight is held still (time and sound) until the window has
-/// its focus again, so a player who clicks away never comes back to a lost fight.
+/// the note (<see cref="Last"/>); without a listener the level's interface gets "game_pause", as
+/// from its pause button. Where nothing pauses, a fight is held still (time and sound) until the
+/// window has its focus again, so a player who clicks away never comes back to a lost fight.
 /// </summary>
 public sealed class PauseRequests
 {
@@ -41,6 +42,7 @@ public sealed class PauseRequests
             answer(request);
             return;
         }
+        if (AskTheLevelInterface()) return;
         if (request.Reason == PauseReason.WindowLostFocus) HoldStill();
     }
 
@@ -52,6 +54,13 @@ public sealed class PauseRequests
         heldStill = false;
         Time.timeScale = timeScaleBefore;
         AudioListener.pause = false;
+    }
+
+    /// <summary>The level's interface pauses on "game_pause" (its pause button); true when play stopped.</summary>
+    private static bool AskTheLevelInterface()
+    {
+        GameObject.FindGameObjectWithTag("ingamegui")?.SendMessage("game_pause", SendMessageOptions.DontRequireReceiver);
+        return Time.timeScale == 0f;
     }
 
     private void HoldStill()
