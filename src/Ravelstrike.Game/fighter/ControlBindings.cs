@@ -37,6 +37,10 @@ public sealed class ControlBindings
 
     public static readonly ControlAction[] Actions = Enum.GetValues<ControlAction>();
 
+    /// <summary>Every key a rebinding can take, on either device.</summary>
+    public static readonly KeyCode[] BindableKeys = Enum.GetValues<KeyCode>()
+        .Where(k => CanBind(BindingDevice.Keyboard, ControlAction.Punch, k) || CanBind(BindingDevice.Gamepad, ControlAction.Punch, k)).ToArray();
+
     private readonly KeyCode[][][] bound = new KeyCode[2][][];
     private PreferenceStore? store;
 
@@ -221,15 +225,17 @@ public sealed class ControlBindings
     public static string KeyName(KeyCode k) => k switch
     {
         >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((int)(k - KeyCode.Alpha0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
-        KeyCode.LeftShift or KeyCode.RightShift => "Shift",
-        KeyCode.LeftControl or KeyCode.RightControl => "Ctrl",
+        KeyCode.LeftShift => "Shift",
+        KeyCode.RightShift => "R Shift",
+        KeyCode.LeftControl => "Ctrl",
+        KeyCode.RightControl => "R Ctrl",
         KeyCode.LeftAlt => "Alt",
         KeyCode.Return => "Enter",
         KeyCode.Escape => "Esc",
-        KeyCode.UpArrow => "↑",
-        KeyCode.DownArrow => "↓",
-        KeyCode.LeftArrow => "←",
-        KeyCode.RightArrow => "→",
+        KeyCode.UpArrow => "Up",
+        KeyCode.DownArrow => "Down",
+        KeyCode.LeftArrow => "Left",
+        KeyCode.RightArrow => "Right",
         KeyCode.JoystickButton0 => "A",
         KeyCode.JoystickButton1 => "B",
         KeyCode.JoystickButton2 => "X",
@@ -240,7 +246,7 @@ public sealed class ControlBindings
         KeyCode.JoystickButton7 => "Start",
         KeyCode.JoystickButton8 => "L3",
         KeyCode.JoystickButton9 => "R3",
-        KeyCode.None => "—",
+        KeyCode.None => "none",
         _ => k.ToString(),
     };
 }
