@@ -1,4 +1,5 @@
 using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Game.Frontend.Settings;
 
 namespace Ravelstrike.Game.Enemies;
 
@@ -49,7 +50,7 @@ public sealed class SecondaryShake : MonoBehaviour
             enabled = false;
             return;
         }
-        offset = Rng.insideUnitSphere * amplitude;
+        offset = Rng.insideUnitSphere * (amplitude * AccessibilitySettings.Current.ShakeStrength);
         transform.localPosition += offset;
         written = transform.localPosition;
     }

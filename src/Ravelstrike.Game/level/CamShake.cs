@@ -1,5 +1,6 @@
 using System.Collections;
 using Ravelstrike.Engine.Animation;
+using Ravelstrike.Game.Frontend.Settings;
 
 namespace Ravelstrike.Game.Level;
 
@@ -19,8 +20,12 @@ public sealed class CamShake : MonoBehaviour
     /// <summary>Seconds of game time one shake lasts.</summary>
     public float time = 0.5f;
 
-    /// <summary>Starts a shake of strength <paramref name="scale"/> (0.1 for a hit, 0.3 for a knockdown).</summary>
-    public void Shake(float scale) => StartCoroutine(ShakeRoutine(scale));
+    /// <summary>
+    /// Starts a shake of strength <paramref name="scale"/> (0.1 for a hit, 0.3 for a knockdown),
+    /// times the player's shake strength; at strength 0 the camera stays still. The shake runs
+    /// (and draws its random signs) at any strength, so play goes the same whatever the setting.
+    /// </summary>
+    public void Shake(float scale) => StartCoroutine(ShakeRoutine(scale * AccessibilitySettings.Current.ShakeStrength));
 
     private IEnumerator ShakeRoutine(float scale)
     {

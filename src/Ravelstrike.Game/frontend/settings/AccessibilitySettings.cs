@@ -1,0 +1,72 @@
+using Ravelstrike.Engine.Storage;
+
+namespace Ravelstrike.Game.Frontend.Settings;
+
+/// <summary>
+/// Accessibility choices, kept in the preference store and read where they act, so a change
+/// applies at once: camera shake strength (0 a still camera, 1 the full shake), no full-screen
+/// flashes, attack buttons that repeat while held, a larger interface, subtitles for the
+/// voice-overs, and health and danger cues in colours that stay apart for every kind of colour
+/// vision.
+/// </summary>
+public sealed class AccessibilitySettings(PreferenceStore store)
+{
+    public const string ShakeKey = "access_shake";
+    public const string ReduceFlashesKey = "access_reduce_flashes";
+    public const string HoldToRepeatKey = "access_hold_to_repeat";
+    public const string InterfaceScaleKey = "access_interface_scale";
+    public const string SubtitlesKey = "access_subtitles";
+    public const string ColourSafeKey = "access_colour_safe";
+
+    /// <summary>Interface sizes offered: the designed size, then larger.</summary>
+    public static readonly float[] InterfaceScales = [1f, 1.15f, 1.3f, 1.5f];
+
+    public static AccessibilitySettings Of(World world) => new(SettingsStore.Of(world));
+
+    /// <summary>The running world's settings.</summary>
+    public static AccessibilitySettings Current => Of(World.Running);
+
+    /// <summary>0 (still camera) to 1 (full shake); odd stored values are clamped.</summary>
+    public float ShakeStrength
+    {
+        get => Clamp01(store.GetFloat(ShakeKey, 1f), 1f);
+        set => store.SetFloat(ShakeKey, Clamp01(value, 1f));
+    }
+
+    public bool ReduceFlashes
+    {
+        get => store.GetInt(ReduceFlashesKey) != 0;
+        set => store.SetInt(ReduceFlashesKey, value ? 1 : 0);
+    }
+
+    public bool HoldToRepeat
+    {
+        get => store.GetInt(HoldToRepeatKey) != 0;
+        set => store.SetInt(HoldToRepeatKey, value ? 1 : 0);
+    }
+
+    /// <summary>How much larger than designed the interface is drawn; one of <see cref="InterfaceScales"/>.</summary>
+    public float InterfaceScale
+    {
+        get
+        {
+            float s = store.GetFloat(InterfaceScaleKey, 1f);
+            return Array.IndexOf(InterfaceScales, s) >= 0 ? s : 1f;
+        }
+        set => store.SetFloat(InterfaceScaleKey, Array.IndexOf(InterfaceScales, value) >= 0 ? value : 1f);
+    }
+
+    public bool Subtitles
+    {
+        get => store.GetInt(SubtitlesKey) != 0;
+        set => store.SetInt(SubtitlesKey, value ? 1 : 0);
+    }
+
+    public bool ColourSafe
+    {
+        get => store.GetInt(ColourSafeKey) != 0;
+        set => store.SetInt(ColourSafeKey, value ? 1 : 0);
+    }
+
+    private static float Clamp01(float v, float fallback) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : fallback;
+}
