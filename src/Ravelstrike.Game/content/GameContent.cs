@@ -33,6 +33,7 @@ public static class GameContent
     public static void Register(World world, GameLaunch launch)
     {
         world.Scenes.Register("sandbox", SandboxScene.Build);
+        ButtonPrompts.Of(world);
         SoundContent.Register(world);
         ControlsContent.Register(world);
         ViewerScene.Register(world, launch.Character, launch.Level);

@@ -2,6 +2,7 @@ using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Fighter;
+using Ravelstrike.Game.Frontend.Settings;
 
 namespace Ravelstrike.Game.Content.Controls;
 
@@ -43,14 +44,25 @@ public static class OnScreenControls
     /// beside punch, and the set switch small at the bottom-left of the group. Like the stick, they
     /// keep to the bottom third of the screen, below the fighting band the camera frames.
     /// </summary>
-    private static (Vector2 at, float size, string label) Place(ControlIcon icon) => icon switch
+    private static (Vector2 at, float size) Place(ControlIcon icon) => icon switch
     {
-        ControlIcon.Punch or ControlIcon.Swing => (new Vector2(-190f, 100f), 140f, "J"),
-        ControlIcon.Kick => (new Vector2(-345f, 66f), 104f, "K"),
-        ControlIcon.Defend => (new Vector2(-335f, 188f), 96f, "L"),
-        ControlIcon.Jump => (new Vector2(-62f, 178f), 92f, "SPACE"),
-        ControlIcon.Run => (new Vector2(-478f, 56f), 84f, "SHIFT"),
-        _ => (new Vector2(-590f, 46f), 62f, "TAB"),
+        ControlIcon.Punch or ControlIcon.Swing => (new Vector2(-190f, 100f), 140f),
+        ControlIcon.Kick => (new Vector2(-345f, 66f), 104f),
+        ControlIcon.Defend => (new Vector2(-335f, 188f), 96f),
+        ControlIcon.Jump => (new Vector2(-62f, 178f), 92f),
+        ControlIcon.Run => (new Vector2(-478f, 56f), 84f),
+        _ => (new Vector2(-590f, 46f), 62f),
+    };
+
+    /// <summary>The player's action a button plays, whose key its prompt shows.</summary>
+    private static ControlAction PromptAction(ControlIcon icon) => icon switch
+    {
+        ControlIcon.Punch or ControlIcon.Swing => ControlAction.Punch,
+        ControlIcon.Kick => ControlAction.Kick,
+        ControlIcon.Defend => ControlAction.Defend,
+        ControlIcon.Jump => ControlAction.Jump,
+        ControlIcon.Run => ControlAction.Run,
+        _ => ControlAction.SwitchSet,
     };
 
     private static (string down, string up) Actions(ControlIcon icon) => icon switch
@@ -153,11 +165,11 @@ public static class OnScreenControls
 
     private static ControlButton AddButton(Transform holder, ControlIcon icon)
     {
-        var (at, size, label) = Place(icon);
+        var (at, size) = Place(icon);
         var rect = Rect(icon.ToString(), holder, new Vector2(0.5f), new Vector2(0.5f), at, new Vector2(size));
         var image = rect.gameObject.AddComponent<Image>();
         image.sprite = ControlArt.Button(icon);
-        AddKeyLabel(rect, label, size);
+        AddKeyPrompt(rect, PromptAction(icon), size);
 
         var (down, up) = Actions(icon);
         var button = rect.gameObject.AddComponent<UIButton>();
@@ -173,28 +185,41 @@ public static class OnScreenControls
 
     private static Button AddSwitchButton(Transform canvas, SwitchControls switcher)
     {
-        var (at, size, label) = Place(ControlIcon.Switch);
+        var (at, size) = Place(ControlIcon.Switch);
         var rect = Rect("SwitchControls", canvas, Vector2.UnitX, Vector2.UnitX, at, new Vector2(size));
         var image = rect.gameObject.AddComponent<Image>();
         image.sprite = ControlArt.Button(ControlIcon.Switch);
         image.color = Color.white.WithAlpha(0.62f);
-        AddKeyLabel(rect, label, size);
+        AddKeyPrompt(rect, ControlAction.SwitchSet, size);
         var button = rect.gameObject.AddComponent<Button>();
         button.onClick.AddListener(switcher.Switch_Controls_BTN);
         return button;
     }
 
-    /// <summary>The key that presses the button, small inside its lower rim (a hint for desktop players).</summary>
-    private static void AddKeyLabel(RectTransform button, string label, float size)
+    /// <summary>
+    /// The key or pad button that presses the button, small on a cap inside its lower rim; it
+    /// follows the player's bindings and device, and hides under touch play.
+    /// </summary>
+    private static void AddKeyPrompt(RectTransform button, ControlAction action, float size)
     {
-        var rect = Rect("Key", button.transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -size * 0.36f), new Vector2(size, 18f));
+        const float height = 18f;
+        var at = new Vector2(0f, -size * 0.36f);
+        var cap = Rect("KeyCap", button.transform, new Vector2(0.5f), new Vector2(0.5f), at, new Vector2(height, height));
+        var capImage = cap.gameObject.AddComponent<Image>();
+        capImage.color = new Color(0.04f, 0.06f, 0.12f, 0.72f);
+        capImage.raycastTarget = false;
+        var rect = Rect("Key", button.transform, new Vector2(0.5f), new Vector2(0.5f), at, new Vector2(size, height));
         var text = rect.gameObject.AddComponent<Text>();
-        text.text = label;
         text.fontSize = size < 70f ? 10 : 12;
         text.alignment = TextAlign.MiddleCenter;
         text.fontStyle = FontStyle.Bold;
-        text.color = Color.white.WithAlpha(0.8f);
+        text.color = Color.white.WithAlpha(0.9f);
         text.raycastTarget = false;
+        var prompt = rect.gameObject.AddComponent<PromptLabel>();
+        prompt.action = action;
+        prompt.text = text;
+        prompt.cap = capImage;
+        prompt.height = height;
     }
 
     private static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 at, Vector2 size)
