@@ -27,6 +27,8 @@ public sealed class Canvas : MonoBehaviour
     public float matchWidthOrHeight { get; set; } = 0.5f;
     /// <summary>Window pixels per canvas unit with <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
     public float constantScale { get; set; } = 1f;
+    /// <summary>Drawn larger by the player's interface scale (<see cref="UiSystem.InterfaceScale"/>): the fight's controls and bars.</summary>
+    public bool followsInterfaceScale { get; set; }
 
     /// <summary>Window pixels per canvas unit, as of the last layout.</summary>
     public float scaleFactor { get; private set; } = 1f;
@@ -61,9 +63,9 @@ public sealed class Canvas : MonoBehaviour
     internal void Unfit() => rectTransform.drivenBy = null;
 
     /// <summary>Fits the canvas to a window of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    internal void FitTo(int width, int height)
+    internal void FitTo(int width, int height, float interfaceScale = 1f)
     {
-        scaleFactor = ScaleFor(width, height);
+        scaleFactor = ScaleFor(width, height) * (followsInterfaceScale ? interfaceScale : 1f);
         canvasSize = new Vector2(width / scaleFactor, height / scaleFactor);
         rectTransform.drivenBy = this;
         var t = transform;

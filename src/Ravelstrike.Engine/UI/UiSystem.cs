@@ -94,11 +94,14 @@ public sealed class UiSystem : IWorldSystem
         return ray.hit;
     }
 
+    /// <summary>How much larger than designed the canvases that follow it are drawn (1 as designed).</summary>
+    public float InterfaceScale { get; set; } = 1f;
+
     /// <summary>Takes up a canvas and fits it to the window at once, so its layout is right before the next frame.</summary>
     internal void AddCanvas(Canvas c)
     {
         if (!canvases.Contains(c)) canvases.Add(c);
-        if (c.isRootCanvas) c.FitTo(ScreenWidth, ScreenHeight);
+        if (c.isRootCanvas) c.FitTo(ScreenWidth, ScreenHeight, InterfaceScale);
     }
 
     internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
@@ -142,7 +145,7 @@ public sealed class UiSystem : IWorldSystem
                 c.Unfit();
                 continue;
             }
-            c.FitTo(ScreenWidth, ScreenHeight);
+            c.FitTo(ScreenWidth, ScreenHeight, InterfaceScale);
             int at = ordered.Count;
             while (at > 0 && DrawsAfter(ordered[at - 1], c)) at--;
             ordered.Insert(at, c);

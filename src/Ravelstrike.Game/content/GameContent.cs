@@ -34,6 +34,7 @@ public static class GameContent
     {
         world.Scenes.Register("sandbox", SandboxScene.Build);
         ButtonPrompts.Of(world);
+        InterfaceScaleFollower.Of(world);
         SoundContent.Register(world);
         ControlsContent.Register(world);
         ViewerScene.Register(world, launch.Character, launch.Level);

@@ -1,5 +1,6 @@
 using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Frontend.Settings;
 
 namespace Ravelstrike.Game.Fighter;
 
@@ -15,8 +16,11 @@ public sealed class KeyBinding
     public Button[] clicks = [];
     /// <summary>While held, tap the buttons again each time the stick starts moving (run: hold the key, then walk).</summary>
     public bool retapWhenStickStarts;
+    /// <summary>An attack: with hold-to-repeat on, holding the key taps the buttons again every <see cref="KeyboardGamepadBindings.RepeatInterval"/>.</summary>
+    public bool repeatsWhenHeld;
 
     internal bool held;
+    internal float nextRepeat;
     internal readonly List<UIButton> pressed = new();
 }
 
@@ -36,6 +40,9 @@ public sealed class KeyboardGamepadBindings : MonoBehaviour
     public Joy_Stick_Handler? stickHandler;
     public List<KeyBinding> bindings = new();
 
+    /// <summary>Game seconds between the taps of a held attack key under hold-to-repeat.</summary>
+    public const float RepeatInterval = 0.25f;
+
     private bool stickHeld;
     private ControlBindings? model;
     private int seenVersion = -1;
@@ -45,7 +52,8 @@ public sealed class KeyboardGamepadBindings : MonoBehaviour
         model ??= ControlBindings.Of(World);
         if (model.Version != seenVersion) FollowBindings(model);
         bool stickStarted = UpdateStick(model);
-        foreach (var b in bindings) UpdateBinding(b, stickStarted);
+        bool repeat = AccessibilitySettings.Current.HoldToRepeat;
+        foreach (var b in bindings) UpdateBinding(b, stickStarted, repeat);
         if (model.Pressed(ControlAction.Pause)) AskToPause();
     }
 
@@ -104,24 +112,33 @@ public sealed class KeyboardGamepadBindings : MonoBehaviour
         if (stickHandler.Exists()) stickHandler.ShowHeld(false);
     }
 
-    private static void UpdateBinding(KeyBinding b, bool stickStarted)
+    private static void UpdateBinding(KeyBinding b, bool stickStarted, bool repeat)
     {
         bool held = AnyHeld(b.keys);
         if (held && !b.held) PressAll(b);
         else if (!held && b.held) ReleaseAll(b);
-        else if (held && stickStarted && b.retapWhenStickStarts)
+        else if (held && stickStarted && b.retapWhenStickStarts) Retap(b);
+        else if (held && repeat && b.repeatsWhenHeld && Time.time >= b.nextRepeat)
         {
-            foreach (var button in b.pressed)
-            {
-                button.Release();
-                button.Press();
-            }
+            b.nextRepeat += RepeatInterval;
+            Retap(b);
+        }
+    }
+
+    private static void Retap(KeyBinding b)
+    {
+        foreach (var button in b.pressed)
+        {
+            if (!button.Exists() || !button.isActiveAndEnabled) continue;
+            button.Release();
+            button.Press();
         }
     }
 
     private static void PressAll(KeyBinding b)
     {
         b.held = true;
+        b.nextRepeat = Time.time + RepeatInterval;
         foreach (var button in b.buttons)
         {
             if (!button.Exists() || !button.isActiveAndEnabled) continue;

@@ -89,6 +89,7 @@ public static class OnScreenControls
         if (parent is not null) root.transform.SetParent(parent, false);
         var canvas = root.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
+        canvas.followsInterfaceScale = true;
         _ = canvas.rectTransform;
 
         var (stick, handler) = AddStick(root.transform);
@@ -124,6 +125,7 @@ public static class OnScreenControls
         action = action,
         buttons = buttons.Select(b => b.Button).ToArray(),
         retapWhenStickStarts = action == ControlAction.Run,
+        repeatsWhenHeld = action is ControlAction.Punch or ControlAction.Kick,
     };
 
     private static (UIJoystick stick, Joy_Stick_Handler handler) AddStick(Transform canvas)

@@ -26,6 +26,7 @@ public static class FighterHud
     {
         var canvas = new GameObject("FighterHud").AddComponent<Canvas>();
         canvas.sortingOrder = 5;
+        canvas.followsInterfaceScale = true;
         var hero = Bar(canvas.transform, isPlayer: true, Vector2.UnitY, new Vector2(Margin + PortraitSize + 8f, -24f), HeroFill);
         var portrait = Rect(hero.transform, "portrait", Vector2.UnitY, new Vector2(-PortraitSize - 8f, -2f), new Vector2(PortraitSize)).gameObject.AddComponent<Image>();
         portrait.raycastTarget = false;

@@ -1,0 +1,44 @@
+using Ravelstrike.Engine.Input;
+using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Content.Ui;
+using Ravelstrike.Game.Frontend.Settings;
+using Ravelstrike.Tests.Game.Fighter;
+
+namespace Ravelstrike.Tests.Game.Settings;
+
+public class AccessibilityTests
+{
+    [Theory]
+    [InlineData(false, KeyCode.J, 1)]
+    [InlineData(true, KeyCode.J, 4)]
+    [InlineData(true, KeyCode.JoystickButton3, 4)]
+    [InlineData(true, KeyCode.Space, 1)] // only the attacks repeat
+    public void HoldToRepeatTapsAHeldAttackAgainFourTimesASecond(bool on, KeyCode key, int presses)
+    {
+        using var f = new ControlsFixture();
+        AccessibilitySettings.Of(f.World).HoldToRepeat = on;
+        f.Clear();
+
+        f.Feed.SetKey(key, true);
+        f.Step(60);
+
+        Assert.Equal(presses, f.Actions.Count(a => a.EndsWith(":PRESS")));
+    }
+
+    [Fact]
+    public void ALargerInterfaceGrowsTheFightsControlsAtOnceAndLeavesMenusAsDesigned()
+    {
+        using var f = new ControlsFixture();
+        InterfaceScaleFollower.Of(f.World);
+        var menu = f.World.Build(() => UiKit.Canvas("Menu"));
+        var button = RectTransform.Of(f.Controls.FightButtons[Ravelstrike.Game.Content.Controls.ControlIcon.Punch].Button.gameObject);
+        float before = button.transform.lossyScale.X;
+
+        AccessibilitySettings.Of(f.World).InterfaceScale = 1.3f;
+        f.Step();
+
+        Assert.Equal(1.3f, f.Controls.Canvas.scaleFactor, 4);
+        Assert.Equal(before * 1.3f, button.transform.lossyScale.X, 4);
+        Assert.Equal(1f, menu.scaleFactor, 4);
+    }
+}
