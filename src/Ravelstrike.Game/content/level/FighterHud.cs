@@ -1,6 +1,7 @@
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Animation;
+using Ravelstrike.Game.Frontend.Settings;
 using Color = Ravelstrike.Engine.Rendering.Color;
 using Image = Ravelstrike.Engine.UI.Image;
 
@@ -16,8 +17,6 @@ public static class FighterHud
 {
     public static readonly Color Ink = Color.FromBytes(240, 242, 250);
     public static readonly Color Plate = Color.FromBytes(20, 22, 34, 200);
-    private static readonly Color HeroFill = Color.FromBytes(90, 220, 120);
-    private static readonly Color EnemyFill = Color.FromBytes(235, 70, 60);
     private static readonly Vector2 BarSize = new(360f, 58f);
     private const float Margin = 28f, PortraitSize = 54f;
 
@@ -27,16 +26,16 @@ public static class FighterHud
         var canvas = new GameObject("FighterHud").AddComponent<Canvas>();
         canvas.sortingOrder = 5;
         canvas.followsInterfaceScale = true;
-        var hero = Bar(canvas.transform, isPlayer: true, Vector2.UnitY, new Vector2(Margin + PortraitSize + 8f, -24f), HeroFill);
+        var hero = Bar(canvas.transform, isPlayer: true, Vector2.UnitY, new Vector2(Margin + PortraitSize + 8f, -24f));
         var portrait = Rect(hero.transform, "portrait", Vector2.UnitY, new Vector2(-PortraitSize - 8f, -2f), new Vector2(PortraitSize)).gameObject.AddComponent<Image>();
         portrait.raycastTarget = false;
         hero.playerPortrait = portrait;
-        Bar(canvas.transform, isPlayer: false, Vector2.One, new Vector2(-Margin - BarSize.X, -24f), EnemyFill);
+        Bar(canvas.transform, isPlayer: false, Vector2.One, new Vector2(-Margin - BarSize.X, -24f));
         return canvas;
     }
 
     /// <summary>A plate (carrying the slider) holding the name and the bar's track and fill.</summary>
-    private static UIHUDHealthBar Bar(Transform canvas, bool isPlayer, Vector2 anchor, Vector2 at, Color fill)
+    private static UIHUDHealthBar Bar(Transform canvas, bool isPlayer, Vector2 anchor, Vector2 at)
     {
         var holder = Rect(canvas, isPlayer ? "HeroBar" : "EnemyBar", anchor, at, BarSize);
         var plate = Rect(holder.transform, "plate", Vector2.UnitY, Vector2.Zero, BarSize).gameObject.AddComponent<Image>();
@@ -52,13 +51,17 @@ public static class FighterHud
         fillRect.anchorMax = Vector2.One;
         fillRect.sizeDelta = new Vector2(-6f, -6f);
         var fillImage = fillRect.gameObject.AddComponent<Image>();
-        fillImage.color = fill;
+        fillImage.color = HealthCue.For(isPlayer, colourSafe: false, share: 1f, seconds: 0f);
         fillImage.raycastTarget = false;
 
         var slider = plate.gameObject.AddComponent<Slider>();
         slider.interactable = false;
         slider.fillRect = fillRect;
         slider.value = 1f;
+        var cue = fillRect.gameObject.AddComponent<HealthCue>();
+        cue.fill = fillImage;
+        cue.slider = slider;
+        cue.isHero = isPlayer;
 
         var bar = holder.gameObject.AddComponent<UIHUDHealthBar>();
         bar.isPlayer = isPlayer;

@@ -41,4 +41,30 @@ public class AccessibilityTests
         Assert.Equal(before * 1.3f, button.transform.lossyScale.X, 4);
         Assert.Equal(1f, menu.scaleFactor, 4);
     }
+
+    [Fact]
+    public void ColourSafeBarsAreBlueAndOrangeAndALowHeroBarPulsesInEitherPalette()
+    {
+        using var world = new World();
+        var hud = world.Build(Ravelstrike.Game.Content.Level.FighterHud.Build);
+        var fills = hud.GetComponentsInChildren<HealthCue>(includeInactive: true).ToDictionary(c => c.isHero, c => c.fill!);
+        world.Run(1);
+        var usual = fills[true].color;
+
+        AccessibilitySettings.Of(world).ColourSafe = true;
+        world.Run(1);
+        (Ravelstrike.Engine.Rendering.Color hero, Ravelstrike.Engine.Rendering.Color enemy) safe = (fills[true].color, fills[false].color);
+
+        var pulse = new HashSet<Ravelstrike.Engine.Rendering.Color>();
+        hud.GetComponentsInChildren<Slider>(includeInactive: true).First(s => s.GetComponentInChildren<HealthCue>()!.isHero).value = 0.2f;
+        for (int i = 0; i < 20; i++)
+        {
+            world.Run(1);
+            pulse.Add(fills[true].color);
+        }
+
+        Assert.Equal(HealthCue.HeroColour, usual);
+        Assert.Equal((HealthCue.HeroColourSafe, HealthCue.EnemyColourSafe), safe);
+        Assert.True(pulse.Count > 5, "a hero low on health should pulse");
+    }
 }
