@@ -67,4 +67,34 @@ public class AccessibilityTests
         Assert.Equal((HealthCue.HeroColourSafe, HealthCue.EnemyColourSafe), safe);
         Assert.True(pulse.Count > 5, "a hero low on health should pulse");
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AVoiceOverShowsItsWordsWhileItPlaysOnlyWithSubtitlesOn(bool on)
+    {
+        using var world = new World();
+        AccessibilitySettings.Of(world).Subtitles = on;
+        var clips = Enumerable.Range(1, 5).Select(i => Ravelstrike.Engine.Audio.AudioClip.Create("VoiceOver_" + i, new float[1000], 1, 1000)).ToList();
+        world.Build(() =>
+        {
+            var holder = new GameObject("voices");
+            holder.AddComponent<Ravelstrike.Engine.Audio.AudioSource>();
+            var voices = holder.AddComponent<Ravelstrike.Game.Frontend.Sounds_Manager_NEW>();
+            voices.BG_VoiceOvers = clips;
+            return voices;
+        });
+        world.Run(1);
+        var shown = GameObject.FindObjectOfType<Subtitles>();
+        string? words = shown?.Showing == true ? shown.line!.text : null;
+        world.RunSeconds(1f + Subtitles.LingerSeconds + 0.1f);
+
+        if (!on)
+        {
+            Assert.Null(shown);
+            return;
+        }
+        Assert.Contains(words, clips.Select(Subtitles.WordsOf));
+        Assert.False(shown!.Showing);
+    }
 }
