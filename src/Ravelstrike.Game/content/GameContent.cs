@@ -39,7 +39,7 @@ public static class GameContent
         ControlsContent.Register(world);
         ViewerScene.Register(world, launch.Character, launch.Level);
         UiGalleryScene.Register(world);
-        ControlsScene.Register(world);
+        OptionsScene.Register(world);
         foreach (var layout in StreetLayouts.Templates) world.Resources.Register(layout);
         HeroTemplate.Register(world);
         TrainingScene.Register(world, launch.Character);

@@ -18,8 +18,9 @@ public class RebindingPanelTests
         public Screen()
         {
             RenderRegistry.Of(World).Screen.SetSize(1280, 720);
-            Panel = World.Build(ControlsScene.Build);
-            Panel.onClosed = null;
+            Panel = World.Build(OptionsScene.Build).controls!;
+            Step();
+            Panel.Open();
             Step();
         }
 

@@ -3,20 +3,20 @@ using Ravelstrike.Game.Content.Ui;
 
 namespace Ravelstrike.Game.Frontend.Settings;
 
-/// <summary>Scene "controls": the controls screen on its own, for trying keys and pad buttons out.</summary>
-public static class ControlsScene
+/// <summary>Scene "options": the options screen (and the controls screen under its button) on its own, for trying them out.</summary>
+public static class OptionsScene
 {
-    public const string Name = "controls";
+    public const string Name = "options";
 
     public static void Register(World world) => world.Scenes.Register(Name, _ => Build());
 
-    public static RebindingPanel Build()
+    public static OptionsPanel Build()
     {
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camera.AddComponent<Camera>();
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = UiPalette.Night;
-        var panel = RebindingPanel.Build(UiKit.Canvas("Controls").transform);
+        var panel = OptionsPanel.Build(UiKit.Canvas("Options").transform);
         panel.onClosed = panel.Open;
         panel.Open();
         return panel;
