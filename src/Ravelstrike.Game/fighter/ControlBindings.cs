@@ -74,6 +74,14 @@ public sealed class ControlBindings
         return keys.Length > 0 ? keys[0] : KeyCode.None;
     }
 
+    /// <summary>True when some action plays on <paramref name="key"/>: other keys of a scene give way to the player's own.</summary>
+    public bool Bound(KeyCode key)
+    {
+        foreach (var keys in bound[0]) if (Array.IndexOf(keys, key) >= 0) return true;
+        foreach (var keys in bound[1]) if (Array.IndexOf(keys, key) >= 0) return true;
+        return false;
+    }
+
     /// <summary>True while any key of the action is held, on either device.</summary>
     public bool Held(ControlAction action)
     {

@@ -7,6 +7,7 @@ namespace Ravelstrike.Game.Content.Training;
 /// <summary>
 /// The training street's own keys: the sparring partner's blows, a restart, and the moves the
 /// fighting buttons do not carry, sent to the level's input manager exactly as a button would.
+/// A key the player bound to one of the controls plays that control instead.
 /// </summary>
 public sealed class TrainingKeys : MonoBehaviour
 {
@@ -24,12 +25,15 @@ public sealed class TrainingKeys : MonoBehaviour
     public InputManager? inputManager;
     public string sceneName = TrainingScene.Name;
 
+    private ControlBindings? bindings;
+
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.T)) Partner()?.ThrowBlow(heavy: false);
-        if (Input.GetKeyDown(KeyCode.Y)) Partner()?.ThrowBlow(heavy: true);
-        if (Input.GetKeyDown(KeyCode.H)) WeakenHero();
-        if (Input.GetKeyDown(KeyCode.R))
+        bindings ??= ControlBindings.Of(World);
+        if (Down(KeyCode.T)) Partner()?.ThrowBlow(heavy: false);
+        if (Down(KeyCode.Y)) Partner()?.ThrowBlow(heavy: true);
+        if (Down(KeyCode.H)) WeakenHero();
+        if (Down(KeyCode.R))
         {
             SceneManager.LoadScene(sceneName);
             return;
@@ -38,10 +42,13 @@ public sealed class TrainingKeys : MonoBehaviour
         if (inputManager is null) return;
         foreach (var (key, action) in Actions)
         {
+            if (bindings.Bound(key)) continue;
             if (Input.GetKeyDown(key)) inputManager.OnTouchScreenInputEvent(action, BUTTONSTATE.PRESS);
             if (Input.GetKeyUp(key)) inputManager.OnTouchScreenInputEvent(action, BUTTONSTATE.RELEASE);
         }
     }
+
+    private bool Down(KeyCode key) => Input.GetKeyDown(key) && !bindings!.Bound(key);
 
     /// <summary>Brings the hero down to a few hit points, so that the death can be tried without a long fight.</summary>
     public static void WeakenHero()
