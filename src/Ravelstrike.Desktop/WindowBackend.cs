@@ -6,6 +6,7 @@ using Ravelstrike.Engine.Core;
 using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Frontend.Settings;
 using Image = Raylib_cs.Image;
@@ -14,7 +15,7 @@ using Color = Raylib_cs.Color;
 namespace Ravelstrike.Desktop;
 
 /// <summary>
-/// A resizable Raylib window at 60 Hz with antialiasing. Each frame it reports the window size and
+/// A resizable Raylib window, shown as the display settings say (<see cref="WindowDisplay"/>). Each frame it reports the window size and
 /// the devices to the game, then draws what the world produced: the cameras' views, the interface
 /// canvases, and an advert when one is showing.
 /// </summary>
@@ -42,10 +43,14 @@ public sealed class WindowBackend : IHostBackend
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new NoDisplayException();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
-        if (!uncapped) flags |= ConfigFlags.VSyncHint;
+        // Anti-aliasing is chosen when the window is made, so the stored choice is read first.
+        var stored = new DisplaySettings(PreferenceStore.ReadOnlyCopy(DataFolder.Resolve(options.DataDir), new Log()));
+        var flags = ConfigFlags.ResizableWindow;
+        if (stored.AntiAliasing) flags |= ConfigFlags.Msaa4xHint;
+        if (!uncapped && stored.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(1280, 720, "Ravelstrike");
+        var size = stored.Mode == WindowMode.Windowed ? stored.Resolution : DisplaySettings.DefaultResolution;
+        Raylib.InitWindow(size.Width, size.Height, "Ravelstrike");
         if (!Raylib.IsWindowReady()) throw new NoDisplayException();
         Raylib.SetTargetFPS(uncapped ? 0 : 60);
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -71,6 +71,18 @@ public sealed class PreferenceStore
 
     internal void MarkClean() => IsDirty = false;
 
+    /// <summary>
+    /// What the save in <paramref name="folder"/> holds, read as a second copy of the game would
+    /// (no lock, no repairs, never saved): for what must be known before the game starts, such as
+    /// how to open the window.
+    /// </summary>
+    public static PreferenceStore ReadOnlyCopy(string folder, Log log)
+    {
+        var store = new PreferenceStore();
+        store.Load(new SaveFile(folder).Load(log, owner: false));
+        return store;
+    }
+
     /// <summary>Replaces the contents with what was loaded; loading is not a change.</summary>
     internal void Load(IEnumerable<PrefEntry> entries)
     {

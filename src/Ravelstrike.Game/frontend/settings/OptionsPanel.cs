@@ -88,7 +88,7 @@ public sealed class OptionsPanel : MonoBehaviour
         Switch(b, "Vertical sync", x, 100f, () => Display.VSync, v => Display.VSync = v);
         Stepper(b, "Frame cap", x, 50f, () => Display.FrameCap == 0 ? "None" : $"{Display.FrameCap} fps",
             step => Display.FrameCap = Step(DisplaySettings.FrameCaps, Display.FrameCap, step));
-        Switch(b, "Anti-aliasing", x, 0f, () => Display.AntiAliasing, v => Display.AntiAliasing = v);
+        Switch(b, "Anti-aliasing (next start)", x, 0f, () => Display.AntiAliasing, v => Display.AntiAliasing = v);
         UiKit.Label(b, "F11 or Alt+Enter switches full screen at any time.", UiPlace.At(x, -40f, RowWidth, 24f), TextStyle.Caption);
     }
 
