@@ -18,8 +18,8 @@ public sealed class AccessibilitySettings(PreferenceStore store) : IWorldSystem
     public const string SubtitlesKey = "access_subtitles";
     public const string ColourSafeKey = "access_colour_safe";
 
-    /// <summary>Interface sizes offered: the designed size, then larger.</summary>
-    public static readonly float[] InterfaceScales = [1f, 1.15f, 1.3f, 1.5f];
+    /// <summary>Interface sizes offered: the designed size, then larger (beyond 1.3 the fight's controls reach into the street).</summary>
+    public static readonly float[] InterfaceScales = [1f, 1.15f, 1.3f];
 
     /// <summary>The world's settings, made once: components read them every frame.</summary>
     public static AccessibilitySettings Of(World world) => world.GetOrAddSystem(static w => new AccessibilitySettings(SettingsStore.Of(w)));
