@@ -36,14 +36,14 @@ public sealed class AccessibilitySettings(PreferenceStore store) : IWorldSystem
 
     public bool ReduceFlashes
     {
-        get => store.GetInt(ReduceFlashesKey) != 0;
-        set => store.SetInt(ReduceFlashesKey, value ? 1 : 0);
+        get => Flag(ReduceFlashesKey);
+        set => SetFlag(ReduceFlashesKey, value);
     }
 
     public bool HoldToRepeat
     {
-        get => store.GetInt(HoldToRepeatKey) != 0;
-        set => store.SetInt(HoldToRepeatKey, value ? 1 : 0);
+        get => Flag(HoldToRepeatKey);
+        set => SetFlag(HoldToRepeatKey, value);
     }
 
     /// <summary>How much larger than designed the interface is drawn; one of <see cref="InterfaceScales"/>.</summary>
@@ -59,15 +59,19 @@ public sealed class AccessibilitySettings(PreferenceStore store) : IWorldSystem
 
     public bool Subtitles
     {
-        get => store.GetInt(SubtitlesKey) != 0;
-        set => store.SetInt(SubtitlesKey, value ? 1 : 0);
+        get => Flag(SubtitlesKey);
+        set => SetFlag(SubtitlesKey, value);
     }
 
     public bool ColourSafe
     {
-        get => store.GetInt(ColourSafeKey) != 0;
-        set => store.SetInt(ColourSafeKey, value ? 1 : 0);
+        get => Flag(ColourSafeKey);
+        set => SetFlag(ColourSafeKey, value);
     }
+
+    private bool Flag(string key) => store.GetInt(key) != 0;
+
+    private void SetFlag(string key, bool on) => store.SetInt(key, on ? 1 : 0);
 
     private static float Clamp01(float v, float fallback) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : fallback;
 }
