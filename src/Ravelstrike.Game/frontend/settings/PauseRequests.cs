@@ -25,6 +25,14 @@ public sealed class PauseRequests
     /// <summary>The last request's note, for a panel that opens after it came.</summary>
     public PauseRequest? Last { get; private set; }
 
+    /// <summary>The note of the request not yet shown, once: a pause the player asked for has none.</summary>
+    public string TakeNote()
+    {
+        string note = Last?.Note ?? "";
+        Last = null;
+        return note;
+    }
+
     private bool heldStill;
     private float timeScaleBefore = 1f;
 

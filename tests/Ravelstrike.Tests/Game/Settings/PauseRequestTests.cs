@@ -38,4 +38,41 @@ public class PauseRequestTests
         Assert.Equal(1f, menu.Time.timeScale);
         Assert.Null(PauseRequests.Of(menu).Last);
     }
+
+    /// <summary>The level interface's pause, as its pause button works it.</summary>
+    private sealed class LevelGui : MonoBehaviour
+    {
+        public GameObject? panel;
+
+        public void game_pause()
+        {
+            Time.timeScale = 0f;
+            panel!.SetActive(true);
+        }
+    }
+
+    [Fact]
+    public void TheLevelInterfacePausesAndItsPanelSaysWhyOnlyWhenTheGamePausedByItself()
+    {
+        using var f = new ControlsFixture();
+        var (gui, note) = f.World.Build(() =>
+        {
+            var canvas = Ravelstrike.Game.Content.Ui.UiKit.Canvas("Level");
+            var panel = Ravelstrike.Game.Content.Ui.UiKit.Rect(canvas.transform, "pause_panel", Ravelstrike.Game.Content.Ui.UiPlace.Fill());
+            var line = PauseNote.Add(panel.transform, Ravelstrike.Game.Content.Ui.UiPlace.At(0f, 0f, 400f, 30f));
+            panel.gameObject.SetActive(false);
+            var g = new GameObject("IngameGui") { tag = "ingamegui" }.AddComponent<LevelGui>();
+            g.panel = panel.gameObject;
+            return (g, line);
+        });
+
+        PauseRequests.Of(f.World).Ask(f.World, new PauseRequest(PauseReason.GamepadDisconnected, "Gamepad disconnected"));
+        string said = note.text!.text;
+        gui.panel!.SetActive(false);
+        gui.game_pause();
+
+        Assert.Equal("Gamepad disconnected", said);
+        Assert.Equal("", note.text.text);
+        Assert.Equal(0f, f.World.Time.timeScale);
+    }
 }
