@@ -46,7 +46,7 @@ public sealed class WindowBackend : IHostBackend
         // Anti-aliasing is chosen when the window is made, so the stored choice is read first.
         var stored = new DisplaySettings(PreferenceStore.ReadOnlyCopy(DataFolder.Resolve(options.DataDir), new Log()));
         var flags = ConfigFlags.ResizableWindow;
-        if (stored.AntiAliasing) flags |= ConfigFlags.Msaa4xHint;
+        if (stored.AntiAliasing != MsaaMode.Off) flags |= ConfigFlags.Msaa4xHint;
         if (!uncapped && stored.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         var size = stored.Mode == WindowMode.Windowed ? stored.Resolution : DisplaySettings.DefaultResolution;

@@ -4,6 +4,9 @@ namespace Ravelstrike.Game.Frontend.Settings;
 
 public enum WindowMode { Windowed, Borderless, FullScreen }
 
+/// <summary>Antialiasing: auto (the host decides: on, unless it knows better, such as on a software renderer), on or off.</summary>
+public enum MsaaMode { Auto, On, Off }
+
 /// <summary>A window or screen size in pixels.</summary>
 public readonly record struct Resolution(int Width, int Height)
 {
@@ -122,10 +125,20 @@ public sealed class DisplaySettings(PreferenceStore store)
         set => store.SetInt(FrameCapKey, Array.IndexOf(FrameCaps, value) >= 0 ? value : DefaultFrameCap);
     }
 
-    public bool AntiAliasing
+    /// <summary>Taken when the window is made, so a change shows from the next start.</summary>
+    public MsaaMode AntiAliasing
     {
-        get => store.GetInt(AntiAliasingKey, 1) != 0;
-        set => store.SetInt(AntiAliasingKey, value ? 1 : 0);
+        get => ParseMsaa(store.GetString(AntiAliasingKey)) ?? MsaaMode.Auto;
+        set => store.SetString(AntiAliasingKey, MsaaNames[(int)value]);
+    }
+
+    private static readonly string[] MsaaNames = ["auto", "on", "off"];
+
+    /// <summary>"auto", "on" or "off"; null for anything else.</summary>
+    public static MsaaMode? ParseMsaa(string? value)
+    {
+        int i = Array.IndexOf(MsaaNames, value);
+        return i >= 0 ? (MsaaMode)i : null;
     }
 
     private WindowMode ReadMode(string key, WindowMode fallback)

@@ -88,8 +88,15 @@ public sealed class OptionsPanel : MonoBehaviour
         Switch(b, "Vertical sync", x, 100f, () => Display.VSync, v => Display.VSync = v);
         Stepper(b, "Frame cap", x, 50f, () => Display.FrameCap == 0 ? "None" : $"{Display.FrameCap} fps",
             step => Display.FrameCap = Step(DisplaySettings.FrameCaps, Display.FrameCap, step));
-        Switch(b, "Anti-aliasing (next start)", x, 0f, () => Display.AntiAliasing, v => Display.AntiAliasing = v);
-        UiKit.Label(b, "F11 or Alt+Enter switches full screen at any time.", UiPlace.At(x, -40f, RowWidth, 24f), TextStyle.Caption);
+        RowLabel(b, "Smoothing", x, 0f);
+        string[] msaa = ["Auto", "On", "Off"];
+        for (int i = 0; i < msaa.Length; i++)
+        {
+            var mode = (MsaaMode)i;
+            Choice(b, msaa[i], UiPlace.Row(i, 3, 112f, 40f, 6f, x + 80f, 0f), () => Display.AntiAliasing = mode, () => Display.AntiAliasing == mode);
+        }
+        UiKit.Label(b, "Smoothing (anti-aliasing) applies from the next start. F11 or Alt+Enter switches full screen.",
+            UiPlace.At(x, -44f, RowWidth, 40f), TextStyle.Caption);
     }
 
     private void DifficultyRows(Transform b)
