@@ -95,8 +95,8 @@ public sealed class OptionsPanel : MonoBehaviour
             var mode = (MsaaMode)i;
             Choice(b, msaa[i], UiPlace.Row(i, 3, 112f, 40f, 6f, x + 80f, 0f), () => Display.AntiAliasing = mode, () => Display.AntiAliasing == mode);
         }
-        UiKit.Label(b, "Smoothing (anti-aliasing) applies from the next start. F11 or Alt+Enter switches full screen.",
-            UiPlace.At(x, -44f, RowWidth, 40f), TextStyle.Caption);
+        UiKit.Label(b, "Smoothing applies from the next start.   F11 or Alt+Enter: full screen.",
+            UiPlace.At(x, -40f, RowWidth, 24f), TextStyle.Caption);
     }
 
     private void DifficultyRows(Transform b)
