@@ -65,12 +65,15 @@ public sealed class KeyboardGamepadBindings : MonoBehaviour
     }
 
     /// <summary>
-    /// The level's interface ("ingamegui") pauses; when a panel of the interface is in charge of the
-    /// keys, it has them (its own back key closes it), so the pause key does nothing then.
+    /// The level's interface ("ingamegui") pauses. An open panel has the keys itself (its own back
+    /// key closes it), so then the pause key does nothing; and the fight's own pause (a scope that
+    /// takes only back) answers Escape and pad B itself, so those are left to it.
     /// </summary>
     private void AskToPause()
     {
-        if (EventSystem.current is { scopeInCharge: not null }) return;
+        var scope = EventSystem.current?.scopeInCharge;
+        if (scope is { navigable: true }) return;
+        if (scope is not null && (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.JoystickButton1))) return;
         GameObject.FindGameObjectWithTag("ingamegui")?.SendMessage("game_pause", SendMessageOptions.DontRequireReceiver);
     }
 

@@ -105,4 +105,38 @@ public class ControlBindingTests
         Assert.Equal([KeyCode.JoystickButton1], bindings.Keys(BindingDevice.Gamepad, Jump));
         Assert.Contains(world.Log.Lines, l => l.Message.Contains("Banana"));
     }
+
+    private sealed class PauseCounter : MonoBehaviour
+    {
+        public int pauses;
+        public void game_pause() => pauses++;
+    }
+
+    [Fact]
+    public void ThePauseKeyPausesOnceAlongsideTheFightsOwnBackKeyAndNotUnderAnOpenPanel()
+    {
+        using var f = new ControlsFixture();
+        var (gui, _, panelScope) = f.World.Build(() =>
+        {
+            var g = new GameObject("IngameGui") { tag = "ingamegui" }.AddComponent<PauseCounter>();
+            var fight = new GameObject("fight pause").AddComponent<Ravelstrike.Engine.UI.FocusScope>();
+            fight.navigable = false;
+            fight.onCancel.AddListener(g.game_pause);
+            var panel = new GameObject("panel").AddComponent<Ravelstrike.Engine.UI.FocusScope>();
+            panel.gameObject.SetActive(false);
+            return (g, fight, panel);
+        });
+        var counts = new List<int>();
+
+        f.Key(KeyCode.Escape, true); f.Key(KeyCode.Escape, false);
+        counts.Add(gui.pauses);
+        ControlBindings.Of(f.World).Rebind(BindingDevice.Keyboard, Pause, KeyCode.P);
+        f.Key(KeyCode.P, true); f.Key(KeyCode.P, false);
+        counts.Add(gui.pauses);
+        panelScope.gameObject.SetActive(true);
+        f.Key(KeyCode.P, true); f.Key(KeyCode.P, false);
+        counts.Add(gui.pauses);
+
+        Assert.Equal([1, 2, 2], counts);
+    }
 }
