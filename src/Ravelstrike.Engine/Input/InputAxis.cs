@@ -38,6 +38,7 @@ public sealed class InputAxis(string name)
         new("Mouse X") { Source = AxisSource.Gamepad, Stick = GamepadAxis.RightX, Dead = 0.19f, Sensitivity = 1f },
         new("Mouse Y") { Source = AxisSource.PointerY, Sensitivity = 0.1f, Dead = 0f },
         new("Mouse Y") { Source = AxisSource.Gamepad, Stick = GamepadAxis.RightY, Dead = 0.19f, Sensitivity = 1f },
+        new("Right Trigger") { Source = AxisSource.Gamepad, Stick = GamepadAxis.RightTrigger, Dead = 0.1f, Sensitivity = 1f },
         Button("Jump", KeyCode.Space, KeyCode.JoystickButton0),
         Button("Fire1", KeyCode.LeftControl, KeyCode.Mouse0, KeyCode.JoystickButton2),
         Button("Fire2", KeyCode.LeftAlt, KeyCode.Mouse1, KeyCode.JoystickButton1),
