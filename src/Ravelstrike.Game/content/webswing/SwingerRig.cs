@@ -71,10 +71,11 @@ public static class SwingerRig
     {
         var mount = new GameObject("LauncherMount");
         mount.transform.SetParent(camera, false);
-        mount.transform.localPosition = new Vector3(0.32f, -0.3f, 0.55f);
+        mount.transform.localPosition = new Vector3(0.3f, -0.27f, 0.62f);
         var launcher = new GameObject("ThreadLauncher");
         launcher.transform.SetParent(mount.transform, false);
         var model = Props.Group(launcher.transform, "model", Vector3.Zero);
+        model.transform.localScale = new Vector3(0.62f);
         // Forearm and bracer run along +z toward the nozzle.
         Props.Piece(model, "sleeve", Shapes.Cylinder(0.075f, 0.5f, 8), Sleeve, new Vector3(0f, -0.02f, -0.55f), new Vector3(90f, 0f, 0f));
         Props.Piece(model, "bracer", Shapes.Cylinder(0.095f, 0.26f, 8), Casing, new Vector3(0f, 0f, -0.18f), new Vector3(90f, 0f, 0f));
@@ -87,7 +88,7 @@ public static class SwingerRig
 
         var tip = new GameObject("GunTip");
         tip.transform.SetParent(launcher.transform, false);
-        tip.transform.localPosition = new Vector3(0f, 0.02f, 0.19f);
+        tip.transform.localPosition = new Vector3(0f, 0.0124f, 0.118f);
 
         var thread = launcher.AddComponent<LineRenderer>();
         ThreadArt.Dress(thread, 0.035f);
