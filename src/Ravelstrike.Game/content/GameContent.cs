@@ -6,6 +6,7 @@ using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Content.Training;
+using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Content.Viewer;
 using Ravelstrike.Game.Content.Webswing;
 using Ravelstrike.Game.Progression;
@@ -35,6 +36,7 @@ public static class GameContent
         SoundContent.Register(world);
         ControlsContent.Register(world);
         ViewerScene.Register(world, launch.Character, launch.Level);
+        UiGalleryScene.Register(world);
         foreach (var layout in StreetLayouts.Templates) world.Resources.Register(layout);
         HeroTemplate.Register(world);
         TrainingScene.Register(world, launch.Character);
