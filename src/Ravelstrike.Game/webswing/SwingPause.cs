@@ -4,7 +4,8 @@ namespace Ravelstrike.Game.Webswing;
 
 /// <summary>
 /// Pausing the web-swing mode: Escape (or the pad's Start) stops time, frees the cursor and shows
-/// the pause panel, whose buttons resume, restart the course or go back to the menu; resuming
+/// the pause panel, whose buttons resume, restart the course or go back to the menu (Escape or pad
+/// B on the panel resume, R and M or pad X and Y are shortcuts); resuming
 /// holds the cursor again for mouse look. Leaving the mode always frees the cursor and restarts time.
 /// </summary>
 public sealed class SwingPause : MonoBehaviour
@@ -17,6 +18,9 @@ public sealed class SwingPause : MonoBehaviour
     public SwingCourse? course;
 
     public bool paused { get; private set; }
+
+    // The panel's own back key resumes at frame start; the same press must not pause again.
+    private int resumedOnFrame = -1;
 
     protected override void Start()
     {
@@ -32,14 +36,13 @@ public sealed class SwingPause : MonoBehaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.JoystickButton7))
+        if (!paused)
         {
-            if (paused) Resume();
-            else Pause();
+            bool open = Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.JoystickButton7);
+            if (open && Time.frameCount != resumedOnFrame) Pause();
             return;
         }
-        if (!paused) return;
-        if (Input.GetKeyDown(KeyCode.JoystickButton1)) Resume();
+        if (Input.GetKeyDown(KeyCode.JoystickButton7)) Resume();
         else if (Input.GetKeyDown(KeyCode.R) || Input.GetKeyDown(KeyCode.JoystickButton2)) Restart();
         else if (Input.GetKeyDown(KeyCode.M) || Input.GetKeyDown(KeyCode.JoystickButton3)) BackToMenu();
     }
@@ -55,7 +58,9 @@ public sealed class SwingPause : MonoBehaviour
 
     public void Resume()
     {
+        if (!paused) return;
         paused = false;
+        resumedOnFrame = Time.frameCount;
         Time.timeScale = 1f;
         foreach (var c in controls) c.enabled = true;
         panel?.SetActive(false);

@@ -81,7 +81,7 @@ public static class SwingerRig
         Props.Piece(model, "bracer", Shapes.Cylinder(0.095f, 0.26f, 8), Casing, new Vector3(0f, 0f, -0.18f), new Vector3(90f, 0f, 0f));
         Props.Piece(model, "strap", Shapes.Cylinder(0.1f, 0.04f, 8), Strap, new Vector3(0f, 0f, -0.12f), new Vector3(90f, 0f, 0f));
         Props.Piece(model, "plate", Shapes.Slab(new Vector3(0.1f, 0.04f, 0.2f)), Plate, new Vector3(0f, 0.1f, -0.06f));
-        Props.Piece(model, "spool", Shapes.Cylinder(0.045f, 0.07f, 10), Lamp, new Vector3(0f, 0.125f, -0.06f));
+        Props.Piece(model, "spool", Shapes.Cylinder(0.035f, 0.045f, 10), Lamp, new Vector3(0f, 0.12f, -0.06f));
         Props.Piece(model, "barrel", Shapes.Cylinder(0.04f, 0.12f, 8), Plate, new Vector3(0f, 0.02f, 0.05f), new Vector3(90f, 0f, 0f));
         Props.Piece(model, "nozzle ring", Shapes.Cylinder(0.05f, 0.02f, 10), Lamp, new Vector3(0f, 0.02f, 0.16f), new Vector3(90f, 0f, 0f));
         foreach (var piece in model.GetComponentsInChildren<MeshRenderer>()) piece.castShadows = false;
@@ -91,7 +91,7 @@ public static class SwingerRig
         tip.transform.localPosition = new Vector3(0f, 0.0124f, 0.118f);
 
         var thread = launcher.AddComponent<LineRenderer>();
-        ThreadArt.Dress(thread, 0.035f);
+        ThreadArt.Dress(thread, 0.05f);
         var gun = launcher.AddComponent<GrapplingGun>();
         gun.lr = thread;
         gun.gunTip = tip.transform;

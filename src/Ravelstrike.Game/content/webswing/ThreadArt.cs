@@ -14,6 +14,8 @@ public static class ThreadArt
     private static readonly Lazy<Material> Shared = new(() => new Material(ShaderKind.Transparent, "woven thread")
     {
         mainTexture = Plait(64, 16),
+        // One twist of the plait every fifth of a unit.
+        mainTextureScale = new Vector2(5f, 1f),
     });
 
     /// <summary>One material for every thread: the texture carries the plait and its glow.</summary>

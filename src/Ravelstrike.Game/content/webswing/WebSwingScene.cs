@@ -41,16 +41,15 @@ public static class WebSwingScene
         course.player = swinger.Body.transform;
         course.beacons = Rings(course, towers);
 
-        var hud = SwingHud.Build();
+        var pause = modeObject.AddComponent<SwingPause>();
+        pause.course = course;
+        pause.controls = new MonoBehaviour[] { swinger.Movement, swinger.Gun };
+
+        var hud = SwingHud.Build(swinger.Gun, pause);
         course.clockText = hud.Clock;
         course.ringText = hud.Ring;
         course.bestText = hud.Best;
         course.messageText = hud.Message;
-
-        var pause = modeObject.AddComponent<SwingPause>();
-        pause.course = course;
-        pause.controls = new MonoBehaviour[] { swinger.Movement, swinger.Gun };
-        SwingHud.Connect(hud, swinger.Gun, pause);
     }
 
     /// <summary>

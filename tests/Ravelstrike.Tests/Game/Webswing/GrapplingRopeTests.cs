@@ -1,3 +1,4 @@
+using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Content.Webswing;
@@ -60,6 +61,23 @@ public class GrapplingRopeTests
         Assert.Equal(0, line.positionCount);
         Assert.Null(JointOn(f));
         Assert.False(gun.IsGrappling());
+    }
+
+    [Fact]
+    public void ThePadsRightTriggerFiresAndLetsGoAndTheRightStickTurnsTheView()
+    {
+        using var f = new SwingFixture(new Vector3(0f, 20f, 0f), Facade);
+        f.Step();
+        f.Feed.SetGamepadAxis(GamepadAxis.RightTrigger, 1f);
+        f.Step();
+        Assert.True(f.Swinger.Gun.IsGrappling());
+        f.Feed.SetGamepadAxis(GamepadAxis.RightTrigger, 0f);
+        f.Step();
+        Assert.False(f.Swinger.Gun.IsGrappling());
+
+        f.Feed.SetGamepadAxis(GamepadAxis.RightX, 1f);
+        f.Step(30);
+        Assert.InRange(f.Swinger.Movement.desiredX, 25f, 35f);
     }
 
     [Fact]
