@@ -56,7 +56,6 @@ public sealed class CityBlock
     /// <summary>Builds the city and the lighting; returns the towers, row by row.</summary>
     public static IReadOnlyList<Tower> Build()
     {
-        Layers.Define(SwingerRig.GrappleLayer);
         var city = new CityBlock(new GameObject("City").transform);
         city.Sky();
         city.Streets();
@@ -166,7 +165,7 @@ public sealed class CityBlock
         var go = new GameObject("solid");
         go.transform.SetParent(parent.transform, false);
         go.transform.localPosition = at;
-        go.layer = LayerMask.NameToLayer(layer);
+        go.layer = layer == SwingerRig.GrappleLayer ? SwingerRig.GrappleLayerIndex : LayerMask.NameToLayer(layer);
         go.AddComponent<BoxCollider>().size = size;
     }
 

@@ -23,8 +23,10 @@ public static class SwingerRig
     /// <summary>Heavy enough that the movement's forces give a brisk run and a jump of about two metres.</summary>
     public const float Mass = 2.4f;
 
-    public static int GrappleMask => LayerMask.GetMask(GrappleLayer);
-    public static int GroundMask => LayerMask.GetMask("Ground", GrappleLayer);
+    /// <summary>The grappleable layer's number, given a free slot the first time it is asked for.</summary>
+    public static int GrappleLayerIndex => Layers.Define(GrappleLayer);
+    public static int GrappleMask => 1 << GrappleLayerIndex;
+    public static int GroundMask => LayerMask.GetMask("Ground") | GrappleMask;
 
     private static readonly Material Casing = StreetPaints.Flat(Color.FromHex("#2c3440"));
     private static readonly Material Plate = StreetPaints.Flat(Color.FromHex("#55606e"));
@@ -34,7 +36,6 @@ public static class SwingerRig
 
     public static Swinger Build(Vector3 feet)
     {
-        Layers.Define(GrappleLayer);
         var player = new GameObject("Player") { tag = "Player", layer = LayerMask.NameToLayer("Player") };
         player.transform.position = feet + new Vector3(0f, 1f, 0f);
         var capsule = player.AddComponent<CapsuleCollider>();
