@@ -23,6 +23,9 @@ public sealed class CityBlock
     public const int Lots = 6;
     public const float Pitch = 38f, Lot = 24f;
 
+    /// <summary>Rings of lower towers round the course, so the city goes on to the fog.</summary>
+    public const int Outskirts = 2;
+
     private static readonly Color Dusk = Color.FromHex("#f3c79a");
 
     private readonly Transform root;
@@ -31,7 +34,7 @@ public sealed class CityBlock
     private readonly Material[] facades;
     private readonly Material roof = StreetPaints.Flat(Color.FromHex("#4a4d55"));
     private readonly Material parapet = StreetPaints.Flat(Color.FromHex("#c9c2b4"));
-    private readonly Material plant = StreetPaints.Flat(Color.FromHex("#7b8088"));
+    private readonly Material plant = StreetPaints.Corrugated(Color.FromHex("#8a9098"), 0.25f);
     private readonly Material tank = StreetPaints.Flat(Color.FromHex("#8a5a3c"));
     private readonly Material pavement = StreetPaints.Paving(Color.FromHex("#9a968e"), Color.FromHex("#74716b"), 1.2f);
     private readonly Material asphalt = StreetPaints.Asphalt(Color.FromHex("#36383d"), Color.FromHex("#45474c"));
@@ -50,8 +53,11 @@ public sealed class CityBlock
         };
     }
 
-    /// <summary>Half the width of the whole block, streets round the edge included.</summary>
+    /// <summary>Half the width of the course's block, streets round the edge included.</summary>
     public static float HalfSize => Lots * Pitch * 0.5f;
+
+    /// <summary>Half the width of everything built, outskirts included.</summary>
+    private static float BuiltHalfSize => (Lots + 2 * Outskirts) * Pitch * 0.5f;
 
     /// <summary>Builds the city and the lighting; returns the towers, row by row.</summary>
     public static IReadOnlyList<Tower> Build()
@@ -61,7 +67,10 @@ public sealed class CityBlock
         city.Streets();
         for (int row = 0; row < Lots; row++)
             for (int column = 0; column < Lots; column++)
-                city.LotAt(row, column);
+                city.LotAt(row, column, outskirt: false);
+        for (int row = -Outskirts; row < Lots + Outskirts; row++)
+            for (int column = -Outskirts; column < Lots + Outskirts; column++)
+                if (row < 0 || column < 0 || row >= Lots || column >= Lots) city.LotAt(row, column, outskirt: true);
         return city.towers;
     }
 
@@ -93,13 +102,13 @@ public sealed class CityBlock
     private void Streets()
     {
         var ground = Props.Group(root, "streets", Vector3.Zero);
-        float size = HalfSize * 2f + 400f;
+        float size = BuiltHalfSize * 2f + 400f;
         Props.Piece(ground, "road", Shapes.Slab(new Vector3(size, 0.2f, size)), asphalt, new Vector3(0f, -0.1f, 0f));
         Solid(ground, new Vector3(0f, -0.5f, 0f), new Vector3(size, 1f, size), "Ground");
-        for (int i = 0; i <= Lots; i++)
+        for (int i = -Outskirts; i <= Lots + Outskirts; i++)
         {
             float across = (i - Lots * 0.5f) * Pitch;
-            for (float along = -HalfSize; along < HalfSize; along += 6f)
+            for (float along = -BuiltHalfSize; along < BuiltHalfSize; along += 6f)
             {
                 Props.Piece(ground, "dash", Shapes.Slab(new Vector3(3f, 0.02f, 0.2f)), marking, new Vector3(along, 0.01f, across));
                 Props.Piece(ground, "dash", Shapes.Slab(new Vector3(0.2f, 0.02f, 3f)), marking, new Vector3(across, 0.01f, along));
@@ -107,7 +116,7 @@ public sealed class CityBlock
         }
     }
 
-    private void LotAt(int row, int column)
+    private void LotAt(int row, int column, bool outskirt)
     {
         var centre = LotCentre(row, column);
         var lot = Props.Group(root, $"lot {row} {column}", centre);
@@ -117,9 +126,10 @@ public sealed class CityBlock
 
         // Taller towers toward the middle, so the skyline rises to the centre of the block.
         float middle = 1f - Vector2.Distance(new Vector2(row, column), new Vector2((Lots - 1) * 0.5f)) / (Lots * 0.7f);
-        float height = MathF.Round(Vary(26f, 42f) + 36f * middle * Vary(0.6f, 1f));
+        float height = outskirt ? MathF.Round(Vary(18f, 46f)) : MathF.Round(Vary(26f, 42f) + 36f * middle * Vary(0.6f, 1f));
         float width = Vary(16f, Lot), depth = Vary(16f, Lot);
         Building(lot, width, depth, height);
+        if (outskirt) return;
         Cars(lot, paved);
         towers.Add(new Tower(centre + new Vector3(0f, 0.16f, 0f), width, depth, height + 0.16f));
     }

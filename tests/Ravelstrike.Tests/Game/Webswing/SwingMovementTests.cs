@@ -13,6 +13,7 @@ public class SwingMovementTests
     public void PitchFollowsThePointerButNeverPassesStraightUpOrDown(float pointerUp, float expected)
     {
         using var f = new SwingFixture(Vector3.Zero, SwingFixture.Street);
+        f.Swinger.Camera.transform.rotation = Quat.Euler(0f, 130f, 0f);
         f.Step(2);
         for (int i = 0; i < 3; i++)
         {
@@ -23,6 +24,13 @@ public class SwingMovementTests
         Assert.Equal(expected, m.xRotation, 3);
         var forward = f.Swinger.Camera.transform.forward;
         Assert.Equal(-MathF.Sin(expected * Mathf.Deg2Rad), forward.Y, 3);
+
+        // Straight up or down the view must not spin, and the pointer still turns it.
+        f.Step(3);
+        Assert.Equal(0f, Mathf.DeltaAngle(130f, m.desiredX), 2);
+        f.Feed.AddPointerMotion(new Vector2(30f, 0f));
+        f.Step();
+        Assert.Equal(3f, Mathf.DeltaAngle(130f, m.desiredX), 2);
     }
 
     [Fact]
