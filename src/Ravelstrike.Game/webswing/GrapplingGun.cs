@@ -1,6 +1,7 @@
 using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Game.Frontend;
 
 namespace Ravelstrike.Game.Webswing;
 
@@ -25,6 +26,8 @@ public sealed class GrapplingGun : MonoBehaviour
     public float maxDistance = 100f;
     public SpringJoint? joint;
     public Vector3 currentGrapplePosition;
+    /// <summary>Played when a thread takes hold; "" for none.</summary>
+    public string shotSound = "";
 
     private bool fireHeld;
 
@@ -71,6 +74,7 @@ public sealed class GrapplingGun : MonoBehaviour
         RopeJoint.Hang(joint, grapplePoint, Vector3.Distance(player.position, grapplePoint), Rope);
         if (lr is not null) lr.positionCount = 2;
         currentGrapplePosition = gunTip.position;
+        GlobalAudioPlayer.PlaySFX(shotSound);
     }
 
     public void StopGrapple()

@@ -2,6 +2,7 @@ using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Frontend;
 
 namespace Ravelstrike.Game.Webswing;
 
@@ -25,6 +26,8 @@ public sealed class SwingCourse : MonoBehaviour
     public Text? clockText, ringText, bestText, messageText;
     /// <summary>The scene a finished or restarted run loads again.</summary>
     public string sceneName = "webswing";
+    /// <summary>Played when a ring is passed; "" for none.</summary>
+    public string ringSound = "";
 
     public int next { get; private set; }
     public float elapsed { get; private set; }
@@ -68,6 +71,7 @@ public sealed class SwingCourse : MonoBehaviour
     {
         if (finished || next >= beacons.Length || beacons[next] != beacon) return;
         beacon.Show(BeaconState.Reached);
+        GlobalAudioPlayer.PlaySFX(ringSound);
         next++;
         running = true;
         if (next < beacons.Length)

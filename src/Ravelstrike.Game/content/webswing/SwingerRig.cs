@@ -56,6 +56,9 @@ public static class SwingerRig
         var head = cameraObject.AddComponent<HeadFollow>();
         head.body = body;
         cameraObject.transform.position = player.transform.position + head.offset;
+        var widen = cameraObject.AddComponent<SpeedFov>();
+        widen.view = camera;
+        widen.body = body;
 
         var movement = player.AddComponent<PlayerMovementWeb>();
         movement.rb = body;

@@ -17,7 +17,7 @@ public static class WebSwingScene
     public const string Name = "webswing";
 
     /// <summary>Ring radius and the reach of its trigger.</summary>
-    public const float RingRadius = 4.5f, RingReach = 5.5f;
+    public const float RingRadius = 4.5f, RingReach = 7f;
 
     private static readonly Material NextLook = StreetPaints.Flat(Color.FromHex("#ffb84d"), glow: true);
     private static readonly Material LaterLook = StreetPaints.Flat(Color.FromHex("#7d8aa3"), glow: true);
@@ -32,13 +32,16 @@ public static class WebSwingScene
         if (Resources.Load(SoundContent.AudioPlayerTemplate) is { } audio) audio.Spawn();
 
         var start = towers[0];
-        var swinger = SwingerRig.Build(start.Roof + new Vector3(start.Width * 0.25f, 0f, start.Depth * 0.25f));
+        // Near the corner of the roof that looks up the first street.
+        var swinger = SwingerRig.Build(start.Roof + new Vector3(start.Width * 0.38f, 0f, start.Depth * 0.38f));
         // Facing across the block, toward the first ring.
         swinger.Camera.transform.rotation = Quat.Euler(0f, 20f, 0f);
 
         var modeObject = new GameObject("WebSwing");
         var course = modeObject.AddComponent<SwingCourse>();
         course.player = swinger.Body.transform;
+        course.ringSound = SoundNames.Pickup;
+        swinger.Gun.shotSound = SoundNames.Whoosh;
         course.beacons = Rings(course, towers);
 
         var pause = modeObject.AddComponent<SwingPause>();
@@ -54,8 +57,8 @@ public static class WebSwingScene
 
     /// <summary>
     /// The course: up the street beside the starting tower, east along the middle street, north
-    /// again, and up onto a roof. A street ring hangs between two towers, two thirds of the way up
-    /// the lower one, so both façades are in reach of the thread.
+    /// again, and up onto a roof. A street ring hangs between two towers, four fifths of the way up
+    /// the lower one: high enough to swing through, with both façades above it to take the thread.
     /// </summary>
     private static SwingBeacon[] Rings(SwingCourse course, IReadOnlyList<Tower> towers)
     {
@@ -83,7 +86,7 @@ public static class WebSwingScene
         var ta = TowerAt(towers, a.row, a.column);
         var tb = TowerAt(towers, b.row, b.column);
         var middle = (ta.Base + tb.Base) * 0.5f;
-        float height = MathF.Max(14f, MathF.Min(ta.Height, tb.Height) * 0.65f);
+        float height = MathF.Max(14f, MathF.Min(ta.Height, tb.Height) * 0.8f);
         return (new Vector3(middle.X, height, middle.Z), a.row == b.row ? 0f : 90f);
     }
 
