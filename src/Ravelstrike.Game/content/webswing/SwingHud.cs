@@ -23,7 +23,7 @@ public static class SwingHud
         "Mouse look   WASD move   Space jump   Ctrl slide   hold left button: thread   Esc pause\n" +
         "Pad: left stick move   right stick look   right trigger: thread   A jump   Start pause";
 
-    public static SwingHudTexts Build(GrapplingGun gun, SwingPause pause)
+    public static SwingHudTexts Build(GrapplingGun gun, SwingPause pause, SwingCourse course, Camera view)
     {
         var canvas = UiKit.Canvas("SwingHud", sortingOrder: 5).transform;
         var top = Plate(canvas, "clock plate", UiPlace.Pinned(new Vector2(0.5f, 1f), 0f, -16f, 240f, 86f));
@@ -37,6 +37,7 @@ public static class SwingHud
         UiKit.Label(canvas, HelpText, UiPlace.Pinned(new Vector2(0.5f, 0f), 0f, 18f, 1100f, 46f), TextStyle.Caption);
 
         Crosshair(canvas, gun);
+        Pointer(canvas, course, view);
         pause.panel = PausePrompt(canvas, pause).Root;
         return new SwingHudTexts(clock, ring, best, message);
     }
@@ -53,6 +54,17 @@ public static class SwingHud
         crosshair.image = image;
         crosshair.idle = idle;
         crosshair.ready = ready;
+    }
+
+    private static void Pointer(Transform canvas, SwingCourse course, Camera view)
+    {
+        // The holder stays on while the arrow under it comes and goes.
+        var holder = UiKit.Rect(canvas, "ring pointer", UiPlace.At(0f, 0f, 0f, 0f));
+        var arrow = UiKit.Icon(holder.transform, UiIcon.Next, UiPlace.At(0f, 0f, 64f, 64f), UiPalette.Gold);
+        var pointer = holder.gameObject.AddComponent<RingPointer>();
+        pointer.view = view;
+        pointer.course = course;
+        pointer.arrow = arrow.rectTransform;
     }
 
     private static KitPanel PausePrompt(Transform canvas, SwingPause pause)

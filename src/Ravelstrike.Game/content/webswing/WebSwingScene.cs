@@ -48,7 +48,7 @@ public static class WebSwingScene
         pause.course = course;
         pause.controls = new MonoBehaviour[] { swinger.Movement, swinger.Gun };
 
-        var hud = SwingHud.Build(swinger.Gun, pause);
+        var hud = SwingHud.Build(swinger.Gun, pause, course, swinger.Camera);
         course.clockText = hud.Clock;
         course.ringText = hud.Ring;
         course.bestText = hud.Best;
@@ -57,8 +57,8 @@ public static class WebSwingScene
 
     /// <summary>
     /// The course: up the street beside the starting tower, east along the middle street, north
-    /// again, and up onto a roof. A street ring hangs between two towers, four fifths of the way up
-    /// the lower one: high enough to swing through, with both façades above it to take the thread.
+    /// again, and up onto a roof. A street ring hangs between two towers a little over half way up
+    /// the lower one, where a swing from a thread high on the towers bottoms out.
     /// </summary>
     private static SwingBeacon[] Rings(SwingCourse course, IReadOnlyList<Tower> towers)
     {
@@ -86,7 +86,7 @@ public static class WebSwingScene
         var ta = TowerAt(towers, a.row, a.column);
         var tb = TowerAt(towers, b.row, b.column);
         var middle = (ta.Base + tb.Base) * 0.5f;
-        float height = MathF.Max(14f, MathF.Min(ta.Height, tb.Height) * 0.8f);
+        float height = MathF.Max(14f, MathF.Min(ta.Height, tb.Height) * 0.55f);
         return (new Vector3(middle.X, height, middle.Z), a.row == b.row ? 0f : 90f);
     }
 
