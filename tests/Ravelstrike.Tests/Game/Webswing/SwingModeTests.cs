@@ -95,6 +95,22 @@ public class SwingModeTests
     }
 
     [Fact]
+    public void TheArrowPointsTheWayToTheNextRingOnlyWhileItIsOutOfView()
+    {
+        using var mode = new Mode();
+        var pointer = GameObject.FindObjectOfType<RingPointer>()!;
+        var movement = GameObject.FindObjectOfType<PlayerMovementWeb>()!;
+        Assert.False(pointer.arrow!.gameObject.activeSelf, "the first ring is in view from the start");
+
+        // Turned about: the ring is behind, a little to the right of the way the view faced.
+        var cam = movement.playerCam!;
+        cam.localRotation = Quat.Euler(0f, cam.localEulerAngles.Y + 180f, 0f);
+        mode.Step(2);
+        Assert.True(pointer.arrow.gameObject.activeSelf);
+        Assert.True(pointer.arrow.anchoredPosition.Y < -100f, $"arrow at {pointer.arrow.anchoredPosition}");
+    }
+
+    [Fact]
     public void EscapePausesAndFreesTheCursorAndThePanelsBackKeyResumesWithoutPausingAgain()
     {
         using var mode = new Mode();

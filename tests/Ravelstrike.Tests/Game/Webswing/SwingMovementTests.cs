@@ -34,6 +34,17 @@ public class SwingMovementTests
     }
 
     [Fact]
+    public void ASwingerWhoStoodStillALongWhileSetsOffAtOnce()
+    {
+        using var f = new SwingFixture(Vector3.Zero, SwingFixture.Street);
+        f.Step(300);
+        var start = f.Body.transform.position;
+        f.Feed.SetKey(KeyCode.W, true);
+        f.Step(25);
+        Assert.True(f.Body.transform.position.Z - start.Z > 2f, $"moved from {start} to {f.Body.transform.position}");
+    }
+
+    [Fact]
     public void HoldingJumpOnTheGroundJumpsAtMostOncePerCooldown()
     {
         using var f = new SwingFixture(Vector3.Zero, SwingFixture.Street);
