@@ -24,6 +24,8 @@ public sealed class SwingCourse : MonoBehaviour
     public Transform? player;
     public Vector3 gravity = new(0f, -20f, 0f);
     public Text? clockText, ringText, bestText, messageText;
+    /// <summary>The plate behind the message, shown when the run ends.</summary>
+    public GameObject? messagePlate;
     /// <summary>The scene a finished or restarted run loads again.</summary>
     public string sceneName = "webswing";
     /// <summary>Played when a ring is passed; "" for none.</summary>
@@ -52,6 +54,7 @@ public sealed class SwingCourse : MonoBehaviour
         best = StoredBest();
         start = player?.position ?? Vector3.Zero;
         for (int i = 0; i < beacons.Length; i++) beacons[i].Show(i == 0 ? BeaconState.Next : BeaconState.Later);
+        messagePlate?.SetActive(false);
         if (bestText is not null) bestText.text = best > 0f ? "Best " + Clock(best) : "No best time yet";
         ShowClock();
         ShowRing();
@@ -96,7 +99,9 @@ public sealed class SwingCourse : MonoBehaviour
         }
         if (bestText is not null) bestText.text = "Best " + Clock(best);
         if (messageText is not null)
-            messageText.text = (record ? "New best!  " : "Course done!  ") + Clock(elapsed) + "\nPress R (pad X) to run it again";
+            messageText.text = (record ? "New best!  " : "Course done!  ") + Clock(elapsed) +
+                (record ? "" : "   (best " + Clock(best) + ")") + "\nPress R (pad X) to run it again";
+        messagePlate?.SetActive(true);
         ShowClock();
     }
 

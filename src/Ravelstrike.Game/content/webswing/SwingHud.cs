@@ -9,7 +9,7 @@ using Image = Ravelstrike.Engine.UI.Image;
 namespace Ravelstrike.Game.Content.Webswing;
 
 /// <summary>The texts of the swing's interface that the course writes.</summary>
-public sealed record SwingHudTexts(Text Clock, Text Ring, Text Best, Text Message);
+public sealed record SwingHudTexts(Text Clock, Text Ring, Text Best, Text Message, GameObject MessagePlate);
 
 /// <summary>
 /// The swing's interface in the game's kit: the clock and best time at the top, the ring to reach
@@ -33,13 +33,14 @@ public static class SwingHud
         var left = Plate(canvas, "ring plate", UiPlace.Pinned(Vector2.UnitY, 24f, -16f, 290f, 50f));
         var ring = UiKit.Label(left, "", UiPlace.Fill(18f, 0f, 12f, 0f), TextStyle.Body, TextAlign.MiddleLeft);
 
-        var message = UiKit.Label(canvas, "", UiPlace.At(0f, -90f, 760f, 96f), TextStyle.Heading);
+        var plate = Plate(canvas, "message plate", UiPlace.At(0f, -110f, 640f, 100f));
+        var message = UiKit.Label(plate, "", UiPlace.Fill(16f, 8f, 16f, 8f), TextStyle.Heading);
         UiKit.Label(canvas, HelpText, UiPlace.Pinned(new Vector2(0.5f, 0f), 0f, 18f, 1100f, 46f), TextStyle.Caption);
 
         Crosshair(canvas, gun);
         Pointer(canvas, course, view);
         pause.panel = PausePrompt(canvas, pause).Root;
-        return new SwingHudTexts(clock, ring, best, message);
+        return new SwingHudTexts(clock, ring, best, message, plate.gameObject);
     }
 
     private static Transform Plate(Transform parent, string name, UiPlace place) =>

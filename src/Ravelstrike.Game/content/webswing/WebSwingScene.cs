@@ -53,6 +53,7 @@ public static class WebSwingScene
         course.ringText = hud.Ring;
         course.bestText = hud.Best;
         course.messageText = hud.Message;
+        course.messagePlate = hud.MessagePlate;
     }
 
     /// <summary>
