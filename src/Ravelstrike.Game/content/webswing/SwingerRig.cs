@@ -78,10 +78,14 @@ public static class SwingerRig
         mount.transform.localPosition = new Vector3(0.3f, -0.27f, 0.62f);
         var launcher = new GameObject("ThreadLauncher");
         launcher.transform.SetParent(mount.transform, false);
+        // The forearm stays in line with the view; the launcher on the wrist turns toward the thread.
+        var arm = Props.Group(mount.transform, "forearm", Vector3.Zero);
+        arm.transform.localScale = new Vector3(0.62f);
+        Props.Piece(arm, "sleeve", Shapes.Cylinder(0.075f, 0.5f, 8), Sleeve, new Vector3(0f, -0.02f, -0.55f), new Vector3(90f, 0f, 0f));
+        arm.GetComponentInChildren<MeshRenderer>()!.castShadows = false;
         var model = Props.Group(launcher.transform, "model", Vector3.Zero);
         model.transform.localScale = new Vector3(0.62f);
-        // Forearm and bracer run along +z toward the nozzle.
-        Props.Piece(model, "sleeve", Shapes.Cylinder(0.075f, 0.5f, 8), Sleeve, new Vector3(0f, -0.02f, -0.55f), new Vector3(90f, 0f, 0f));
+        // The bracer runs along +z toward the nozzle.
         Props.Piece(model, "bracer", Shapes.Cylinder(0.095f, 0.26f, 8), Casing, new Vector3(0f, 0f, -0.18f), new Vector3(90f, 0f, 0f));
         Props.Piece(model, "strap", Shapes.Cylinder(0.1f, 0.04f, 8), Strap, new Vector3(0f, 0f, -0.12f), new Vector3(90f, 0f, 0f));
         Props.Piece(model, "plate", Shapes.Slab(new Vector3(0.1f, 0.04f, 0.2f)), Plate, new Vector3(0f, 0.1f, -0.06f));
