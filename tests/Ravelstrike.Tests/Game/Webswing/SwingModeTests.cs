@@ -76,6 +76,25 @@ public class SwingModeTests
         Assert.Equal(time, course.elapsed);
     }
 
+    [Fact]
+    public void AThreadThrownHighUpTheFirstStreetSwingsTheHeroThroughTheFirstRing()
+    {
+        using var mode = new Mode();
+        var movement = GameObject.FindObjectOfType<PlayerMovementWeb>()!;
+        // As played by hand: a little up and left of the start's view, onto the tower across the street.
+        movement.xRotation = -14f;
+        movement.playerCam!.localRotation = Quat.Euler(0f, 18f, 0f);
+        mode.Step();
+        mode.Feed.SetMouseButton(0, true);
+        mode.Feed.SetKey(KeyCode.W, true);
+        mode.Feed.SetKey(KeyCode.Space, true);
+        mode.Step(3);
+        mode.Feed.SetKey(KeyCode.Space, false);
+        for (int i = 0; i < 150 && mode.Course.next == 0; i++) mode.Step();
+        Assert.True(GameObject.FindObjectOfType<GrapplingGun>()!.IsGrappling());
+        Assert.Equal(1, mode.Course.next);
+    }
+
     [Theory]
     [InlineData(null, false, true)]
     [InlineData(0.05f, false, false)]
