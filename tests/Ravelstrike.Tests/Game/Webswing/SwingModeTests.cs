@@ -163,6 +163,8 @@ public class SwingModeTests
         Assert.Equal(withMenu ? SwingPause.MenuScene : WebSwingScene.Name, mode.World.Scenes.ActiveScene.name);
         Assert.Equal(withMenu ? 0 : 1, mode.World.Log.Lines.Count(l => l.Message.Contains("no \"main_menu\" scene yet")));
         Assert.Equal(1f, mode.World.Time.timeScale);
-        if (withMenu) Assert.Equal(CursorLockMode.None, Cursor.lockState);
+        if (!withMenu) return;
+        Assert.Equal(CursorLockMode.None, Cursor.lockState);
+        Assert.Equal(-9.81f, Physics.gravity.Y, 3);
     }
 }
