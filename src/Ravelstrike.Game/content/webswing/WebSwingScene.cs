@@ -17,7 +17,7 @@ public static class WebSwingScene
     public const string Name = "webswing";
 
     /// <summary>Ring radius and the reach of its trigger.</summary>
-    public const float RingRadius = 4.5f, RingReach = 7f;
+    public const float RingRadius = 6f, RingReach = 9f;
 
     private static readonly Material NextLook = StreetPaints.Flat(Color.FromHex("#ffb84d"), glow: true);
     private static readonly Material LaterLook = StreetPaints.Flat(Color.FromHex("#7d8aa3"), glow: true);
