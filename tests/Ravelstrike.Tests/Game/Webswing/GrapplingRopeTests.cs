@@ -77,7 +77,8 @@ public class GrapplingRopeTests
 
         f.Feed.SetGamepadAxis(GamepadAxis.RightX, 1f);
         f.Step(30);
-        Assert.InRange(f.Swinger.Movement.desiredX, 25f, 35f);
+        // Full tilt turns 2.5 degrees a frame (150 a second in the window).
+        Assert.InRange(f.Swinger.Movement.desiredX, 70f, 80f);
     }
 
     [Fact]
