@@ -55,9 +55,12 @@ public sealed class GrapplingGun : MonoBehaviour
 
     protected override void LateUpdate() => DrawRope();
 
-    /// <summary>The primary pointer button, or the gamepad's right trigger or right shoulder.</summary>
+    /// <summary>
+    /// The primary pointer button, or the gamepad's right trigger (pulled past three quarters: a
+    /// trigger some pads report half way until first touched never fires) or right shoulder.
+    /// </summary>
     private static bool FireHeld() =>
-        Input.GetMouseButton(0) || Input.GetAxisRaw("Right Trigger") > 0.5f || Input.GetKey(KeyCode.JoystickButton5);
+        Input.GetMouseButton(0) || Input.GetAxisRaw("Right Trigger") > 0.75f || Input.GetKey(KeyCode.JoystickButton5);
 
     /// <summary>True when the aim strikes a grappleable surface in reach; <paramref name="hit"/> is where.</summary>
     public bool Aim(out RaycastHit hit)

@@ -53,6 +53,9 @@ public sealed class PlayerMovementWeb : MonoBehaviour
     /// <summary>When false the controller ignores the player's keys and pointer (the pause panel is open).</summary>
     public bool acceptsInput = true;
 
+    /// <summary>Pressing the pad's left stick crouches and slides, as left control does.</summary>
+    private const KeyCode CrouchPadButton = KeyCode.JoystickButton8;
+
     protected override void Awake() => rb ??= GetComponent<Rigidbody>();
 
     protected override void Start() => playerScale = transform.localScale;
@@ -76,9 +79,9 @@ public sealed class PlayerMovementWeb : MonoBehaviour
         x = Input.GetAxisRaw("Horizontal");
         y = Input.GetAxisRaw("Vertical");
         jumping = Input.GetButton("Jump");
-        crouching = Input.GetKey(KeyCode.LeftControl);
-        if (Input.GetKeyDown(KeyCode.LeftControl)) StartCrouch();
-        if (Input.GetKeyUp(KeyCode.LeftControl)) StopCrouch();
+        crouching = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(CrouchPadButton);
+        if (Input.GetKeyDown(KeyCode.LeftControl) || Input.GetKeyDown(CrouchPadButton)) StartCrouch();
+        if (Input.GetKeyUp(KeyCode.LeftControl) || Input.GetKeyUp(CrouchPadButton)) StopCrouch();
     }
 
     private void Look()

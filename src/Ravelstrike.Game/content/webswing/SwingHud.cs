@@ -21,7 +21,7 @@ public static class SwingHud
 {
     public const string HelpText =
         "Mouse look   WASD move   Space jump   Ctrl slide   hold left button: thread   Esc pause\n" +
-        "Pad: left stick move   right stick look   right trigger: thread   A jump   Start pause";
+        "Pad: left stick move   right stick look   right trigger: thread   A jump   left stick press slide   Start pause";
 
     public static SwingHudTexts Build(GrapplingGun gun, SwingPause pause, SwingCourse course, Camera view)
     {
