@@ -26,6 +26,8 @@ public sealed class SwingCourse : MonoBehaviour
     public Text? clockText, ringText, bestText, messageText;
     /// <summary>The plate behind the message, shown when the run ends.</summary>
     public GameObject? messagePlate;
+    /// <summary>The controls help, put away once the first ring is passed.</summary>
+    public GameObject? helpPlate;
     /// <summary>The scene a finished or restarted run loads again.</summary>
     public string sceneName = "webswing";
     /// <summary>Played when a ring is passed; "" for none.</summary>
@@ -74,6 +76,7 @@ public sealed class SwingCourse : MonoBehaviour
     {
         if (finished || next >= beacons.Length || beacons[next] != beacon) return;
         beacon.Show(BeaconState.Reached);
+        helpPlate?.SetActive(false);
         GlobalAudioPlayer.PlaySFX(ringSound);
         next++;
         running = true;

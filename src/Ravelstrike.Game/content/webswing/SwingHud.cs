@@ -9,7 +9,7 @@ using Image = Ravelstrike.Engine.UI.Image;
 namespace Ravelstrike.Game.Content.Webswing;
 
 /// <summary>The texts of the swing's interface that the course writes.</summary>
-public sealed record SwingHudTexts(Text Clock, Text Ring, Text Best, Text Message, GameObject MessagePlate);
+public sealed record SwingHudTexts(Text Clock, Text Ring, Text Best, Text Message, GameObject MessagePlate, GameObject HelpPlate);
 
 /// <summary>
 /// The swing's interface in the game's kit: the clock and best time at the top, the ring to reach
@@ -35,12 +35,13 @@ public static class SwingHud
 
         var plate = Plate(canvas, "message plate", UiPlace.At(0f, -110f, 640f, 100f));
         var message = UiKit.Label(plate, "", UiPlace.Fill(16f, 8f, 16f, 8f), TextStyle.Heading);
-        UiKit.Label(canvas, HelpText, UiPlace.Pinned(new Vector2(0.5f, 0f), 0f, 18f, 1100f, 46f), TextStyle.Caption);
+        var help = Plate(canvas, "help plate", UiPlace.Pinned(new Vector2(0.5f, 0f), 0f, 14f, 860f, 56f));
+        UiKit.Label(help, HelpText, UiPlace.Fill(12f, 4f, 12f, 4f), TextStyle.Caption);
 
         Crosshair(canvas, gun);
         Pointer(canvas, course, view);
         pause.panel = PausePrompt(canvas, pause).Root;
-        return new SwingHudTexts(clock, ring, best, message, plate.gameObject);
+        return new SwingHudTexts(clock, ring, best, message, plate.gameObject, help.gameObject);
     }
 
     private static Transform Plate(Transform parent, string name, UiPlace place) =>
@@ -76,6 +77,8 @@ public static class SwingHud
         UiKit.Button(body, "Restart course", UiPlace.Column(1, 3, 320f, 60f, 14f, y: -6f), pause.Restart, ButtonStyle.Secondary, UiIcon.Restart);
         UiKit.Button(body, "Main menu", UiPlace.Column(2, 3, 320f, 60f, 14f, y: -6f), pause.BackToMenu, ButtonStyle.Secondary, UiIcon.Home);
         UiKit.Label(body, "Esc or pad B resumes   R restarts   M main menu", UiPlace.Pinned(new Vector2(0.5f, 0f), 0f, 20f, 400f, 24f), TextStyle.Small);
+        // The controls, for whoever put the help away by reaching a ring.
+        UiKit.Label(prompt.Root.transform, HelpText, UiPlace.Pinned(new Vector2(0.5f, 0f), 0f, 14f, 860f, 56f), TextStyle.Caption);
         return prompt;
     }
 

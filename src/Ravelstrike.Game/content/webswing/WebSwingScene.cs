@@ -54,6 +54,7 @@ public static class WebSwingScene
         course.bestText = hud.Best;
         course.messageText = hud.Message;
         course.messagePlate = hud.MessagePlate;
+        course.helpPlate = hud.HelpPlate;
     }
 
     /// <summary>
