@@ -32,6 +32,8 @@ public sealed class SwingCourse : MonoBehaviour
     public string sceneName = "webswing";
     /// <summary>Played when a ring is passed; "" for none.</summary>
     public string ringSound = "";
+    /// <summary>The music of the mode; "" for none.</summary>
+    public string music = "";
 
     public int next { get; private set; }
     public float elapsed { get; private set; }
@@ -54,6 +56,7 @@ public sealed class SwingCourse : MonoBehaviour
     protected override void Start()
     {
         best = StoredBest();
+        GlobalAudioPlayer.PlayMusic(music);
         start = player?.position ?? Vector3.Zero;
         for (int i = 0; i < beacons.Length; i++) beacons[i].Show(i == 0 ? BeaconState.Next : BeaconState.Later);
         messagePlate?.SetActive(false);

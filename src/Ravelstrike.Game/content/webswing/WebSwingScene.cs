@@ -41,6 +41,7 @@ public static class WebSwingScene
         var course = modeObject.AddComponent<SwingCourse>();
         course.player = swinger.Body.transform;
         course.ringSound = SoundNames.Pickup;
+        course.music = SoundNames.LevelMusic;
         swinger.Gun.shotSound = SoundNames.Whoosh;
         course.beacons = Rings(course, towers);
 
