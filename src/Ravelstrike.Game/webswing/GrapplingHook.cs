@@ -29,6 +29,13 @@ public sealed class GrapplingHook : MonoBehaviour
     public bool rooped;
 
     private bool anchored;
+    private float stoppedAt = float.NegativeInfinity;
+
+    /// <summary>
+    /// The take-off throws the thread a moment after "Fly" is pressed; a button let go within this
+    /// many seconds before the throw has already asked for the thread to stop, so it is not thrown.
+    /// </summary>
+    public const float LetGoBeforeThrow = 0.2f;
 
     protected override void Awake()
     {
@@ -38,7 +45,7 @@ public sealed class GrapplingHook : MonoBehaviour
     /// <summary>Clip event of the take-off: the rope goes on.</summary>
     public void start_rope()
     {
-        if (player is null) return;
+        if (player is null || Time.time - stoppedAt < LetGoBeforeThrow) return;
         if (!joint.Exists()) joint = player.gameObject.AddComponent<SpringJoint>();
         // Until it strikes something the rope holds nothing.
         joint.autoConfigureConnectedAnchor = false;
@@ -75,6 +82,7 @@ public sealed class GrapplingHook : MonoBehaviour
 
     public void StopGrapple()
     {
+        stoppedAt = Time.time;
         rooped = false;
         anchored = false;
         if (lr is not null) lr.positionCount = 0;

@@ -42,5 +42,14 @@ public class HeroThreadTests
         Assert.False(hook.rooped);
         Assert.Equal(0, hook.lr.positionCount);
         Assert.Null(hero.GetComponent<SpringJoint>());
+
+        // A tap let go before the take-off throws: no thread is left hanging.
+        world.Run(40, 0.02f);
+        button.Press();
+        world.Run(1, 0.02f);
+        button.Release();
+        world.Run(30, 0.02f);
+        Assert.False(hook.rooped);
+        Assert.Null(hero.GetComponent<SpringJoint>());
     }
 }
