@@ -25,7 +25,7 @@ public sealed class WindowBackend : IHostBackend
     private bool hasCapture;
     private World? world;
     private string dataFolder = "";
-    private readonly string raylibShots;
+    private readonly string? raylibShots;
     private RaylibAudioBackend? audio;
     private Graphics? graphics;
     private int presented;
@@ -59,15 +59,23 @@ public sealed class WindowBackend : IHostBackend
     /// Raylib saves a "screenshotNNN.png" of its own on F12 into the folder it started in, over
     /// the ones of the last launch. It keeps that folder in the buffer GetWorkingDirectory fills, so
     /// asking once from a scratch folder of ours (removed on quit) sends those files there instead.
+    /// Without a temporary folder to use, Raylib keeps its own.
     /// </summary>
-    private static unsafe string MoveRaylibShotsAside()
+    private static unsafe string? MoveRaylibShotsAside()
     {
-        string scratch = Directory.CreateTempSubdirectory("ravelstrike-raylib-").FullName;
-        string working = Directory.GetCurrentDirectory();
-        Directory.SetCurrentDirectory(scratch);
-        Raylib.GetWorkingDirectory();
-        Directory.SetCurrentDirectory(working);
-        return scratch;
+        try
+        {
+            string scratch = Directory.CreateTempSubdirectory("ravelstrike-raylib-").FullName;
+            string working = Directory.GetCurrentDirectory();
+            Directory.SetCurrentDirectory(scratch);
+            Raylib.GetWorkingDirectory();
+            Directory.SetCurrentDirectory(working);
+            return scratch;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     public void Attach(World world, string dataFolder)
@@ -155,7 +163,7 @@ public sealed class WindowBackend : IHostBackend
         Raylib.CloseWindow();
         try
         {
-            Directory.Delete(raylibShots, recursive: true);
+            if (raylibShots is not null) Directory.Delete(raylibShots, recursive: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
