@@ -15,6 +15,8 @@ public sealed record HostOptions
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
     public bool Autoplay { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
 
     public const string Usage = """
         usage: Ravelstrike.Desktop [options]
@@ -28,6 +30,8 @@ public sealed record HostOptions
           --screenshot PATH   save the last frame as PNG before quitting
           --report PATH       write a JSON summary of the run at exit
           --autoplay          a bot plays the level through the on-screen controls
+          --record PATH       write the run's input to a replay file at exit
+          --replay PATH       play a replay file back instead of live input
           --help              show this text
         """;
 
@@ -54,6 +58,8 @@ public sealed record HostOptions
                 case "--scene": o = o with { Scene = Value() ?? Missing(flag, ref error) }; break;
                 case "--screenshot": o = o with { Screenshot = Value() ?? Missing(flag, ref error) }; break;
                 case "--report": o = o with { Report = Value() ?? Missing(flag, ref error) }; break;
+                case "--record": o = o with { Record = Value() ?? Missing(flag, ref error) }; break;
+                case "--replay": o = o with { Replay = Value() ?? Missing(flag, ref error) }; break;
                 case "--seed": o = o with { Seed = Int(Value()) ?? BadNumber(flag, ref error) }; break;
                 case "--level": o = o with { Level = Int(Value()) ?? BadNumber(flag, ref error) }; break;
                 case "--character": o = o with { Character = Int(Value()) ?? BadNumber(flag, ref error) }; break;

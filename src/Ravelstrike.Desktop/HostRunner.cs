@@ -43,7 +43,13 @@ public static class HostRunner
     {
         CodeWarmUp.Start(typeof(GameContent).Assembly);
         var log = new Log(Console.Out);
-        var world = new World(log, options.Seed, backend.RealClock);
+        if (ReplaySession.Open(ref options, out var replayError) is not { } session)
+        {
+            Console.Error.WriteLine(replayError);
+            return 2;
+        }
+        // No real clock: real time in play is the time stepped, so real-time waits repeat in a replay.
+        var world = new World(log, options.Seed);
         var launch = new GameLaunch
         {
             Scene = options.Scene,
@@ -58,8 +64,8 @@ public static class HostRunner
         {
             // Saves and outside services first: the content's builders already read the store.
             string dataFolder = DataFolder.Resolve(options.DataDir);
-            world.AddSystem(PreferenceSystem.Open(dataFolder, log));
-            PlatformServices.Install(world, PlatformSettings.Desktop(dataFolder, GameContent.AdsOptions(unattended: options.Headless)));
+            world.AddSystem(session.Preferences(dataFolder, log));
+            PlatformServices.Install(world, PlatformSettings.Desktop(dataFolder, GameContent.AdsOptions(unattended: session.UnattendedAds)));
             GameContent.Register(world, launch);
             backend.Attach(world);
             scene = launch.Scene ?? GameContent.DefaultScene;
@@ -68,32 +74,54 @@ public static class HostRunner
                 Console.Error.WriteLine($"unknown scene {scene}; known: {string.Join(", ", world.Scenes.Names.Order())}");
                 return 2;
             }
+            session.Begin(world, scene);
             world.Scenes.Load(scene);
 
-            while (backend.KeepRunning && !world.Application.QuitRequested)
+            var clock = new FixedStepClock();
+            while (backend.KeepRunning && !world.Application.QuitRequested && !session.Done && !BudgetSpent(options, stats))
             {
-                if (options.Frames is int budget && stats.Frames >= budget) break;
-                float dt = backend.NextFrameSeconds();
-                backend.PollInput(world);
-                stats.BeginFrame();
-                world.Step(dt);
-                stats.EndFrame();
+                int steps = clock.StepsFor(backend.NextFrameSeconds());
+                for (int i = 0; i < steps && !session.Done && !BudgetSpent(options, stats); i++)
+                {
+                    // Devices are read once a drawn frame; a replay ignores them.
+                    if (i == 0 && !session.Replaying) backend.PollInput(world);
+                    session.BeforeStep(world);
+                    stats.BeginFrame();
+                    world.Step(FixedStepClock.FrameSeconds);
+                    stats.EndFrame();
+                    session.AfterStep(world);
+                }
                 backend.Present(world);
             }
 
             if (options.Screenshot is not null && !backend.SaveScreenshot(options.Screenshot))
                 log.Error($"No frame to save as {options.Screenshot} (headless runs draw nothing)");
         }
+        catch (Exception e) when (SaveOnError(session, log, e))
+        {
+            throw;
+        }
         finally
         {
             world.Dispose();
         }
 
+        bool recorded = session.WriteRecording(log);
         if (options.Report is not null)
         {
-            var extra = GameContent.ReportFields(world);
+            var extra = new Dictionary<string, object?>(GameContent.ReportFields(world));
+            session.AddReportFields(extra);
             File.WriteAllText(options.Report, stats.ToJson(world.Scenes.ActiveScene.name, extra));
         }
-        return 0;
+        return recorded ? 0 : 1;
+    }
+
+    private static bool BudgetSpent(HostOptions options, FrameStats stats) => options.Frames is int budget && stats.Frames >= budget;
+
+    // An exception filter: the replay is saved before the stack unwinds, and the error goes on as before.
+    private static bool SaveOnError(ReplaySession session, Log log, Exception e)
+    {
+        session.SaveOnError(log, e);
+        return false;
     }
 }

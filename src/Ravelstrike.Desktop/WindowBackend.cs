@@ -50,8 +50,6 @@ public sealed class WindowBackend : IHostBackend
 
     public bool KeepRunning => !Raylib.WindowShouldClose();
 
-    public Func<double>? RealClock => Raylib.GetTime;
-
     public void Attach(World world)
     {
         this.world = world;
@@ -76,7 +74,7 @@ public sealed class WindowBackend : IHostBackend
         Raylib.ClearBackground(new Color(0, 0, 0, 255));
         graphics?.Draw(world);
         presented++;
-        bool last = options.Frames is int budget && presented >= budget;
+        bool last = options.Frames is int budget && world.Time.frameCount >= budget;
         if (last && options.Screenshot is not null) Capture();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveF12Screenshot();
         Raylib.EndDrawing();
