@@ -92,6 +92,12 @@ internal sealed class ReplaySession
     /// <summary>Notes what the run starts from, once the saved values are loaded and before the first scene.</summary>
     public void Begin(World world, string scene)
     {
+        if (replay is null && dataFolder is { } folder)
+        {
+            var desk = RunWide<ReplayDesk>.Of(world);
+            desk.DataFolder = folder;
+            desk.Show = path => ReplayViewer.Open(path, folder, world.Log);
+        }
         if (replay is { Header.Build: var build } && build != BuildId)
             world.Log.Info($"The replay was recorded by build {build}; this is {BuildId}: it may not play the same");
         header = replay?.Header ?? new ReplayHeader
