@@ -100,6 +100,7 @@ internal sealed class ReplaySession
         }
         if (replay is { Header.Build: var build } && build != BuildId)
             world.Log.Info($"The replay was recorded by build {build}; this is {BuildId}: it may not play the same");
+        if (replay is not null && !options.Headless) ReplayBadge.Show(world);
         header = replay?.Header ?? new ReplayHeader
         {
             Build = BuildId,
