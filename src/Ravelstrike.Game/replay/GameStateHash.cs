@@ -62,22 +62,35 @@ public static class GameStateHash
         hash.Add(waves.totalEnemiesLeft_IN_Wave);
     }
 
-    /// <summary>The hero and the wave system of the scene, looked up again only once gone.</summary>
+    /// <summary>
+    /// The hero and the wave system of the scene. A search walks the whole scene, so while one is
+    /// missing (a menu has neither) it is looked for again only every <see cref="LookEvery"/> frames.
+    /// </summary>
     private sealed class Subjects
     {
+        private const int LookEvery = 30;
         private PlayerCombat? hero;
         private EnemyWave_System? waves;
+        private int heroLookAt, wavesLookAt;
 
         public PlayerCombat? Hero()
         {
-            if (!hero.Exists()) hero = GameObject.FindGameObjectWithTag("Player")?.GetComponent<PlayerCombat>();
-            return hero;
+            if (!hero.Exists() && Due(ref heroLookAt)) hero = GameObject.FindGameObjectWithTag("Player")?.GetComponent<PlayerCombat>();
+            return hero.Exists() ? hero : null;
         }
 
         public EnemyWave_System? Waves()
         {
-            if (!waves.Exists()) waves = GameObject.FindGameObjectWithTag("wavesystem")?.GetComponent<EnemyWave_System>();
-            return waves;
+            if (!waves.Exists() && Due(ref wavesLookAt)) waves = GameObject.FindGameObjectWithTag("wavesystem")?.GetComponent<EnemyWave_System>();
+            return waves.Exists() ? waves : null;
+        }
+
+        private static bool Due(ref int lookAt)
+        {
+            int frame = Time.frameCount;
+            if (frame < lookAt) return false;
+            lookAt = frame + LookEvery;
+            return true;
         }
     }
 }
