@@ -156,7 +156,16 @@ internal sealed class ReplaySession
     public void SaveOnError(Log log, Exception error)
     {
         log.Error("The game stopped on an error: " + error);
-        SaveLevelReplay(log, "error");
+        try
+        {
+            SaveLevelReplay(log, "error");
+            WriteRecording(log);
+        }
+        catch (Exception e)
+        {
+            // The error that stops the game is the one to report, not a failure to keep its replay.
+            log.Error("No replay could be kept of it: " + e.Message);
+        }
     }
 
     private void SaveLevelReplay(Log log, string ending)
