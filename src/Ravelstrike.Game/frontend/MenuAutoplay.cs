@@ -20,7 +20,6 @@ public sealed class MenuAutoplay : MonoBehaviour
     }
 
     public Button? consent;
-    public Content.Frontend.MainMenuSet? menu;
 
     private float shownAt;
     private bool done;
@@ -35,7 +34,7 @@ public sealed class MenuAutoplay : MonoBehaviour
             if (consent.gameObject.activeInHierarchy) Press(consent);
             return;
         }
-        if (menu is null) return;
+        if (Content.Frontend.MainMenuPieces.Current is not { } menu) return;
         var road = RunWide<Road>.Current;
         if (road.levelStarted)
         {

@@ -12,6 +12,15 @@ public sealed record MainMenuSet(main_menu_1 Menu, Button Play, Button Settings,
     music_senstivity_value MusicSlider, sound_senstivity_value SoundSlider, Button MusicToggle, Button SoundToggle, Button LevelPlay,
     IReadOnlyList<Button> Languages);
 
+/// <summary>Keeps the menu's pieces on the menu object, for the autoplay bot and for checks.</summary>
+public sealed class MainMenuPieces : MonoBehaviour
+{
+    public MainMenuSet? set;
+
+    /// <summary>The pieces of the menu showing now, or null outside the menu.</summary>
+    public static MainMenuSet? Current => GameObject.FindObjectOfType<MainMenuPieces>()?.set;
+}
+
 /// <summary>
 /// The scene "main_menu": the neon street with the selected hero idling behind the menu, the
 /// language choice, the menu with the way into level 1 and the buttons of the screens still to
@@ -46,7 +55,8 @@ public static class MainMenuScene
         titles.level_selection_panel = menu.level_selection_panel;
         titles.character_selection_panel = menu.character_selection;
         titles.settings_panel = menu.setting_menu_panel;
-        if (launch.Autoplay) holder.AddComponent<MenuAutoplay>().menu = set;
+        holder.AddComponent<MainMenuPieces>().set = set;
+        if (launch.Autoplay) holder.AddComponent<MenuAutoplay>();
         return set;
     }
 
