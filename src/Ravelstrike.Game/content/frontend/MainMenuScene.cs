@@ -108,9 +108,9 @@ public static class MainMenuScene
 
         private GameObject MainPanel()
         {
-            var panel = UiKit.Panel(root, "MainMenuPanel", UiPlace.Pinned(new Vector2(0f, 0.5f), 40f, -40f, 460f, 500f), onBack: menu.exit_rate);
+            var panel = UiKit.Panel(root, "MainMenuPanel", UiPlace.Pinned(new Vector2(0f, 0.5f), 40f, -40f, 480f, 500f), onBack: menu.exit_rate);
             var b = panel.Body.transform;
-            play = Text(UiKit.Button(b, "Play", UiPlace.At(0f, 176f, 400f, 76f), PlayNewestLevel, ButtonStyle.Primary, UiIcon.Play));
+            play = Text(UiKit.Button(b, "Play", UiPlace.At(0f, 176f, 420f, 76f), PlayNewestLevel, ButtonStyle.Primary, UiIcon.Play));
             panel.Scope!.firstSelected = play.gameObject;
             (string label, UiIcon icon, Action press)[] screens =
             [
@@ -126,18 +126,18 @@ public static class MainMenuScene
             for (int i = 0; i < screens.Length; i++)
             {
                 var (label, icon, press) = screens[i];
-                float x = i % 2 == 0 ? -101f : 101f, y = 88f - (i / 2) * 66f;
-                Text(UiKit.Button(b, label, UiPlace.At(x, y, 194f, 54f), press, ButtonStyle.Secondary, icon));
+                float x = i % 2 == 0 ? -106f : 106f, y = 88f - (i / 2) * 66f;
+                Text(UiKit.Button(b, label, UiPlace.At(x, y, 204f, 54f), press, ButtonStyle.Secondary, icon));
             }
             float row = -192f;
-            rate = UiKit.Button(b, rate_us_check.RateLabel, UiPlace.At(-120f, row, 176f, 56f), () => { }, ButtonStyle.Secondary, UiIcon.Star);
+            rate = UiKit.Button(b, rate_us_check.RateLabel, UiPlace.At(-112f, row, 196f, 54f), () => { }, ButtonStyle.Secondary, UiIcon.Star);
             UiKit.Localize(rate);
             rate.gameObject.AddComponent<rate_us_check>();
-            share = UiKit.IconButton(b, UiIcon.Share, UiPlace.At(4f, row, 56f, 56f), OpenShare);
-            language = UiKit.IconButton(b, UiIcon.Language, UiPlace.At(66f, row, 56f, 56f), menu.language_change);
+            share = UiKit.IconButton(b, UiIcon.Share, UiPlace.At(24f, row, 52f, 52f), OpenShare);
+            language = UiKit.IconButton(b, UiIcon.Language, UiPlace.At(82f, row, 52f, 52f), menu.language_change);
             language.gameObject.AddComponent<lang_button_on_off>();
-            settings = UiKit.IconButton(b, UiIcon.Settings, UiPlace.At(128f, row, 56f, 56f), menu.setting_btn_pressed);
-            exit = UiKit.IconButton(b, UiIcon.Exit, UiPlace.At(190f, row, 56f, 56f), menu.exit_rate);
+            settings = UiKit.IconButton(b, UiIcon.Settings, UiPlace.At(140f, row, 52f, 52f), menu.setting_btn_pressed);
+            exit = UiKit.IconButton(b, UiIcon.Exit, UiPlace.At(198f, row, 52f, 52f), menu.exit_rate);
             menu.close_btn = exit.gameObject;
             return panel.Root;
         }
