@@ -119,7 +119,7 @@ public static class MainMenuScene
                 ("Weapons", UiIcon.Weapon, menu.open_weapon_selection),
                 ("Skills", UiIcon.Skills, () => ShowOverlay("Skills")),
                 ("Store", UiIcon.Store, menu.open_store),
-                ("Items", UiIcon.Coin, menu.nec_open),
+                ("Items", UiIcon.Medkit, menu.nec_open),
                 ("Versus", UiIcon.Versus, () => ShowOverlay("Versus")),
                 ("Web swing", UiIcon.Web, WebSwing),
             ];

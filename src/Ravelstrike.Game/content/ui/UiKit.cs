@@ -158,7 +158,7 @@ public static class UiKit
     public static Button IconButton(Transform parent, UiIcon icon, UiPlace place, Action onClick, ButtonStyle style = ButtonStyle.Secondary)
     {
         var (button, look) = ButtonBase(parent, "IconButton_" + icon, place, onClick, style);
-        float s = MathF.Min(place.Size.X, place.Size.Y) * 0.56f;
+        float s = MathF.Min(place.Size.X, place.Size.Y) * 0.66f;
         look.content = [Icon(button.transform, icon, UiPlace.At(0f, 0f, s, s))];
         return button;
     }
