@@ -6,8 +6,9 @@ namespace Ravelstrike.Game.Frontend;
 
 /// <summary>
 /// With --autoplay, plays the front end's part of the road: agrees to the consent prompt in the
-/// boot scene, presses Play in the menu, and once a won level has brought it back to the menu,
-/// ends the run there. It presses the same buttons a player would.
+/// boot scene, picks the first language on a first visit, presses Play in the menu, and once a
+/// level has brought it back to the menu, ends the run there. It presses the same buttons a
+/// player would, looking at each screen a moment first.
 /// </summary>
 public sealed class MenuAutoplay : MonoBehaviour
 {
@@ -31,7 +32,11 @@ public sealed class MenuAutoplay : MonoBehaviour
         if (done || Time.unscaledTime - shownAt < Pause) return;
         if (consent.Exists())
         {
-            if (consent.gameObject.activeInHierarchy) Press(consent);
+            if (consent.gameObject.activeInHierarchy)
+            {
+                Press(consent);
+                done = true;
+            }
             return;
         }
         if (Content.Frontend.MainMenuPieces.Current is not { } menu) return;
@@ -43,15 +48,21 @@ public sealed class MenuAutoplay : MonoBehaviour
             Device.Quit();
             return;
         }
+        if (menu.Languages[0].gameObject.activeInHierarchy)
+        {
+            Press(menu.Languages[0]);
+            return;
+        }
         var play = menu.LevelPlay.gameObject.activeInHierarchy ? menu.LevelPlay : menu.Play;
         if (!play.gameObject.activeInHierarchy) return;
         road.levelStarted = true;
         Press(play);
     }
 
+    /// <summary>Presses, then looks at whatever comes next for a moment.</summary>
     private void Press(Button button)
     {
-        done = true;
+        shownAt = Time.unscaledTime;
         button.OnSubmit();
     }
 }

@@ -113,3 +113,19 @@ public class BootTests
         Assert.Equal(1, PlayerPrefs.GetInt("weapons_unlocked_1"));
     }
 }
+
+public class FrontendAutoplayTests
+{
+    [Fact]
+    public void TheBotAgreesPicksALanguageAndPlaysIntoLevelOne()
+    {
+        using var w = new FrontendWorld(autoplay: true);
+        w.Load(BootScene.Name);
+        for (int frame = 0; frame < 60 * 12 && w.Scene != "1"; frame++) w.Step();
+
+        Assert.Equal("1", w.Scene);
+        Assert.Equal(1, PlayerPrefs.GetInt("PlayerConsent"));
+        Assert.Equal(1, PlayerPrefs.GetInt("lang_int"));
+        Assert.Equal(1, Ravelstrike.Game.Progression.game_data.Instance.level_no);
+    }
+}
