@@ -31,7 +31,7 @@ public class CommandLineTests
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         var root = json.RootElement;
         Assert.Equal(5, root.GetProperty("frames").GetInt32());
-        Assert.Equal("sandbox", root.GetProperty("scene").GetString());
+        Assert.Equal("boot", root.GetProperty("scene").GetString());
         foreach (var field in new[] { "update_ms_mean", "update_ms_p99", "alloc_bytes_per_frame", "alloc_bytes_total" })
             Assert.True(root.GetProperty(field).GetDouble() >= 0, field);
         Assert.True(root.GetProperty("update_ms_p99").GetDouble() >= root.GetProperty("update_ms_mean").GetDouble() * 0.5);
