@@ -65,7 +65,7 @@ public static class HostRunner
             // Saves and outside services first: the content's builders already read the store.
             string dataFolder = DataFolder.Resolve(options.DataDir);
             world.AddSystem(session.Preferences(dataFolder, log));
-            PlatformServices.Install(world, PlatformSettings.Desktop(dataFolder, GameContent.AdsOptions(unattended: session.UnattendedAds)));
+            PlatformServices.Install(world, session.Platform(dataFolder));
             GameContent.Register(world, launch);
             backend.Attach(world);
             scene = launch.Scene ?? GameContent.DefaultScene;
@@ -104,6 +104,7 @@ public static class HostRunner
         finally
         {
             world.Dispose();
+            session.Dispose();
         }
 
         bool recorded = session.WriteRecording(log);

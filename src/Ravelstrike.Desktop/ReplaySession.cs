@@ -1,11 +1,13 @@
 using System.Globalization;
 using Ravelstrike.Engine.Core;
 using Ravelstrike.Engine.Input;
+using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.Replay;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Content;
 using Ravelstrike.Game.Content.Level;
+using Ravelstrike.Game.Frontend;
 using Ravelstrike.Game.Progression;
 using Ravelstrike.Game.Replay;
 
@@ -17,7 +19,7 @@ namespace Ravelstrike.Desktop;
 /// <c>--record</c>'s file at exit); under <c>--replay</c> the recorded frames replace live input
 /// and each frame's state is held against the recording.
 /// </summary>
-internal sealed class ReplaySession
+internal sealed class ReplaySession : IDisposable
 {
     /// <summary>Memory the run's input may take (hours of play at a few bytes a frame).</summary>
     public const long StreamBytes = 4L * 1024 * 1024;
@@ -29,6 +31,7 @@ internal sealed class ReplaySession
     private ReplayHeader header = new();
     private string? dataFolder;
     private string levelResult = "none";
+    private string? scratch;
 
     private ReplaySession(HostOptions options, Replay? replay)
     {
@@ -72,6 +75,21 @@ internal sealed class ReplaySession
     /// <summary>Adverts close by themselves in headless runs, and in a replay as they did when it was recorded.</summary>
     public bool UnattendedAds => replay?.Header.UnattendedAds ?? options.Headless;
 
+    /// <summary>
+    /// The outside services: a replay writes nothing into the data folder (no analytics, no advert
+    /// answers), opens no browser, and sees the network as the run did.
+    /// </summary>
+    public PlatformSettings Platform(string folder)
+    {
+        var ads = GameContent.AdsOptions(unattended: UnattendedAds);
+        if (replay is null) return PlatformSettings.Desktop(folder, ads);
+        // The advert answers the run started from go into a scratch folder the replay may write over.
+        scratch = Directory.CreateTempSubdirectory("ravelstrike-replay-").FullName;
+        if (replay.Header.AdsMetadata.Length > 0)
+            File.WriteAllBytes(Path.Combine(scratch, SimulatedAdsService.MetaDataFileName), replay.Header.AdsMetadata);
+        return new PlatformSettings { DataFolder = scratch, Reachability = replay.Header.Reachability, Ads = ads };
+    }
+
     /// <summary>A replay plays from the saved values it recorded, in memory: watching one never changes saved progress.</summary>
     public PreferenceSystem Preferences(string folder, Log log)
     {
@@ -111,8 +129,14 @@ internal sealed class ReplaySession
             Autoplay = options.Autoplay,
             UnattendedAds = UnattendedAds,
             FrameSeconds = FixedStepClock.FrameSeconds,
+            StartedUtc = DateTime.UtcNow,
+            Reachability = PlatformServices.Of(world).Device.InternetReachability,
+            AdsMetadata = dataFolder is { } data ? StoredAdsMetadata(data) : [],
             Preferences = world.GetSystem<PreferenceSystem>() is { } prefs ? ReplayHeader.PreferencesOf(prefs.Store) : [],
         };
+        DateTime start = header.StartedUtc;
+        // Today's date is read by play (the release gate): it is the start's plus the time stepped, in a replay as in the run.
+        RunWide<ReleaseDateCheck.Clock>.Of(world).UtcNow = () => start.AddSeconds(world.Time.realtimeSinceStartupAsDouble);
     }
 
     /// <summary>Before the step: the recorded frame replaces live input, or the live frame is kept.</summary>
@@ -180,6 +204,25 @@ internal sealed class ReplaySession
         {
             log.Error($"No replay could be saved in {dataFolder}: {e.Message}");
         }
+    }
+
+    private static byte[] StoredAdsMetadata(string folder)
+    {
+        string path = Path.Combine(folder, SimulatedAdsService.MetaDataFileName);
+        try
+        {
+            return File.Exists(path) ? File.ReadAllBytes(path) : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
+
+    /// <summary>Removes a replay's scratch folder.</summary>
+    public void Dispose()
+    {
+        if (scratch is not null && Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
     }
 
     /// <summary>Writes <c>--record</c>'s file; false (with the reason logged) when it cannot be written.</summary>

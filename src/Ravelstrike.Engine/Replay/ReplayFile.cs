@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Ravelstrike.Engine.Platform;
 
 namespace Ravelstrike.Engine.Replay;
 
@@ -67,6 +68,10 @@ public static class ReplayFile
         w.Write(h.Autoplay);
         w.Write(h.UnattendedAds);
         w.Write(h.FrameSeconds);
+        w.Write(h.StartedUtc.Ticks);
+        w.Write((byte)h.Reachability);
+        w.Write(h.AdsMetadata.Length);
+        w.Write(h.AdsMetadata);
         w.Write(h.Preferences.Length);
         w.Write(h.Preferences);
         w.Flush();
@@ -161,11 +166,20 @@ public static class ReplayFile
             Autoplay = r.ReadBoolean(),
             UnattendedAds = r.ReadBoolean(),
             FrameSeconds = r.ReadSingle(),
+            StartedUtc = Moment(r.ReadInt64()),
+            Reachability = Reachable(r.ReadByte()),
+            AdsMetadata = r.ReadBytes(Count(r, head.Length)),
             Preferences = r.ReadBytes(Count(r, head.Length)),
         };
         if (!(header.FrameSeconds > 0f && header.FrameSeconds <= 1f)) throw new ReplayFormatException("is damaged (its frame time is not a frame time)");
         return header;
     }
+
+    private static DateTime Moment(long ticks) =>
+        ticks is >= 0 and <= 3155378975999999999 ? new DateTime(ticks, DateTimeKind.Utc) : throw new ReplayFormatException("is damaged (its start time is not a time)");
+
+    private static NetworkReachability Reachable(byte value) =>
+        Enum.IsDefined((NetworkReachability)value) ? (NetworkReachability)value : throw new ReplayFormatException("is damaged (its network state is unknown)");
 
     private static int Count(BinaryReader r, int max)
     {

@@ -1,3 +1,4 @@
+using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
 
 namespace Ravelstrike.Engine.Replay;
@@ -15,6 +16,12 @@ public sealed record ReplayHeader
     /// <summary>Adverts closed themselves (no one at the screen), as in a headless run.</summary>
     public bool UnattendedAds { get; init; }
     public float FrameSeconds { get; init; } = 1f / 60f;
+    /// <summary>The wall-clock moment play started; the game's clock is this plus the time stepped.</summary>
+    public DateTime StartedUtc { get; init; }
+    /// <summary>Whether the network was up as play started (menus read it).</summary>
+    public NetworkReachability Reachability { get; init; }
+    /// <summary>The advert service's stored answers (consent) as play started, as the file held them; empty when there was none.</summary>
+    public byte[] AdsMetadata { get; init; } = [];
     /// <summary>The saved values as play started (settings, unlocks, selections), in the save file's own format.</summary>
     public byte[] Preferences { get; init; } = [];
 
