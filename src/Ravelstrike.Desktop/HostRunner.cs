@@ -84,7 +84,7 @@ public static class HostRunner
                 for (int i = 0; i < steps && !session.Done && !BudgetSpent(options, stats); i++)
                 {
                     // Devices are read once a drawn frame; a replay ignores them.
-                    if (i == 0 && !session.Replaying) backend.PollInput(world);
+                    if (i == 0) session.Poll(backend, world);
                     session.BeforeStep(world);
                     stats.BeginFrame();
                     world.Step(FixedStepClock.FrameSeconds);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ravelstrike.Desktop.Rendering;
 using Ravelstrike.Engine.Core;
 using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.Platform;
@@ -32,6 +33,7 @@ internal sealed class ReplaySession : IDisposable
     private string? dataFolder;
     private string levelResult = "none";
     private string? scratch;
+    private bool adAnswered;
 
     private ReplaySession(HostOptions options, Replay? replay)
     {
@@ -39,8 +41,6 @@ internal sealed class ReplaySession : IDisposable
         this.replay = replay;
         stream = new InputStream(options.Record is null ? StreamBytes : null);
     }
-
-    public bool Replaying => replay is not null;
 
     /// <summary>A replay that has played its last frame ends the run.</summary>
     public bool Done => replay is { Finished: true };
@@ -139,13 +139,29 @@ internal sealed class ReplaySession : IDisposable
         RunWide<ReleaseDateCheck.Clock>.Of(world).UtcNow = () => start.AddSeconds(world.Time.realtimeSinceStartupAsDouble);
     }
 
+    /// <summary>Reads the devices (not in a replay), noting whether the player answered the advert on screen.</summary>
+    public void Poll(IHostBackend backend, World world)
+    {
+        if (replay is not null) return;
+        var ads = PlatformServices.Of(world).Ads;
+        var showing = ads.Showing;
+        backend.PollInput(world);
+        adAnswered |= showing is not null && ads.Showing != showing;
+    }
+
     /// <summary>Before the step: the recorded frame replaces live input, or the live frame is kept.</summary>
     public void BeforeStep(World world)
     {
         var feed = InputSystem.For(world).Feed;
         var screen = RenderRegistry.Of(world).Screen;
-        if (replay is not null) replay.Apply(feed, screen);
-        else stream.Capture(feed, screen);
+        if (replay is null)
+        {
+            stream.Capture(feed, screen, adAnswered);
+            adAnswered = false;
+            return;
+        }
+        replay.Apply(feed, screen);
+        if (replay.AdAnswered) AdOverlay.Answer(PlatformServices.Of(world).Ads);
     }
 
     /// <summary>After the step: the state is hashed, checked or kept, and a level that just ended leaves its replay.</summary>

@@ -21,15 +21,17 @@ internal static class FrameCodec
         Scroll = 16,
         Touches = 32,
         Screen = 64,
+        Host = 128,
     }
 
     private const byte KeyHeld = 1, KeyPressed = 2, KeyReleased = 4;
     private const byte FingerFresh = 1, FingerEnding = 2, FingerCanceled = 4;
+    private const byte HostAdAnswered = 1;
     public const int CheckBytes = 2;
     public const int MaxFingers = byte.MaxValue;
 
     /// <summary>The most a frame can take: every key, stick and finger changed at once.</summary>
-    public static readonly int MaxFrameBytes = 1 + 2 + InputFeed.KeyCount * 3 + 1 + 16 + 3 * 8 + 1 + MaxFingers * 13 + 4 + CheckBytes;
+    public static readonly int MaxFrameBytes = 1 + 2 + InputFeed.KeyCount * 3 + 1 + 16 + 3 * 8 + 1 + MaxFingers * 13 + 4 + 1 + CheckBytes;
 
     /// <summary>Writes <paramref name="now"/> as the change from <paramref name="before"/>, without the check; returns the bytes written.</summary>
     public static int Encode(InputSnapshot before, InputSnapshot now, Span<byte> into)
@@ -64,6 +66,11 @@ internal static class FrameCodec
             parts |= Parts.Screen;
             w.UShort(now.Width);
             w.UShort(now.Height);
+        }
+        if (now.AdAnswered)
+        {
+            parts |= Parts.Host;
+            w.Byte(HostAdAnswered);
         }
         into[flagsAt] = (byte)parts;
         return w.Position;
@@ -119,7 +126,6 @@ internal static class FrameCodec
     {
         var r = new SpanReader(from);
         var parts = (Parts)r.Byte();
-        if (parts > (Parts)127) throw new ReplayFormatException("a frame has parts this build does not know");
         Array.Clear(state.Pressed);
         Array.Clear(state.Released);
         state.Motion = state.Scroll = Vector2.Zero;
@@ -138,6 +144,7 @@ internal static class FrameCodec
             state.Width = Math.Max(1, r.UShort());
             state.Height = Math.Max(1, r.UShort());
         }
+        state.AdAnswered = parts.HasFlag(Parts.Host) && (r.Byte() & HostAdAnswered) != 0;
         check = (ushort)r.UShort();
         return r.Position;
     }

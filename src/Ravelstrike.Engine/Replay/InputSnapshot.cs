@@ -21,6 +21,8 @@ internal sealed class InputSnapshot
     public Vector2 Pointer, Motion, Scroll;
     public bool PointerKnown;
     public int Width = DefaultWidth, Height = DefaultHeight;
+    /// <summary>The player closed or skipped the advert on screen before this frame (the host's overlay, outside the feed).</summary>
+    public bool AdAnswered;
 
     /// <summary>Nothing held, nothing touched, the default window: where every recorded block starts.</summary>
     public void Reset()
@@ -34,10 +36,12 @@ internal sealed class InputSnapshot
         PointerKnown = false;
         Width = DefaultWidth;
         Height = DefaultHeight;
+        AdAnswered = false;
     }
 
-    public void CopyFrom(InputFeed feed, ScreenState screen)
+    public void CopyFrom(InputFeed feed, ScreenState screen, bool adAnswered)
     {
+        AdAnswered = adAnswered;
         Array.Copy(feed.held, Held, Held.Length);
         Array.Copy(feed.pressed, Pressed, Pressed.Length);
         Array.Copy(feed.released, Released, Released.Length);

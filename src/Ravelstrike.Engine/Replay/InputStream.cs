@@ -53,9 +53,10 @@ public sealed class InputStream
     }
 
     /// <summary>Takes the frame the world is about to sample: call after the host fed it, before the step.</summary>
-    public void Capture(InputFeed feed, ScreenState screen)
+    /// <param name="adAnswered">The player closed or skipped the advert on screen since the last frame.</param>
+    public void Capture(InputFeed feed, ScreenState screen, bool adAnswered = false)
     {
-        now.CopyFrom(feed, screen);
+        now.CopyFrom(feed, screen, adAnswered);
         var block = BlockWithRoom();
         block.Length += FrameCodec.Encode(before, now, block.Data.AsSpan(block.Length));
         capturing = true;

@@ -49,6 +49,9 @@ public sealed class Replay
 
     public bool Finished => Played >= FrameCount;
 
+    /// <summary>The frame last applied had the player close or skip the advert on screen.</summary>
+    public bool AdAnswered => state.AdAnswered;
+
     /// <summary>Puts the next recorded frame into the feed (and the window size into the screen).</summary>
     /// <exception cref="ReplayFormatException">The frame's bytes are damaged.</exception>
     public void Apply(InputFeed feed, ScreenState screen)

@@ -44,7 +44,7 @@ public class ReplayFileTests
         for (int f = 0; f < frames; f++)
         {
             Hands(f, input.Feed, screen);
-            stream.Capture(input.Feed, screen);
+            stream.Capture(input.Feed, screen, adAnswered: f is 33 or 34);
             world.Step(1f / 60f);
             readings.Add(Reading(input, screen));
             stream.Seal(HashOf(f));
@@ -52,7 +52,9 @@ public class ReplayFileTests
         return (stream, readings);
     }
 
-    private static List<string> Play(Ravelstrike.Engine.Replay.Replay replay, int frames)
+    private static List<string> Play(Ravelstrike.Engine.Replay.Replay replay, int frames) => Play(replay, frames, []);
+
+    private static List<string> Play(Ravelstrike.Engine.Replay.Replay replay, int frames, List<int> adsAnswered)
     {
         using var world = new World();
         var input = InputSystem.For(world);
@@ -62,6 +64,7 @@ public class ReplayFileTests
         {
             input.Feed.SetKey(KeyCode.Space, f % 2 == 0); // live input, which a replay ignores
             replay.Apply(input.Feed, screen);
+            if (replay.AdAnswered) adsAnswered.Add(f);
             world.Step(1f / 60f);
             readings.Add(Reading(input, screen));
             replay.Verify(HashOf(replay.FirstFrame + f));
@@ -90,9 +93,11 @@ public class ReplayFileTests
         var (stream, recorded) = Record(200);
         var replay = ReplayFile.Decode(ReplayFile.Encode(Header, stream));
 
-        var played = Play(replay, 200);
+        var adsAnswered = new List<int>();
+        var played = Play(replay, 200, adsAnswered);
 
         Assert.Equal(recorded, played);
+        Assert.Equal([33, 34], adsAnswered);
         Assert.True(replay.Matched(HashOf(199)));
         Assert.Null(replay.FirstDivergence);
         Assert.Equal(Header with { Preferences = [] }, replay.Header with { Preferences = [] });
