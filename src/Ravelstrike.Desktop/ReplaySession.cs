@@ -189,7 +189,8 @@ internal sealed class ReplaySession : IDisposable
         string result = RunWide<LevelRun>.Of(world).result;
         if (result == levelResult) return;
         levelResult = result;
-        if (result != "none") SaveLevelReplay(world.Log, result);
+        // The level's wave system read the run's level when it came up, so this makes nothing new.
+        if (result != "none") SaveLevelReplay(world.Log, game_data.Instance.level_no, result);
     }
 
     /// <summary>The game is stopping on an error: the run so far goes into the data folder with the log. Never throws.</summary>
@@ -198,7 +199,7 @@ internal sealed class ReplaySession : IDisposable
         log.Error("The game stopped on an error: " + error);
         try
         {
-            SaveLevelReplay(log, "error");
+            SaveLevelReplay(log, header.Level ?? 0, "error");
             WriteRecording(log);
         }
         catch (Exception e)
@@ -208,12 +209,12 @@ internal sealed class ReplaySession : IDisposable
         }
     }
 
-    private void SaveLevelReplay(Log log, string ending)
+    private void SaveLevelReplay(Log log, int level, string ending)
     {
         if (replay is not null || dataFolder is null || stream.FrameCount == 0) return;
         try
         {
-            string path = LevelReplays.Save(dataFolder, header, stream, log, ending, DateTime.Now);
+            string path = LevelReplays.Save(dataFolder, header, stream, log, level, ending, DateTime.Now);
             log.Info("Replay saved to " + path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -17,12 +17,12 @@ public static class LevelReplays
 
     public static string FolderOf(string dataFolder) => Path.Combine(dataFolder, FolderName);
 
-    /// <summary>Writes the stream as a replay named after the level, the moment and how it ended; returns its path.</summary>
-    public static string Save(string dataFolder, ReplayHeader header, InputStream stream, Log log, string ending, DateTime now)
+    /// <summary>Writes the stream as a replay named after the moment, the level played and how it ended; returns its path.</summary>
+    public static string Save(string dataFolder, ReplayHeader header, InputStream stream, Log log, int level, string ending, DateTime now)
     {
         string folder = FolderOf(dataFolder);
         Directory.CreateDirectory(folder);
-        string name = string.Create(CultureInfo.InvariantCulture, $"{now:yyyyMMdd-HHmmss-fff}-level{header.Level ?? 0}-{ending}");
+        string name = string.Create(CultureInfo.InvariantCulture, $"{now:yyyyMMdd-HHmmss-fff}-level{level}-{ending}");
         string path = Path.Combine(folder, name + Extension);
         ReplayFile.Write(path, header, stream);
         File.WriteAllLines(Path.Combine(folder, name + ".log"), LogExcerpt(log));

@@ -14,7 +14,7 @@ public class LevelReplaysTests
         var log = new Log();
         log.Info("first line");
         for (int i = 0; i < LevelReplays.Keep + 2; i++)
-            LevelReplays.Save(folder.Path, new ReplayHeader { Level = i }, new InputStream(), log, "won", new DateTime(2026, 1, 1, 12, 0, i));
+            LevelReplays.Save(folder.Path, new ReplayHeader { Level = i }, new InputStream(), log, i, "won", new DateTime(2026, 1, 1, 12, 0, i));
 
         var kept = Directory.GetFiles(LevelReplays.FolderOf(folder.Path)).Select(Path.GetFileName).Order().ToArray();
         Assert.Equal(LevelReplays.Keep * 2, kept.Length);
@@ -37,7 +37,7 @@ public class LevelReplaysTests
         desk.Show = shown.Add;
         Assert.False(WatchReplay.LastLevel(world));
 
-        string path = LevelReplays.Save(folder.Path, new ReplayHeader { Level = 2 }, new InputStream(), world.Log, "lost", DateTime.Now);
+        string path = LevelReplays.Save(folder.Path, new ReplayHeader { Level = 2 }, new InputStream(), world.Log, 2, "lost", DateTime.Now);
 
         Assert.True(WatchReplay.LastLevel(world));
         Assert.Equal([path], shown);
