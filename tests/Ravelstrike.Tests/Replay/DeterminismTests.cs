@@ -3,6 +3,7 @@ using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.Replay;
 using Ravelstrike.Game.Content;
 using Ravelstrike.Game.Content.Level;
+using Ravelstrike.Game.Content.Training;
 using Ravelstrike.Game.Progression;
 using Ravelstrike.Game.Replay;
 
@@ -51,12 +52,21 @@ public class DeterminismTests
         Assert.True(first < 0, $"the worlds part at frame {first + 1}");
     }
 
+    private static World Training()
+    {
+        var world = new World(seed: 7);
+        GameContent.Register(world, new GameLaunch { Scene = TrainingScene.Name });
+        world.Scenes.Load(TrainingScene.Name);
+        return world;
+    }
+
     [Fact]
     public void A_replay_given_one_other_key_parts_from_the_recording_at_that_frame()
     {
+        // The training street: the hero answers the keys from the first frame, with no level start to wait for.
         const int frames = 240, pressAt = 150;
         var stream = new InputStream();
-        using (var recorded = Level(1, autoplay: false))
+        using (var recorded = Training())
         {
             var feed = InputSystem.For(recorded).Feed;
             for (int f = 0; f < frames; f++)
@@ -66,9 +76,9 @@ public class DeterminismTests
                 stream.Seal(GameStateHash.Compute(recorded));
             }
         }
-        var replay = ReplayFile.Decode(ReplayFile.Encode(new ReplayHeader { Scene = LevelScene.Name, Level = 1, Seed = 7 }, stream));
+        var replay = ReplayFile.Decode(ReplayFile.Encode(new ReplayHeader { Scene = TrainingScene.Name, Seed = 7 }, stream));
 
-        using var played = Level(1, autoplay: false);
+        using var played = Training();
         var input = InputSystem.For(played).Feed;
         for (int f = 0; f < frames; f++)
         {

@@ -20,14 +20,15 @@ public class ReplayCommandLineTests
     public void Two_starts_of_the_game_on_one_seed_end_alike_and_a_recording_replays_in_a_third()
     {
         using var folder = new TempFolder();
-        string[] level = ["--headless", "--scene", "1", "--level", "3", "--seed", "7", "--autoplay", "--frames", "2400"];
+        // Long enough for the bot to finish the level, which leaves its replay in the data folder.
+        string[] level = ["--headless", "--scene", "1", "--level", "3", "--seed", "7", "--autoplay", "--frames", "5400"];
         var first = HostProcess.RunHost([.. level, "--data-dir", folder.File("a"), "--report", folder.File("a.json"), "--record", folder.File("run.rsreplay")]);
         var second = HostProcess.RunHost([.. level, "--data-dir", folder.File("b"), "--report", folder.File("b.json")]);
         var replayed = HostProcess.RunHost("--headless", "--replay", folder.File("run.rsreplay"), "--data-dir", folder.File("c"), "--report", folder.File("c.json"));
         Assert.True(first.ExitCode == 0 && second.ExitCode == 0 && replayed.ExitCode == 0, first.Error + second.Error + replayed.Error);
 
         var (a, b, c) = (Report(folder.File("a.json")), Report(folder.File("b.json")), Report(folder.File("c.json")));
-        Assert.Equal(40, Trace(a).Length);
+        Assert.Equal(90, Trace(a).Length);
         foreach (var other in new[] { b, c })
         {
             Assert.Equal(a.GetProperty("state_hash").GetString(), other.GetProperty("state_hash").GetString());
