@@ -11,8 +11,9 @@ namespace Ravelstrike.Bench;
 
 /// <summary>
 /// Records the replays the tests play on every run, through the host itself: level 1 won by a
-/// keyboard player with human timing, a level lost by a hero who never moves, and the first level
-/// with the boss played by the bot. Each run stops a second after the level is decided. Run it
+/// keyboard player with human timing, a level lost by a hero who never moves once it starts, and
+/// the first level with the boss played by the bot. Whoever is at the keys answers a start prompt
+/// with Enter while no enemy stands. Each run stops a second after the level is decided. Run it
 /// again after a deliberate change to play (see the README).
 /// </summary>
 public static class RegressionRuns
@@ -24,7 +25,7 @@ public static class RegressionRuns
     private static readonly Run[] Runs =
     [
         new("level1-won-by-keyboard", 1, false, new KeyboardPlayer(seed: 11).Play),
-        new("level12-lost-standing-still", 12, false, null),
+        new("level12-lost-standing-still", 12, false, StartPrompts.Answer),
         new("level4-won-against-the-boss-by-bot", 4, true, null),
     ];
 
@@ -87,6 +88,7 @@ public static class RegressionRuns
 
         public void Play(World world, int frame)
         {
+            StartPrompts.Answer(world, frame);
             var feed = InputSystem.For(world).Feed;
             feed.SetKey(KeyCode.J, false);
             feed.SetKey(KeyCode.K, false);
@@ -133,13 +135,26 @@ public static class RegressionRuns
         private static Vector3? Nearest(Vector3 from)
         {
             Vector3? best = null;
-            foreach (var enemy in EnemyManager.enemyList)
+            foreach (var enemy in StartPrompts.Standing())
             {
-                if (!enemy.Exists() || !enemy.activeInHierarchy || enemy.GetComponent<EnemyAI>() is not { isDead: false }) continue;
                 var p = enemy.transform.position;
                 if (best is null || Vector3.DistanceSquared(p, from) < Vector3.DistanceSquared(best.Value, from)) best = p;
             }
             return best;
         }
+    }
+
+    /// <summary>A tap of Enter every second and a half over the first five seconds and whenever no enemy stands: what starts a level and dismisses its prompts.</summary>
+    private static class StartPrompts
+    {
+        public static void Answer(World world, int frame)
+        {
+            var feed = InputSystem.For(world).Feed;
+            feed.SetKey(KeyCode.Return, false);
+            if (frame % 90 == 45 && (frame < 300 || !Standing().Any())) feed.SetKey(KeyCode.Return, true);
+        }
+
+        public static IEnumerable<GameObject> Standing() =>
+            EnemyManager.enemyList.Where(e => e.Exists() && e.activeInHierarchy && e.GetComponent<EnemyAI>() is { isDead: false });
     }
 }
