@@ -81,6 +81,7 @@ public static class HostRunner
             while (backend.KeepRunning && !world.Application.QuitRequested && !session.Done && !BudgetSpent(options, stats))
             {
                 int steps = clock.StepsFor(backend.NextFrameSeconds());
+                if (session.FastForwarding(world)) steps = ReplaySession.FastForwardSteps;
                 for (int i = 0; i < steps && !session.Done && !BudgetSpent(options, stats); i++)
                 {
                     // Devices are read once a drawn frame; a replay ignores them.

@@ -34,6 +34,8 @@ internal sealed class ReplaySession : IDisposable
     private string levelResult = "none";
     private string? scratch;
     private bool adAnswered;
+    private Scene? scene;
+    private int sceneStart;
 
     private ReplaySession(HostOptions options, Replay? replay)
     {
@@ -46,6 +48,12 @@ internal sealed class ReplaySession : IDisposable
     public bool Done => replay is { Finished: true };
 
     public ulong StateHash { get; private set; }
+
+    /// <summary>Steps a window runs per drawn frame before a replay's frame worth watching: two seconds of play.</summary>
+    public const int FastForwardSteps = 120;
+
+    /// <summary>A replay in the window has not reached the frame it is worth watching from.</summary>
+    public bool FastForwarding(World world) => replay is not null && !options.Headless && world.Time.frameCount < replay.Header.WatchFrom;
 
     /// <summary>A session for the options; under <c>--replay</c> the file is read first and the run's launch comes from it.</summary>
     public static ReplaySession? Open(ref HostOptions options, out string? error)
@@ -176,7 +184,16 @@ internal sealed class ReplaySession : IDisposable
         }
         stream.Seal(StateHash);
         TraceFrame(world);
+        NoteSceneStart(world);
         SaveWhenLevelEnds(world);
+    }
+
+    // Where the scene now playing began: a level's replay is worth watching from there.
+    private void NoteSceneStart(World world)
+    {
+        if (ReferenceEquals(world.Scenes.ActiveScene, scene)) return;
+        scene = world.Scenes.ActiveScene;
+        sceneStart = world.Time.frameCount;
     }
 
     private void TraceFrame(World world)
@@ -214,7 +231,7 @@ internal sealed class ReplaySession : IDisposable
         if (replay is not null || dataFolder is null || stream.FrameCount == 0) return;
         try
         {
-            string path = LevelReplays.Save(dataFolder, header, stream, log, level, ending, DateTime.Now);
+            string path = LevelReplays.Save(dataFolder, header with { WatchFrom = sceneStart }, stream, log, level, ending, DateTime.Now);
             log.Info("Replay saved to " + path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -70,6 +70,7 @@ public static class ReplayFile
         w.Write(h.FrameSeconds);
         w.Write(h.StartedUtc.Ticks);
         w.Write((byte)h.Reachability);
+        w.Write(h.WatchFrom);
         w.Write(h.AdsMetadata.Length);
         w.Write(h.AdsMetadata);
         w.Write(h.Preferences.Length);
@@ -168,6 +169,7 @@ public static class ReplayFile
             FrameSeconds = r.ReadSingle(),
             StartedUtc = Moment(r.ReadInt64()),
             Reachability = Reachable(r.ReadByte()),
+            WatchFrom = Count(r, int.MaxValue),
             AdsMetadata = r.ReadBytes(Count(r, head.Length)),
             Preferences = r.ReadBytes(Count(r, head.Length)),
         };

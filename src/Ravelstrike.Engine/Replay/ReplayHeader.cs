@@ -20,6 +20,8 @@ public sealed record ReplayHeader
     public DateTime StartedUtc { get; init; }
     /// <summary>Whether the network was up as play started (menus read it).</summary>
     public NetworkReachability Reachability { get; init; }
+    /// <summary>The frame worth watching from (where the level began); a window plays the frames before it at speed.</summary>
+    public int WatchFrom { get; init; }
     /// <summary>The advert service's stored answers (consent) as play started, as the file held them; empty when there was none.</summary>
     public byte[] AdsMetadata { get; init; } = [];
     /// <summary>The saved values as play started (settings, unlocks, selections), in the save file's own format.</summary>

@@ -76,7 +76,9 @@ public class ReplayFileTests
 
     private static readonly ReplayHeader Header = new()
     {
-        Build = "test", Seed = 42, Scene = "1", Level = 3, Character = null, Autoplay = true, UnattendedAds = true,
+        Build = "test", Seed = 42, Scene = "1", Level = 3, Character = null, Autoplay = true, UnattendedAds = true, WatchFrom = 12,
+        StartedUtc = new DateTime(2026, 12, 25, 9, 30, 0, DateTimeKind.Utc), Reachability = Ravelstrike.Engine.Platform.NetworkReachability.NotReachable,
+        AdsMetadata = "{\"gdpr\":1}"u8.ToArray(),
         Preferences = PrefsWith(("levels_unlocked", 4)),
     };
 
@@ -100,7 +102,8 @@ public class ReplayFileTests
         Assert.Equal([33, 34], adsAnswered);
         Assert.True(replay.Matched(HashOf(199)));
         Assert.Null(replay.FirstDivergence);
-        Assert.Equal(Header with { Preferences = [] }, replay.Header with { Preferences = [] });
+        Assert.Equal(Header with { Preferences = [], AdsMetadata = [] }, replay.Header with { Preferences = [], AdsMetadata = [] });
+        Assert.Equal(Header.AdsMetadata, replay.Header.AdsMetadata);
         var prefs = new PreferenceStore();
         replay.Header.RestorePreferences(prefs);
         Assert.Equal(4, prefs.GetInt("levels_unlocked"));
