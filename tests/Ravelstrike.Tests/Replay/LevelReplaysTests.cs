@@ -46,23 +46,55 @@ public class LevelReplaysTests
 
 public class ReplaySessionTests
 {
+    private static (Ravelstrike.Desktop.ReplaySession session, World world) Session(string folder, string scene)
+    {
+        var options = new Ravelstrike.Desktop.HostOptions { Headless = true, Seed = 3 };
+        var session = Ravelstrike.Desktop.ReplaySession.Open(ref options, out _)!;
+        var world = new World(seed: 3);
+        Ravelstrike.Game.Content.GameContent.Register(world, new Ravelstrike.Game.Content.GameLaunch());
+        world.AddSystem(session.Preferences(folder, world.Log));
+        session.Begin(world, scene);
+        world.Scenes.Load(scene);
+        return (session, world);
+    }
+
+    private static void Frame(Ravelstrike.Desktop.ReplaySession session, World world)
+    {
+        session.BeforeStep(world);
+        world.Step(1f / 60f);
+        session.AfterStep(world);
+    }
+
+    [Fact]
+    public void A_level_that_ends_leaves_a_replay_worth_watching_from_where_its_scene_began()
+    {
+        using var folder = new TempFolder();
+        var (session, world) = Session(folder.Path, "sandbox");
+        using (world)
+        {
+            for (int f = 0; f < 10; f++) Frame(session, world);
+            world.Scenes.LoadScene("training"); // loads at the end of frame 11
+            for (int f = 0; f < 10; f++) Frame(session, world);
+            RunWide<Ravelstrike.Game.Content.Level.LevelRun>.Of(world).result = "lost";
+            Frame(session, world);
+        }
+
+        var replay = ReplayFile.Read(Assert.Single(Directory.GetFiles(LevelReplays.FolderOf(folder.Path), "*-lost.rsreplay")));
+        Assert.Equal(21, replay.FrameCount);
+        Assert.Equal(11, replay.Header.WatchFrom);
+        Assert.Equal("sandbox", replay.Header.Scene);
+    }
+
     [Fact]
     public void A_game_stopping_on_an_error_leaves_the_run_so_far_with_the_error_in_its_log()
     {
         using var folder = new TempFolder();
-        var options = new Ravelstrike.Desktop.HostOptions { Headless = true, Seed = 3 };
-        var session = Ravelstrike.Desktop.ReplaySession.Open(ref options, out _)!;
-        using var world = new World(seed: 3);
-        world.AddSystem(session.Preferences(folder.Path, world.Log));
-        session.Begin(world, "sandbox");
-        for (int f = 0; f < 30; f++)
+        var (session, world) = Session(folder.Path, "sandbox");
+        using (world)
         {
-            session.BeforeStep(world);
-            world.Step(1f / 60f);
-            session.AfterStep(world);
+            for (int f = 0; f < 30; f++) Frame(session, world);
+            session.SaveOnError(world.Log, new InvalidOperationException("the street fell in"));
         }
-
-        session.SaveOnError(world.Log, new InvalidOperationException("the street fell in"));
 
         string replay = Assert.Single(Directory.GetFiles(LevelReplays.FolderOf(folder.Path), "*-error.rsreplay"));
         Assert.Equal(30, ReplayFile.Read(replay).FrameCount);
