@@ -60,7 +60,7 @@ public static class RegressionRuns
         private int frame, decidedAt = -1;
 
         public bool KeepRunning => frame < MaxFrames && (decidedAt < 0 || frame < decidedAt + 60);
-        public void Attach(World world) { }
+        public void Attach(World world, string dataFolder) { }
         public float NextFrameSeconds() => 1f / 60f;
         public void PollInput(World world) => hands?.Invoke(world, frame);
 
@@ -70,7 +70,7 @@ public static class RegressionRuns
             if (decidedAt < 0 && RunWide<LevelRun>.Of(world).result != "none") decidedAt = frame;
         }
 
-        public bool SaveScreenshot(string path) => false;
+        public string? SaveScreenshot(string path) => "a headless run draws no frame";
         public void Dispose() { }
     }
 

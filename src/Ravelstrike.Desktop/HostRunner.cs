@@ -59,6 +59,8 @@ public static class HostRunner
             Autoplay = options.Autoplay,
         };
         var stats = new FrameStats();
+        using var signals = new QuitSignals();
+        bool failed = false;
         string scene;
         try
         {
@@ -67,7 +69,7 @@ public static class HostRunner
             world.AddSystem(session.Preferences(dataFolder, log));
             PlatformServices.Install(world, session.Platform(dataFolder));
             GameContent.Register(world, launch);
-            backend.Attach(world);
+            backend.Attach(world, dataFolder);
             scene = launch.Scene ?? GameContent.DefaultScene;
             if (!world.Scenes.Has(scene))
             {
@@ -78,7 +80,7 @@ public static class HostRunner
             world.Scenes.Load(scene);
 
             var clock = new FixedStepClock();
-            while (backend.KeepRunning && !world.Application.QuitRequested && !session.Done && !BudgetSpent(options, stats))
+            while (backend.KeepRunning && !world.Application.QuitRequested && !signals.Requested && !session.Done && !BudgetSpent(options, stats))
             {
                 int steps = clock.StepsFor(backend.NextFrameSeconds());
                 if (session.FastForwarding(world)) steps = ReplaySession.FastForwardSteps;
@@ -95,8 +97,11 @@ public static class HostRunner
                 backend.Present(world);
             }
 
-            if (options.Screenshot is not null && !backend.SaveScreenshot(options.Screenshot))
-                log.Error($"No frame to save as {options.Screenshot} (headless runs draw nothing)");
+            if (options.Screenshot is not null && backend.SaveScreenshot(options.Screenshot) is { } why)
+            {
+                Console.Error.WriteLine($"The screenshot could not be saved as {options.Screenshot}: {why}");
+                failed = true;
+            }
         }
         catch (Exception e) when (SaveOnError(session, log, e))
         {
@@ -108,14 +113,17 @@ public static class HostRunner
             session.Dispose();
         }
 
-        bool recorded = session.WriteRecording(log);
-        if (options.Report is not null)
-        {
-            var extra = new Dictionary<string, object?>(GameContent.ReportFields(world));
-            session.AddReportFields(extra);
-            File.WriteAllText(options.Report, stats.ToJson(world.Scenes.ActiveScene.name, extra));
-        }
-        return recorded ? 0 : 1;
+        if (!session.WriteRecording(log)) failed = true;
+        if (options.Report is not null && !TryWriteReport(options.Report, stats.ToJson(world.Scenes.ActiveScene.name, ReportFields(world, session))))
+            failed = true;
+        return failed ? 1 : 0;
+    }
+
+    private static Dictionary<string, object?> ReportFields(World world, ReplaySession session)
+    {
+        var fields = new Dictionary<string, object?>(GameContent.ReportFields(world));
+        session.AddReportFields(fields);
+        return fields;
     }
 
     private static bool BudgetSpent(HostOptions options, FrameStats stats) => options.Frames is int budget && stats.Frames >= budget;
@@ -125,5 +133,20 @@ public static class HostRunner
     {
         session.SaveOnError(log, e);
         return false;
+    }
+
+    /// <summary>Writes the run report; a failure is one line, since the path was checked before the run.</summary>
+    private static bool TryWriteReport(string path, string json)
+    {
+        try
+        {
+            File.WriteAllText(path, json);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The report could not be written to {path}: {e.Message}");
+            return false;
+        }
     }
 }
