@@ -23,6 +23,12 @@ public static class HostRunner
             return 2;
         }
 
+        // A replay is read before any window opens: one that cannot be played is one line.
+        if (ReplaySession.Open(ref options, out var replayError) is not { } session)
+        {
+            Console.Error.WriteLine(replayError);
+            return 2;
+        }
         IHostBackend backend;
         try
         {
@@ -33,21 +39,16 @@ public static class HostRunner
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-        using (backend) return RunGame(options, backend);
+        using (backend) return RunGame(options, backend, session);
     }
 
     private static IHostBackend CreateBackend(HostOptions options) =>
         options.Headless ? new HeadlessBackend() : new WindowBackend(options);
 
-    private static int RunGame(HostOptions options, IHostBackend backend)
+    private static int RunGame(HostOptions options, IHostBackend backend, ReplaySession session)
     {
         CodeWarmUp.Start(typeof(GameContent).Assembly);
         var log = new Log(Console.Out);
-        if (ReplaySession.Open(ref options, out var replayError) is not { } session)
-        {
-            Console.Error.WriteLine(replayError);
-            return 2;
-        }
         // No real clock: real time in play is the time stepped, so real-time waits repeat in a replay.
         var world = new World(log, options.Seed);
         var launch = new GameLaunch
