@@ -56,6 +56,7 @@ public sealed class InputStream
     /// <param name="adAnswered">The player closed or skipped the advert on screen since the last frame.</param>
     public void Capture(InputFeed feed, ScreenState screen, bool adAnswered = false)
     {
+        if (capturing) throw new InvalidOperationException("Each captured frame is sealed before the next is taken");
         now.CopyFrom(feed, screen, adAnswered);
         var block = BlockWithRoom();
         block.Length += FrameCodec.Encode(before, now, block.Data.AsSpan(block.Length));
