@@ -36,11 +36,11 @@ internal sealed class WindowDisplay(bool uncapped)
     }
 
     /// <summary>Once a frame, before input reaches the game.</summary>
-    public void Update(World world)
+    public void Update(World world, bool toggleAsked)
     {
         if (settings is null) return;
         FollowFocus(world);
-        if (TogglePressed()) settings.ToggleFullScreen();
+        if (toggleAsked) settings.ToggleFullScreen();
         var wanted = Wanted(settings);
         if (wanted != shown) Show(wanted);
         else if (shown.Mode == WindowMode.Windowed) RememberWindow(settings);
@@ -56,10 +56,6 @@ internal sealed class WindowDisplay(bool uncapped)
         if (now) requests.FocusBack(world);
         else requests.Ask(world, new PauseRequest(PauseReason.WindowLostFocus, "Paused: the game window lost focus"));
     }
-
-    private static bool TogglePressed() =>
-        Raylib.IsKeyPressed(KeyboardKey.F11)
-        || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)));
 
     private static Shown Wanted(DisplaySettings s) => new(s.Mode, s.Resolution, s.VSync, s.FrameCap);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Ravelstrike.Engine.Core;
 using Ravelstrike.Engine.Input;
 using Ravelstrike.Game.Frontend.Settings;
 using GamepadAxis = Ravelstrike.Engine.Input.GamepadAxis;
@@ -17,6 +18,9 @@ internal sealed class DeviceInput
     public const float StickDeadZone = 0.15f;
 
     private static readonly (KeyCode Code, KeyboardKey Key)[] Keys = BuildKeys();
+    private static readonly Dictionary<KeyboardKey, KeyCode> CodeOf = Keys.ToDictionary(k => k.Key, k => k.Code);
+    private static readonly Func<int> NextQueuedKey = Raylib.GetKeyPressed;
+    private static readonly Func<KeyboardKey, bool> KeyHeld = key => Raylib.IsKeyDown(key);
 
     /// <summary>Gamepad buttons in the order the game numbers them (0 the bottom face button).</summary>
     private static readonly GamepadButton[] PadButtons =
@@ -33,6 +37,12 @@ internal sealed class DeviceInput
     /// <summary>While true (an advert covers the screen) the game sees the mouse buttons as released.</summary>
     public bool PointerCaptured { get; set; }
 
+    /// <summary>F12 was pressed since the last frame: the host saves a screenshot.</summary>
+    public bool ScreenshotAsked { get; private set; }
+
+    /// <summary>F11, or Enter with Alt held, was pressed since the last frame: the window goes to or from full screen.</summary>
+    public bool FullScreenAsked { get; private set; }
+
     /// <summary>Which connected gamepad plays.</summary>
     public GamepadRoster Pads { get; } = new();
 
@@ -43,16 +53,19 @@ internal sealed class DeviceInput
         return Pads.Update(connected);
     }
 
-    public void Feed(InputFeed feed, int screenHeight)
+    public void Feed(InputFeed feed, int screenHeight, CursorLockMode cursor)
     {
-        var mouse = Raylib.GetMousePosition();
-        feed.SetPointer(new Vector2(mouse.X, screenHeight - mouse.Y));
+        if (!FollowCursorLock(feed, cursor))
+        {
+            var mouse = Raylib.GetMousePosition();
+            feed.SetPointer(new Vector2(mouse.X, screenHeight - mouse.Y));
+        }
         for (int b = 0; b < MouseButtons.Length; b++)
             feed.SetMouseButton(b, !PointerCaptured && Raylib.IsMouseButtonDown(MouseButtons[b]));
         var wheel = Raylib.GetMouseWheelMoveV();
         if (!PointerCaptured && wheel != Vector2.Zero) feed.AddScroll(wheel);
 
-        foreach (var (code, key) in Keys) feed.SetKey(code, Raylib.IsKeyDown(key));
+        FeedKeys(feed, NextQueuedKey, KeyHeld);
 
         int p = Pads.Playing;
         bool pad = p >= 0;
@@ -63,6 +76,31 @@ internal sealed class DeviceInput
             GamepadButton.LeftFaceDown, GamepadButton.LeftFaceUp) : 0f);
         feed.SetGamepadAxis(GamepadAxis.RightX, pad ? Stick(Raylib.GetGamepadAxisMovement(p, Raylib_cs.GamepadAxis.RightX)) : 0f);
         feed.SetGamepadAxis(GamepadAxis.RightY, pad ? -Stick(Raylib.GetGamepadAxisMovement(p, Raylib_cs.GamepadAxis.RightY)) : 0f);
+        // The trigger reads -1 at rest and 1 pulled.
+        feed.SetGamepadAxis(GamepadAxis.RightTrigger, pad ? (Raylib.GetGamepadAxisMovement(p, Raylib_cs.GamepadAxis.RightTrigger) + 1f) * 0.5f : 0f);
+    }
+
+    private bool cursorLocked;
+
+    /// <summary>
+    /// Holds and hides the cursor while the game asks for mouse look, and frees it when it stops
+    /// asking. While held the mouse is reported as motion only (up positive), so the pointer the
+    /// interface sees stays where it was.
+    /// </summary>
+    private bool FollowCursorLock(InputFeed feed, CursorLockMode cursor)
+    {
+        bool locked = cursor == CursorLockMode.Locked;
+        if (locked != cursorLocked)
+        {
+            if (locked) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+            cursorLocked = locked;
+            return locked;
+        }
+        if (!locked) return false;
+        var delta = Raylib.GetMouseDelta();
+        feed.AddPointerMotion(new Vector2(delta.X, -delta.Y));
+        return true;
     }
 
     /// <summary>The d-pad drives the left stick's axes while the stick itself rests.</summary>
@@ -70,6 +108,26 @@ internal sealed class DeviceInput
     {
         if (stick != 0f) return stick;
         return (Raylib.IsGamepadButtonDown(pad, positive) ? 1f : 0f) - (Raylib.IsGamepadButtonDown(pad, negative) ? 1f : 0f);
+    }
+
+    /// <summary>
+    /// Keys pressed since the last frame come from the window's key queue first, so a tap shorter
+    /// than a frame (down and up between two frames) still reads as a press and a release; then
+    /// every key's held state. Enter with Alt held is the full-screen toggle, so the game never
+    /// sees it (it would press the focused button too).
+    /// </summary>
+    internal void FeedKeys(InputFeed feed, Func<int> nextQueuedKey, Func<KeyboardKey, bool> held)
+    {
+        ScreenshotAsked = FullScreenAsked = false;
+        bool alt = held(KeyboardKey.LeftAlt) || held(KeyboardKey.RightAlt);
+        for (int key = nextQueuedKey(); key != 0; key = nextQueuedKey())
+        {
+            if ((KeyboardKey)key == KeyboardKey.F12) ScreenshotAsked = true;
+            if ((KeyboardKey)key == KeyboardKey.F11 || ((KeyboardKey)key == KeyboardKey.Enter && alt)) FullScreenAsked = true;
+            if (alt && (KeyboardKey)key == KeyboardKey.Enter) continue;
+            if (CodeOf.TryGetValue((KeyboardKey)key, out var code)) feed.SetKey(code, true);
+        }
+        foreach (var (code, key) in Keys) feed.SetKey(code, held(key) && !(alt && code == KeyCode.Return));
     }
 
     /// <summary>Removes the dead zone and rescales the rest of the travel to 0..1.</summary>

@@ -102,6 +102,7 @@ public static class OnScreenControls
         switcher.BaseBallBat_Controls = bat.holder;
         switcher.ControlIn_Use = 1;
         var switchButton = AddSwitchButton(root.transform, switcher);
+        Fit(root, canvas, [fight.holder, bat.holder], switchButton);
 
         var bindings = root.AddComponent<KeyboardGamepadBindings>();
         bindings.joystick = stick;
@@ -117,6 +118,23 @@ public static class OnScreenControls
         ]);
 
         return new OnScreenControlsSet(canvas, stick, handler, switcher, switchButton, bindings, fight.buttons, bat.buttons);
+    }
+
+    /// <summary>Narrow windows: the buttons shrink beside the stick and the switch goes up over defend.</summary>
+    private static void Fit(GameObject root, Canvas canvas, GameObject[] sets, Button switchButton)
+    {
+        var fit = root.AddComponent<ControlsFit>();
+        fit.canvas = canvas.rectTransform;
+        fit.sets = sets.Select(RectTransform.Of).ToArray();
+        fit.switchButton = RectTransform.Of(switchButton.gameObject);
+        var (beside, switchSize) = Place(ControlIcon.Switch);
+        var (defend, defendSize) = Place(ControlIcon.Defend);
+        var (run, runSize) = Place(ControlIcon.Run);
+        fit.switchBeside = beside;
+        fit.switchAbove = new Vector2(defend.X, defend.Y + defendSize / 2f + switchSize / 2f + 16f);
+        fit.stickWidth = StickRestPosition.X + StickSize / 2f + 24f;
+        fit.buttonsWidth = -run.X + runSize / 2f;
+        fit.withSwitchWidth = -beside.X + switchSize / 2f;
     }
 
     // Run is held while walking: pressing it before moving still runs once the stick moves.
@@ -198,24 +216,28 @@ public static class OnScreenControls
         return button;
     }
 
+    /// <summary>Canvas units of a key label: some eleven pixels high in an 800 × 450 window.</summary>
+    public const int KeyLabelSize = 18;
+
     /// <summary>
-    /// The key or pad button that presses the button, small on a cap inside its lower rim; it
-    /// follows the player's bindings and device, and hides under touch play.
+    /// The key or pad button that presses the button, inside its lower rim on a dark cap, readable
+    /// on a light street; it follows the player's bindings and device, and hides under touch play.
     /// </summary>
     private static void AddKeyPrompt(RectTransform button, ControlAction action, float size)
     {
-        const float height = 18f;
-        var at = new Vector2(0f, -size * 0.36f);
+        const float height = KeyLabelSize + 4f;
+        var at = new Vector2(0f, -size * 0.5f + KeyLabelSize * 0.7f);
         var cap = Rect("KeyCap", button.transform, new Vector2(0.5f), new Vector2(0.5f), at, new Vector2(height, height));
         var capImage = cap.gameObject.AddComponent<Image>();
-        capImage.color = new Color(0.04f, 0.06f, 0.12f, 0.72f);
+        capImage.color = new Color(0.04f, 0.06f, 0.12f, 0.78f);
         capImage.raycastTarget = false;
         var rect = Rect("Key", button.transform, new Vector2(0.5f), new Vector2(0.5f), at, new Vector2(size, height));
         var text = rect.gameObject.AddComponent<Text>();
-        text.fontSize = size < 70f ? 10 : 12;
+        text.fontSize = KeyLabelSize;
         text.alignment = TextAlign.MiddleCenter;
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
         text.fontStyle = FontStyle.Bold;
-        text.color = Color.white.WithAlpha(0.9f);
+        text.color = Color.white;
         text.raycastTarget = false;
         var prompt = rect.gameObject.AddComponent<PromptLabel>();
         prompt.action = action;
