@@ -23,6 +23,7 @@ public sealed class RebindingPanel : MonoBehaviour
     public Action? onClosed;
 
     private readonly Dictionary<(BindingDevice, ControlAction), Text> fields = new();
+    private readonly Dictionary<(BindingDevice, ControlAction), Button> buttons = new();
     private ControlBindings? bindings;
     private int shownVersion = -1;
     private (BindingDevice device, ControlAction action)? waiting;
@@ -68,6 +69,7 @@ public sealed class RebindingPanel : MonoBehaviour
         waitingSince = Time.frameCount;
         if (panel?.Scope is { } scope) scope.navigable = false;
         fields[(device, action)].text = device == BindingDevice.Keyboard ? "Press a key" : "Press a button";
+        UiKit.Restyle(buttons[(device, action)], ButtonStyle.Chosen);
         if (note.Exists()) note.text = $"{ControlBindings.ActionName(action)}: press the new {(device == BindingDevice.Keyboard ? "key" : "pad button")}. Escape leaves it as it was.";
     }
 
@@ -118,6 +120,7 @@ public sealed class RebindingPanel : MonoBehaviour
 
     private void StopWaiting()
     {
+        if (waiting is { } w) UiKit.Restyle(buttons[w], ButtonStyle.Secondary);
         waiting = null;
         if (panel?.Scope is { } scope) scope.navigable = true;
         shownVersion = -1;
@@ -160,6 +163,7 @@ public sealed class RebindingPanel : MonoBehaviour
     {
         var button = UiKit.Button(body, "", place, () => Listen(device, action), ButtonStyle.Secondary);
         button.name = $"Key_{device}_{action}";
+        buttons[(device, action)] = button;
         var label = button.GetComponentInChildren<Text>()!;
         label.fontSize = UiType.Size(TextStyle.Body);
         if (device == BindingDevice.Gamepad && ControlBindings.IsMove(action)) button.interactable = false;
