@@ -3,6 +3,7 @@ using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Frontend;
+using Ravelstrike.Game.Frontend.Settings;
 using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Content.Frontend;
@@ -147,12 +148,16 @@ public static class MainMenuScene
             var panel = UiKit.Panel(root, "SettingsPanel", UiPlace.At(0f, -20f, 640f, 470f), "Settings", menu.back_of_settings_panel);
             Localize(panel);
             var b = panel.Body.transform;
-            (musicToggle, musicSlider) = VolumeRow<music_senstivity_value>(b, "Music", 100f, isMusic: true);
-            (soundToggle, soundSlider) = VolumeRow<sound_senstivity_value>(b, "Sound", 20f, isMusic: false);
-            Text(UiKit.Button(b, "Privacy", UiPlace.Row(0, 3, 180f, 50f, 14f, 0f, -76f), menu.privacy_link, ButtonStyle.Quiet, UiIcon.Privacy));
-            Text(UiKit.Button(b, "More games", UiPlace.Row(1, 3, 180f, 50f, 14f, 0f, -76f), menu.more_game_pressed, ButtonStyle.Quiet, UiIcon.MoreGames));
-            Text(UiKit.Button(b, "Follow us", UiPlace.Row(2, 3, 180f, 50f, 14f, 0f, -76f), menu.fb_link, ButtonStyle.Quiet, UiIcon.Share));
-            Text(UiKit.Button(b, "Back", UiPlace.At(0f, -170f, 220f, 54f), menu.back_of_settings_panel, ButtonStyle.Secondary, UiIcon.Back));
+            (musicToggle, musicSlider) = VolumeRow<music_senstivity_value>(b, "Music", 110f, isMusic: true);
+            (soundToggle, soundSlider) = VolumeRow<sound_senstivity_value>(b, "Sound", 34f, isMusic: false);
+            // The game's options and the controls screen open over this panel.
+            var options = OptionsPanel.Build(root);
+            Text(UiKit.Button(b, "Options", UiPlace.Row(0, 2, 270f, 50f, 16f, 0f, -46f), options.Open, ButtonStyle.Secondary, UiIcon.Settings));
+            Text(UiKit.Button(b, "Controls", UiPlace.Row(1, 2, 270f, 50f, 16f, 0f, -46f), options.OpenControls, ButtonStyle.Secondary));
+            Text(UiKit.Button(b, "Privacy", UiPlace.Row(0, 3, 180f, 46f, 14f, 0f, -112f), menu.privacy_link, ButtonStyle.Quiet, UiIcon.Privacy));
+            Text(UiKit.Button(b, "More games", UiPlace.Row(1, 3, 180f, 46f, 14f, 0f, -112f), menu.more_game_pressed, ButtonStyle.Quiet, UiIcon.MoreGames));
+            Text(UiKit.Button(b, "Follow us", UiPlace.Row(2, 3, 180f, 46f, 14f, 0f, -112f), menu.fb_link, ButtonStyle.Quiet, UiIcon.Share));
+            Text(UiKit.Button(b, "Back", UiPlace.At(0f, -180f, 220f, 50f), menu.back_of_settings_panel, ButtonStyle.Secondary, UiIcon.Back));
             return panel.Root;
         }
 

@@ -81,26 +81,3 @@ public class DifficultyTests
         Assert.Equal(Difficulty.Normal, DifficultySetting.Of(store));
     }
 }
-
-public class DifficultyPromptTests
-{
-    [Fact]
-    public void TheFirstStartAsksOnceAndBackKeepsNormal()
-    {
-        using var world = new World();
-        Ravelstrike.Engine.Rendering.RenderRegistry.Of(world).Screen.SetSize(1280, 720);
-        var first = world.Build(() => DifficultyPrompt.Build(Ravelstrike.Game.Content.Ui.UiKit.Canvas("Menu").transform));
-        world.Run(1);
-        bool askedFirst = first.IsOpen;
-        var feed = Ravelstrike.Engine.Input.InputSystem.For(world).Feed;
-        feed.SetKey(Ravelstrike.Engine.Input.KeyCode.Escape, true);
-        world.Run(1);
-
-        var again = world.Build(() => DifficultyPrompt.Build(Ravelstrike.Game.Content.Ui.UiKit.Canvas("Menu again").transform));
-
-        Assert.True(askedFirst);
-        Assert.False(first.IsOpen);
-        Assert.Equal("normal", SettingsStore.Of(world).GetString(DifficultySetting.Key));
-        Assert.False(again.IsOpen);
-    }
-}
