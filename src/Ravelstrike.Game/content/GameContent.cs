@@ -34,6 +34,7 @@ public static class GameContent
         SoundContent.Register(world);
         ControlsContent.Register(world);
         ViewerScene.Register(world, launch.Character, launch.Level);
+        LookSheet.Register(world);
         foreach (var layout in StreetLayouts.Templates) world.Resources.Register(layout);
         HeroTemplate.Register(world);
         TrainingScene.Register(world, launch.Character);

@@ -23,7 +23,7 @@ public static class HeroTemplate
     /// </summary>
     public const float HitDepth = 3f;
 
-    private static readonly string[] DisplayNames = { "", "Crimson", "Ink", "Gilded" };
+    private static readonly string[] DisplayNames = { "", "Hitch", "Skein", "Gilded" };
 
     /// <summary>The template's name for <paramref name="character"/> (1 to 3), as the resource store knows it.</summary>
     public static string Name(int character) => "Hero" + character;

@@ -137,22 +137,6 @@ public sealed class Outfit
         return this;
     }
 
-    /// <summary>A masked face: two big lenses in <paramref name="lens"/>, rimmed in <paramref name="rim"/>.</summary>
-    public Outfit Lenses(Paint lens, Paint rim)
-    {
-        float h = Body.head;
-        var outer = Shapes.Get("lensrim", () => LowPoly.Ellipsoid(new Vector3(0.034f, 0.024f, 0.012f) * h, Vector3.Zero, 6, 3), h);
-        var inner = Shapes.Get("lens", () => LowPoly.Ellipsoid(new Vector3(0.027f, 0.018f, 0.012f) * h, Vector3.Zero, 6, 3), h);
-        foreach (var (side, x) in new[] { (Side.Left, -1f), (Side.Right, 1f) })
-        {
-            var at = new Vector3(0.038f * x, 0.13f, 0.103f) * h;
-            var turn = new Vector3(0, 24f * x, 18f * -x);
-            Add("lensrim" + Suffix(side), Bone.Head, outer, rim, at, turn);
-            Add("lens" + Suffix(side), Bone.Head, inner, lens, at + new Vector3(0, 0, 0.004f), turn);
-        }
-        return this;
-    }
-
     /// <summary>Any extra piece on a bone.</summary>
     public Outfit Add(string name, Bone bone, Mesh mesh, Paint paint, Vector3 offset = default, Vector3 euler = default)
     {
