@@ -77,7 +77,6 @@ public sealed partial class PlayerCombat
         if (Time.time < LastHitTime + hitThreshold || !HitableStates.Contains(State)) return;
 
         CancelInvoke();
-        ShakeMainCamera(0.1f);
         if (State == UNITSTATE.DEFEND && !d.DefenceOverride && (isFacingTarget(d.inflictor) || blockAttacksFromBehind))
         {
             Defend(d);
@@ -86,7 +85,9 @@ public sealed partial class PlayerCombat
         animator?.SetAnimatorBool("Defend", false);
         UpdateHitCounter();
         LastHitTime = Time.time;
-        animator?.ShowHitEffect();
+        ShakeMainCamera(0.1f);
+        animator?.ShowHitSpark(transform.position + Vec.Up * 1.6f, d);
+        HitStop.OnConnect(gameObject, d);
 
         if (GetComponent<HealthSystem>() is { } health)
         {

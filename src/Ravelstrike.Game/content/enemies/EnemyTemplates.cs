@@ -7,6 +7,7 @@ using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Fighter;
 using C = Ravelstrike.Game.Content.Enemies.EnemyClips;
+using Ravelstrike.Game.Content.Effects;
 
 namespace Ravelstrike.Game.Content.Enemies;
 
@@ -178,6 +179,7 @@ public static class EnemyTemplates
         AddItemSense(root, capsule.radius * 3f);
 
         var bridge = model.Model.AddComponent<UnitAnimator>();
+        FighterEffects.Wire(bridge);
         bridge.IsEmeny = true;
         bridge.animator = model.Animator;
         bridge.Pos_For_Running_Kick = model[Anchor.RunningKickPoint].gameObject;

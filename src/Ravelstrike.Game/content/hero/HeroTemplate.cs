@@ -4,6 +4,7 @@ using Ravelstrike.Game.Content.Looks;
 using Ravelstrike.Game.Content.Rigs;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Fighter;
+using Ravelstrike.Game.Content.Effects;
 
 namespace Ravelstrike.Game.Content.Hero;
 
@@ -58,6 +59,7 @@ public static class HeroTemplate
         var model = FighterModel.Build(root, FighterKind.Hero, Looks.Characters.Heroes[character - 1]);
         model.Animator.runtimeAnimatorController = HeroController.Shared;
         var bridge = model.Model.AddComponent<UnitAnimator>();
+        FighterEffects.Wire(bridge);
         WireAnchors(bridge, model);
 
         var state = root.AddComponent<UnitState>();

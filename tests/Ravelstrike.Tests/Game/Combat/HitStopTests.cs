@@ -1,0 +1,60 @@
+using Ravelstrike.Engine.Animation;
+using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Game.Animation;
+using Ravelstrike.Game.Content.Hero;
+using Ravelstrike.Game.Content.Enemies;
+using Ravelstrike.Game.Fighter;
+
+namespace Ravelstrike.Tests.Game.Combat;
+
+public class HitStopTests
+{
+    [Theory]
+    [InlineData(3, false, HitStop.LightFrames)]
+    [InlineData(HitStop.HeavyDamage, false, HitStop.HeavyFrames)]
+    [InlineData(3, true, HitStop.KnockdownFrames)]
+    public void AConnectingBlowHoldsBothFightersForItsClassThenLetsGo(int damage, bool knockDown, int frames)
+    {
+        using var world = new World();
+        var (hero, enemy) = Pair();
+        var blow = new DamageObject { damage = damage, knockDown = knockDown, inflictor = hero };
+
+        HitStop.OnConnect(enemy, blow);
+        world.Run(frames - 1);
+        Assert.Equal(0f, AnimatorOf(hero).speed);
+        Assert.Equal(0f, AnimatorOf(enemy).speed);
+        world.Run(1);
+        Assert.Equal(1f, AnimatorOf(hero).speed);
+        Assert.Equal(1f, AnimatorOf(enemy).speed);
+    }
+
+    [Fact]
+    public void ThePauseRunsOnScaledTimeAndOnlyTheVictimFlashes()
+    {
+        using var world = new World();
+        var (hero, enemy) = Pair();
+        var body = enemy.GetComponentInChildren<RendererGroup>()!.renderers[0];
+        var own = body.sharedMaterial;
+        var heroBody = hero.GetComponentInChildren<RendererGroup>()!.renderers[0];
+        var heroOwn = heroBody.sharedMaterial;
+        world.Time.timeScale = 0.5f;
+
+        HitStop.OnConnect(enemy, new DamageObject { damage = 3, inflictor = hero });
+        Assert.NotSame(own, body.sharedMaterial);
+        Assert.Same(heroOwn, heroBody.sharedMaterial);
+        world.Run(2 * HitStop.LightFrames - 1);
+        Assert.True(enemy.GetComponent<HitStop>()!.Holding, "half speed holds twice as many frames");
+        Assert.Same(own, body.sharedMaterial);
+        world.Time.timeScale = 0f;
+        world.Run(30);
+        Assert.True(enemy.GetComponent<HitStop>()!.Holding, "a paused game keeps the pause");
+        world.Time.timeScale = 0.5f;
+        world.Run(1);
+        Assert.False(enemy.GetComponent<HitStop>()!.Holding);
+    }
+
+    private static (GameObject hero, GameObject enemy) Pair() =>
+        (HeroTemplate.For(1).Spawn(Vector3.Zero, Quaternion.Identity), EnemyTemplates.ThugTemplate.Spawn(new Vector3(1.4f, 0, 0), Quaternion.Identity));
+
+    private static Animator AnimatorOf(GameObject fighter) => fighter.GetComponentInChildren<Animator>()!;
+}
