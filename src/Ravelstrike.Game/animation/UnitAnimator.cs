@@ -236,7 +236,7 @@ public sealed partial class UnitAnimator : MonoBehaviour
 
     /// <summary>
     /// Spawns one hit spark, drawn at random, at <paramref name="at"/>, sized by the blow: a light
-    /// jab's is small, a knockdown's half again as big.
+    /// jab's is the smallest, a knockdown's the biggest.
     /// </summary>
     public void ShowHitSpark(Vector3 at, DamageObject d)
     {
@@ -253,9 +253,9 @@ public sealed partial class UnitAnimator : MonoBehaviour
     /// <summary>How much bigger than its template a blow's spark is drawn.</summary>
     public static float SparkSize(BlowClass kind) => kind switch
     {
-        BlowClass.Knockdown => 1.5f,
-        BlowClass.Heavy => 1.25f,
-        _ => 0.85f,
+        BlowClass.Knockdown => 2.1f,
+        BlowClass.Heavy => 1.7f,
+        _ => 1.3f,
     };
 
     /// <summary>Spawns the spark of a blocked hit at chest height, just in front.</summary>

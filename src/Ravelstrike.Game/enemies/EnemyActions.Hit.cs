@@ -4,6 +4,7 @@ using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Level;
+using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Enemies;
 
@@ -108,6 +109,7 @@ public abstract partial class EnemyActions
         var own = transform.position;
         ShowHitEffectAtPosition(new Vector3(own.X, d.inflictor.transform.position.Y + d.collHeight, own.Z), d);
         HitStop.OnConnect(gameObject, d);
+        if (d.inflictor.Exists() && d.inflictor.CompareTag("Player")) RunWide<ComboCounter>.Current.Land(d.damage, Time.time);
         ShakeMainCamera(0.1f);
         if (d.slowMotionEffect && MainCamera<CamSlowMotionDelay>() is { } slowMotion) slowMotion.StartSlowMotionDelay(0.5f);
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Frontend;
+using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Fighter;
 
@@ -88,6 +89,7 @@ public sealed partial class PlayerCombat
         ShakeMainCamera(0.1f);
         animator?.ShowHitSpark(transform.position + Vec.Up * 1.6f, d);
         HitStop.OnConnect(gameObject, d);
+        RunWide<ComboCounter>.Current.Break();
 
         if (GetComponent<HealthSystem>() is { } health)
         {
