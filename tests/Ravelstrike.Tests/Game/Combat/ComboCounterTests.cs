@@ -40,3 +40,19 @@ public class ComboCounterTests
         Assert.Equal((0, 0, 0), (combo.Hits, combo.BestHits, combo.BestDamage));
     }
 }
+
+public class FloatingNumberFanTests
+{
+    [Fact]
+    public void QuickNumbersFanOutToAlternateSidesAndALateOneStartsOverInTheMiddle()
+    {
+        using var world = new World();
+        var health = new GameObject("enemy").AddComponent<Ravelstrike.Game.Animation.HealthSystem>();
+        var slots = new[] { 0f, 0.2f, 0.4f, 0.6f }.Select(health.NextFanSlot).ToArray();
+        var places = slots.Select(Ravelstrike.Game.Animation.HealthSystem.FanOffset).ToArray();
+
+        Assert.Equal(places.Length, places.Distinct().Count());
+        Assert.True(places[1].X > 0f && places[2].X < 0f, "the second and third go to opposite sides");
+        Assert.Equal(0, health.NextFanSlot(0.6f + Ravelstrike.Game.Animation.HealthSystem.FanWindow + 0.1f));
+    }
+}
