@@ -266,7 +266,7 @@ public static class EnemyTemplates
     {
         animTrigger = trigger,
         damage = damage,
-        duration = duration,
+        duration = duration + C.TellHold(trigger),
         collDistance = reach,
         collHeight = height,
         CollSize = size,
