@@ -11,7 +11,7 @@ public enum BlowClass { Light, Heavy, Knockdown }
 /// The pause of a connecting blow: attacker and victim hold their pose for a few frames, longer
 /// for heavy blows and knockdowns, and the victim's body flashes pale for the first of them. The
 /// hold is counted down in scaled game time, so slow motion draws it out and a paused game keeps
-/// it. Added to a fighter's root on its first blow.
+/// it. Added to a fighter's root on its first blow. Also the warning glow of a guard-breaking wind-up.
 /// </summary>
 public sealed class HitStop : MonoBehaviour
 {
@@ -27,7 +27,11 @@ public sealed class HitStop : MonoBehaviour
     // A hold of whole frames ends on its last frame, not one later for a rounding crumb.
     private const float Slack = 1e-5f;
 
+    /// <summary>Frames at 60 per second a guard-breaking blow's warning glow lasts, from the start of its wind-up.</summary>
+    public const int WarningFrames = 8;
+
     private static readonly Material FlashMaterial = new(ShaderKind.Unlit, "hit flash") { color = new Color(1f, 0.96f, 0.9f) };
+    private static readonly Material WarningMaterial = new(ShaderKind.Unlit, "guard break warning") { color = new Color(1f, 0.32f, 0.12f) };
 
     private Animator? animator;
     private float heldSpeed = 1f;
@@ -70,8 +74,14 @@ public sealed class HitStop : MonoBehaviour
         if (!Holding) heldSpeed = animator.speed;
         holdLeft = MathF.Max(holdLeft, seconds);
         animator.speed = 0f;
-        if (flash) Flash();
+        if (flash) Flash(FlashMaterial, FlashFrames);
     }
+
+    /// <summary>
+    /// A fighter winding up a blow that breaks the guard glows hot for a moment, so the player
+    /// knows to step away rather than block.
+    /// </summary>
+    public static void WarnGuardBreak(GameObject fighter) => Of(fighter).Flash(WarningMaterial, WarningFrames);
 
     protected override void Update()
     {
@@ -91,7 +101,7 @@ public sealed class HitStop : MonoBehaviour
         holdLeft = flashLeft = 0f;
     }
 
-    private void Flash()
+    private void Flash(Material paint, int frames)
     {
         if (!Flashing)
         {
@@ -106,10 +116,11 @@ public sealed class HitStop : MonoBehaviour
             for (int i = 0; i < flashed.Length; i++)
             {
                 own[i] = flashed[i].sharedMaterial;
-                flashed[i].sharedMaterial = FlashMaterial;
             }
         }
-        flashLeft = FlashFrames / 60f;
+        foreach (var r in flashed)
+            if (r.Exists()) r.sharedMaterial = paint;
+        flashLeft = frames / 60f;
     }
 
     private void Unflash()

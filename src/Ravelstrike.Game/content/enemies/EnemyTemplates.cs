@@ -122,7 +122,7 @@ public static class EnemyTemplates
             Blow(C.BossHammer, damage: 6, duration: 0.8f, reach: 1.1f, height: 1.5f, size: 1.3f, sfx: SoundNames.HeavyHit),
             Blow(C.BossUppercut, damage: 7, duration: 0.9f, reach: 1.0f, height: 1.6f, size: 1.2f, sfx: SoundNames.HeavyHit, knockDown: true),
             Blow(C.BossStomp, damage: 8, duration: 1.0f, reach: 1.2f, height: 0.4f, size: 1.4f, sfx: SoundNames.HeavyHit),
-            Blow(C.BossRage, damage: 10, duration: 1.1f, reach: 1.2f, height: 1.2f, size: 1.6f, sfx: SoundNames.HeavyHit, knockDown: true),
+            GuardBreaking(Blow(C.BossRage, damage: 10, duration: 1.1f, reach: 1.2f, height: 1.2f, size: 1.6f, sfx: SoundNames.HeavyHit, knockDown: true)),
         },
         Hp = 120,
         WalkSpeed = 1.6f,
@@ -273,6 +273,13 @@ public static class EnemyTemplates
         hitSFX = sfx,
         knockDown = knockDown,
     };
+
+    /// <summary>A blow the hero's guard does not stop; its wind-up glows as a warning.</summary>
+    private static DamageObject GuardBreaking(DamageObject blow)
+    {
+        blow.DefenceOverride = true;
+        return blow;
+    }
 
     /// <summary>The boss's rock: carried in the right hand and thrown once when the hero comes near.</summary>
     private static Weapon Rock() => new()

@@ -4,6 +4,7 @@ using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Enemies;
 using Ravelstrike.Game.Fighter;
+using Ravelstrike.Game.Content.Training;
 
 namespace Ravelstrike.Tests.Game.Combat;
 
@@ -51,6 +52,25 @@ public class HitStopTests
         world.Time.timeScale = 0.5f;
         world.Run(1);
         Assert.False(enemy.GetComponent<HitStop>()!.Holding);
+    }
+
+    [Fact]
+    public void AGuardBreakingWindUpGlowsForAMomentAndAnOrdinaryOneDoesNot()
+    {
+        using var world = new World();
+        var (hero, _) = Pair();
+        var dummy = TrainingDummyTemplate.Create().Spawn(new Vector3(1.4f, 0, 0), Quaternion.Identity);
+        world.Run(5);
+        var body = dummy.GetComponentInChildren<RendererGroup>()!.renderers[0];
+        var own = body.sharedMaterial;
+
+        dummy.GetComponent<TrainingDummy>()!.ThrowBlow(heavy: false);
+        Assert.Same(own, body.sharedMaterial);
+        world.Run(60);
+        dummy.GetComponent<TrainingDummy>()!.ThrowBlow(heavy: true);
+        Assert.NotSame(own, body.sharedMaterial);
+        world.Run(HitStop.WarningFrames);
+        Assert.Same(own, body.sharedMaterial);
     }
 
     private static (GameObject hero, GameObject enemy) Pair() =>
