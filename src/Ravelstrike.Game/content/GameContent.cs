@@ -40,7 +40,7 @@ public static class GameContent
         TrainingScene.Register(world, launch.Character);
         if (launch.Level is int level) game_data.Instance.level_no = level;
         EnemyTemplates.Register(world);
-        world.Scenes.Register(LevelScene.Name, _ => LevelScene.Build(launch, EnemyTemplates.ByToughness, EnemyTemplates.BossTemplate));
+        world.Scenes.Register(LevelScene.Name, _ => LevelScene.Build(launch, EnemyTemplates.ByToughnessFor(game_data.Instance.level_no), EnemyTemplates.BossTemplate));
     }
 
     /// <summary>The advert placements the game asks for; unattended runs close adverts by themselves.</summary>

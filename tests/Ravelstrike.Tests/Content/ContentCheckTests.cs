@@ -29,7 +29,7 @@ public class ContentCheckTests
     {
         () => HeroTemplate.For(1), () => HeroTemplate.For(2), () => HeroTemplate.For(3),
         () => EnemyTemplates.ThugTemplate, () => EnemyTemplates.KnifePunkTemplate, () => EnemyTemplates.BrawlerTemplate,
-        () => EnemyTemplates.BossTemplate, TrainingDummyTemplate.Create,
+        () => EnemyTemplates.BossTemplate, () => EnemyTemplates.RookieThugTemplate, TrainingDummyTemplate.Create,
     }.ToDictionary(t => t().Name);
 
     public static TheoryData<string> MachineNames => new(Machines.Keys);

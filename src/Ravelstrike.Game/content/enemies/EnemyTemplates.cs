@@ -52,6 +52,7 @@ public static class EnemyTemplates
     public const string BrawlerName = "Enemy_Brawler";
     public const string KnifePunkName = "Enemy_KnifePunk";
     public const string BossName = "Enemy_Boss";
+    public const string RookieThugName = "Enemy_RookieThug";
     public const string NamesResource = "EnemyNames";
 
     private const float BodyRadius = 0.3f;
@@ -68,6 +69,12 @@ public static class EnemyTemplates
         },
         DefendChance = 10f,
     };
+
+    /// <summary>
+    /// The first level's thug: slower on its feet, slower to swing again and never blocking, so a
+    /// newcomer learns the fight on it.
+    /// </summary>
+    public static readonly EnemySpec RookieThug = Thug with { WalkSpeed = 1.45f, AttackInterval = 2.2f, DefendChance = 0f };
 
     public static readonly EnemySpec Brawler = new()
     {
@@ -150,9 +157,14 @@ public static class EnemyTemplates
     public static readonly Template BrawlerTemplate = new(BrawlerName, w => Build(w, Brawler));
     public static readonly Template KnifePunkTemplate = new(KnifePunkName, w => Build(w, KnifePunk));
     public static readonly Template BossTemplate = new(BossName, w => Build(w, Boss));
+    public static readonly Template RookieThugTemplate = new(RookieThugName, w => Build(w, RookieThug));
 
     /// <summary>The street kinds, weakest first, for the level's waves.</summary>
     public static IReadOnlyList<Template> ByToughness { get; } = new[] { ThugTemplate, KnifePunkTemplate, BrawlerTemplate };
+
+    /// <summary>The kinds weakest first for <paramref name="level"/>: the first level's weakest is the rookie thug.</summary>
+    public static IReadOnlyList<Template> ByToughnessFor(int level) =>
+        level <= 1 ? new[] { RookieThugTemplate, KnifePunkTemplate, BrawlerTemplate } : ByToughness;
 
     /// <summary>Puts the enemy templates and the names list in the world's resource store.</summary>
     public static void Register(World world)
