@@ -278,3 +278,24 @@ public class EnemyWindUpTests
         return best;
     }
 }
+
+public class CrowdSpacingTests
+{
+    [Fact]
+    public void WalkingEnemiesPressedTogetherEaseApartAndOnesWithRoomDoNot()
+    {
+        var arena = EnemyArena.Create(new Vector3(30f, 0f, 0f));
+        EnemyTemplates.Register(arena.World);
+        EnemyAI At(Vector3 p) => arena.World.Resources.Load(EnemyTemplates.ThugName)!.Spawn(p, Quaternion.Identity).GetComponent<EnemyAI>()!;
+        var a = At(new Vector3(0f, 0f, 0f));
+        var b = At(new Vector3(0.3f, 0f, 0.1f));
+        var c = At(new Vector3(-5f, 0f, 0f));
+        arena.Steps(1);
+
+        var pushA = a.Elbowroom();
+        var pushB = b.Elbowroom();
+        Assert.True(pushA.X < 0f && pushB.X > 0f, "the two part to either side");
+        Assert.Equal(0f, pushA.Y);
+        Assert.Equal(Vector3.Zero, c.Elbowroom());
+    }
+}
