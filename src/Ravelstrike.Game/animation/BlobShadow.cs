@@ -24,18 +24,21 @@ public sealed class BlobShadow : MonoBehaviour
     /// <summary>Height of the fighter above the ground under it, as last seen.</summary>
     public float Height { get; private set; }
 
-    /// <summary>Gives <paramref name="root"/> a shadow of <paramref name="radius"/> (world units) on the street.</summary>
-    public static BlobShadow Add(GameObject root, float radius)
+    /// <summary>
+    /// Gives the fighter whose model is <paramref name="model"/> a shadow of <paramref name="radius"/>
+    /// (world units) on the street. It lives under the model, so it goes when the body blinks out.
+    /// </summary>
+    public static BlobShadow Add(GameObject model, float radius)
     {
         var go = new GameObject("Shadow");
-        go.transform.SetParent(root.transform, false);
+        go.transform.SetParent(model.transform, false);
         go.AddComponent<MeshFilter>().sharedMesh = Disc;
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.sharedMaterial = Shade;
         renderer.castShadows = false;
         renderer.receiveShadows = false;
         var shadow = go.AddComponent<BlobShadow>();
-        shadow.fighter = root.transform;
+        shadow.fighter = model.transform;
         shadow.radius = radius;
         return shadow;
     }

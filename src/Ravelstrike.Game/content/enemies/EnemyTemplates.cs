@@ -192,7 +192,7 @@ public static class EnemyTemplates
 
         var bridge = model.Model.AddComponent<UnitAnimator>();
         FighterEffects.Wire(bridge);
-        BlobShadow.Add(root, 0.45f * scale);
+        BlobShadow.Add(model.Model, 0.45f * scale);
         bridge.IsEmeny = true;
         bridge.animator = model.Animator;
         bridge.Pos_For_Running_Kick = model[Anchor.RunningKickPoint].gameObject;

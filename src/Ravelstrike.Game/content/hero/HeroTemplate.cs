@@ -60,7 +60,7 @@ public static class HeroTemplate
         model.Animator.runtimeAnimatorController = HeroController.Shared;
         var bridge = model.Model.AddComponent<UnitAnimator>();
         FighterEffects.Wire(bridge);
-        BlobShadow.Add(root, 0.45f);
+        BlobShadow.Add(model.Model, 0.45f);
         WireAnchors(bridge, model);
 
         var state = root.AddComponent<UnitState>();

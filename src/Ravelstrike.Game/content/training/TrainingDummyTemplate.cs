@@ -40,7 +40,7 @@ public static class TrainingDummyTemplate
         var model = FighterModel.Build(root, FighterKind.Enemy, Characters.Enemies[0].variants[0]);
         var bridge = model.Model.AddComponent<UnitAnimator>();
         FighterEffects.Wire(bridge);
-        BlobShadow.Add(root, 0.45f);
+        BlobShadow.Add(model.Model, 0.45f);
         bridge.IsEmeny = true;
         bridge.MyHead = model[Anchor.Head].gameObject;
         bridge.Pos_For_Running_Kick = model[Anchor.RunningKickPoint].gameObject;
