@@ -239,6 +239,7 @@ public static class EnemyTemplates
         // reports in and the enemy bar shows the newcomer.
         var health = root.AddComponent<HealthSystem>();
         health.MaxHp = health.CurrentHp = spec.Hp;
+        if (spec.IsBoss) root.AddComponent<BossEntrance>();
         return root;
     }
 

@@ -299,3 +299,27 @@ public class CrowdSpacingTests
         Assert.Equal(Vector3.Zero, c.Elbowroom());
     }
 }
+
+public class BossEntranceTests
+{
+    [Fact]
+    public void TheBossComesOnWithANameCardThatGoesAndLeavesItsHealthForTheBar()
+    {
+        var arena = EnemyArena.Create(new Vector3(30f, 0f, 0f));
+        EnemyTemplates.Register(arena.World);
+        var boss = arena.World.Resources.Load(EnemyTemplates.BossName)!.Spawn(Vector3.Zero, Quaternion.Identity);
+        arena.Steps(2);
+
+        var entrance = boss.GetComponent<BossEntrance>()!;
+        Assert.NotNull(entrance.Card);
+        var status = Ravelstrike.Game.Progression.RunWide<BossStatus>.Of(arena.World);
+        Assert.True(status.Present);
+        Assert.Equal(1f, status.Health01);
+        Assert.Equal("Don Marrow", status.Name);
+
+        boss.GetComponent<Ravelstrike.Game.Animation.HealthSystem>()!.SubstractHealth(30);
+        Assert.Equal(0.75f, status.Health01, 3);
+        arena.Steps((int)(BossEntrance.CardSeconds / EnemyArena.Dt) + 2);
+        Assert.Null(entrance.Card);
+    }
+}
