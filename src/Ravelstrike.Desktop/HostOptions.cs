@@ -15,6 +15,7 @@ public sealed record HostOptions
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
     public bool Autoplay { get; init; }
+    public string? AudioOut { get; init; }
 
     public const string Usage = """
         usage: Ravelstrike.Desktop [options]
@@ -28,6 +29,7 @@ public sealed record HostOptions
           --screenshot PATH   save the last frame as PNG before quitting
           --report PATH       write a JSON summary of the run at exit
           --autoplay          a bot plays the level through the on-screen controls
+          --audio-out PATH    write the run's mixed sound to a WAV file (headless too)
           --help              show this text
         """;
 
@@ -54,6 +56,7 @@ public sealed record HostOptions
                 case "--scene": o = o with { Scene = Value() ?? Missing(flag, ref error) }; break;
                 case "--screenshot": o = o with { Screenshot = Value() ?? Missing(flag, ref error) }; break;
                 case "--report": o = o with { Report = Value() ?? Missing(flag, ref error) }; break;
+                case "--audio-out": o = o with { AudioOut = Value() ?? Missing(flag, ref error) }; break;
                 case "--seed": o = o with { Seed = Int(Value()) ?? BadNumber(flag, ref error) }; break;
                 case "--level": o = o with { Level = Int(Value()) ?? BadNumber(flag, ref error) }; break;
                 case "--character": o = o with { Character = Int(Value()) ?? BadNumber(flag, ref error) }; break;

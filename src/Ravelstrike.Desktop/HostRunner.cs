@@ -1,3 +1,4 @@
+using Ravelstrike.Desktop.Audio;
 using Ravelstrike.Engine.Core;
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
@@ -36,6 +37,18 @@ public static class HostRunner
         using (backend) return RunGame(options, backend);
     }
 
+    private static WavRecordingBackend? AttachAudioOut(HostOptions options, World world) =>
+        options.AudioOut is { } path ? WavRecordingBackend.Attach(world, path) : null;
+
+    private static void CloseAudioOut(WavRecordingBackend? recording, World world)
+    {
+        if (recording is null) return;
+        var w = recording.Writer;
+        recording.Dispose();
+        world.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"--audio-out: {(double)w.Frames / w.SampleRate:0.00} s written to {recording.Path}, peak {w.Peak:0.000}, {w.ClippedSamples} clipped samples"));
+    }
+
     private static IHostBackend CreateBackend(HostOptions options) =>
         options.Headless ? new HeadlessBackend() : new WindowBackend(options);
 
@@ -53,6 +66,7 @@ public static class HostRunner
             Autoplay = options.Autoplay,
         };
         var stats = new FrameStats();
+        WavRecordingBackend? recording = null;
         string scene;
         try
         {
@@ -62,6 +76,7 @@ public static class HostRunner
             PlatformServices.Install(world, PlatformSettings.Desktop(dataFolder, GameContent.AdsOptions(unattended: options.Headless)));
             GameContent.Register(world, launch);
             backend.Attach(world);
+            recording = AttachAudioOut(options, world);
             scene = launch.Scene ?? GameContent.DefaultScene;
             if (!world.Scenes.Has(scene))
             {
@@ -86,6 +101,7 @@ public static class HostRunner
         }
         finally
         {
+            CloseAudioOut(recording, world);
             world.Dispose();
         }
 
