@@ -50,7 +50,7 @@ public sealed class ControlsFade : MonoBehaviour
         holder.transform.SetParent(root.transform, false);
         var rt = holder.AddComponent<RectTransform>();
         rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0f);
-        rt.sizeDelta = new Vector2(1060f, 30f);
+        rt.sizeDelta = new Vector2(820f, 30f);
         rt.anchoredPosition = new Vector2(0f, 10f);
         var plate = holder.AddComponent<Image>();
         plate.color = Color.FromBytes(14, 16, 26, 190);
