@@ -23,8 +23,8 @@ public sealed class BossStatus
 }
 
 /// <summary>
-/// On the boss: when it comes on it is announced with a name card across the screen and a beat
-/// of slow motion, and it becomes the level's <see cref="BossStatus"/>.
+/// On the boss: it becomes the level's <see cref="BossStatus"/> as it is spawned, and when it comes
+/// into view it is announced with a name card across the screen and a beat of slow motion.
 /// </summary>
 public sealed class BossEntrance : MonoBehaviour
 {
@@ -33,6 +33,7 @@ public sealed class BossEntrance : MonoBehaviour
     private const float Fade = 0.3f;
 
     private CanvasGroup? card;
+    private RendererGroup? body;
     private float shownAt;
 
     /// <summary>The card on screen, while it shows.</summary>
@@ -43,17 +44,28 @@ public sealed class BossEntrance : MonoBehaviour
         var status = RunWide<BossStatus>.Current;
         status.Health = GetComponent<HealthSystem>();
         status.Name = GetComponent<EnemyActions>()?.enemyName is { Length: > 0 } n ? n : "The Boss";
-        card = BuildCard(status.Name);
-        shownAt = Time.realtimeSinceStartup;
-        if (Camera.main?.GetComponent<CamSlowMotionDelay>() is { } slow) slow.StartSlowMotionDelay(SlowSeconds);
+        body = GetComponentInChildren<RendererGroup>();
     }
+
+    /// <summary>Whether the card has been shown (it is, the first frame the boss is on screen).</summary>
+    public bool Announced { get; private set; }
 
     protected override void Update()
     {
+        if (!Announced && (Camera.main is null || body is null || body.isVisible)) Announce();
         if (!card.Exists()) return;
         float t = Time.realtimeSinceStartup - shownAt;
         card.alpha = Math.Clamp(MathF.Min(t / Fade, (CardSeconds - t) / Fade), 0f, 1f);
         if (t >= CardSeconds) Destroy(card.gameObject);
+    }
+
+    // Spawned off screen, the boss is announced as it walks into view, not while nobody can see it.
+    private void Announce()
+    {
+        Announced = true;
+        card = BuildCard(RunWide<BossStatus>.Current.Name);
+        shownAt = Time.realtimeSinceStartup;
+        if (Camera.main?.GetComponent<CamSlowMotionDelay>() is { } slow) slow.StartSlowMotionDelay(SlowSeconds);
     }
 
     protected override void OnDestroy()
@@ -61,7 +73,7 @@ public sealed class BossEntrance : MonoBehaviour
         if (card.Exists()) Destroy(card.gameObject);
     }
 
-    /// <summary>A dark band across the upper middle of the screen: a small "BOSS" over the name in large letters.</summary>
+    /// <summary>A dark band across the screen under the health bars, over the fighters' heads: a small "BOSS" over the name in large letters.</summary>
     private static CanvasGroup BuildCard(string name)
     {
         var canvas = new GameObject("BossCard").AddComponent<Canvas>();
@@ -69,7 +81,7 @@ public sealed class BossEntrance : MonoBehaviour
         var group = canvas.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
         group.blocksRaycasts = false;
-        var band = Rect(canvas.transform, "band", new Vector2(0f, 80f), new Vector2(1400f, 132f));
+        var band = Rect(canvas.transform, "band", new Vector2(0f, 190f), new Vector2(1400f, 132f));
         var image = band.gameObject.AddComponent<Image>();
         image.color = Color.FromBytes(14, 10, 16, 215);
         image.raycastTarget = false;
