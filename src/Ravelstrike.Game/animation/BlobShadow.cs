@@ -20,6 +20,9 @@ public sealed class BlobShadow : MonoBehaviour
     public Transform? fighter;
     public float radius = 0.45f;
     private int groundMask;
+    private float ground;
+    private Vector3 probedAt;
+    private int nextProbe;
 
     /// <summary>Height of the fighter above the ground under it, as last seen.</summary>
     public float Height { get; private set; }
@@ -43,13 +46,26 @@ public sealed class BlobShadow : MonoBehaviour
         return shadow;
     }
 
+    /// <summary>Distance along the street after which the ground under the fighter is looked for again.</summary>
+    private const float ProbeStep = 0.5f;
+    /// <summary>Frames after which it is looked for again anyway.</summary>
+    private const int ProbeFrames = 15;
+
     protected override void Awake() => groundMask = LayerMask.GetMask("Environment");
+
+    // The street's height changes only from piece to piece, so one look down serves a stretch of walking.
+    private void ProbeGround(Vector3 at)
+    {
+        ground = Physics.Raycast(at + Vec.Up * 0.5f, Vec.Down, out var hit, Reach, groundMask) ? hit.point.Y : MathF.Min(at.Y, ground);
+        probedAt = at;
+        nextProbe = Time.frameCount + ProbeFrames;
+    }
 
     protected override void LateUpdate()
     {
         if (fighter is null) return;
         var at = fighter.position;
-        float ground = Physics.Raycast(at + Vec.Up * 0.5f, Vec.Down, out var hit, Reach, groundMask) ? hit.point.Y : at.Y;
+        if (Time.frameCount >= nextProbe || MathF.Abs(at.X - probedAt.X) + MathF.Abs(at.Z - probedAt.Z) > ProbeStep) ProbeGround(at);
         Height = MathF.Max(0f, at.Y - ground);
         float size = 2f * radius * Math.Clamp(1f - 0.6f * Height / FadeHeight, 0.25f, 1f);
         transform.position = new Vector3(at.X, ground + Lift, at.Z);

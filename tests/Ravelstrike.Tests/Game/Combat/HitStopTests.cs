@@ -78,3 +78,38 @@ public class HitStopTests
 
     private static Animator AnimatorOf(GameObject fighter) => fighter.GetComponentInChildren<Animator>()!;
 }
+
+public class BlobShadowTests
+{
+    [Fact]
+    public void EveryFighterHasAShadowThatStaysOnTheStreetAndShrinksAsItRises()
+    {
+        using var world = new World();
+        world.Build(() =>
+        {
+            var floor = new GameObject("floor") { layer = LayerMask.NameToLayer("Environment") };
+            floor.transform.position = new Vector3(0, -0.5f, 0);
+            floor.AddComponent<Ravelstrike.Engine.Physics.BoxCollider>().size = new Vector3(60, 1, 60);
+            return floor;
+        });
+        var fighters = new[]
+        {
+            HeroTemplate.For(2).Spawn(Vector3.Zero, Quaternion.Identity),
+            EnemyTemplates.BossTemplate.Spawn(new Vector3(4f, 0, 0), Quaternion.Identity),
+            TrainingDummyTemplate.Create().Spawn(new Vector3(-4f, 0, 0), Quaternion.Identity),
+        };
+        world.Run(2);
+        var shadows = fighters.Select(f => f.GetComponentInChildren<BlobShadow>()!).ToArray();
+        Assert.All(shadows, s => Assert.NotNull(s));
+        float grounded = shadows[0].transform.lossyScale.X;
+
+        var model = fighters[0].transform.GetChild(0);
+        model.position += new Vector3(0.2f, 2f, 0f);
+        world.Run(1);
+        var shadow = shadows[0].transform;
+        Assert.InRange(shadow.position.Y, 0f, 0.05f);
+        Assert.Equal(model.position.X, shadow.position.X, 3);
+        Assert.True(shadow.lossyScale.X < grounded * 0.8f, "a shadow under a leaping fighter is smaller");
+        Assert.True(shadows[1].transform.lossyScale.X > grounded, "the boss's is bigger");
+    }
+}
