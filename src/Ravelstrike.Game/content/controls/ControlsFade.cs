@@ -1,6 +1,6 @@
 using Ravelstrike.Engine.Input;
-using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Content.Ui;
 
 namespace Ravelstrike.Game.Content.Controls;
 
@@ -53,7 +53,7 @@ public sealed class ControlsFade : MonoBehaviour
         rt.sizeDelta = new Vector2(820f, 30f);
         rt.anchoredPosition = new Vector2(0f, 10f);
         var plate = holder.AddComponent<Image>();
-        plate.color = Color.FromBytes(14, 16, 26, 190);
+        plate.color = UiPalette.Inset;
         plate.raycastTarget = false;
         var textObject = new GameObject("text");
         textObject.transform.SetParent(holder.transform, false);
@@ -66,7 +66,7 @@ public sealed class ControlsFade : MonoBehaviour
         text.fontSize = 15;
         text.fontStyle = FontStyle.Bold;
         text.alignment = TextAlign.MiddleCenter;
-        text.color = Color.white.WithAlpha(0.88f);
+        text.color = UiPalette.Ink;
         text.raycastTarget = false;
         fade.strip = holder.AddComponent<CanvasGroup>();
         fade.strip.alpha = 0f;

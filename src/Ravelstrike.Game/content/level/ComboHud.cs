@@ -1,5 +1,5 @@
-using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Progression;
 
@@ -40,10 +40,10 @@ public sealed class ComboHud : MonoBehaviour
     {
         var hud = FighterHud.Rect(heroBar, "Combo", Vector2.UnitY, at, new Vector2(240f, 40f)).gameObject.AddComponent<ComboHud>();
         hud.Count = FighterHud.Label(hud.transform, "count", Vector2.UnitY, Vector2.Zero, new Vector2(240f, 28f), 22, TextAlign.UpperLeft);
-        hud.Count.color = Color.FromBytes(255, 214, 110);
+        hud.Count.color = UiPalette.Gold;
         var ribbon = FighterHud.Rect(hud.transform, "ribbon", Vector2.UnitY, new Vector2(0f, -30f), new Vector2(hud.RibbonWidth, 6f));
         var image = ribbon.gameObject.AddComponent<Image>();
-        image.color = Color.FromBytes(255, 170, 60, 230);
+        image.color = UiPalette.Ember;
         image.raycastTarget = false;
         hud.Ribbon = ribbon;
         return hud;
