@@ -322,4 +322,28 @@ public class BossEntranceTests
         arena.Steps((int)(BossEntrance.CardSeconds / EnemyArena.Dt) + 2);
         Assert.Null(entrance.Card);
     }
+
+    [Fact]
+    public void ABossOffScreenIsAnnouncedOnlyOnceItComesIntoView()
+    {
+        var arena = EnemyArena.Create(new Vector3(30f, 0f, 0f));
+        EnemyTemplates.Register(arena.World);
+        var camera = arena.World.Build(() =>
+        {
+            var go = new GameObject("Main Camera") { tag = "MainCamera" };
+            go.AddComponent<Camera>();
+            go.transform.position = new Vector3(0f, 1.5f, -10f);
+            return go;
+        });
+        var boss = arena.World.Resources.Load(EnemyTemplates.BossName)!.Spawn(new Vector3(60f, 0f, 0f), Quaternion.Identity);
+        arena.Steps(5);
+        var entrance = boss.GetComponent<BossEntrance>()!;
+        Assert.False(entrance.Announced);
+        Assert.True(Ravelstrike.Game.Progression.RunWide<BossStatus>.Of(arena.World).Present, "the bar may show it before the card does");
+
+        boss.transform.position = new Vector3(0f, 0f, 0f);
+        arena.Steps(3);
+        Assert.True(entrance.Announced);
+        Assert.NotNull(entrance.Card);
+    }
 }
