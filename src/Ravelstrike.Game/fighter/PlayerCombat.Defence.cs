@@ -3,6 +3,7 @@ using Ravelstrike.Engine.Physics;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Frontend;
 using Ravelstrike.Game.Frontend.Settings;
+using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Fighter;
 
@@ -78,7 +79,6 @@ public sealed partial class PlayerCombat
         if (Time.time < LastHitTime + hitThreshold || !HitableStates.Contains(State)) return;
 
         CancelInvoke();
-        ShakeMainCamera(0.1f);
         if (State == UNITSTATE.DEFEND && !d.DefenceOverride && (isFacingTarget(d.inflictor) || blockAttacksFromBehind))
         {
             Defend(d);
@@ -87,7 +87,10 @@ public sealed partial class PlayerCombat
         animator?.SetAnimatorBool("Defend", false);
         UpdateHitCounter();
         LastHitTime = Time.time;
-        animator?.ShowHitEffect();
+        ShakeMainCamera(0.1f);
+        animator?.ShowHitSpark(transform.position + Vec.Up * 1.6f, d);
+        HitStop.OnConnect(gameObject, d);
+        RunWide<ComboCounter>.Current.Break();
 
         if (GetComponent<HealthSystem>() is { } health)
         {

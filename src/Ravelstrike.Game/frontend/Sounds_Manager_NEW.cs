@@ -1,6 +1,7 @@
 using System.Collections;
 using Ravelstrike.Engine.Audio;
 using Ravelstrike.Game.Frontend.Settings;
+using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Frontend;
 
@@ -59,6 +60,7 @@ public sealed class Sounds_Manager_NEW : MonoBehaviour
     {
         if (source is null || index < 0 || index >= BG_VoiceOvers.Count) return;
         source.PlayOneShot(BG_VoiceOvers[index]);
+        RunWide<VoiceOverDuck>.Current.Speak(Time.unscaledTime, BG_VoiceOvers[index].length);
         Subtitles.Said(BG_VoiceOvers[index]);
     }
 }

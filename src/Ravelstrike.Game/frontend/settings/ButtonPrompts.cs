@@ -10,8 +10,9 @@ public enum PromptDevice { Keyboard, Gamepad, Touch }
 /// Follows the device the player used last (a key, a pad button or stick, a mouse button or a
 /// touch) and says how each action's prompt reads for it: the key cap ("J") for the keyboard, the
 /// pad glyph ("X") for a gamepad, and nothing for mouse or touch, where the on-screen controls are
-/// the prompt. Every screen's prompts and the key-hint strip ask here; <see cref="Stamp"/> changes
-/// whenever a prompt would read differently (the device or a binding changed).
+/// the prompt. Every screen's prompts and the key-hint strip (<see cref="HintStrip"/>) ask here;
+/// <see cref="Stamp"/> changes whenever a prompt would read differently (the device or a binding
+/// changed).
 /// </summary>
 public sealed class ButtonPrompts : IWorldSystem
 {
@@ -32,7 +33,8 @@ public sealed class ButtonPrompts : IWorldSystem
 
     public int Order => FrameOrder;
 
-    public PromptDevice Device { get; private set; } = PromptDevice.Keyboard;
+    /// <summary>Touch until the player uses a key or a pad: the on-screen controls show at first.</summary>
+    public PromptDevice Device { get; private set; } = PromptDevice.Touch;
 
     /// <summary>Changes whenever any prompt would read differently.</summary>
     public int Stamp => deviceChanges * 7919 + ControlBindings.Of(world).Version;
@@ -52,6 +54,30 @@ public sealed class ButtonPrompts : IWorldSystem
         PromptDevice.Gamepad => ControlBindings.IsMove(action) ? "Stick" : ControlBindings.KeyName(ControlBindings.Of(world).Shown(BindingDevice.Gamepad, action)),
         _ => "",
     };
+
+    /// <summary>The fight's actions the key-hint strip lists, with the names it gives them.</summary>
+    private static readonly (string name, ControlAction action)[] StripActions =
+    [
+        ("PUNCH", ControlAction.Punch), ("KICK", ControlAction.Kick), ("DEFEND", ControlAction.Defend),
+        ("JUMP", ControlAction.Jump), ("RUN", ControlAction.Run), ("SWITCH", ControlAction.SwitchSet),
+    ];
+
+    /// <summary>The key-hint strip's line for the device in use, e.g. "MOVE  WASD     PUNCH  J ..."; "" under touch.</summary>
+    public string HintStrip()
+    {
+        if (Device == PromptDevice.Touch) return "";
+        var line = new System.Text.StringBuilder("MOVE  ").Append(MoveLabel());
+        foreach (var (name, action) in StripActions) line.Append("     ").Append(name).Append("  ").Append(Label(action).ToUpperInvariant());
+        return line.ToString();
+    }
+
+    /// <summary>The four move keys as one cap ("WASD") when each is a single letter, else each named.</summary>
+    private string MoveLabel()
+    {
+        if (Device == PromptDevice.Gamepad) return "STICK";
+        var keys = new[] { ControlAction.MoveUp, ControlAction.MoveLeft, ControlAction.MoveDown, ControlAction.MoveRight }.Select(Label).ToArray();
+        return (keys.All(k => k.Length == 1) ? string.Concat(keys) : string.Join(" ", keys)).ToUpperInvariant();
+    }
 
     private static PromptDevice? UsedThisFrame(InputSystem input)
     {

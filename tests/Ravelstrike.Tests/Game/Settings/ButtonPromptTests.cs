@@ -33,7 +33,23 @@ public class ButtonPromptTests
         f.Step();
         seen.Add(Prompt(f));
 
-        Assert.Equal(["J", "X", "(hidden)", "J", "P"], seen);
+        Assert.Equal(["(hidden)", "X", "(hidden)", "J", "P"], seen);
+    }
+
+    [Fact]
+    public void TheKeyHintStripReadsTheBindingsOfTheDeviceInUse()
+    {
+        using var f = new ControlsFixture();
+        var hints = f.Controls.Canvas.GetComponent<ControlsFade>()!.hints!;
+        ControlBindings.Of(f.World).Rebind(BindingDevice.Keyboard, ControlAction.MoveLeft, KeyCode.Q);
+
+        f.Key(KeyCode.F, true);
+        string keyboard = hints.text;
+        f.Key(KeyCode.JoystickButton7, true);
+        string pad = hints.text;
+
+        Assert.StartsWith("MOVE  WQSD     PUNCH  J     KICK  K", keyboard);
+        Assert.StartsWith("MOVE  STICK     PUNCH  X     KICK  Y", pad);
     }
 
     [Fact]
@@ -46,7 +62,7 @@ public class ButtonPromptTests
         f.Feed.SetGamepadAxis(GamepadAxis.LeftX, 0.9f);
         f.Step();
 
-        Assert.Equal(PromptDevice.Keyboard, nudged);
+        Assert.Equal(PromptDevice.Touch, nudged);
         Assert.Equal(PromptDevice.Gamepad, ButtonPrompts.Of(f.World).Device);
     }
 }
