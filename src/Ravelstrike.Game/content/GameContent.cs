@@ -4,6 +4,8 @@ using Ravelstrike.Game.Content.Controls;
 using Ravelstrike.Game.Content.Enemies;
 using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Level;
+using Ravelstrike.Game.Content.Loading;
+using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Content.Training;
 using Ravelstrike.Game.Content.Viewer;
@@ -40,6 +42,8 @@ public static class GameContent
         if (launch.Level is int level) game_data.Instance.level_no = level;
         EnemyTemplates.Register(world);
         world.Scenes.Register(LevelScene.Name, _ => LevelScene.Build(launch, EnemyTemplates.ByToughness, EnemyTemplates.BossTemplate));
+        HoldingScene.Register(world);
+        RunWide<RunBalance>.Of(world).coins_at_start = PlayerPrefs.GetInt(Prefs.total_coins);
     }
 
     /// <summary>The advert placements the game asks for; unattended runs close adverts by themselves.</summary>
@@ -56,6 +60,15 @@ public static class GameContent
         CloseWhenDone = unattended,
     };
 
+    /// <summary>The coin balance when the run began, for the report's coins_delta.</summary>
+    private sealed class RunBalance
+    {
+        public int coins_at_start;
+    }
+
+    /// <summary>A stored integer of <paramref name="world"/>'s preference store (0 when absent), readable after the world has stopped.</summary>
+    private static int StoredInt(World world, string key) => world.GetSystem<PreferenceSystem>()?.Store.GetInt(key) ?? 0;
+
     /// <summary>Fields the game adds to the host's run report.</summary>
     public static IReadOnlyDictionary<string, object?> ReportFields(World world)
     {
@@ -66,6 +79,10 @@ public static class GameContent
             ["kills"] = run.kills,
             ["game_seconds"] = Math.Round(run.game_seconds, 2),
             ["peak_enemies"] = run.peak_enemies,
+            ["coins_delta"] = StoredInt(world, Prefs.total_coins) - RunWide<RunBalance>.Of(world).coins_at_start,
+            ["levels_unlocked"] = StoredInt(world, Prefs.levels_unlocked),
+            ["rank_value"] = StoredInt(world, Prefs.rank_value),
+            ["current_rank"] = StoredInt(world, Prefs.current_rank),
         };
     }
 }

@@ -84,6 +84,9 @@ public sealed class CutSceneController : MonoBehaviour
                 ISEnd = true;
                 StartCoroutine(EndOfRun());
                 break;
+            case "SideRightJump" or "LastWall":
+                OnContact(other.gameObject.tag);
+                break;
         }
     }
 
@@ -95,9 +98,16 @@ public sealed class CutSceneController : MonoBehaviour
         if (Fader.Exists()) Fader.SetActive(true);
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision) => OnContact(collision.gameObject.tag);
+
+    /// <summary>
+    /// The reactions to touching a tagged collider. A wall is reached by gliding the object's
+    /// transform against it, which the physics does not report as a contact, so a volume with the
+    /// wall's tag at its face sets the reaction off as well.
+    /// </summary>
+    private void OnContact(string tag)
     {
-        switch (collision.gameObject.tag)
+        switch (tag)
         {
             case "ground":
                 On_Ground = true;
