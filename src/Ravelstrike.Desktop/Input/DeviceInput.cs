@@ -43,10 +43,19 @@ internal sealed class DeviceInput
 
         bool pad = Raylib.IsGamepadAvailable(0);
         for (int b = 0; b < PadButtons.Length; b++) feed.SetGamepadButton(b, pad && Raylib.IsGamepadButtonDown(0, PadButtons[b]));
-        feed.SetGamepadAxis(GamepadAxis.LeftX, pad ? Stick(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX)) : 0f);
-        feed.SetGamepadAxis(GamepadAxis.LeftY, pad ? -Stick(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftY)) : 0f);
+        feed.SetGamepadAxis(GamepadAxis.LeftX, pad ? OrDpad(Stick(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX)),
+            GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight) : 0f);
+        feed.SetGamepadAxis(GamepadAxis.LeftY, pad ? OrDpad(-Stick(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftY)),
+            GamepadButton.LeftFaceDown, GamepadButton.LeftFaceUp) : 0f);
         feed.SetGamepadAxis(GamepadAxis.RightX, pad ? Stick(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX)) : 0f);
         feed.SetGamepadAxis(GamepadAxis.RightY, pad ? -Stick(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY)) : 0f);
+    }
+
+    /// <summary>The d-pad drives the left stick's axes while the stick itself rests.</summary>
+    private static float OrDpad(float stick, GamepadButton negative, GamepadButton positive)
+    {
+        if (stick != 0f) return stick;
+        return (Raylib.IsGamepadButtonDown(0, positive) ? 1f : 0f) - (Raylib.IsGamepadButtonDown(0, negative) ? 1f : 0f);
     }
 
     /// <summary>Removes the dead zone and rescales the rest of the travel to 0..1.</summary>

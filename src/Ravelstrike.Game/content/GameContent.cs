@@ -8,6 +8,7 @@ using Ravelstrike.Game.Content.Loading;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Content.Training;
+using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Content.Viewer;
 using Ravelstrike.Game.Progression;
 
@@ -36,6 +37,7 @@ public static class GameContent
         SoundContent.Register(world);
         ControlsContent.Register(world);
         ViewerScene.Register(world, launch.Character, launch.Level);
+        UiGalleryScene.Register(world);
         foreach (var layout in StreetLayouts.Templates) world.Resources.Register(layout);
         HeroTemplate.Register(world);
         TrainingScene.Register(world, launch.Character);
