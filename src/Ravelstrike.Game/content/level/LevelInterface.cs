@@ -8,6 +8,7 @@ using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Powers;
 using Ravelstrike.Game.Content.Loading;
+using Ravelstrike.Game.Content.Ui;
 using Color = Ravelstrike.Engine.Rendering.Color;
 using Image = Ravelstrike.Engine.UI.Image;
 using static Ravelstrike.Game.Content.Level.LevelUi;
@@ -35,24 +36,31 @@ public static partial class LevelInterface
     public static LevelInterfaceSet Build(IngameGui gui, game_starter starter, store_item_controller store, OnScreenControlsSet controls,
         int level, Func<int, int> characterSlot)
     {
-        var hud = Canvas("LevelHud", 5);
+        var hud = UiKit.Canvas("LevelHud", 5);
         var ingame = Fill(hud.transform, "ingame_panel").gameObject;
         FighterHud.AddBars(ingame.transform);
         PortraitAndName(ingame.transform, characterSlot);
-        TopCentre(gui, ingame.transform);
+        var pauseKey = TopCentre(gui, ingame.transform);
+        // Escape pauses through the kit: the fight's interface takes only back from the keys.
+        var keys = ingame.AddComponent<FocusScope>();
+        keys.navigable = false;
+        keys.onCancel.AddListener(() =>
+        {
+            if (Time.timeScale > 0f && !GameManager.is_game_ended) gui.game_pause();
+        });
         ItemButtons(gui, store, ingame.transform);
         gui.perfect = Perfect(ingame.transform, out var sparks);
         gui.perfect_particle = sparks;
         gui.ingame_panel = ingame;
 
-        var overlay = Canvas("LevelPanels", 20);
+        var overlay = UiKit.Canvas("LevelPanels", 20);
         var start = StartPanel(starter, overlay.transform, level, out var info);
         var (counterPanel, counter) = Countdown(starter, overlay.transform);
         LevelPanels.Build(gui, overlay.transform);
-        ingame.transform.Find("Pause")!.GetComponent<HotKey>()!.unlessShown = [gui.store_panel, gui.nec_panel];
+        pauseKey.unlessShown = [gui.store_panel, gui.nec_panel];
 
         var fade = FadeOverlay();
-        var loading = LoadingScreen.Build(Canvas("Loading", 40).transform);
+        var loading = LoadingScreen.Build(UiKit.Canvas("Loading", 40).transform);
         gui.loading_panel = loading;
 
         gui.controls = controls.Canvas.gameObject;
@@ -81,53 +89,53 @@ public static partial class LevelInterface
     }
 
     /// <summary>The clock, pause and help along the top centre, the boss bar below; coins and the enemy count under the two bars.</summary>
-    private static void TopCentre(IngameGui gui, Transform ingame)
+    private static HotKey TopCentre(IngameGui gui, Transform ingame)
     {
         var top = new Vector2(0.5f, 1f);
-        var clock = Rect(ingame, "Clock", top, new Vector2(0f, -46f), new Vector2(150f, 46f));
+        var clock = Rect(ingame, "Clock", top, new Vector2(0f, -46f), new Vector2(150f, 48f));
         Solid(clock, Plate);
-        gui.time_remain_text = Label(clock.transform, "time_remain_text", "00:00", new Vector2(0.5f), Vector2.Zero, clock.sizeDelta, 30);
+        gui.time_remain_text = Label(clock.transform, "00:00", new Vector2(0.5f), Vector2.Zero, clock.sizeDelta, TextStyle.Heading);
 
-        var pause = Button(ingame, "Pause", "II", top, new Vector2(112f, -46f), new Vector2(52f, 46f), gui.game_pause).gameObject.AddComponent<HotKey>();
-        pause.keys = [KeyCode.Escape, KeyCode.JoystickButton7];
+        var pause = UiKit.IconButton(ingame, UiIcon.Pause, At(top, new Vector2(112f, -46f), new Vector2(52f, 48f)), gui.game_pause).gameObject.AddComponent<HotKey>();
+        pause.keys = [KeyCode.JoystickButton7];
         pause.whilePlaying = true;
-        Button(ingame, "Help", "?", top, new Vector2(172f, -46f), new Vector2(52f, 46f), gui.open_help_panel);
+        UiKit.IconButton(ingame, UiIcon.Info, At(top, new Vector2(172f, -46f), new Vector2(52f, 48f)), gui.open_help_panel);
 
-        var coins = Rect(ingame, "Coins", new Vector2(0f, 1f), new Vector2(28f + 95f, -112f), new Vector2(190f, 40f));
+        var coins = Rect(ingame, "Coins", new Vector2(0f, 1f), new Vector2(28f + 95f, -112f), new Vector2(190f, 42f));
         Solid(coins, Plate);
-        var coin = Rect(coins.transform, "Coin", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(26f, 26f));
-        Solid(coin, Accent);
-        gui.ingame_collect_coins = Label(coins.transform, "ingame_collect_coins", "0", new Vector2(0.5f), new Vector2(18f, 0f), new Vector2(140f, 40f), 24, TextAlign.MiddleLeft);
+        UiKit.Icon(coins.transform, UiIcon.Coin, At(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(28f, 28f)), UiPalette.Gold);
+        gui.ingame_collect_coins = Label(coins.transform, "0", new Vector2(0.5f), new Vector2(18f, 0f), new Vector2(140f, 42f), TextStyle.Heading, TextAlign.MiddleLeft);
 
-        var enemies = Rect(ingame, "Enemies", Vector2.One, new Vector2(-28f - 95f, -112f), new Vector2(190f, 40f));
+        var enemies = Rect(ingame, "Enemies", Vector2.One, new Vector2(-28f - 95f, -112f), new Vector2(190f, 42f));
         Solid(enemies, Plate);
-        Label(enemies.transform, "Caption", "KO", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(48f, 40f), 18);
-        gui.killed_enemies = Label(enemies.transform, "killed_enemies", "0", new Vector2(0.5f), new Vector2(4f, 0f), new Vector2(56f, 40f), 24, TextAlign.MiddleRight);
-        Label(enemies.transform, "Slash", "/", new Vector2(0.5f), new Vector2(44f, 0f), new Vector2(20f, 40f), 24);
-        gui.total_enemies = Label(enemies.transform, "total_enemies", "0", new Vector2(1f, 0.5f), new Vector2(-34f, 0f), new Vector2(56f, 40f), 24, TextAlign.MiddleLeft);
+        Label(enemies.transform, "KO", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(48f, 42f), TextStyle.Button);
+        gui.killed_enemies = Label(enemies.transform, "0", new Vector2(0.5f), new Vector2(4f, 0f), new Vector2(56f, 42f), TextStyle.Heading, TextAlign.MiddleRight);
+        Label(enemies.transform, "/", new Vector2(0.5f), new Vector2(44f, 0f), new Vector2(20f, 42f), TextStyle.Heading);
+        gui.total_enemies = Label(enemies.transform, "0", new Vector2(1f, 0.5f), new Vector2(-34f, 0f), new Vector2(56f, 42f), TextStyle.Heading, TextAlign.MiddleLeft);
 
         var boss = Rect(ingame, "BossHealthBar", top, new Vector2(0f, -104f), new Vector2(440f, 40f));
         Solid(boss, Plate);
-        Label(boss.transform, "Caption", "BOSS", new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(64f, 40f), 18);
+        Label(boss.transform, "BOSS", new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(64f, 40f), TextStyle.Button, colour: UiPalette.Danger);
         var track = Rect(boss.transform, "Track", new Vector2(0.5f), new Vector2(30f, 0f), new Vector2(360f, 20f));
-        Solid(track, Color.FromBytes(8, 9, 14, 220));
+        Solid(track, UiPalette.Inset);
         var fill = Fill(track.transform, "Fill");
         fill.sizeDelta = new Vector2(-4f, -4f);
-        var fillImage = Solid(fill, Color.FromBytes(235, 70, 60));
+        var fillImage = Solid(fill, UiPalette.Danger);
         fillImage.type = ImageType.Filled;
         fillImage.fillMethod = FillMethod.Horizontal;
         gui.boss_image_bar_to_fill = fillImage;
         gui.BossHealthBar = boss.gameObject;
         boss.gameObject.SetActive(false);
+        return pause;
     }
 
     /// <summary>The medic kit, instant kill and butt kick buttons down the left edge, each with its count (keys M, N, B).</summary>
     private static void ItemButtons(IngameGui gui, store_item_controller store, Transform ingame)
     {
-        gui.medi_kit_count = ItemButton(ingame, "Medic", "+", "M", 0, Color.FromBytes(80, 200, 120), gui.medic_presssed, KeyCode.M);
-        gui.power_count = ItemButton(ingame, "InstantKill", "*", "N", 1, Color.FromBytes(255, 196, 64), gui.intant_power_btn_pressed, KeyCode.N);
-        gui.Butt_Kick_Text = ItemButton(ingame, "ButtKick", ">>", "B", 2, Color.FromBytes(90, 170, 255), () => ButtKick(gui, store), KeyCode.B);
-        var effect = Rect(ingame, "intant_power_go", new Vector2(0.5f), Vector2.Zero, new Vector2(1280f, 720f));
+        gui.medi_kit_count = ItemButton(ingame, UiIcon.Plus, "M", 0, gui.medic_presssed, KeyCode.M);
+        gui.power_count = ItemButton(ingame, UiIcon.Skills, "N", 1, gui.intant_power_btn_pressed, KeyCode.N);
+        gui.Butt_Kick_Text = ItemButton(ingame, UiIcon.Weapon, "B", 2, () => ButtKick(gui, store), KeyCode.B);
+        var effect = Fill(ingame, "intant_power_go");
         effect.gameObject.AddComponent<InstantPowerFlash>().flash = Solid(effect, Color.FromBytes(255, 240, 180, 0));
         gui.intant_power_go = effect.gameObject;
     }
@@ -144,23 +152,21 @@ public static partial class LevelInterface
         GameObject.FindObjectOfType<InputManager>()?.OnTouchScreenInputEvent("NewKick2", BUTTONSTATE.PRESS);
     }
 
-    private static Text ItemButton(Transform ingame, string name, string glyph, string key, int row, Color tint, Action onClick, KeyCode hotkey)
+    private static Text ItemButton(Transform ingame, UiIcon icon, string key, int row, Action onClick, KeyCode hotkey)
     {
-        var button = Button(ingame, name, glyph, new Vector2(0f, 0.5f), new Vector2(62f, 150f - row * 84f), new Vector2(72f, 72f), onClick);
-        ((Image)button.targetGraphic!).color = tint.WithAlpha(0.85f);
+        var button = UiKit.IconButton(ingame, icon, At(new Vector2(0f, 0.5f), new Vector2(62f, 150f - row * 84f), new Vector2(68f, 68f)), onClick);
         button.gameObject.AddComponent<HotKey>().keys = [hotkey];
         var badge = Rect(button.transform, "Count", Vector2.One, new Vector2(-4f, -4f), new Vector2(34f, 26f));
-        Solid(badge, Plate);
-        Label(button.transform, "Key", key, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(72f, 18f), 12);
-        return Label(badge.transform, "Value", "0", new Vector2(0.5f), Vector2.Zero, badge.sizeDelta, 18);
+        Solid(badge, UiPalette.Ember);
+        Label(button.transform, key, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(68f, 18f), TextStyle.Small);
+        return Label(badge.transform, "0", new Vector2(0.5f), Vector2.Zero, badge.sizeDelta, TextStyle.Button);
     }
 
     private static GameObject Perfect(Transform ingame, out GameObject sparks)
     {
         var banner = Rect(ingame, "perfect", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(520f, 110f));
         Solid(banner, Plate);
-        var text = Label(banner.transform, "Text", "PERFECT!", new Vector2(0.5f), Vector2.Zero, banner.sizeDelta, 64);
-        text.color = Accent;
+        Label(banner.transform, "PERFECT!", new Vector2(0.5f), Vector2.Zero, banner.sizeDelta, TextStyle.Display, colour: Accent);
         banner.gameObject.SetActive(false);
         var burst = Rect(ingame, "perfect_particle", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(640f, 200f));
         for (int i = 0; i < 10; i++)
@@ -177,40 +183,28 @@ public static partial class LevelInterface
     /// <summary>The panel tapped to begin: anywhere on it, Enter, Space or pad A. The first-start hint sits on it.</summary>
     private static GameObject StartPanel(game_starter starter, Transform overlay, int level, out GameObject info)
     {
-        var panel = Fill(overlay, "level_start_panel");
-        Solid(panel, Dim, catchesTouches: true);
-        var tap = panel.gameObject.AddComponent<Button>();
+        var panel = Modal(overlay, "level_start_panel", "Level " + level, new Vector2(560f, 300f));
+        var tap = panel.Root.transform.Find("Scrim")!.gameObject.AddComponent<Button>();
         tap.transition = SelectionTransition.None;
         tap.onClick.AddListener(starter.start_the_game);
-        panel.gameObject.AddComponent<HotKey>().keys = [KeyCode.Return, KeyCode.Space, KeyCode.JoystickButton0];
-
-        var card = Rect(panel.transform, "Card", new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(560f, 260f));
-        Solid(card, Card);
-        Solid(Rect(card.transform, "Band", new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(560f, 6f)), Accent);
-        Label(card.transform, "Level", "LEVEL " + level, new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(520f, 70f), 54);
-        Label(card.transform, "Goal", "Beat every wave of the street", new Vector2(0.5f, 1f), new Vector2(0f, -124f), new Vector2(520f, 36f), 22, bold: false);
-        var go = Label(card.transform, "Tap", "TAP, CLICK OR PRESS ENTER TO FIGHT", new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(520f, 40f), 22);
-        go.color = Accent;
-        go.gameObject.AddComponent<Pulse>();
-
-        info = Hint(panel.transform);
-        return panel.gameObject;
+        Label(panel.Body.transform, "Beat every wave of the street", new Vector2(0.5f), new Vector2(0f, 36f), new Vector2(500f, 36f), TextStyle.Body);
+        var fight = Button(panel.Body.transform, "Fight", new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(260f, 62f), starter.start_the_game, ButtonStyle.Primary, UiIcon.Play);
+        panel.Scope!.firstSelected = fight.gameObject;
+        Label(panel.Body.transform, "Tap or click anywhere, or press Enter", new Vector2(0.5f), new Vector2(0f, -112f), new Vector2(500f, 30f), TextStyle.Caption)
+            .gameObject.AddComponent<Pulse>();
+        info = Hint(overlay);
+        return panel.Root;
     }
 
-    /// <summary>The first-start hint: how to move and fight, with a button (or Enter) of its own to put it away.</summary>
-    private static GameObject Hint(Transform startPanel)
+    /// <summary>The first-start hint: how to move and fight, with a button (Enter or Escape) of its own to put it away.</summary>
+    private static GameObject Hint(Transform overlay)
     {
-        var hint = Fill(startPanel, "info");
-        Solid(hint, Dim, catchesTouches: true);
-        var card = Rect(hint.transform, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(640f, 420f));
-        Solid(card, Card, catchesTouches: true);
-        Solid(Rect(card.transform, "Band", new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(640f, 6f)), Accent);
-        Label(card.transform, "Title", "HOW TO FIGHT", new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(600f, 50f), 34);
-        Label(card.transform, "Body", HowToFight, new Vector2(0.5f), new Vector2(0f, 6f), new Vector2(560f, 250f), 20, TextAlign.UpperLeft, bold: false);
-        var ok = Button(card.transform, "GotIt", "GOT IT", new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(220f, 56f), () => hint.gameObject.SetActive(false), primary: true);
-        ok.gameObject.AddComponent<HotKey>().keys = [KeyCode.Return, KeyCode.Escape, KeyCode.JoystickButton0, KeyCode.JoystickButton1];
-        hint.gameObject.SetActive(false);
-        return hint.gameObject;
+        KitPanel? hint = null;
+        hint = Modal(overlay, "info", "How to fight", new Vector2(680f, 440f), () => hint!.Hide());
+        Label(hint.Body.transform, HowToFight, new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(600f, 250f), TextStyle.Body, TextAlign.UpperLeft);
+        var ok = Button(hint.Body.transform, "Got it", new Vector2(0.5f), new Vector2(0f, -170f), new Vector2(220f, 56f), () => hint.Hide(), ButtonStyle.Primary, UiIcon.Check);
+        hint.Scope!.firstSelected = ok.gameObject;
+        return hint.Root;
     }
 
     public const string HowToFight =
@@ -224,9 +218,12 @@ public static partial class LevelInterface
     private static (GameObject panel, count_starter counter) Countdown(game_starter starter, Transform overlay)
     {
         var panel = Fill(overlay, "counter_panel");
-        var ready = Label(panel.transform, "Ready", "READY", new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(800f, 150f), 110).gameObject;
-        var fight = Label(panel.transform, "Fight", "FIGHT!", new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(800f, 150f), 130).gameObject;
-        fight.GetComponent<Text>()!.color = Accent;
+        var ready = Label(panel.transform, "READY", new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(800f, 150f), TextStyle.Display).gameObject;
+        var fight = Label(panel.transform, "FIGHT!", new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(800f, 150f), TextStyle.Display, colour: UiPalette.Ember).gameObject;
+        ready.name = "Ready";
+        fight.name = "Fight";
+        ready.GetComponent<Text>()!.fontSize = 110;
+        fight.GetComponent<Text>()!.fontSize = 130;
         ready.SetActive(false);
         fight.SetActive(false);
         var counter = panel.gameObject.AddComponent<count_starter>();
@@ -254,7 +251,7 @@ public static partial class LevelInterface
     /// <summary>The win's black overlay: active with its image off until the win.</summary>
     private static Fade_Manager_F FadeOverlay()
     {
-        var canvas = Canvas("WinFade", 30);
+        var canvas = UiKit.Canvas("WinFade", 30);
         var cover = Fill(canvas.transform, "Fade");
         var image = Solid(cover, Color.FromBytes(0, 0, 0, 0));
         image.enabled = false;

@@ -1,27 +1,27 @@
-using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Level;
+using Ravelstrike.Game.Progression;
 using static Ravelstrike.Game.Content.Level.LevelUi;
 
 namespace Ravelstrike.Game.Content.Level;
 
 /// <summary>
-/// The level's panels over the fight: pause and help, the success screen (the skill reward, then the
-/// result) and the fail screen with their next / restart / home, the rate and share prompts, and the
-/// doubled-coins, share-coins and rank-up notices, the item shop notice and the coin packs.
+/// The level's panels over the fight, each a kit prompt that holds the keys while shown (arrows move,
+/// Enter or pad A press, Escape or pad B go back): pause and help, the success screen (the skill
+/// reward, then the result) and the fail screen with next / restart / home, the rate and share
+/// prompts, the doubled-coins, share-coins and rank-up notices, the item shop notice and the coin packs.
 /// </summary>
 internal static class LevelPanels
 {
-    private static readonly Vector2 Wide = new(300f, 60f);
-    private static readonly KeyCode[] Back = [KeyCode.Escape, KeyCode.JoystickButton1];
-    private static readonly KeyCode[] Pause = [KeyCode.Escape, KeyCode.JoystickButton7];
+    private static readonly Vector2 Centre = new(0.5f);
+    private static readonly Vector2 Wide = new(300f, 58f);
 
     public static void Build(IngameGui gui, Transform overlay)
     {
         PauseAndHelp(gui, overlay);
-        var victory = Victory(gui, overlay);
         var success = Fill(overlay, "level_success_panel").gameObject;
-        victory.transform.SetParent(success.transform, false);
+        var victory = Victory(gui, success.transform);
         SkillReward.Build(success.transform, victory);
         success.SetActive(false);
         gui.level_success_panel = success;
@@ -32,53 +32,43 @@ internal static class LevelPanels
 
     private static void PauseAndHelp(IngameGui gui, Transform overlay)
     {
-        var (pause, card) = Modal(overlay, "pause_panel", "PAUSED", new Vector2(420f, 470f));
-        var resume = Button(card.transform, "Resume", "RESUME", new Vector2(0.5f, 1f), new Vector2(0f, -124f), Wide, gui.resume_pressed, primary: true);
-        resume.gameObject.AddComponent<HotKey>().keys = Pause;
-        Button(card.transform, "Restart", "RESTART", new Vector2(0.5f, 1f), new Vector2(0f, -196f), Wide, gui.restart_btn_pressed);
-        Button(card.transform, "Help", "HOW TO FIGHT", new Vector2(0.5f, 1f), new Vector2(0f, -268f), Wide, gui.open_help_panel);
-        Button(card.transform, "Home", "HOME", new Vector2(0.5f, 1f), new Vector2(0f, -340f), Wide, gui.home_btn_pressed);
-        Toggle(card.transform, "Music", "MUSIC", -95f, Progression.Prefs.Music, b => gui.music_clicked(b));
-        Toggle(card.transform, "Sound", "SOUND", 95f, Progression.Prefs.Sound, b => gui.sound_clicked(b));
-        gui.pause_panel = pause;
+        var pause = Modal(overlay, "pause_panel", "Paused", new Vector2(440f, 500f), gui.resume_pressed);
+        var body = pause.Body.transform;
+        var resume = Button(body, "Resume", Centre, new Vector2(0f, 124f), Wide, gui.resume_pressed, ButtonStyle.Primary, UiIcon.Play);
+        Button(body, "Restart", Centre, new Vector2(0f, 54f), Wide, gui.restart_btn_pressed, icon: UiIcon.Restart);
+        Button(body, "How to fight", Centre, new Vector2(0f, -16f), Wide, gui.open_help_panel, icon: UiIcon.Info);
+        Button(body, "Home", Centre, new Vector2(0f, -86f), Wide, gui.home_btn_pressed, icon: UiIcon.Home);
+        UiKit.Toggle(body, "Music", At(Centre, new Vector2(-95f, -172f), new Vector2(170f, 44f)), !Prefs.IsMuted(Prefs.Music), _ => gui.music_clicked(body.gameObject));
+        UiKit.Toggle(body, "Sound", At(Centre, new Vector2(95f, -172f), new Vector2(170f, 44f)), !Prefs.IsMuted(Prefs.Sound), _ => gui.sound_clicked(body.gameObject));
+        pause.Scope!.firstSelected = resume.gameObject;
+        gui.pause_panel = pause.Root;
 
-        var (help, helpCard) = Modal(overlay, "help_panel", "HOW TO FIGHT", new Vector2(640f, 420f));
-        Label(helpCard.transform, "Body", LevelInterface.HowToFight, new Vector2(0.5f), new Vector2(0f, 6f), new Vector2(560f, 250f), 20, TextAlign.UpperLeft, bold: false);
         // Opened from the pause panel, help goes back to it; time stays stopped until resume.
-        var back = Button(helpCard.transform, "Back", "BACK", new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(220f, 56f), () =>
+        KitPanel? help = null;
+        void Back()
         {
-            if (pause.activeSelf) help.SetActive(false);
+            if (pause.Root.activeSelf) help!.Hide();
             else gui.resume_help();
-        }, primary: true);
-        back.gameObject.AddComponent<HotKey>().keys = Back;
-        resume.GetComponent<HotKey>()!.unlessShown = [help];
-        gui.help_panel = help;
+        }
+        help = Modal(overlay, "help_panel", "How to fight", new Vector2(680f, 440f), Back);
+        Label(help.Body.transform, LevelInterface.HowToFight, Centre, new Vector2(0f, 10f), new Vector2(600f, 250f), TextStyle.Body, TextAlign.UpperLeft);
+        Button(help.Body.transform, "Back", Centre, new Vector2(0f, -170f), new Vector2(220f, 56f), Back, ButtonStyle.Primary, UiIcon.Back);
+        gui.help_panel = help.Root;
     }
 
-    /// <summary>A sound toggle whose label follows the stored setting ("sprite_swap" / "sprite_swap2").</summary>
-    private static void Toggle(Transform card, string name, string caption, float x, string key, Action<GameObject> onClick)
+    private static GameObject Victory(IngameGui gui, Transform success)
     {
-        Button? button = null;
-        button = Button(card, name, "", new Vector2(0.5f, 0f), new Vector2(x, 40f), new Vector2(170f, 48f), () => onClick(button!.gameObject));
-        var look = button.gameObject.AddComponent<MuteLabel>();
-        look.label = button.GetComponentInChildren<Text>();
-        look.caption = caption;
-        look.key = key;
-    }
-
-    private static GameObject Victory(IngameGui gui, Transform overlay)
-    {
-        var (panel, card) = Modal(overlay, "VictoryPanel", "LEVEL COMPLETE", new Vector2(520f, 470f));
-        panel.SetActive(true);
-        gui.game_end_total_coins = Row(card.transform, "COINS", -110f, 400f);
-        gui.game_end_total_time = Row(card.transform, "TIME", -150f, 400f);
-        gui.game_end_enemies_killed = Row(card.transform, "KNOCKOUTS", -190f, 400f);
-        var next = Button(card.transform, "Next", "NEXT", new Vector2(0.5f, 0f), new Vector2(0f, 150f), Wide, gui.next_btn_pressed, primary: true);
-        next.gameObject.AddComponent<HotKey>().keys = [KeyCode.Return, KeyCode.JoystickButton0];
-        Button(card.transform, "Restart", "RESTART", new Vector2(0.5f, 0f), new Vector2(-80f, 80f), new Vector2(140f, 50f), gui.restart_btn_pressed);
-        Button(card.transform, "Home", "HOME", new Vector2(0.5f, 0f), new Vector2(80f, 80f), new Vector2(140f, 50f), gui.home_btn_pressed);
-        Button(card.transform, "Share", "SHARE  +100", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(300f, 40f), () => ShowOnce(gui.share_us_panel));
-        return panel;
+        var panel = Modal(success, "VictoryPanel", "Level complete", new Vector2(540f, 500f));
+        var body = panel.Body.transform;
+        gui.game_end_total_coins = Row(body, "Coins", UiIcon.Coin, 130f, 420f);
+        gui.game_end_total_time = Row(body, "Time", UiIcon.Star, 86f, 420f);
+        gui.game_end_enemies_killed = Row(body, "Knockouts", UiIcon.Versus, 42f, 420f);
+        var next = Button(body, "Next", Centre, new Vector2(0f, -40f), Wide, gui.next_btn_pressed, ButtonStyle.Primary, UiIcon.Next);
+        Button(body, "Restart", Centre, new Vector2(-78f, -110f), new Vector2(144f, 52f), gui.restart_btn_pressed, icon: UiIcon.Restart);
+        Button(body, "Home", Centre, new Vector2(78f, -110f), new Vector2(144f, 52f), gui.home_btn_pressed, icon: UiIcon.Home);
+        Button(body, "Share  +100", Centre, new Vector2(0f, -178f), new Vector2(300f, 48f), () => ShowOnce(gui.share_us_panel), ButtonStyle.Quiet, UiIcon.Share);
+        panel.Scope!.firstSelected = next.gameObject;
+        return panel.Root;
     }
 
     /// <summary>Opens a prompt, and keeps its opener from opening it twice in one level.</summary>
@@ -91,57 +81,56 @@ internal static class LevelPanels
 
     private static void Fail(IngameGui gui, Transform overlay)
     {
-        var (panel, card) = Modal(overlay, "level_fail_panel", "KNOCKED OUT", new Vector2(520f, 420f));
-        gui.level_failed_total_coins = Row(card.transform, "COINS", -110f, 400f);
-        gui.level_failed_total_time = Row(card.transform, "TIME", -150f, 400f);
-        gui.level_failed_enemies_killed = Row(card.transform, "KNOCKOUTS", -190f, 400f);
-        var again = Button(card.transform, "Restart", "TRY AGAIN", new Vector2(0.5f, 0f), new Vector2(0f, 118f), Wide, gui.restart_btn_pressed, primary: true);
-        again.gameObject.AddComponent<HotKey>().keys = [KeyCode.Return, KeyCode.JoystickButton0];
-        Button(card.transform, "Home", "HOME", new Vector2(0.5f, 0f), new Vector2(0f, 48f), Wide, gui.home_btn_pressed);
-        gui.level_fail_panel = panel;
+        var panel = Modal(overlay, "level_fail_panel", "Knocked out", new Vector2(540f, 440f), gui.home_btn_pressed);
+        var body = panel.Body.transform;
+        gui.level_failed_total_coins = Row(body, "Coins", UiIcon.Coin, 100f, 420f);
+        gui.level_failed_total_time = Row(body, "Time", UiIcon.Star, 56f, 420f);
+        gui.level_failed_enemies_killed = Row(body, "Knockouts", UiIcon.Versus, 12f, 420f);
+        var again = Button(body, "Try again", Centre, new Vector2(0f, -70f), Wide, gui.restart_btn_pressed, ButtonStyle.Primary, UiIcon.Restart);
+        Button(body, "Home", Centre, new Vector2(0f, -142f), Wide, gui.home_btn_pressed, icon: UiIcon.Home);
+        panel.Scope!.firstSelected = again.gameObject;
+        gui.level_fail_panel = panel.Root;
     }
 
     private static void Prompts(IngameGui gui, Transform overlay)
     {
-        gui.rate_us_panel = Prompt(overlay, "rate_us_panel", "ENJOYING THE FIGHT?", "A rating helps more players find Ravelstrike.",
-            ("RATE", gui.rate_us_pressed), ("LATER", gui.rate_us_clossed));
-        gui.rate_us_check_panel = Prompt(overlay, "rate_us_check_panel", "DO YOU LIKE RAVELSTRIKE?", "Tell us before you go on.",
-            ("YES", () => gui.yes_or_no(1)), ("NO", () => gui.yes_or_no(0)));
-        gui.share_us_panel = Prompt(overlay, "share_us_panel", "SHARE FOR COINS", "Share the game with a friend and get 100 coins.",
-            ("SHARE", gui.share_game), ("CLOSE", gui.share_close_btn));
-        gui.share_added_coins = Prompt(overlay, "share_added_coins", "THANKS FOR SHARING", "100 coins were added to this level's reward.",
-            ("OK", gui.ok_pressed_share_added_coins));
-        var doubled = Prompt(overlay, "doubled_panel", "COINS DOUBLED", "", ("OK", gui.ok_pressed_doubled));
-        gui.double_coins_text = Label(doubled.transform.Find("Card")!, "double_coins_text", "0", new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(400f, 60f), 44);
-        gui.doubled_panel = doubled;
-        var rank = Prompt(overlay, "rank_reward_show_panel", "RANK UP!", "Your street rank is now", ("OK", gui.rank_reward_show_back));
-        gui.rank_number = Label(rank.transform.Find("Card")!, "rank_number", "1", new Vector2(0.5f), new Vector2(0f, -24f), new Vector2(200f, 60f), 48);
-        gui.rank_number.color = Accent;
-        gui.rank_reward_show_panel = rank;
+        gui.rate_us_panel = Prompt(overlay, "rate_us_panel", "Enjoying the fight?", "A rating helps more players find Ravelstrike.",
+            ("Rate", UiIcon.Star, gui.rate_us_pressed), ("Later", UiIcon.Close, gui.rate_us_clossed)).Root;
+        gui.rate_us_check_panel = Prompt(overlay, "rate_us_check_panel", "Do you like Ravelstrike?", "Tell us before you go on.",
+            ("Yes", UiIcon.Check, () => gui.yes_or_no(1)), ("No", UiIcon.Close, () => gui.yes_or_no(0))).Root;
+        gui.share_us_panel = Prompt(overlay, "share_us_panel", "Share for coins", "Share the game with a friend and get 100 coins.",
+            ("Share", UiIcon.Share, gui.share_game), ("Close", UiIcon.Close, gui.share_close_btn)).Root;
+        gui.share_added_coins = Prompt(overlay, "share_added_coins", "Thanks for sharing", "100 coins were added to this level's reward.",
+            ("OK", UiIcon.Check, gui.ok_pressed_share_added_coins)).Root;
+        var doubled = Prompt(overlay, "doubled_panel", "Coins doubled", "", ("OK", UiIcon.Check, gui.ok_pressed_doubled));
+        gui.double_coins_text = Label(doubled.Body.transform, "0", Centre, new Vector2(0f, 20f), new Vector2(400f, 64f), TextStyle.Display, colour: UiPalette.Gold);
+        gui.doubled_panel = doubled.Root;
+        var rank = Prompt(overlay, "rank_reward_show_panel", "Rank up!", "Your street rank is now", ("OK", UiIcon.Check, gui.rank_reward_show_back));
+        gui.rank_number = Label(rank.Body.transform, "1", Centre, new Vector2(0f, -10f), new Vector2(200f, 64f), TextStyle.Display, colour: UiPalette.Gold);
+        gui.rank_reward_show_panel = rank.Root;
     }
 
-    /// <summary>A small prompt with a message and one or two buttons (the first takes Enter, the last Escape).</summary>
-    private static GameObject Prompt(Transform overlay, string name, string title, string message, params (string label, Action onClick)[] buttons)
+    /// <summary>A small prompt with a message and one or two buttons; back is the last button.</summary>
+    private static KitPanel Prompt(Transform overlay, string name, string title, string message, params (string label, UiIcon icon, Action onClick)[] buttons)
     {
-        var (panel, card) = Modal(overlay, name, title, new Vector2(520f, 300f));
-        Label(card.transform, "Message", message, new Vector2(0.5f), new Vector2(0f, 36f), new Vector2(460f, 60f), 20, bold: false);
-        float gap = 220f, x = -(buttons.Length - 1) * gap / 2f;
-        for (int i = 0; i < buttons.Length; i++, x += gap)
+        var prompt = Modal(overlay, name, title, new Vector2(540f, 300f), buttons[^1].onClick);
+        Label(prompt.Body.transform, message, Centre, new Vector2(0f, 34f), new Vector2(480f, 60f), TextStyle.Body);
+        for (int i = 0; i < buttons.Length; i++)
         {
-            var button = Button(card.transform, buttons[i].label, buttons[i].label, new Vector2(0.5f, 0f), new Vector2(x, 50f), new Vector2(190f, 54f), buttons[i].onClick, primary: i == 0);
-            var keys = new List<KeyCode>();
-            if (i == 0) keys.AddRange([KeyCode.Return, KeyCode.JoystickButton0]);
-            if (i == buttons.Length - 1) keys.AddRange(Back);
-            button.gameObject.AddComponent<HotKey>().keys = keys.ToArray();
+            var place = UiPlace.Row(i, buttons.Length, 200f, 56f, 24f, 0f, -88f);
+            var button = UiKit.Button(prompt.Body.transform, buttons[i].label, place, buttons[i].onClick, i == 0 ? ButtonStyle.Primary : ButtonStyle.Secondary, buttons[i].icon);
+            if (i == 0) prompt.Scope!.firstSelected = button.gameObject;
         }
-        return panel;
+        return prompt;
     }
 
     private static void Shop(IngameGui gui, Transform overlay)
     {
-        gui.store_panel = Prompt(overlay, "store_panel", "NONE LEFT", "Medic kits, instant kills and butt kicks are sold in the store of the main menu.",
-            ("BACK", gui.back_of_store_ingame));
-        gui.nec_panel = Prompt(overlay, "nec_panel", "COIN PACKS", "Coin packs are sold in the store of the main menu.",
-            ("OK", () => gui.nec_panel?.SetActive(false)));
+        gui.store_panel = Prompt(overlay, "store_panel", "None left", "Medic kits, instant kills and butt kicks are sold in the store of the main menu.",
+            ("Back", UiIcon.Back, gui.back_of_store_ingame)).Root;
+        GameObject? coins = null;
+        coins = Prompt(overlay, "nec_panel", "Coin packs", "Coin packs are sold in the store of the main menu.",
+            ("OK", UiIcon.Check, () => coins!.SetActive(false))).Root;
+        gui.nec_panel = coins;
     }
 }

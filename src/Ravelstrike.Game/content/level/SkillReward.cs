@@ -1,8 +1,8 @@
-using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Level;
+using Ravelstrike.Game.Content.Ui;
 using static Ravelstrike.Game.Content.Level.LevelUi;
 
 namespace Ravelstrike.Game.Content.Level;
@@ -30,17 +30,19 @@ internal static class SkillReward
 
     public static void Build(Transform success, GameObject victory)
     {
-        var (panel, card) = Modal(success, "RewardPanel", "NEW MOVE UNLOCKED", new Vector2(560f, 560f));
+        var prompt = Modal(success, "RewardPanel", "New move unlocked", new Vector2(560f, 580f));
+        var panel = prompt.Root;
+        var card = prompt.Body;
         var picture = new RenderTexture(PictureSize, PictureSize) { name = "move_picture" };
         var details = new MoveDetail[Moves.Length];
         for (int skill = 0; skill < Moves.Length; skill++) details[skill] = new MoveDetail();
-        var frame = Rect(card.transform, "Frame", new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(PictureSize + 8f, PictureSize + 8f));
+        var frame = Rect(card.transform, "Frame", new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(PictureSize + 8f, PictureSize + 8f));
         Solid(frame, Accent);
         for (int skill = 2; skill < Moves.Length; skill++)
         {
             var image = Rect(frame.transform, "VideoRawImage" + skill, new Vector2(0.5f), Vector2.Zero, new Vector2(PictureSize));
             image.gameObject.AddComponent<RawImage>().texture = picture;
-            Label(image.transform, "Name", Moves[skill].name, new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(PictureSize, 36f), 28).color = Accent;
+            Label(image.transform, Moves[skill].name, new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(PictureSize, 36f), TextStyle.Heading, colour: Accent);
             image.gameObject.SetActive(false);
             details[skill].VideoRawImage = image.gameObject;
             details[skill].MoveVedioPlayer = Player(skill, picture);
@@ -49,8 +51,9 @@ internal static class SkillReward
         var handler = panel.AddComponent<RewardPanelHandler>();
         handler.MoveDetails = details;
         handler.VictoryPanel = victory;
-        var go = Button(card.transform, "Continue", "CONTINUE", new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(240f, 56f), handler.OffIt, primary: true);
-        go.gameObject.AddComponent<HotKey>().keys = [KeyCode.Return, KeyCode.Escape, KeyCode.JoystickButton0, KeyCode.JoystickButton1];
+        var go = Button(card.transform, "Continue", new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(240f, 56f), handler.OffIt, ButtonStyle.Primary, UiIcon.Next);
+        prompt.Scope!.firstSelected = go.gameObject;
+        prompt.Scope.onCancel.AddListener(handler.OffIt);
         victory.SetActive(false);
         panel.SetActive(true);
     }

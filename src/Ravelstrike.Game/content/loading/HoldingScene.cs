@@ -1,7 +1,7 @@
-using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content.Level;
+using Ravelstrike.Game.Content.Ui;
 using Color = Ravelstrike.Engine.Rendering.Color;
 
 namespace Ravelstrike.Game.Content.Loading;
@@ -24,18 +24,18 @@ public static class HoldingScene
         Time.timeScale = 1f;
         var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = Color.FromBytes(14, 16, 28);
-        var canvas = new GameObject("Holding").AddComponent<Canvas>();
-        LevelUi.Label(canvas.transform, "Title", "MAIN MENU", new Vector2(0.5f), new Vector2(0f, 90f), new Vector2(900f, 80f), 56);
-        LevelUi.Label(canvas.transform, "Note", "The main menu is on its way. Until it is here, this screen holds its place.",
-            new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(900f, 40f), 22, bold: false);
+        camera.backgroundColor = UiPalette.Night;
+        var canvas = UiKit.Canvas("Holding");
+        var panel = UiKit.Panel(canvas.transform, "Holding", UiPlace.At(0f, 0f, 760f, 340f), "Main menu");
+        UiKit.Label(panel.Body.transform, "The main menu is on its way. Until it is here, this screen holds its place.",
+            UiPlace.At(0f, 30f, 680f, 60f), TextStyle.Body);
         var data = Progression.game_data.Instance;
         int next = data.get_level_no();
-        var play = LevelUi.Button(canvas.transform, "Play", "PLAY LEVEL " + next, new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(320f, 60f), () =>
+        var play = UiKit.Button(panel.Body.transform, "Play level " + next, UiPlace.At(0f, -70f, 320f, 60f), () =>
         {
             data.level_no = next;
             LoadingScreen.Open(LevelScene.Name);
-        }, primary: true);
-        play.gameObject.AddComponent<HotKey>().keys = [KeyCode.Return, KeyCode.JoystickButton0];
+        }, ButtonStyle.Primary, UiIcon.Play);
+        panel.Scope!.firstSelected = play.gameObject;
     }
 }
