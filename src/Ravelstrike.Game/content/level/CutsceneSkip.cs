@@ -14,7 +14,8 @@ public sealed class CutsceneSkip : MonoBehaviour
 
     protected override void Update()
     {
-        if (Time.frameCount == shownFrame || !fader.Exists() || fader.activeSelf) return;
+        // Not behind the start panel or in the countdown, while the clock stands.
+        if (Time.frameCount == shownFrame || Time.timeScale == 0f || !fader.Exists() || fader.activeSelf) return;
         foreach (var key in Keys)
             if (Input.GetKeyDown(key))
             {

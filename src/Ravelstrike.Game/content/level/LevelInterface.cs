@@ -41,8 +41,9 @@ public static partial class LevelInterface
         FighterHud.AddBars(ingame.transform);
         PortraitAndName(ingame.transform, characterSlot);
         var pauseKey = TopCentre(gui, ingame.transform);
-        // Escape pauses through the kit: the fight's interface takes only back from the keys.
-        var keys = ingame.AddComponent<FocusScope>();
+        // Escape pauses through the kit while the fighting controls are up (they come with play and
+        // go at the end): they take only back from the keys, the rest is the hero's.
+        var keys = controls.Canvas.gameObject.AddComponent<FocusScope>();
         keys.navigable = false;
         keys.onCancel.AddListener(() =>
         {
@@ -109,9 +110,9 @@ public static partial class LevelInterface
         var enemies = Rect(ingame, "Enemies", Vector2.One, new Vector2(-28f - 95f, -112f), new Vector2(190f, 42f));
         Solid(enemies, Plate);
         Label(enemies.transform, "KO", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(48f, 42f), TextStyle.Button);
-        gui.killed_enemies = Label(enemies.transform, "0", new Vector2(0.5f), new Vector2(4f, 0f), new Vector2(56f, 42f), TextStyle.Heading, TextAlign.MiddleRight);
-        Label(enemies.transform, "/", new Vector2(0.5f), new Vector2(44f, 0f), new Vector2(20f, 42f), TextStyle.Heading);
-        gui.total_enemies = Label(enemies.transform, "0", new Vector2(1f, 0.5f), new Vector2(-34f, 0f), new Vector2(56f, 42f), TextStyle.Heading, TextAlign.MiddleLeft);
+        gui.killed_enemies = Label(enemies.transform, "0", new Vector2(0.5f), new Vector2(-12f, 0f), new Vector2(56f, 42f), TextStyle.Heading, TextAlign.MiddleRight);
+        Label(enemies.transform, "/", new Vector2(0.5f), new Vector2(26f, 0f), new Vector2(20f, 42f), TextStyle.Heading, colour: UiPalette.InkDim);
+        gui.total_enemies = Label(enemies.transform, "0", new Vector2(0.5f), new Vector2(68f, 0f), new Vector2(56f, 42f), TextStyle.Heading, TextAlign.MiddleLeft);
 
         var boss = Rect(ingame, "BossHealthBar", top, new Vector2(0f, -104f), new Vector2(440f, 40f));
         Solid(boss, Plate);
@@ -190,9 +191,13 @@ public static partial class LevelInterface
         Label(panel.Body.transform, "Beat every wave of the street", new Vector2(0.5f), new Vector2(0f, 36f), new Vector2(500f, 36f), TextStyle.Body);
         var fight = Button(panel.Body.transform, "Fight", new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(260f, 62f), starter.start_the_game, ButtonStyle.Primary, UiIcon.Play);
         panel.Scope!.firstSelected = fight.gameObject;
+        // The start needs no focus shown first: one press of Enter, Space or pad A starts (a second call does nothing).
+        var keys = fight.gameObject.AddComponent<HotKey>();
+        keys.keys = [KeyCode.Return, KeyCode.Space, KeyCode.JoystickButton0];
         Label(panel.Body.transform, "Tap or click anywhere, or press Enter", new Vector2(0.5f), new Vector2(0f, -112f), new Vector2(500f, 30f), TextStyle.Caption)
             .gameObject.AddComponent<Pulse>();
         info = Hint(overlay);
+        keys.unlessShown = [info];
         return panel.Root;
     }
 
@@ -204,6 +209,7 @@ public static partial class LevelInterface
         Label(hint.Body.transform, HowToFight, new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(600f, 250f), TextStyle.Body, TextAlign.UpperLeft);
         var ok = Button(hint.Body.transform, "Got it", new Vector2(0.5f), new Vector2(0f, -170f), new Vector2(220f, 56f), () => hint.Hide(), ButtonStyle.Primary, UiIcon.Check);
         hint.Scope!.firstSelected = ok.gameObject;
+        ok.gameObject.AddComponent<HotKey>().keys = [KeyCode.Return, KeyCode.Space, KeyCode.JoystickButton0];
         return hint.Root;
     }
 

@@ -173,6 +173,7 @@ public static class LevelScene
         rect.anchorMin = rect.anchorMax = new Vector2(0.85f, 0.6f);
         rect.sizeDelta = new Vector2(140f, 140f);
         hand.AddComponent<Image>().sprite = pointer.sprite;
+        hand.SetActive(false);
     }
 
     /// <summary>The level's result watch, its sound, and the bot when asked for.</summary>

@@ -28,7 +28,7 @@ public static class OpeningCutscene
 
     public static readonly Material Sky = Material.CreateSky(Color.FromHex("#1d2340"), Color.FromHex("#e08a5a"), Color.FromHex("#2a2230"), "dusk sky");
 
-    /// <summary>Builds the cutscene (inactive until the countdown ends) and its fader.</summary>
+    /// <summary>Builds the cutscene, standing still behind the start panel until the countdown lets time go, and its fader.</summary>
     public static GameObject Build(game_starter starter, LevelInterfaceSet ui, GameObject rig, GameObject waves, OnScreenControlsSet controls)
     {
         var root = new GameObject("CutScene");
@@ -37,7 +37,8 @@ public static class OpeningCutscene
         var hero = Hero(root.transform, fader);
         FollowCamera(root.transform, hero.transform);
         root.AddComponent<CutsceneSkip>().fader = fader;
-        root.SetActive(false);
+        // Shown from the start, frozen with the clock: the street is the start panel's backdrop,
+        // and the run starts where it stands when the countdown lets time go.
         return root;
     }
 
@@ -150,14 +151,16 @@ public static class OpeningCutscene
     {
         var cam = new GameObject("CutsceneCamera") { tag = "MainCamera" };
         cam.transform.SetParent(root, false);
-        cam.transform.localPosition = new Vector3(6f, 3f, -8f);
+        var offset = new Vector3(5f, 2.5f, -7f);
+        cam.transform.localPosition = hero.localPosition + offset;
+        cam.transform.LookAt(hero.position);
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = 50f;
         camera.farClipPlane = 200f;
         cam.AddComponent<Ravelstrike.Engine.Audio.AudioListener>();
         var follow = cam.AddComponent<CameraFollowCut>();
         follow.target = hero;
-        follow.offset = new Vector3(5f, 2.5f, -7f);
+        follow.offset = offset;
     }
 
     /// <summary>The closing fader: black over the street, the hand-over, then clear over the arena.</summary>

@@ -1,5 +1,6 @@
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Frontend;
+using Ravelstrike.Game.Content.Ui;
 using Color = Ravelstrike.Engine.Rendering.Color;
 using Image = Ravelstrike.Engine.UI.Image;
 
@@ -14,10 +15,10 @@ namespace Ravelstrike.Game.Content.Loading;
 public static class LoadingScreen
 {
     public const string PanelName = "loading_panel";
-    private static readonly Color Backdrop = Color.FromBytes(10, 12, 22);
-    private static readonly Color Track = Color.FromBytes(34, 38, 58);
-    private static readonly Color Glow = Color.FromBytes(120, 40, 44);
-    private static readonly Color Bar = Color.FromBytes(214, 58, 64);
+    private static Color Backdrop => UiPalette.Night;
+    private static Color Track => UiPalette.Inset;
+    private static Color Glow => UiPalette.Ember.WithAlpha(0.35f);
+    private static Color Bar => UiPalette.Ember;
 
     /// <summary>Shows the loading panel and loads <paramref name="scene"/> behind it; works at time scale 0.</summary>
     public static void Open(string scene) => Panel().SendMessage("start_loading", scene, SendMessageOptions.DontRequireReceiver);
@@ -46,6 +47,7 @@ public static class LoadingScreen
         back.color = Backdrop;
         var title = Rect(panel.transform, "Title", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(800f, 90f)).gameObject.AddComponent<Text>();
         title.text = "RAVELSTRIKE";
+        title.color = UiPalette.Ember;
         title.fontSize = 64;
         title.fontStyle = FontStyle.Bold;
         title.alignment = TextAlign.MiddleCenter;

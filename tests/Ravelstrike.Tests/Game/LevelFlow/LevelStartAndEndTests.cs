@@ -1,0 +1,147 @@
+using Ravelstrike.Engine.Storage;
+using Ravelstrike.Game.Animation;
+using Ravelstrike.Game.Fighter;
+using Ravelstrike.Game.Level;
+using Ravelstrike.Game.Progression;
+
+namespace Ravelstrike.Tests.Game.LevelFlow;
+
+public class LevelStartAndEndTests
+{
+    private static GameObject? Hero => GameObject.FindGameObjectWithTag("Player");
+
+    [Fact]
+    public void Time_stands_still_at_the_start_panel_and_through_the_real_time_countdown_then_play_is_released()
+    {
+        using var run = new LevelSceneRun(2);
+        var starter = run.Starter;
+        var stick = starter.Joy_Stick!.GetComponent<Joy_Stick_Handler>()!;
+        run.Seconds(1f);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(starter.level_start_panel!.activeSelf);
+        Assert.NotNull(Hero);
+        Assert.False(stick.Can_Use_Joystick);
+        Assert.False(starter.FightingControls!.activeSelf);
+
+        starter.start_the_game();
+        run.Step();
+        Assert.False(starter.level_start_panel.activeSelf);
+        Assert.True(starter.counter_panel!.activeSelf);
+        run.Seconds(1f);
+        Assert.Equal(0f, Time.timeScale);
+        run.Seconds(1.2f);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(starter.counter_panel.activeSelf);
+        Assert.True(stick.Can_Use_Joystick);
+        Assert.True(starter.FightingControls.activeSelf);
+        Assert.True(starter.vocals_sound!.activeSelf);
+
+        // A later tap does not start the countdown again.
+        starter.start_the_game();
+        run.Step();
+        Assert.False(starter.counter_panel.activeSelf);
+    }
+
+    [Fact]
+    public void Level_1_plays_the_opening_run_first_and_spawns_the_hero_only_when_its_fader_hands_over()
+    {
+        using var run = new LevelSceneRun(1);
+        var starter = run.Starter;
+        run.Seconds(0.5f);
+        Assert.Null(Hero);
+        Assert.Null(GameObject.FindObjectOfType<InputManager>());
+        starter.start_the_game();
+        run.Seconds(2.5f);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Null(Hero);
+        Assert.True(starter.CutScene!.activeSelf);
+        Assert.False(starter.camera_obj!.activeSelf);
+
+        Assert.True(run.Until(() => Hero is not null, 20f), "the run reaches its fader");
+        Assert.False(starter.CutScene.activeSelf);
+        Assert.True(starter.camera_obj.activeSelf);
+        Assert.True(starter.EnemyWaveSystem!.activeSelf);
+        Assert.True(starter.FightingControls!.activeSelf);
+        Assert.NotNull(GameObject.FindObjectOfType<InputManager>());
+        Assert.True(run.Until(() => !GameObject.Find("CutsceneFader").Exists(), 3f), "the fader takes itself away");
+        Assert.DoesNotContain(run.World.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void The_hint_shows_on_the_first_start_of_level_1_only()
+    {
+        using var run = new LevelSceneRun(1);
+        run.Step();
+        Assert.True(run.Starter.info!.activeSelf);
+        Assert.Equal(1, PlayerPrefs.GetInt(Prefs.info));
+        run.World.Scenes.Load(Ravelstrike.Game.Content.Level.LevelScene.Name);
+        run.Step();
+        Assert.False(run.Starter.info!.activeSelf);
+    }
+
+    [Fact]
+    public void The_hint_stays_away_from_other_levels_and_leaves_the_first_level_1_start_its_hint()
+    {
+        using var run = new LevelSceneRun(3);
+        run.Step();
+        Assert.False(run.Starter.info!.activeSelf);
+        Assert.Equal(0, PlayerPrefs.GetInt(Prefs.info));
+    }
+
+    [Fact]
+    public void The_hero_falling_loses_the_level_once_two_and_a_half_seconds_later()
+    {
+        using var run = new LevelSceneRun(2);
+        run.Starter.start_the_game();
+        run.Seconds(2.5f);
+        var health = Hero!.GetComponent<HealthSystem>()!;
+        health.SubstractHealth(1000);
+        run.Seconds(2f);
+        Assert.False(GameManager.is_game_ended);
+        run.Seconds(0.7f);
+        Assert.True(GameManager.is_game_ended);
+        Assert.True(run.Gui.level_fail_panel!.activeSelf);
+        int paid = PlayerPrefs.GetInt(Prefs.total_coins);
+        Assert.InRange(paid, 103, 155);
+        health.SubstractHealth(1000);
+        run.Seconds(3f);
+        Assert.Equal(paid, PlayerPrefs.GetInt(Prefs.total_coins));
+        Assert.Equal("lost", run.Run.result);
+    }
+
+    [Fact]
+    public void The_win_waits_for_every_enemy_then_fades_to_black_in_a_second_of_game_time()
+    {
+        using var f = new GuiFixture(2, unlocked: 2);
+        var fade = f.World.Build(() =>
+        {
+            var overlay = new GameObject("fade").AddComponent<Fade_Manager_F>();
+            overlay.fadeImage = overlay.gameObject.AddComponent<Ravelstrike.Engine.UI.Image>();
+            overlay.fadeImage.enabled = false;
+            return overlay;
+        });
+        f.Manager.fade_image = fade;
+        var enemy = f.World.Build(() => new GameObject("straggler") { tag = "Enemy" });
+        GameManager.waves_completed = true;
+        f.Step(30);
+        Assert.False(fade.is_in_Transition);
+        EngineObject.Destroy(enemy);
+        f.Step(2);
+        Assert.True(fade.is_in_Transition);
+        Assert.True(fade.fadeImage!.enabled);
+        Assert.False(GameManager.waves_completed);
+
+        // Paused, the fade holds.
+        Time.timeScale = 0f;
+        f.Step(120);
+        Assert.True(fade.transition < 0.1f);
+        Time.timeScale = 1f;
+        f.Step(50);
+        Assert.InRange(fade.fadeImage.color.a, 0.7f, 0.95f);
+        Assert.False(f.Gui.level_success_panel!.activeSelf);
+        f.Step(15);
+        Assert.False(fade.gameObject.activeSelf);
+        Assert.True(f.Gui.level_success_panel.activeSelf);
+        Assert.True(GameManager.is_game_ended);
+    }
+}
