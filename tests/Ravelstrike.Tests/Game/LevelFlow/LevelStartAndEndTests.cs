@@ -145,3 +145,27 @@ public class LevelStartAndEndTests
         Assert.True(GameManager.is_game_ended);
     }
 }
+
+public class LevelRoundTests
+{
+    [Fact]
+    public void From_a_fresh_install_the_bot_wins_level_1_for_250_coins_and_a_replay_pays_103_to_155()
+    {
+        using var run = new LevelSceneRun(1, autoplay: true);
+        Assert.True(run.Until(() => run.World.Scenes.ActiveScene.name == "main_menu", 120f), "won and left through next");
+        Assert.Equal("won", run.Run.result);
+        Assert.Equal(250, PlayerPrefs.GetInt(Prefs.total_coins));
+        Assert.Equal(2, PlayerPrefs.GetInt(Prefs.levels_unlocked));
+        Assert.Equal(4, PlayerPrefs.GetInt(Prefs.rank_value));
+        Assert.True(PlayerPrefs.HasKey(Prefs.SkillPref(2)));
+        Assert.True(MenuReturn.coming_from_inner_scene);
+
+        run.Run.result = "none";
+        game_data.Instance.level_no = 1;
+        run.World.Scenes.Load(Ravelstrike.Game.Content.Level.LevelScene.Name);
+        Assert.True(run.Until(() => run.Run.result != "none", 120f));
+        Assert.Equal("won", run.Run.result);
+        Assert.InRange(PlayerPrefs.GetInt(Prefs.total_coins) - 250, 103, 155);
+        Assert.Equal(2, PlayerPrefs.GetInt(Prefs.levels_unlocked));
+    }
+}
