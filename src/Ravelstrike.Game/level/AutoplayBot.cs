@@ -44,6 +44,7 @@ public sealed class AutoplayBot : MonoBehaviour
 
     private IngameGui? gui;
     private float nextPanelPress;
+    private bool lookingAtStart = true;
 
     protected override void Update()
     {
@@ -101,6 +102,12 @@ public sealed class AutoplayBot : MonoBehaviour
         var starter = gui._GameStarterScript;
         bool atStart = starter?.level_start_panel is { } panel && panel.Exists() && panel.activeInHierarchy;
         if (!atStart && !GameManager.is_game_ended) return false;
+        // A panel just come up is looked at first.
+        if (atStart != lookingAtStart)
+        {
+            lookingAtStart = atStart;
+            nextPanelPress = Time.unscaledTime + panelSeconds;
+        }
         if (Time.unscaledTime < nextPanelPress) return true;
         nextPanelPress = Time.unscaledTime + panelSeconds;
         if (atStart) StartLevel(starter!);

@@ -64,8 +64,8 @@ internal static class LevelPanels
         gui.game_end_total_time = Row(body, "Time", UiIcon.Star, 86f, 420f);
         gui.game_end_enemies_killed = Row(body, "Knockouts", UiIcon.Versus, 42f, 420f);
         var next = Button(body, "Next", Centre, new Vector2(0f, -40f), Wide, gui.next_btn_pressed, ButtonStyle.Primary, UiIcon.Next);
-        Button(body, "Restart", Centre, new Vector2(-78f, -110f), new Vector2(144f, 52f), gui.restart_btn_pressed, icon: UiIcon.Restart);
-        Button(body, "Home", Centre, new Vector2(78f, -110f), new Vector2(144f, 52f), gui.home_btn_pressed, icon: UiIcon.Home);
+        Button(body, "Restart", Centre, new Vector2(-92f, -110f), new Vector2(172f, 52f), gui.restart_btn_pressed, icon: UiIcon.Restart);
+        Button(body, "Home", Centre, new Vector2(92f, -110f), new Vector2(172f, 52f), gui.home_btn_pressed, icon: UiIcon.Home);
         Button(body, "Share  +100", Centre, new Vector2(0f, -178f), new Vector2(300f, 48f), () => ShowOnce(gui.share_us_panel), ButtonStyle.Quiet, UiIcon.Share);
         panel.Scope!.firstSelected = next.gameObject;
         return panel.Root;
