@@ -143,6 +143,7 @@ public static class LevelScene
         spawner.Joystick = controls.Joystick.gameObject;
         spawner.ingameguiScript = gui;
         wiring.spawner = spawner;
+        wiring.stray = holder.AddComponent<StrayEnemyReturn>();
         return holder;
     }
 
