@@ -37,6 +37,8 @@ public sealed partial class IngameGui
         else ScoreLoss();
         Show(ingame_panel, false);
         Show(Joy_stick, false);
+        // The fighting buttons go at a loss too (the win hid them already): nothing to press under the result.
+        make_controls_false();
         Time.timeScale = 1f;
     }
 
