@@ -39,7 +39,7 @@ public static partial class LevelInterface
         var hud = UiKit.Canvas("LevelHud", 5);
         var ingame = Fill(hud.transform, "ingame_panel").gameObject;
         FighterHud.AddBars(ingame.transform);
-        PortraitAndName(ingame.transform, characterSlot);
+        PortraitAndName(gui, ingame.transform, characterSlot);
         var pauseKey = TopCentre(gui, ingame.transform);
         // Escape pauses through the kit while the fighting controls are up (they come with play and
         // go at the end): they take only back from the keys, the rest is the hero's.
@@ -72,12 +72,13 @@ public static partial class LevelInterface
         gui.dEFEND_bTN = controls.FightButtons[ControlIcon.Defend].Button.gameObject;
         gui.UI_Buttons_Game = controls.FightButtons.Values.Select(b => b.Button.gameObject).ToArray();
         gui._GameStarterScript = starter;
+        gui.gameObject.AddComponent<BossBarFeed>().gui = gui;
         gui.store_controller = store;
         return new LevelInterfaceSet(start, counterPanel, counter, info, ingame, loading, fade, overlay);
     }
 
     /// <summary>The selected hero's portrait and name on the hero bar, known before the hero is spawned.</summary>
-    private static void PortraitAndName(Transform ingame, Func<int, int> slot)
+    private static void PortraitAndName(IngameGui gui, Transform ingame, Func<int, int> slot)
     {
         var bar = ingame.Find("HeroBar");
         var portrait = bar?.Find("portrait")?.gameObject;
@@ -87,6 +88,8 @@ public static partial class LevelInterface
         shows.Players_Images = Enumerable.Range(0, HeroTemplate.Characters + 1).Select(c => c == 0 ? null : HeroPortrait.For(slot(c))).ToArray();
         shows.Players_Names = Enumerable.Range(0, HeroTemplate.Characters + 1).Select(c => c == 0 ? "" : HeroTemplate.DisplayName(slot(c))).ToArray();
         shows.Player_Name_Text = name;
+        // The hero's hit points as a number, at the right end of the bar's plate (written by the hero's health).
+        gui.player_health_text = Label(bar!, "", new Vector2(1f, 1f), new Vector2(-44f, -15f), new Vector2(80f, 26f), TextStyle.Button, TextAlign.MiddleRight);
     }
 
     /// <summary>The clock, pause and help along the top centre, the boss bar below; coins and the enemy count under the two bars.</summary>

@@ -169,3 +169,52 @@ public class LevelRoundTests
         Assert.Equal(2, PlayerPrefs.GetInt(Prefs.levels_unlocked));
     }
 }
+
+public class LevelHudTests
+{
+    [Fact]
+    public void The_boss_bar_comes_with_the_boss_follows_its_hit_points_and_goes_two_seconds_after_it_falls()
+    {
+        using var run = new LevelSceneRun(4);
+        FightStart.Begin(run.World);
+        var gui = run.Gui;
+        Assert.False(gui.BossHealthBar!.activeSelf);
+        var spawner = GameObject.FindGameObjectWithTag("wavesystem")!.GetComponent<Ravelstrike.Game.Enemies.EnemyWave_System>()!;
+        Ravelstrike.Game.Enemies.EnemyAI? boss = null;
+        for (int frame = 0; frame < 60 * 60 && boss is null; frame++)
+        {
+            foreach (var enemy in spawner.SpawnedEnemiesList.ToArray())
+            {
+                if (enemy.GetComponent<Ravelstrike.Game.Enemies.EnemyAI>() is { isBoss: true } found) boss = found;
+                else if (enemy.GetComponent<HealthSystem>() is { } health && !health.isDead()) health.SubstractHealth(health.CurrentHp);
+            }
+            run.Step();
+        }
+        Assert.NotNull(boss);
+        run.Step(2);
+        Assert.True(gui.BossHealthBar.activeSelf);
+        var bossHealth = boss!.GetComponent<HealthSystem>()!;
+        bossHealth.SubstractHealth(bossHealth.CurrentHp / 2);
+        Assert.InRange(gui.boss_image_bar_to_fill!.fillAmount, 0.3f, 0.7f);
+        bossHealth.SubstractHealth(bossHealth.CurrentHp);
+        Assert.Equal(0f, gui.boss_image_bar_to_fill.fillAmount);
+        run.Seconds(1.5f);
+        Assert.True(gui.BossHealthBar.activeSelf);
+        run.Seconds(0.7f);
+        Assert.False(gui.BossHealthBar.activeSelf);
+    }
+
+    [Fact]
+    public void The_heros_hit_points_read_on_the_bar_and_a_fallen_hero_can_no_longer_defend()
+    {
+        using var run = new LevelSceneRun(2);
+        FightStart.Begin(run.World);
+        var gui = run.Gui;
+        var health = GameObject.FindGameObjectWithTag("Player")!.GetComponent<HealthSystem>()!;
+        Assert.Equal(health.CurrentHp.ToString(), gui.player_health_text!.text);
+        health.SubstractHealth(7);
+        Assert.Equal(health.CurrentHp.ToString(), gui.player_health_text.text);
+        health.SubstractHealth(1000);
+        Assert.False(gui.dEFEND_bTN!.GetComponent<Ravelstrike.Game.Fighter.UIButton>()!.enabled);
+    }
+}
