@@ -1,3 +1,4 @@
+using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Fighter;
@@ -216,5 +217,46 @@ public class LevelHudTests
         Assert.Equal(health.CurrentHp.ToString(), gui.player_health_text.text);
         health.SubstractHealth(1000);
         Assert.False(gui.dEFEND_bTN!.GetComponent<Ravelstrike.Game.Fighter.UIButton>()!.enabled);
+    }
+}
+
+public class LevelKeysTests
+{
+    private static void Press(LevelSceneRun run, KeyCode key)
+    {
+        var feed = Ravelstrike.Engine.Input.InputSystem.For(run.World).Feed;
+        feed.SetKey(key, true);
+        run.Step();
+        feed.SetKey(key, false);
+        run.Step(3);
+    }
+
+    [Fact]
+    public void With_keys_alone_a_player_starts_pauses_resumes_and_after_a_win_goes_through_the_reward_to_next()
+    {
+        using var run = new LevelSceneRun(2);
+        run.Step(5);
+        Press(run, KeyCode.Return);
+        Assert.True(run.Starter.counter_panel!.activeSelf);
+        run.Seconds(2.2f);
+        Assert.Equal(1f, Time.timeScale);
+
+        Press(run, KeyCode.Escape);
+        Assert.True(run.Gui.pause_panel!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Press(run, KeyCode.Escape);
+        Assert.False(run.Gui.pause_panel.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+
+        run.Gui.GetComponent<GameManager>()!.g_w_c();
+        run.Step();
+        var reward = GameObject.Find("RewardPanel")!;
+        Assert.True(reward.activeInHierarchy);
+        // The focus shows already (keys were used): one Enter presses.
+        Press(run, KeyCode.Return);
+        Assert.False(reward.activeInHierarchy);
+        Assert.True(GameObject.Find("VictoryPanel")!.activeInHierarchy);
+        Press(run, KeyCode.Return);
+        Assert.True(run.Until(() => run.World.Scenes.ActiveScene.name == "main_menu", 3f));
     }
 }
