@@ -151,7 +151,8 @@ public static class OpeningCutscene
     {
         var cam = new GameObject("CutsceneCamera") { tag = "MainCamera" };
         cam.transform.SetParent(root, false);
-        var offset = new Vector3(5f, 2.5f, -7f);
+        // Behind and above, between the two walls, so it never ends up inside one.
+        var offset = new Vector3(1.5f, 3f, -7.5f);
         cam.transform.localPosition = hero.localPosition + offset;
         cam.transform.LookAt(hero.position);
         var camera = cam.AddComponent<Camera>();
