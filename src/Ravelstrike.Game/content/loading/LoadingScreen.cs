@@ -42,52 +42,23 @@ public static class LoadingScreen
     /// <summary>Builds the panel under <paramref name="canvas"/> (a rectangle as large as the screen), hidden.</summary>
     public static GameObject Build(Transform canvas)
     {
-        var panel = Rect(canvas, PanelName, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var back = panel.gameObject.AddComponent<Image>();
-        back.color = Backdrop;
-        var title = Rect(panel.transform, "Title", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(800f, 90f)).gameObject.AddComponent<Text>();
-        title.text = "RAVELSTRIKE";
-        title.color = UiPalette.Ember;
-        title.fontSize = 64;
-        title.fontStyle = FontStyle.Bold;
-        title.alignment = TextAlign.MiddleCenter;
-        title.raycastTarget = false;
-        var caption = Rect(panel.transform, "Caption", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -60f), new Vector2(600f, 36f)).gameObject.AddComponent<Text>();
-        caption.text = "LOADING";
-        caption.fontSize = 22;
-        caption.alignment = TextAlign.MiddleCenter;
-        caption.color = Color.white.WithAlpha(0.7f);
-        caption.raycastTarget = false;
-
-        var track = Rect(panel.transform, "Track", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -100f), new Vector2(640f, 18f));
-        track.gameObject.AddComponent<Image>().color = Track;
-        var loading = panel.gameObject.AddComponent<loading_text>();
-        loading.loading_bar_bg = FillBar(track, "Glow", Glow, new Vector2(0f, 10f));
-        loading.loading_bar = FillBar(track, "Bar", Bar, new Vector2(-4f, -6f));
-        panel.gameObject.SetActive(false);
-        return panel.gameObject;
+        var panel = UiKit.Image(canvas, PanelName, UiPlace.Fill(), Backdrop, blocksTouches: true).gameObject;
+        UiKit.Label(panel.transform, "RAVELSTRIKE", UiPlace.At(0f, 60f, 800f, 90f), TextStyle.Display, colour: UiPalette.Ember);
+        UiKit.Label(panel.transform, "LOADING", UiPlace.At(0f, -60f, 600f, 36f), TextStyle.Caption);
+        var track = UiKit.Image(panel.transform, "Track", UiPlace.At(0f, -100f, 640f, 18f), Track);
+        var loading = panel.AddComponent<loading_text>();
+        loading.loading_bar_bg = FillBar(track.rectTransform, "Glow", Glow, UiPlace.Fill(-5f, -5f, -5f, -5f));
+        loading.loading_bar = FillBar(track.rectTransform, "Bar", Bar, UiPlace.Fill(2f, 3f, 2f, 3f));
+        panel.SetActive(false);
+        return panel;
     }
 
-    private static Image FillBar(RectTransform track, string name, Color color, Vector2 grow)
+    private static Image FillBar(RectTransform track, string name, Color color, UiPlace place)
     {
-        var rect = Rect(track.transform, name, Vector2.Zero, Vector2.One, Vector2.Zero, grow);
-        var image = rect.gameObject.AddComponent<Image>();
-        image.color = color;
+        var image = UiKit.Image(track.transform, name, place, color);
         image.type = ImageType.Filled;
         image.fillMethod = FillMethod.Horizontal;
         image.fillAmount = 0f;
-        image.raycastTarget = false;
         return image;
-    }
-
-    private static RectTransform Rect(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 at, Vector2 size)
-    {
-        var rt = RectTransform.Of(new GameObject(name));
-        rt.transform.SetParent(parent, false);
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = at;
-        return rt;
     }
 }
