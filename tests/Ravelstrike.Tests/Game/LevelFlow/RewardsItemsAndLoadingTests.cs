@@ -195,3 +195,58 @@ public class RewardsItemsAndLoadingTests
         Assert.Equal("a", world.Scenes.ActiveScene.name);
     }
 }
+
+public class DialAndHeaderTests
+{
+    [Fact]
+    public void The_dial_counts_down_on_real_time_while_paused_hides_at_zero_and_starts_full_when_shown_again()
+    {
+        using var world = new World();
+        var dial = world.Build(() =>
+        {
+            var go = new GameObject("dial");
+            go.AddComponent<Image>();
+            var counter = go.AddComponent<timer_counter>();
+            counter.total_time = 2f;
+            counter.counter_text = new GameObject("text").AddComponent<Text>();
+            return counter;
+        });
+        Time.timeScale = 0f;
+        for (int i = 0; i < 60; i++) world.Step(1f / 60f);
+        Assert.InRange(dial.GetComponent<Image>()!.fillAmount, 0.45f, 0.55f);
+        Assert.Equal("1", dial.counter_text!.text);
+        Assert.NotNull(dial.gameObject.GetComponent<Button>());
+        for (int i = 0; i < 70; i++) world.Step(1f / 60f);
+        Assert.False(dial.gameObject.activeSelf);
+        Assert.Equal(2f, dial.total_time);
+        dial.gameObject.SetActive(true);
+        world.Step(1f / 60f);
+        Assert.True(dial.gameObject.activeSelf);
+        Assert.InRange(dial.total_time, 1.9f, 2f);
+    }
+
+    [Fact]
+    public void The_rank_header_creates_rank_1_at_a_quarter_on_a_first_run_and_shows_what_is_stored_after()
+    {
+        using var world = new World();
+        Ravelstrike.Game.Level.header_panel Header() => world.Build(() =>
+        {
+            var header = new GameObject("header").AddComponent<Ravelstrike.Game.Level.header_panel>();
+            header.player_rank = new GameObject("rank").AddComponent<Text>();
+            header.rank_bar = new GameObject("bar").AddComponent<Image>();
+            return header;
+        });
+        var first = Header();
+        world.Step(1f / 60f);
+        Assert.Equal("1", first.player_rank!.text);
+        Assert.Equal(0.25f, first.rank_bar!.fillAmount);
+        Assert.Equal(0, PlayerPrefs.GetInt(Prefs.rank_value));
+
+        PlayerPrefs.SetInt(Prefs.current_rank, 3);
+        PlayerPrefs.SetFloat(Prefs.percentage, 0.75f);
+        var later = Header();
+        world.Step(1f / 60f);
+        Assert.Equal("3", later.player_rank!.text);
+        Assert.Equal(0.75f, later.rank_bar!.fillAmount);
+    }
+}
