@@ -94,10 +94,10 @@ public sealed partial class IngameGui
 
     public void open_nec() => Show(nec_panel, true);
 
-    /// <summary>The store's remove-adverts entry.</summary>
+    /// <summary>The store's remove-adverts entry: adverts are switched off ("RemoveAds" = 1).</summary>
     public void remove_adds()
     {
-        Show(nec_panel, true);
+        PlayerPrefs.SetInt(Prefs.RemoveAds, 1);
         Click();
     }
 
