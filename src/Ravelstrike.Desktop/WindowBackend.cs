@@ -94,7 +94,8 @@ public sealed class WindowBackend : IHostBackend
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         RenderRegistry.Of(world).Screen.SetSize(w, h);
         devices.PointerCaptured = AdOverlay.HandleInput(PlatformServices.Of(world).Ads, w, h);
-        devices.Feed(InputSystem.For(world).Feed, h);
+        var input = InputSystem.For(world);
+        devices.Feed(input.Feed, h, input.cursorLockState);
     }
 
     public void Present(World world)

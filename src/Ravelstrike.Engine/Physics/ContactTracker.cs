@@ -65,7 +65,7 @@ internal sealed class ContactTracker(PhysicsSystem system)
         var jitter = system.Jitter;
         foreach (ref var data in jitter.RawData.Contacts)
         {
-            if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if (Slots(in data) == 0) continue;
             if (!system.Shapes.TryGetValue(data.Key.Key1, out var first) || !system.Shapes.TryGetValue(data.Key.Key2, out var second)) continue;
             var c1 = first.Collider;
             var c2 = second.Collider;
@@ -101,7 +101,7 @@ internal sealed class ContactTracker(PhysicsSystem system)
         var p2 = b2.Position;
         for (int i = 0; i < Collision.MaxContacts; i++)
         {
-            if ((data.UsageMask & (1u << i)) == 0) continue;
+            if ((Slots(in data) & (1u << i)) == 0) continue;
             ref var contact = ref ContactAt(ref data, i);
             var normal = contact.Normal.ToNumerics();
             var on1 = p1 + contact.RelativePosition1.ToNumerics();
@@ -113,6 +113,13 @@ internal sealed class ContactTracker(PhysicsSystem system)
             seen2.Add(new ContactPoint(point, normal, separation, c2, c1), impulse);
         }
     }
+
+    /// <summary>
+    /// The contact slots that touch: valid now, or (bits 4–7) held by the last solve. A body
+    /// sliding over a floor has its slots renewed now and then, and the solve still holds it up
+    /// in between; it is still touching.
+    /// </summary>
+    private static uint Slots(in ContactData data) => (data.UsageMask | (data.UsageMask >> 4)) & ContactData.MaskContactAll;
 
     private static ref ContactData.Contact ContactAt(ref ContactData data, int index)
     {
