@@ -227,6 +227,8 @@ public static partial class LevelInterface
     private static (GameObject panel, count_starter counter) Countdown(game_starter starter, Transform overlay)
     {
         var panel = Fill(overlay, "counter_panel");
+        // Clear, but it takes the touches: nothing under the countdown is pressed before the fight.
+        Solid(panel, Color.FromBytes(0, 0, 0, 0), catchesTouches: true);
         var ready = Label(panel.transform, "READY", new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(800f, 150f), TextStyle.Display).gameObject;
         var fight = Label(panel.transform, "FIGHT!", new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(800f, 150f), TextStyle.Display, colour: UiPalette.Ember).gameObject;
         ready.name = "Ready";
