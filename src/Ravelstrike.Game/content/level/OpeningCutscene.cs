@@ -136,7 +136,7 @@ public static class OpeningCutscene
         var controller = new AnimatorController("cutscene run");
         foreach (var trigger in new[] { "FIrstJump", "SecondJump", "Run" }) controller.AddTrigger(trigger);
         var library = ClipLibrary.Shared;
-        controller.AddState("Fall", library[ClipNames.Fall]).loop = true;
+        controller.AddState("Idle", library[ClipNames.Idle]).loop = true;
         var jump = controller.AddState("Jump", library[ClipNames.JumpUp]);
         var flip = controller.AddState("Flip", library[ClipNames.RollForward]);
         var run = controller.AddState("Run", library[ClipNames.Run]);
