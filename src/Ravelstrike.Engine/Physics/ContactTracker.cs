@@ -17,6 +17,11 @@ internal sealed class ContactTracker(PhysicsSystem system)
     private readonly List<ArbiterKey> refused = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
     private int step;
+    private bool pairsAdded;
+
+    // Jitter lists contacts in an order the same game does not always reproduce; callbacks go out
+    // in the order of the colliders' creation instead, so a replay hears them as the run did.
+    private static readonly Comparison<ContactPair> ByKey = static (a, b) => a.Key.CompareTo(b.Key);
 
     /// <summary>Records every pair touching after this step.</summary>
     public void Collect()
@@ -29,6 +34,8 @@ internal sealed class ContactTracker(PhysicsSystem system)
     /// <summary>Delivers this step's enter, stay and exit callbacks, then drops the pairs that parted.</summary>
     public void Dispatch()
     {
+        if (pairsAdded) pairs.Sort(ByKey);
+        pairsAdded = false;
         int count = pairs.Count;
         for (int i = 0; i < count; i++)
         {
@@ -139,6 +146,7 @@ internal sealed class ContactTracker(PhysicsSystem system)
             var box = shape.WorldBoundingBox;
             candidates.Clear();
             tree.Query(ref sink, in box);
+            candidates.Sort(ColliderShape.CreationOrder);
             foreach (var proxy in candidates)
             {
                 if (proxy is not ColliderShape other || other == shape) continue;
@@ -165,6 +173,7 @@ internal sealed class ContactTracker(PhysicsSystem system)
             pair.Start(a, b, trigger, step);
             byKey[key] = pair;
             pairs.Add(pair);
+            pairsAdded = true;
         }
         pair.LastStep = step;
         return pair;

@@ -50,6 +50,8 @@ internal sealed class FocusNavigator
         if (!inCharge.navigable) return;
 
         var focused = FocusedIn(events, inCharge);
+        // Remembered now: once a press switches this panel off, its focus can no longer be read.
+        if (focused is not null) inCharge.lastSelected = focused.gameObject;
         if (AnyDown(SubmitKeys))
         {
             if (focused is not null && focusVisible) Submit(focused);
@@ -79,7 +81,6 @@ internal sealed class FocusNavigator
     private void TakeCharge(EventSystem events, FocusScope? scope)
     {
         if (scope == inCharge) return;
-        if (inCharge.Exists() && FocusedIn(events, inCharge) is { } was) inCharge.lastSelected = was.gameObject;
         inCharge = scope;
         held = MoveDirection.None;
         if (scope is null || !scope.navigable) return;
@@ -217,6 +218,7 @@ internal sealed class FocusNavigator
     /// <summary>
     /// The control nearest to <paramref name="from"/> in <paramref name="direction"/>: its centre must
     /// lie ahead; distance across the direction counts double, so a row is preferred to a diagonal.
+    /// Between two about as near, the one first in scene order wins (the left one under a centred button).
     /// </summary>
     private Selectable? Nearest(FocusScope scope, Selectable from, MoveDirection direction)
     {
@@ -238,7 +240,7 @@ internal sealed class FocusNavigator
             if (along <= 1f) continue;
             float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
             float score = along + 2f * across;
-            if (score < bestScore)
+            if (score < bestScore - 0.5f)
             {
                 bestScore = score;
                 best = s;

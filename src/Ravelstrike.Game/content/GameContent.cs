@@ -2,6 +2,7 @@ using Ravelstrike.Engine.Platform;
 using Ravelstrike.Game.Content.Arenas;
 using Ravelstrike.Game.Content.Controls;
 using Ravelstrike.Game.Content.Enemies;
+using Ravelstrike.Game.Content.Frontend;
 using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Content.Loading;
@@ -30,7 +31,7 @@ public sealed record GameLaunch
 public static class GameContent
 {
     /// <summary>The scene a plain start opens.</summary>
-    public static string DefaultScene => "sandbox";
+    public static string DefaultScene => BootScene.Name;
 
     public static void Register(World world, GameLaunch launch)
     {
@@ -39,6 +40,7 @@ public static class GameContent
         ControlsContent.Register(world);
         ViewerScene.Register(world, launch.Character, launch.Level);
         UiGalleryScene.Register(world);
+        FrontendContent.Register(world, launch);
         foreach (var layout in StreetLayouts.Templates) world.Resources.Register(layout);
         HeroTemplate.Register(world);
         TrainingScene.Register(world, launch.Character);

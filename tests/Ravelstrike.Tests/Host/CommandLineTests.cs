@@ -34,7 +34,7 @@ public class CommandLineTests
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         var root = json.RootElement;
         Assert.Equal(5, root.GetProperty("frames").GetInt32());
-        Assert.Equal("sandbox", root.GetProperty("scene").GetString());
+        Assert.Equal("boot", root.GetProperty("scene").GetString());
         foreach (var field in new[] { "update_ms_mean", "update_ms_p99", "alloc_bytes_per_frame", "alloc_bytes_total" })
             Assert.True(root.GetProperty(field).GetDouble() >= 0, field);
         Assert.True(root.GetProperty("update_ms_p99").GetDouble() >= root.GetProperty("update_ms_mean").GetDouble() * 0.5);
@@ -101,12 +101,13 @@ public class CommandLineTests
     public void TheFlagsKeepTheirMeaning()
     {
         var o = HostOptions.Parse(["--data-dir", "d", "--seed", "7", "--headless", "--scene", "s", "--level", "3",
-            "--character", "2", "--frames", "9", "--screenshot", "p.png", "--report", "r.json"], out var error);
+            "--character", "2", "--frames", "9", "--screenshot", "p.png", "--report", "r.json", "--record", "in.rsreplay", "--replay", "out.rsreplay"], out var error);
 
         Assert.Null(error);
         Assert.Equal(new HostOptions
         {
             DataDir = "d", Seed = 7, Headless = true, Scene = "s", Level = 3, Character = 2, Frames = 9, Screenshot = "p.png", Report = "r.json",
+            Record = "in.rsreplay", Replay = "out.rsreplay",
         }, o);
     }
 }

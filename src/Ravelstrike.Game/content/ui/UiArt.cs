@@ -25,7 +25,9 @@ public static class UiArt
     private static readonly Lazy<Sprite> buttonEdge = new(() => Rounded("button_edge", ButtonRadius, stroke: 2f, sheen: false));
     private static readonly Lazy<Sprite> ring = new(() => Rounded("focus_ring", ButtonRadius + RingOutset, stroke: 3f, sheen: false));
     private static readonly Lazy<Sprite> shadow = new(() => SoftShadow("panel_shadow", PanelRadius, 14f));
-    private static readonly Lazy<Sprite> pill = new(() => Rounded("pill", 10f, stroke: 0f, sheen: false));
+    private static readonly Lazy<Sprite> pill = new(() => Rounded("pill", 24f, stroke: 0f, sheen: false));
+    private static readonly Lazy<Sprite> fadeRight = new(() => Fade("fade_right", horizontal: true));
+    private static readonly Lazy<Sprite> fadeDown = new(() => Fade("fade_down", horizontal: false));
     private static readonly Lazy<Sprite> disc = new(() => Sprite.Whole(Named("disc", PaintDisc())));
 
     /// <summary>A panel's body: rounded, a faint sheen along the top.</summary>
@@ -38,8 +40,12 @@ public static class UiArt
     public static Sprite FocusRing => ring.Value;
     /// <summary>A soft dark shadow under a panel (drawn larger than the panel).</summary>
     public static Sprite Shadow => shadow.Value;
-    /// <summary>Fully round ends at any length up to 20 units tall: slider tracks, switches, bars.</summary>
+    /// <summary>Fully round ends at any length up to 48 units tall: slider tracks, switches, bars, counters.</summary>
     public static Sprite Pill => pill.Value;
+    /// <summary>Opaque at the left edge, gone at the right: shade behind text over a busy backdrop.</summary>
+    public static Sprite FadeRight => fadeRight.Value;
+    /// <summary>Opaque at the top edge, gone at the bottom.</summary>
+    public static Sprite FadeDown => fadeDown.Value;
     /// <summary>A round knob with a lit top.</summary>
     public static Sprite Disc => disc.Value;
 
@@ -89,6 +95,21 @@ public static class UiArt
             return Color.white.WithAlpha(a);
         });
         return new Sprite(Named(name, texture), 0, 0, size, size) { border = new Vector4(border), pixelsPerUnit = Density };
+    }
+
+    private static Sprite Fade(string name, bool horizontal)
+    {
+        const int Length = 128;
+        var t = new Texture2D(horizontal ? Length : 1, horizontal ? 1 : Length);
+        for (int i = 0; i < Length; i++)
+        {
+            // Eased, so the shade has no visible edge where it ends.
+            float a = 1f - Mathf.SmoothStep(0f, 1f, i / (Length - 1f));
+            if (horizontal) t.SetPixel(i, 0, Color.white.WithAlpha(a));
+            else t.SetPixel(0, i, Color.white.WithAlpha(a));
+        }
+        t.Apply();
+        return Sprite.Whole(Named(name, t));
     }
 
     private static Texture2D PaintDisc() => Paint(96, (p, px) =>

@@ -9,7 +9,7 @@ public enum UiIcon
 {
     Play, Pause, Restart, Home, Next, Back, Close, Check, Plus, Minus,
     Settings, Sound, SoundOff, Music, MusicOff, Language, Star, Share, MoreGames, Exit, Privacy,
-    Lock, Coin, Hero, Weapon, Store, Skills, Versus, Web, Levels, Info,
+    Lock, Coin, Hero, Weapon, Store, Skills, Versus, Web, Levels, Info, Medkit,
 }
 
 /// <summary>
@@ -62,9 +62,10 @@ public static class UiIcons
         UiIcon.Weapon => Blade(p),
         UiIcon.Store => Bag(p),
         UiIcon.Skills => Bolt(p),
-        UiIcon.Versus => MathF.Min(Blade(p), Blade(new Vector2(-p.X, p.Y))),
+        UiIcon.Versus => MathF.Min(Blade(p * 1.15f) / 1.15f, Blade(new Vector2(-p.X, p.Y) * 1.15f) / 1.15f),
         UiIcon.Web => Web(p),
         UiIcon.Levels => Flag(p),
+        UiIcon.Medkit => Medkit(p),
         _ => Info(p),
     };
 
@@ -237,13 +238,27 @@ public static class UiIcons
 
     private static float Blade(Vector2 p)
     {
-        // A short sword leaning right: blade, guard, grip.
-        var a = new Vector2(-0.4f, -0.4f);
-        var b = new Vector2(0.5f, 0.5f);
-        float blade = MathF.Max(Sdf.Capsule(p, new(-0.16f, -0.16f), b, 0.09f), Vector2.Dot(p - b, Vector2.Normalize(b - a)) - 0.02f);
-        float guard = Line(p, new(-0.34f, 0.02f), new(0.02f, -0.34f));
-        float grip = Bar(p, a, new(-0.2f, -0.2f), 0.07f);
-        return MathF.Min(blade, MathF.Min(guard, grip));
+        // A short sword leaning right: a pointed blade, a cross guard and a grip with a pommel.
+        var dir = Vector2.Normalize(new Vector2(1f, 1f));
+        var side = new Vector2(-dir.Y, dir.X);
+        var guardAt = new Vector2(-0.28f, -0.28f);
+        var tip = new Vector2(0.6f, 0.6f);
+        float along = Vector2.Dot(p - guardAt, dir), across = MathF.Abs(Vector2.Dot(p - guardAt, side));
+        float length = Vector2.Distance(guardAt, tip);
+        float halfWidth = along > length - 0.3f ? 0.12f * (length - along) / 0.3f : 0.12f;
+        float blade = MathF.Max(MathF.Max(across - halfWidth, -along), along - length);
+        float guard = Line(p, guardAt + side * 0.28f, guardAt - side * 0.28f);
+        float grip = Bar(p, guardAt, guardAt - dir * 0.3f, 0.075f);
+        float pommel = Sdf.Circle(p, guardAt - dir * 0.36f, 0.1f);
+        return MathF.Min(MathF.Min(blade, guard), MathF.Min(grip, pommel));
+    }
+
+    private static float Medkit(Vector2 p)
+    {
+        float box = Sdf.Box(p, new(0f, -0.06f), new(0.56f, 0.44f), 0.1f);
+        float handle = MathF.Abs(Sdf.Box(p, new(0f, 0.44f), new(0.2f, 0.12f), 0.05f)) - 0.05f;
+        float cross = MathF.Min(Sdf.Box(p, new(0f, -0.06f), new(0.26f, 0.08f), 0.02f), Sdf.Box(p, new(0f, -0.06f), new(0.08f, 0.26f), 0.02f));
+        return MathF.Min(MathF.Max(box, -cross), MathF.Max(handle, -(p.Y - 0.38f)));
     }
 
     private static float Bag(Vector2 p)

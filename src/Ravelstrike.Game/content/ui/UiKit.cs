@@ -72,6 +72,16 @@ public static class UiKit
         return label;
     }
 
+    /// <summary>Keeps <paramref name="label"/> (or the first label under a control) in the chosen language, its present text being the key.</summary>
+    public static T Localize<T>(T piece) where T : Component
+    {
+        var label = piece as Text ?? piece.GetComponentInChildren<Text>();
+        if (label is null) return piece;
+        var localized = label.GetComponent<LocalizedText>() ?? label.gameObject.AddComponent<LocalizedText>();
+        localized.key = label.text;
+        return piece;
+    }
+
     /// <summary>The whole screen dimmed; it takes every touch, so nothing under a prompt can be pressed.</summary>
     public static Image Scrim(Transform parent, Color? colour = null) =>
         Image(parent, "Scrim", UiPlace.Fill(), colour ?? UiPalette.Scrim, blocksTouches: true);
@@ -90,14 +100,14 @@ public static class UiKit
     }
 
     /// <summary>
-    /// A prompt: the screen dimmed and a centred panel over it that holds the keyboard until it
-    /// closes. Switch <see cref="KitPanel.Root"/> on and off.
+    /// A prompt: the screen dimmed and a panel over it (centred, or moved by <paramref name="offset"/>)
+    /// that holds the keyboard until it closes. Switch <see cref="KitPanel.Root"/> on and off.
     /// </summary>
-    public static KitPanel Prompt(Transform parent, string name, Vector2 size, string? title = null, Action? onBack = null)
+    public static KitPanel Prompt(Transform parent, string name, Vector2 size, string? title = null, Action? onBack = null, Vector2 offset = default)
     {
         var root = Rect(parent, name, UiPlace.Fill());
         Scrim(root.transform);
-        var body = Rect(root.transform, "Panel", UiPlace.At(0f, 0f, size.X, size.Y));
+        var body = Rect(root.transform, "Panel", UiPlace.At(offset.X, offset.Y, size.X, size.Y));
         return Dress(body, root.gameObject, title, onBack);
     }
 
@@ -126,14 +136,18 @@ public static class UiKit
         var t = button.transform;
         float h = place.Size.Y;
         var parts = new List<Graphic>();
+        var align = TextAlign.MiddleCenter;
         float textLeft = 16f;
         if (icon is { } i)
         {
-            float s = MathF.Min(h * 0.52f, 34f);
-            parts.Add(Icon(t, i, UiPlace.Pinned(new Vector2(0f, 0.5f), h * 0.5f - s * 0.5f + 4f, 0f, s, s)));
-            textLeft = h * 0.5f + s * 0.5f + 8f;
+            // Icon and label read left to right from the button's left edge, whatever the label's length.
+            float s = MathF.Min(h * 0.5f, 32f);
+            float pad = MathF.Min(18f, h * 0.3f);
+            parts.Add(Icon(t, i, UiPlace.Pinned(new Vector2(0f, 0.5f), pad, 0f, s, s)));
+            textLeft = pad + s + 12f;
+            align = TextAlign.MiddleLeft;
         }
-        var label = Label(t, text, UiPlace.Fill(textLeft, 0f, icon is null ? 16f : textLeft, 0f), TextStyle.Button);
+        var label = Label(t, text, UiPlace.Fill(textLeft, 0f, 14f, 0f), TextStyle.Button, align);
         label.horizontalOverflow = HorizontalWrapMode.Overflow;
         parts.Add(label);
         look.content = [.. parts];
@@ -144,7 +158,7 @@ public static class UiKit
     public static Button IconButton(Transform parent, UiIcon icon, UiPlace place, Action onClick, ButtonStyle style = ButtonStyle.Secondary)
     {
         var (button, look) = ButtonBase(parent, "IconButton_" + icon, place, onClick, style);
-        float s = MathF.Min(place.Size.X, place.Size.Y) * 0.56f;
+        float s = MathF.Min(place.Size.X, place.Size.Y) * 0.66f;
         look.content = [Icon(button.transform, icon, UiPlace.At(0f, 0f, s, s))];
         return button;
     }

@@ -12,7 +12,7 @@ public static class UiPalette
     /// <summary>Behind everything when there is no street: the deep night.</summary>
     public static readonly Color Night = Color.FromBytes(11, 15, 30);
     /// <summary>Full-screen dimming under a prompt.</summary>
-    public static readonly Color Scrim = Color.FromBytes(6, 8, 18, 170);
+    public static readonly Color Scrim = Color.FromBytes(6, 8, 18, 150);
     public static readonly Color Panel = Color.FromBytes(22, 28, 51, 236);
     public static readonly Color PanelEdge = Color.FromBytes(132, 152, 214, 110);
     /// <summary>A row or well inside a panel.</summary>
