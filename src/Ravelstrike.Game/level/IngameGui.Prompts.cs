@@ -1,5 +1,6 @@
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.Platform;
+using Ravelstrike.Game.Frontend;
 using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Level;
@@ -122,12 +123,13 @@ public sealed partial class IngameGui
     public void more_game_pressed()
     {
         Click();
-        Device.OpenURL(GameLinks.MoreGames);
+        Device.OpenURL(links.more_games_link);
     }
 
-    public void fb_link() => Device.OpenURL(GameLinks.SocialPage);
+    public void fb_link() => Device.OpenURL(links.fb_link);
 
-    private static void OpenRatePage() => Device.OpenURL(GameLinks.RatePage);
+    private static void OpenRatePage() => Device.OpenURL(links.rate_us_link);
 
-    private static void ShareTheGame() => NativeShare.Share(GameLinks.ShareTitle, GameLinks.ShareSubject, GameLinks.ShareText);
+    /// <summary>Shares through the scene's share component (it knows where the platform can share).</summary>
+    private static void ShareTheGame() => GameObject.FindObjectOfType<Share>()?.share_game();
 }

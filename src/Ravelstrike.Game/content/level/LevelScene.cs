@@ -11,6 +11,8 @@ using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Powers;
 using Ravelstrike.Game.Content.Loading;
 using Ravelstrike.Game.Progression;
+using Ravelstrike.Game.Frontend;
+using Ravelstrike.Engine.Platform;
 
 namespace Ravelstrike.Game.Content.Level;
 
@@ -49,6 +51,9 @@ public static class LevelScene
         var manager = gui.AddComponent<GameManager>();
         var ingame = gui.AddComponent<IngameGui>();
         gui.AddComponent<time_controller>();
+        // The rate, more-games and share buttons read the store's addresses resolved here.
+        gui.AddComponent<links>().Configure(new StoreAddresses(), Device.PackageId);
+        gui.AddComponent<Share>();
         var store = new GameObject("store_item_controller").AddComponent<store_item_controller>();
         var waves = WaveSystem(level, rig, controls, enemyKinds, boss, ingame);
         var starter = new GameObject("game_starter");
