@@ -5,7 +5,6 @@ using Ravelstrike.Game.Content.Enemies;
 using Ravelstrike.Game.Content.Frontend;
 using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Level;
-using Ravelstrike.Game.Content.Loading;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Content.Training;
@@ -48,7 +47,6 @@ public static class GameContent
         if (launch.Level is int level) game_data.Instance.level_no = level;
         EnemyTemplates.Register(world);
         world.Scenes.Register(LevelScene.Name, _ => LevelScene.Build(launch, EnemyTemplates.ByToughness, EnemyTemplates.BossTemplate));
-        HoldingScene.Register(world);
         RunWide<RunBalance>.Of(world).coins_at_start = PlayerPrefs.GetInt(Prefs.total_coins);
     }
 
