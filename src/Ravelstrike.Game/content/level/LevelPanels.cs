@@ -2,6 +2,7 @@ using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Progression;
+using Ravelstrike.Game.Replay;
 using static Ravelstrike.Game.Content.Level.LevelUi;
 
 namespace Ravelstrike.Game.Content.Level;
@@ -66,10 +67,15 @@ internal static class LevelPanels
         var next = Button(body, "Next", Centre, new Vector2(0f, -40f), Wide, gui.next_btn_pressed, ButtonStyle.Primary, UiIcon.Next);
         Button(body, "Restart", Centre, new Vector2(-92f, -110f), new Vector2(172f, 52f), gui.restart_btn_pressed, icon: UiIcon.Restart);
         Button(body, "Home", Centre, new Vector2(92f, -110f), new Vector2(172f, 52f), gui.home_btn_pressed, icon: UiIcon.Home);
-        Button(body, "Share  +100", Centre, new Vector2(0f, -178f), new Vector2(300f, 48f), () => ShowOnce(gui.share_us_panel), ButtonStyle.Quiet, UiIcon.Share);
+        Button(body, "Share  +100", Centre, new Vector2(-112f, -178f), new Vector2(210f, 48f), () => ShowOnce(gui.share_us_panel), ButtonStyle.Quiet, UiIcon.Share);
+        WatchReplayButton(body, new Vector2(112f, -178f));
         panel.Scope!.firstSelected = next.gameObject;
         return panel.Root;
     }
+
+    /// <summary>"Watch replay": the level just played, from the replay its end left in the data folder.</summary>
+    private static void WatchReplayButton(Transform body, Vector2 at) =>
+        Button(body, "Watch replay", Centre, at, new Vector2(210f, 48f), () => WatchReplay.LastLevel(), ButtonStyle.Quiet, UiIcon.Play);
 
     /// <summary>Opens a prompt, and keeps its opener from opening it twice in one level.</summary>
     private static void ShowOnce(GameObject? prompt)
@@ -81,13 +87,14 @@ internal static class LevelPanels
 
     private static void Fail(IngameGui gui, Transform overlay)
     {
-        var panel = Modal(overlay, "level_fail_panel", "Knocked out", new Vector2(540f, 440f), gui.home_btn_pressed);
+        var panel = Modal(overlay, "level_fail_panel", "Knocked out", new Vector2(540f, 470f), gui.home_btn_pressed);
         var body = panel.Body.transform;
         gui.level_failed_total_coins = Row(body, "Coins", UiIcon.Coin, 100f, 420f);
         gui.level_failed_total_time = Row(body, "Time", UiIcon.Star, 56f, 420f);
         gui.level_failed_enemies_killed = Row(body, "Knockouts", UiIcon.Versus, 12f, 420f);
         var again = Button(body, "Try again", Centre, new Vector2(0f, -70f), Wide, gui.restart_btn_pressed, ButtonStyle.Primary, UiIcon.Restart);
         Button(body, "Home", Centre, new Vector2(0f, -142f), Wide, gui.home_btn_pressed, icon: UiIcon.Home);
+        WatchReplayButton(body, new Vector2(0f, -194f));
         panel.Scope!.firstSelected = again.gameObject;
         gui.level_fail_panel = panel.Root;
     }
