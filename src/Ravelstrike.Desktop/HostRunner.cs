@@ -73,12 +73,14 @@ public static class HostRunner
             while (backend.KeepRunning && !world.Application.QuitRequested)
             {
                 if (options.Frames is int budget && stats.Frames >= budget) break;
+                stats.BeginDrawnFrame();
                 float dt = backend.NextFrameSeconds();
                 backend.PollInput(world);
                 stats.BeginFrame();
                 world.Step(dt);
                 stats.EndFrame();
                 backend.Present(world);
+                stats.EndDrawnFrame();
             }
 
             if (options.Screenshot is not null && !backend.SaveScreenshot(options.Screenshot))
