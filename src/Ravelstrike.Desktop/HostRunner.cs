@@ -42,7 +42,8 @@ public static class HostRunner
     private static int RunGame(HostOptions options, IHostBackend backend)
     {
         CodeWarmUp.Start(typeof(GameContent).Assembly);
-        var log = new Log(Console.Out);
+        using var echo = new BackgroundLineWriter(Console.Out);
+        var log = new Log(echo);
         var world = new World(log, options.Seed, backend.RealClock);
         var launch = new GameLaunch
         {
