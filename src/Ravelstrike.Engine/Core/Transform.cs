@@ -258,13 +258,14 @@ public sealed class Transform : Component
 
     public Transform? Find(string childName)
     {
-        // A path like "a/b" walks down one name at a time.
+        // A path like "a/b" walks down one name at a time, without cutting the path into strings.
         var t = this;
-        foreach (var part in childName.Split('/'))
+        foreach (var range in childName.AsSpan().Split('/'))
         {
+            var part = childName.AsSpan(range);
             Transform? next = null;
             foreach (var c in t.children)
-                if (c.name == part) { next = c; break; }
+                if (part.SequenceEqual(c.name)) { next = c; break; }
             if (next is null) return null;
             t = next;
         }
