@@ -55,6 +55,7 @@ public sealed class WindowBackend : IHostBackend
     public void Attach(World world)
     {
         this.world = world;
+        RenderRegistry.Of(world).Drawn = true;
         audio = RaylibAudioBackend.Attach(world);
         graphics = new Graphics(world.Log);
     }
