@@ -15,6 +15,8 @@ public sealed record HostOptions
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
     public bool Autoplay { get; init; }
+    public MsaaMode? Msaa { get; init; }
+    public float? RenderScale { get; init; }
 
     public const string Usage = """
         usage: Ravelstrike.Desktop [options]
@@ -28,6 +30,8 @@ public sealed record HostOptions
           --screenshot PATH   save the last frame as PNG before quitting
           --report PATH       write a JSON summary of the run at exit
           --autoplay          a bot plays the level through the on-screen controls
+          --msaa MODE         antialiasing: auto (off on a software renderer), on or off
+          --render-scale F    draw the 3D view at F (0.5 to 1) of the window's size
           --help              show this text
         """;
 
@@ -62,6 +66,10 @@ public sealed record HostOptions
                     if (frames < 0) error ??= "--frames needs a number of at least 0";
                     o = o with { Frames = frames };
                     break;
+                case "--msaa": o = o with { Msaa = GraphicsSettings.ParseMsaa(Value()) ?? BadChoice<MsaaMode>(flag, "auto, on or off", ref error) }; break;
+                case "--render-scale":
+                    o = o with { RenderScale = GraphicsSettings.ParseRenderScale(Value()) ?? BadChoice<float>(flag, "a number from 0.5 to 1", ref error) };
+                    break;
                 default:
                     error = $"unknown option {flag}";
                     break;
@@ -75,6 +83,12 @@ public sealed record HostOptions
     {
         error = $"{flag} needs a value";
         return "";
+    }
+
+    private static T BadChoice<T>(string flag, string choices, ref string? error) where T : struct
+    {
+        error = $"{flag} needs {choices}";
+        return default;
     }
 
     private static int BadNumber(string flag, ref string? error)

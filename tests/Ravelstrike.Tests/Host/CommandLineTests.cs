@@ -10,6 +10,8 @@ public class CommandLineTests
     [InlineData("--bogus")]
     [InlineData("--frames", "many")]
     [InlineData("--scene")]
+    [InlineData("--msaa", "4x")]
+    [InlineData("--render-scale", "0.1")]
     public void ABadCommandLineExitsWithTwoAndTheUsage(params string[] args)
     {
         var run = HostProcess.RunHost(["--headless", .. args]);
