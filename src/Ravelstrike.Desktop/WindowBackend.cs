@@ -61,7 +61,7 @@ public sealed class WindowBackend : IHostBackend
         this.world = world;
         RenderRegistry.Of(world).Drawn = true;
         audio = RaylibAudioBackend.Attach(world);
-        graphics = new Graphics(world.Log, settings.RenderScale);
+        graphics = new Graphics(world.Log, settings.RenderScale, Path.Combine(DataFolder.Resolve(options.DataDir), "cache"));
     }
 
     // The first frame has no previous frame time; later ones take the real time of the last frame.
@@ -141,12 +141,12 @@ internal sealed class Graphics : IDisposable
     private RenderTexture2D sceneTarget;
     private bool hasSceneTarget;
 
-    public Graphics(Log log, float renderScale)
+    public Graphics(Log log, float renderScale, string cacheFolder)
     {
         this.renderScale = renderScale;
         shaders = new HostShaders();
         if (!shaders.Valid) log.Error("Graphics: the shaders did not compile; drawing with Raylib's defaults");
-        (regular, bold) = FontAtlas.LoadGameFonts(log);
+        (regular, bold) = FontAtlas.LoadGameFonts(log, cacheFolder);
         painter = new UiPainter(shaders, textures, regular, bold);
         scene = new SceneRenderer(shaders, meshes, textures, regular, bold, painter);
         ads = new AdOverlay(painter);
