@@ -23,11 +23,6 @@ public sealed class FrameStats
     private long drawnStartTicks;
     private long allocAfterWarmUp;
 
-    public FrameStats()
-    {
-        for (int gen = 0; gen < collectionsAtStart.Length; gen++) collectionsAtStart[gen] = GC.CollectionCount(gen);
-    }
-
     /// <summary>Simulation steps recorded.</summary>
     public int Frames { get; private set; }
 
@@ -41,6 +36,7 @@ public sealed class FrameStats
 
     public void BeginFrame()
     {
+        if (Frames == 0) CountCollectionsFromHere();
         startAlloc = GC.GetAllocatedBytesForCurrentThread();
         startTicks = Stopwatch.GetTimestamp();
     }
@@ -81,7 +77,13 @@ public sealed class FrameStats
     /// <summary>Mean bytes allocated per frame after the warm-up (0 when the run was shorter).</summary>
     public double MeanAllocAfterWarmUp => Frames <= WarmUpFrames ? 0 : (double)allocAfterWarmUp / (Frames - WarmUpFrames);
 
-    /// <summary>Garbage collections of each generation since these statistics began.</summary>
+    // Loading before the first frame is start-up (its own figure); collections are counted over the frames.
+    private void CountCollectionsFromHere()
+    {
+        for (int gen = 0; gen < collectionsAtStart.Length; gen++) collectionsAtStart[gen] = GC.CollectionCount(gen);
+    }
+
+    /// <summary>Garbage collections of each generation since the first frame began.</summary>
     public int[] Collections()
     {
         var counts = new int[collectionsAtStart.Length];
