@@ -155,7 +155,7 @@ public sealed class RenderRegistry : IWorldSystem
         bool parts = Drawn;
         foreach (var r in renderers.Span)
         {
-            if (!parts && r.group is not null) continue;
+            if (!parts && r.group is { IsDestroyed: false }) continue;
             bool visible = main is not null && main.Sees(r.gameObject.layer) && r.SeenIn(in frustum);
             if (visible == r.isVisible) continue;
             r.isVisible = visible;
