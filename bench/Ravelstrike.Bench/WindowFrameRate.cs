@@ -37,13 +37,13 @@ public static class WindowFrameRate
         var options = new HostOptions { Scene = "sandbox", DataDir = data, Msaa = Msaa(args) };
         using var backend = new WindowBackend(options, uncapped: true);
         var log = new Log();
-        var world = new World(log, options.Seed, backend.RealClock);
+        var world = new World(log, options.Seed);
         try
         {
             world.AddSystem(PreferenceSystem.Open(data, log));
             PlatformServices.Install(world, PlatformSettings.Desktop(data, GameContent.AdsOptions(unattended: true)));
             GameContent.Register(world, new GameLaunch { Scene = "sandbox", DataDir = data });
-            backend.Attach(world);
+            backend.Attach(world, data);
             world.Scenes.Load("sandbox");
             world.Step(1f / 60f);
             BuildCrowd(world);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Ravelstrike.Engine.Core;
 using Ravelstrike.Engine.Input;
 using GamepadAxis = Ravelstrike.Engine.Input.GamepadAxis;
 
@@ -16,6 +17,9 @@ internal sealed class DeviceInput
     public const float StickDeadZone = 0.15f;
 
     private static readonly (KeyCode Code, KeyboardKey Key)[] Keys = BuildKeys();
+    private static readonly Dictionary<KeyboardKey, KeyCode> CodeOf = Keys.ToDictionary(k => k.Key, k => k.Code);
+    private static readonly Func<int> NextQueuedKey = Raylib.GetKeyPressed;
+    private static readonly Func<KeyboardKey, bool> KeyHeld = key => Raylib.IsKeyDown(key);
 
     /// <summary>Gamepad buttons in the order the game numbers them (0 the bottom face button).</summary>
     private static readonly GamepadButton[] PadButtons =
@@ -30,23 +34,79 @@ internal sealed class DeviceInput
     /// <summary>While true (an advert covers the screen) the game sees the mouse buttons as released.</summary>
     public bool PointerCaptured { get; set; }
 
-    public void Feed(InputFeed feed, int screenHeight)
+    /// <summary>F12 was pressed since the last frame: the host saves a screenshot.</summary>
+    public bool ScreenshotAsked { get; private set; }
+
+    public void Feed(InputFeed feed, int screenHeight, CursorLockMode cursor)
     {
-        var mouse = Raylib.GetMousePosition();
-        feed.SetPointer(new Vector2(mouse.X, screenHeight - mouse.Y));
+        if (!FollowCursorLock(feed, cursor))
+        {
+            var mouse = Raylib.GetMousePosition();
+            feed.SetPointer(new Vector2(mouse.X, screenHeight - mouse.Y));
+        }
         for (int b = 0; b < MouseButtons.Length; b++)
             feed.SetMouseButton(b, !PointerCaptured && Raylib.IsMouseButtonDown(MouseButtons[b]));
         var wheel = Raylib.GetMouseWheelMoveV();
         if (!PointerCaptured && wheel != Vector2.Zero) feed.AddScroll(wheel);
 
-        foreach (var (code, key) in Keys) feed.SetKey(code, Raylib.IsKeyDown(key));
+        FeedKeys(feed, NextQueuedKey, KeyHeld);
 
         bool pad = Raylib.IsGamepadAvailable(0);
         for (int b = 0; b < PadButtons.Length; b++) feed.SetGamepadButton(b, pad && Raylib.IsGamepadButtonDown(0, PadButtons[b]));
-        feed.SetGamepadAxis(GamepadAxis.LeftX, pad ? Stick(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX)) : 0f);
-        feed.SetGamepadAxis(GamepadAxis.LeftY, pad ? -Stick(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftY)) : 0f);
+        feed.SetGamepadAxis(GamepadAxis.LeftX, pad ? OrDpad(Stick(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX)),
+            GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight) : 0f);
+        feed.SetGamepadAxis(GamepadAxis.LeftY, pad ? OrDpad(-Stick(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftY)),
+            GamepadButton.LeftFaceDown, GamepadButton.LeftFaceUp) : 0f);
         feed.SetGamepadAxis(GamepadAxis.RightX, pad ? Stick(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX)) : 0f);
         feed.SetGamepadAxis(GamepadAxis.RightY, pad ? -Stick(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY)) : 0f);
+        // The trigger reads -1 at rest and 1 pulled.
+        feed.SetGamepadAxis(GamepadAxis.RightTrigger, pad ? (Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightTrigger) + 1f) * 0.5f : 0f);
+    }
+
+    private bool cursorLocked;
+
+    /// <summary>
+    /// Holds and hides the cursor while the game asks for mouse look, and frees it when it stops
+    /// asking. While held the mouse is reported as motion only (up positive), so the pointer the
+    /// interface sees stays where it was.
+    /// </summary>
+    private bool FollowCursorLock(InputFeed feed, CursorLockMode cursor)
+    {
+        bool locked = cursor == CursorLockMode.Locked;
+        if (locked != cursorLocked)
+        {
+            if (locked) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+            cursorLocked = locked;
+            return locked;
+        }
+        if (!locked) return false;
+        var delta = Raylib.GetMouseDelta();
+        feed.AddPointerMotion(new Vector2(delta.X, -delta.Y));
+        return true;
+    }
+
+    /// <summary>The d-pad drives the left stick's axes while the stick itself rests.</summary>
+    private static float OrDpad(float stick, GamepadButton negative, GamepadButton positive)
+    {
+        if (stick != 0f) return stick;
+        return (Raylib.IsGamepadButtonDown(0, positive) ? 1f : 0f) - (Raylib.IsGamepadButtonDown(0, negative) ? 1f : 0f);
+    }
+
+    /// <summary>
+    /// Keys pressed since the last frame come from the window's key queue first, so a tap shorter
+    /// than a frame (down and up between two frames) still reads as a press and a release; then
+    /// every key's held state.
+    /// </summary>
+    internal void FeedKeys(InputFeed feed, Func<int> nextQueuedKey, Func<KeyboardKey, bool> held)
+    {
+        ScreenshotAsked = false;
+        for (int key = nextQueuedKey(); key != 0; key = nextQueuedKey())
+        {
+            if ((KeyboardKey)key == KeyboardKey.F12) ScreenshotAsked = true;
+            if (CodeOf.TryGetValue((KeyboardKey)key, out var code)) feed.SetKey(code, true);
+        }
+        foreach (var (code, key) in Keys) feed.SetKey(code, held(key));
     }
 
     /// <summary>Removes the dead zone and rescales the rest of the travel to 0..1.</summary>

@@ -117,6 +117,11 @@ internal sealed class UiPainter
             DrawRadial(c, amount, texture, uv, origin, right, down);
             return;
         }
+        if (c.SliceScreen != Vector4.Zero && c.Texture is { } sliced)
+        {
+            DrawSliced(c, texture, sliced, uv, origin, right, down);
+            return;
+        }
         // Horizontal and vertical fills keep the part of the quad nearest the fill origin.
         float x0 = 0f, x1 = 1f, y0 = 0f, y1 = 1f;
         if (c.Fill == FillMethod.Horizontal)
@@ -134,6 +139,28 @@ internal sealed class UiPainter
         float V(float fy) => uv.Y + (uv.W - uv.Y) * fy;
         Batch.BeginQuads(texture);
         Batch.Quad(At(x0, y0), At(x0, y1), At(x1, y1), At(x1, y0), U(x0), V(y0), U(x1), V(y1), c.Color);
+        Batch.End();
+    }
+
+    /// <summary>Nine quads: corners keep their size, edges stretch one way, the middle both.</summary>
+    private static void DrawSliced(in UiDrawCommand c, uint texture, Texture t, Vector4 uv, Vector3 origin, Vector3 right, Vector3 down)
+    {
+        var r = c.Screen;
+        Span<float> xs = [0f, c.SliceScreen.X, r.width - c.SliceScreen.Z, r.width];
+        Span<float> ys = [0f, c.SliceScreen.Y, r.height - c.SliceScreen.W, r.height];
+        float sw = c.Source.width > 0f ? c.Source.width : t.width, sh = c.Source.height > 0f ? c.Source.height : t.height;
+        float du = (uv.Z - uv.X) / MathF.Max(1f, sw), dv = (uv.W - uv.Y) / MathF.Max(1f, sh);
+        Span<float> us = [uv.X, uv.X + c.SliceSource.X * du, uv.Z - c.SliceSource.Z * du, uv.Z];
+        Span<float> vs = [uv.Y, uv.Y + c.SliceSource.Y * dv, uv.W - c.SliceSource.W * dv, uv.W];
+        Batch.BeginQuads(texture);
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 3; col++)
+            {
+                if (xs[col + 1] <= xs[col] || ys[row + 1] <= ys[row]) continue;
+                Vector3 At(float x, float y) => origin + right * x + down * y;
+                Batch.Quad(At(xs[col], ys[row]), At(xs[col], ys[row + 1]), At(xs[col + 1], ys[row + 1]), At(xs[col + 1], ys[row]),
+                    us[col], vs[row], us[col + 1], vs[row + 1], c.Color);
+            }
         Batch.End();
     }
 

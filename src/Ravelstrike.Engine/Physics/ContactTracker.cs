@@ -20,6 +20,11 @@ internal sealed class ContactTracker
     private readonly List<ArbiterKey> refused = new();
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> onNearPair;
     private int step;
+    private bool pairsAdded;
+
+    // Jitter lists contacts in an order the same game does not always reproduce; callbacks go out
+    // in the order of the colliders' creation instead, so a replay hears them as the run did.
+    private static readonly Comparison<ContactPair> ByKey = static (a, b) => a.Key.CompareTo(b.Key);
 
     public ContactTracker(PhysicsSystem system)
     {
@@ -38,6 +43,8 @@ internal sealed class ContactTracker
     /// <summary>Delivers this step's enter, stay and exit callbacks, then drops the pairs that parted.</summary>
     public void Dispatch()
     {
+        if (pairsAdded) pairs.Sort(ByKey);
+        pairsAdded = false;
         int count = pairs.Count;
         for (int i = 0; i < count; i++)
         {
@@ -74,7 +81,7 @@ internal sealed class ContactTracker
         var jitter = system.Jitter;
         foreach (ref var data in jitter.RawData.Contacts)
         {
-            if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if (Slots(in data) == 0) continue;
             if (!system.Shapes.TryGetValue(data.Key.Key1, out var first) || !system.Shapes.TryGetValue(data.Key.Key2, out var second)) continue;
             var c1 = first.Collider;
             var c2 = second.Collider;
@@ -110,7 +117,7 @@ internal sealed class ContactTracker
         var p2 = b2.Position;
         for (int i = 0; i < Collision.MaxContacts; i++)
         {
-            if ((data.UsageMask & (1u << i)) == 0) continue;
+            if ((Slots(in data) & (1u << i)) == 0) continue;
             ref var contact = ref ContactAt(ref data, i);
             var normal = contact.Normal.ToNumerics();
             var on1 = p1 + contact.RelativePosition1.ToNumerics();
@@ -122,6 +129,13 @@ internal sealed class ContactTracker
             seen2.Add(new ContactPoint(point, normal, separation, c2, c1), impulse);
         }
     }
+
+    /// <summary>
+    /// The contact slots that touch: valid now, or (bits 4–7) held by the last solve. A body
+    /// sliding over a floor has its slots renewed now and then, and the solve still holds it up
+    /// in between; it is still touching.
+    /// </summary>
+    private static uint Slots(in ContactData data) => (data.UsageMask | (data.UsageMask >> 4)) & ContactData.MaskContactAll;
 
     private static ref ContactData.Contact ContactAt(ref ContactData data, int index)
     {
@@ -141,6 +155,9 @@ internal sealed class ContactTracker
     private void TestNearPair(IDynamicTreeProxy first, IDynamicTreeProxy second)
     {
         if (first is not ColliderShape a || second is not ColliderShape b) return;
+        // The broad phase lists pairs in no fixed order; the older collider goes first, so two
+        // triggers meeting become the same pair in every run.
+        if (ColliderShape.CreationOrder(a, b) > 0) (a, b) = (b, a);
         if (a.Collider.placedAsTrigger) TestTrigger(a, b);
         if (b.Collider.placedAsTrigger) TestTrigger(b, a);
     }
@@ -167,6 +184,7 @@ internal sealed class ContactTracker
             pair.Start(a, b, trigger, step);
             byKey[key] = pair;
             pairs.Add(pair);
+            pairsAdded = true;
         }
         pair.LastStep = step;
         return pair;

@@ -14,6 +14,11 @@ public static class Localization
         remove => Service.LanguageChanged -= value;
     }
 
+    public static bool HasLanguage(int language) => Service.HasLanguage(language);
+
+    /// <inheritdoc cref="ILocalizationService.SetTable"/>
+    public static void SetTable(int language, IReadOnlyDictionary<string, string> strings) => Service.SetTable(language, strings);
+
     /// <inheritdoc cref="ILocalizationService.SetLanguage"/>
     public static bool SetLanguage(int language) => Service.SetLanguage(language);
 

@@ -89,5 +89,11 @@ public sealed class Sprite(Texture2D texture, float x, float y, float w, float h
     public float Height { get; } = h;
     public string name { get; set; } = texture.name;
 
+    /// <summary>Edges kept unstretched when a sliced image draws it (pixels: left, top, right, bottom).</summary>
+    public Vector4 border { get; init; }
+
+    /// <summary>Sprite pixels per canvas unit: 2 paints a picture at twice the size it is shown at.</summary>
+    public float pixelsPerUnit { get; init; } = 1f;
+
     public static Sprite Whole(Texture2D t) => new(t, 0, 0, t.width, t.height);
 }

@@ -9,7 +9,8 @@ namespace Ravelstrike.Engine.UI;
 /// object at or above the hit that handles it, and to every handler on that object. Touches are
 /// pointers by finger id; without touches the mouse is pointer -1 (left), -2 (right), -3 (middle).
 /// Per pointer and frame: hover (enter / exit), press (down), release (up, click, end drag),
-/// then movement (begin drag, drag).
+/// then movement (begin drag, drag). Then keys and the pad work the panel in charge
+/// (<see cref="FocusScope"/>): they move the focus, press the focused control and go back.
 /// </summary>
 public sealed class EventSystem
 {
@@ -19,11 +20,13 @@ public sealed class EventSystem
     private readonly InputSystem input;
     private readonly List<PointerEventData> pointers = new();
     private readonly Stack<PointerEventData> spare = new();
+    private readonly FocusNavigator navigator;
 
     internal EventSystem(UiSystem ui, InputSystem input)
     {
         this.ui = ui;
         this.input = input;
+        navigator = new FocusNavigator(ui, input);
     }
 
     /// <summary>The running world's event system.</summary>
@@ -37,6 +40,12 @@ public sealed class EventSystem
     public float pixelDragThreshold { get; set; } = 10f;
 
     public void SetSelectedGameObject(GameObject? selected) => currentSelectedGameObject = selected;
+
+    /// <summary>Whether the focus should be drawn: keys or the pad moved it since the last mouse press or touch.</summary>
+    public bool focusVisible => navigator.focusVisible;
+
+    /// <summary>The panel the keyboard and pad work in now (see <see cref="FocusScope"/>), or null.</summary>
+    public FocusScope? scopeInCharge => navigator.ScopeInCharge;
 
     /// <summary>Whether that pointer (a finger id, or the mouse) is over an interface touch target this frame.</summary>
     public bool IsPointerOverGameObject(int pointerId = MousePointerId)
@@ -54,6 +63,7 @@ public sealed class EventSystem
             for (int i = 0; i < input.touchCount; i++) ProcessTouch(input.GetTouch(i));
         }
         else ProcessMouse();
+        navigator.Process(this);
     }
 
     private void ProcessTouch(Touch touch)

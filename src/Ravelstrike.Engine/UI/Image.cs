@@ -2,7 +2,13 @@ using Ravelstrike.Engine.Rendering;
 
 namespace Ravelstrike.Engine.UI;
 
-public enum ImageType { Simple, Filled }
+public enum ImageType
+{
+    Simple,
+    Filled,
+    /// <summary>Corners and edges of the sprite's <see cref="Sprite.border"/> keep their size; the middle stretches (rounded panels of any size).</summary>
+    Sliced,
+}
 
 /// <summary>A sprite, or a solid colour when it has none; a filled image shows only part of itself (bars, dials).</summary>
 public sealed class Image : Graphic
@@ -34,6 +40,7 @@ public sealed class Image : Graphic
             command.Texture = s.texture;
             command.Source = new Rect(s.X, s.Y, s.Width, s.Height);
             if (preserveAspect && s.Height > 0f) command.Screen = FitAspect(command.Screen, command.Pivot01, s.Width / s.Height);
+            if (type == ImageType.Sliced && s.border != Vector4.Zero) Slice(ref command, s, pixelsPerUnit);
         }
         if (type == ImageType.Filled && fillMethod != FillMethod.None)
         {
@@ -43,6 +50,19 @@ public sealed class Image : Graphic
             command.FillClockwise = fillClockwise;
         }
         return true;
+    }
+
+    /// <summary>The border on screen: sprite pixels over the sprite's density, shrunk evenly when the rectangle is smaller than both borders.</summary>
+    private static void Slice(ref UiDrawCommand command, Sprite s, float pixelsPerUnit)
+    {
+        var b = s.border;
+        float scale = pixelsPerUnit / MathF.Max(0.01f, s.pixelsPerUnit);
+        var r = command.Screen;
+        float fitX = b.X + b.Z > 0f ? MathF.Min(1f, r.width / ((b.X + b.Z) * scale)) : 1f;
+        float fitY = b.Y + b.W > 0f ? MathF.Min(1f, r.height / ((b.Y + b.W) * scale)) : 1f;
+        float fit = MathF.Min(fitX, fitY) * scale;
+        command.SliceSource = b;
+        command.SliceScreen = b * fit;
     }
 
     private static Rect FitAspect(Rect r, Vector2 pivot01, float aspect)

@@ -69,6 +69,15 @@ public abstract class Selectable : MonoBehaviour, IPointerDownHandler, IPointerU
 
     public bool IsInteractable() => interactable && CanvasGroup.AllowInteraction(gameObject);
 
+    /// <summary>A pointer is over it.</summary>
+    public bool isPointerInside => pointerInside;
+
+    /// <summary>A pointer pressed on it is still held (over it or not).</summary>
+    public bool isPointerDown => pointerDown;
+
+    /// <summary>It is the event system's selected object: the keyboard and pad work on it.</summary>
+    public bool isFocused => Ui.Events.currentSelectedGameObject == gameObject;
+
     public SelectionState currentSelectionState
     {
         get

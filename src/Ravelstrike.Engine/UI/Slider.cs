@@ -3,9 +3,9 @@ namespace Ravelstrike.Engine.UI;
 /// <summary>
 /// A value between <see cref="minValue"/> and <see cref="maxValue"/>, set by pressing or dragging
 /// along it. The fill stretches to the value (a filled image takes it as its fill amount) and the
-/// handle sits at it.
+/// handle sits at it. While focused, the keys or stick along it move it by <see cref="keyStep"/>.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler
+public sealed class Slider : Selectable, IDragHandler, IMoveHandler
 {
     private float current, min, max = 1f;
     private bool whole;
@@ -60,6 +60,29 @@ public sealed class Slider : Selectable, IDragHandler
     }
 
     public void SetValueWithoutNotify(float v) => Set(v, notify: false);
+
+    /// <summary>How far one key press moves it: a tenth of the range, or 1 with whole numbers, unless set.</summary>
+    public float keyStep
+    {
+        get => step > 0f ? step : whole ? 1f : MathF.Abs(max - min) / 10f;
+        set => step = value;
+    }
+
+    private float step;
+
+    /// <summary>Directions along the slider move it (and are used up even at an end); the others move the focus.</summary>
+    public bool OnMove(MoveDirection moveDirection)
+    {
+        if (!IsInteractable()) return false;
+        int axis = direction.Axis();
+        bool along = axis == 0 ? moveDirection is MoveDirection.Left or MoveDirection.Right : moveDirection is MoveDirection.Up or MoveDirection.Down;
+        if (!along) return false;
+        bool towardMax = moveDirection is MoveDirection.Right or MoveDirection.Up;
+        if (direction.Reversed()) towardMax = !towardMax;
+        float sign = (max >= min) == towardMax ? 1f : -1f;
+        value = current + sign * keyStep;
+        return true;
+    }
 
     public override void OnPointerDown(PointerEventData eventData)
     {

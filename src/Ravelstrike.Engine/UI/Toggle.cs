@@ -1,7 +1,7 @@
 namespace Ravelstrike.Engine.UI;
 
 /// <summary>An on/off switch: a click flips it; its <see cref="graphic"/> (the tick) shows while on.</summary>
-public sealed class Toggle : Selectable, IPointerClickHandler
+public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 {
     private bool on = true;
     private Graphic? mark;
@@ -30,6 +30,11 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     {
         if (eventData.button != PointerButton.Left || !isActiveAndEnabled || !IsInteractable()) return;
         isOn = !isOn;
+    }
+
+    public void OnSubmit()
+    {
+        if (isActiveAndEnabled && IsInteractable()) isOn = !isOn;
     }
 
     protected override void OnEnable()

@@ -33,6 +33,10 @@ public struct UiDrawCommand
     /// <summary>Horizontal: 0 left, 1 right; vertical: 0 bottom, 1 top; radial: 0 bottom, 1 right, 2 top, 3 left.</summary>
     public int FillOrigin;
     public bool FillClockwise;
+    /// <summary>A sliced image's kept edges in source pixels (left, top, right, bottom); zero draws one stretched quad.</summary>
+    public Vector4 SliceSource;
+    /// <summary>The same edges on screen, in pixels.</summary>
+    public Vector4 SliceScreen;
     public string? Text;
     /// <summary>Font size in window pixels.</summary>
     public float FontSize;

@@ -25,6 +25,8 @@ public sealed class UiSystem : IWorldSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> ordered = new();
     private readonly List<Selectable> selectables = new();
+    private readonly List<FocusScope> scopes = new();
+    private int scopesShown;
     private UiDrawCommand[] commands = new UiDrawCommand[256];
     private int commandCount, backdropCount;
     private readonly ScreenState screen;
@@ -107,6 +109,26 @@ public sealed class UiSystem : IWorldSystem
     }
 
     internal void RemoveSelectable(Selectable s) => selectables.Remove(s);
+
+    /// <summary>The enabled controls, in the order they were enabled.</summary>
+    internal IReadOnlyList<Selectable> Selectables => selectables;
+
+    internal void AddScope(FocusScope scope)
+    {
+        scope.shownStamp = ++scopesShown;
+        if (!scopes.Contains(scope)) scopes.Add(scope);
+    }
+
+    internal void RemoveScope(FocusScope scope) => scopes.Remove(scope);
+
+    /// <summary>The scope shown last among those shown, or null.</summary>
+    internal FocusScope? ScopeInCharge()
+    {
+        FocusScope? best = null;
+        foreach (var s in scopes)
+            if (s.isActiveAndEnabled && (best is null || s.shownStamp > best.shownStamp)) best = s;
+        return best;
+    }
 
     /// <summary>Fits every active root canvas to the window and puts them in drawing order.</summary>
     private void PrepareCanvases()

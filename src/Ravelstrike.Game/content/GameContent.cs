@@ -2,11 +2,14 @@ using Ravelstrike.Engine.Platform;
 using Ravelstrike.Game.Content.Arenas;
 using Ravelstrike.Game.Content.Controls;
 using Ravelstrike.Game.Content.Enemies;
+using Ravelstrike.Game.Content.Frontend;
 using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Content.Training;
+using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Content.Viewer;
+using Ravelstrike.Game.Content.Webswing;
 using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Content;
@@ -26,7 +29,7 @@ public sealed record GameLaunch
 public static class GameContent
 {
     /// <summary>The scene a plain start opens.</summary>
-    public static string DefaultScene => "sandbox";
+    public static string DefaultScene => BootScene.Name;
 
     public static void Register(World world, GameLaunch launch)
     {
@@ -34,12 +37,27 @@ public static class GameContent
         SoundContent.Register(world);
         ControlsContent.Register(world);
         ViewerScene.Register(world, launch.Character, launch.Level);
+        UiGalleryScene.Register(world);
+        FrontendContent.Register(world, launch);
         foreach (var layout in StreetLayouts.Templates) world.Resources.Register(layout);
         HeroTemplate.Register(world);
         TrainingScene.Register(world, launch.Character);
+        WebSwingScene.Register(world);
         if (launch.Level is int level) game_data.Instance.level_no = level;
         EnemyTemplates.Register(world);
         world.Scenes.Register(LevelScene.Name, _ => LevelScene.Build(launch, EnemyTemplates.ByToughness, EnemyTemplates.BossTemplate));
+    }
+
+    /// <summary>
+    /// Why the launch's character does not exist for <paramref name="scene"/>, or null: the heroes
+    /// are 1 to 3, while the viewer counts on through every look and wraps around.
+    /// </summary>
+    public static string? LaunchError(string? scene, int? character)
+    {
+        bool viewer = scene is not null && scene.StartsWith(ViewerScene.Name, StringComparison.Ordinal);
+        if (character is int c && !viewer && c > HeroTemplate.Characters)
+            return $"--character needs a number from 1 to {HeroTemplate.Characters}";
+        return null;
     }
 
     /// <summary>The advert placements the game asks for; unattended runs close adverts by themselves.</summary>

@@ -8,7 +8,7 @@ namespace Ravelstrike.Game.Content;
 /// <summary>
 /// A small street at dusk that shows the renderer and the interface working together: lit and
 /// shadowed shapes on a street, a web strand, sparks, floating text, and a panel with a button,
-/// a filled gauge and a slider. Opened when no scene is asked for.
+/// a filled gauge and a slider. Opened with --scene sandbox.
 /// </summary>
 public static class SandboxScene
 {

@@ -45,6 +45,7 @@ public static class Prefs
     public const string which_country = "which_country";
     public const string yes_no_rate_us = "yes_no_rate_us";
     public const string rate_us_pressed = "rate_us_pressed";
+    public const string first_time = "first_time";
 
     // Analytics counters.
     public const string level_start_count = "level_start_count";
@@ -96,6 +97,7 @@ public static class Prefs
         public const int dev_rel = 0;
         public const string which_country = "";
         public const int rate_us_pressed = 0;
+        public const int first_time = 0;
         public const int level_start_count = 1;
         public const int level_fail_count = 1;
         public const int ad_count = 1;

@@ -1,0 +1,333 @@
+using Ravelstrike.Engine.Platform;
+using Ravelstrike.Engine.Storage;
+using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Content.Ui;
+using Ravelstrike.Game.Frontend;
+using Ravelstrike.Game.Progression;
+
+namespace Ravelstrike.Game.Content.Frontend;
+
+/// <summary>The main menu's pieces a player or a test presses, as <see cref="MainMenuScene.Build"/> made them.</summary>
+public sealed record MainMenuSet(main_menu_1 Menu, Button Play, Button Settings, Button Language, Button Exit, Button Rate, Button Share,
+    music_senstivity_value MusicSlider, sound_senstivity_value SoundSlider, Button MusicToggle, Button SoundToggle, Button LevelPlay,
+    IReadOnlyList<Button> Languages);
+
+/// <summary>Keeps the menu's pieces on the menu object, for the autoplay bot and for checks.</summary>
+public sealed class MainMenuPieces : MonoBehaviour
+{
+    public MainMenuSet? set;
+
+    /// <summary>The pieces of the menu showing now, or null outside the menu.</summary>
+    public static MainMenuSet? Current => GameObject.FindObjectOfType<MainMenuPieces>()?.set;
+}
+
+/// <summary>
+/// The scene "main_menu": the neon street with the selected hero idling behind the menu, the
+/// language choice, the menu with the way into level 1 and the buttons of the screens still to
+/// come, settings with volumes and switches, and the rate, share and loading panels.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = preloadingscene.MainMenuScene;
+    /// <summary>The web-swing mode's scene; its button loads it once the game has it.</summary>
+    public const string WebSwingScene = "webswing";
+
+    public static void Register(World world, GameLaunch launch) => world.Scenes.Register(Name, w => Build(w, launch));
+
+    public static MainMenuSet Build(World world, GameLaunch launch)
+    {
+        MenuBackdrop.Build(game_data.Instance.get_ist_character_no());
+        var holder = new GameObject("MainMenu");
+        var menu = holder.AddComponent<main_menu_1>();
+        var linkSet = holder.AddComponent<links>();
+        linkSet.Configure(new StoreAddresses(), Device.PackageId);
+        holder.AddComponent<Share>();
+
+        var canvas = UiKit.Canvas("MenuCanvas");
+        menu.menu_canvas = canvas;
+        var root = canvas.transform;
+        Shade(root);
+        Header(root);
+
+        var titles = holder.AddComponent<main_menu_canvas>();
+        var set = new Builder(world, menu, titles, root).Build();
+        titles.main_menu_panel = menu.main_menu_panel;
+        titles.level_selection_panel = menu.level_selection_panel;
+        titles.character_selection_panel = menu.character_selection;
+        titles.settings_panel = menu.setting_menu_panel;
+        holder.AddComponent<MainMenuPieces>().set = set;
+        if (launch.Autoplay) holder.AddComponent<MenuAutoplay>();
+        return set;
+    }
+
+    /// <summary>Darkens the street toward the left and the top, so the menu and the name read over it.</summary>
+    private static void Shade(Transform root)
+    {
+        var across = UiKit.Image(root, "ShadeLeft", UiPlace.Fill(), UiPalette.Night.WithAlpha(0.82f), UiArt.FadeRight);
+        across.rectTransform.anchorMax = new Vector2(0.6f, 1f);
+        UiKit.Image(root, "ShadeTop", UiPlace.Pinned(new Vector2(0.5f, 1f), 0f, 0f, 4000f, 160f), UiPalette.Night.WithAlpha(0.6f), UiArt.FadeDown);
+    }
+
+    /// <summary>The game's name top-left and the coin balance top-right, over every panel.</summary>
+    private static void Header(Transform root)
+    {
+        UiKit.Label(root, "RAVELSTRIKE", UiPlace.Pinned(new Vector2(0f, 1f), 40f, -24f, 520f, 70f), TextStyle.Display, TextAlign.MiddleLeft, UiPalette.Ember);
+        UiKit.Localize(UiKit.Label(root, "Street brawler", UiPlace.Pinned(new Vector2(0f, 1f), 44f, -88f, 400f, 26f), TextStyle.Caption, TextAlign.MiddleLeft));
+        var coins = UiKit.Image(root, "Coins", UiPlace.Pinned(new Vector2(1f, 1f), -32f, -32f, 150f, 48f), UiPalette.Inset, UiArt.Pill);
+        UiKit.Icon(coins.transform, UiIcon.Coin, UiPlace.Pinned(new Vector2(0f, 0.5f), 10f, 0f, 30f, 30f), UiPalette.Gold);
+        string balance = PlayerPrefs.GetInt(Prefs.total_coins).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        UiKit.Label(coins.transform, balance, UiPlace.Fill(50f, 0f, 18f, 0f), TextStyle.Button, TextAlign.MiddleLeft, UiPalette.Gold);
+    }
+
+    private sealed class Builder(World world, main_menu_1 menu, main_menu_canvas titles, Transform root)
+    {
+        private Button? play, settings, language, exit, rate, share, musicToggle, soundToggle, levelPlay;
+        private music_senstivity_value? musicSlider;
+        private sound_senstivity_value? soundSlider;
+        private readonly List<Button> languages = new();
+
+        public MainMenuSet Build()
+        {
+            menu.main_menu_panel = MainPanel();
+            menu.setting_menu_panel = SettingsPanel();
+            menu.languages_panel = LanguagePanel();
+            menu.character_selection = Place("Heroes", menu.back_pressed_character, ("Weapons", UiIcon.Weapon, menu.open_weapon_selection));
+            menu.Weapon_Selection = Overlay("Weapons");
+            menu.level_selection_panel = LevelSelection();
+            menu.store_panel = Overlay("Store");
+            menu.nec_panel = Overlay("Items");
+            menu.rate_us_panel = RatePrompt();
+            menu.share_panel = SharePrompt();
+            menu.loading_panel = LoadingPanel();
+            foreach (var panel in new[] { menu.main_menu_panel, menu.setting_menu_panel, menu.languages_panel, menu.character_selection,
+                menu.Weapon_Selection, menu.level_selection_panel, menu.store_panel, menu.nec_panel, menu.rate_us_panel, menu.share_panel, menu.loading_panel })
+                panel!.SetActive(false);
+            return new MainMenuSet(menu, play!, settings!, language!, exit!, rate!, share!, musicSlider!, soundSlider!, musicToggle!, soundToggle!,
+                levelPlay!, languages);
+        }
+
+        private GameObject MainPanel()
+        {
+            var panel = UiKit.Panel(root, "MainMenuPanel", UiPlace.Pinned(new Vector2(0f, 0.5f), 40f, -40f, 480f, 500f), onBack: menu.exit_rate);
+            var b = panel.Body.transform;
+            play = Text(UiKit.Button(b, "Play", UiPlace.At(0f, 176f, 420f, 76f), PlayNewestLevel, ButtonStyle.Primary, UiIcon.Play));
+            panel.Scope!.firstSelected = play.gameObject;
+            (string label, UiIcon icon, Action press)[] screens =
+            [
+                ("Levels", UiIcon.Levels, OpenLevels),
+                ("Heroes", UiIcon.Hero, menu.open_character_selection),
+                ("Weapons", UiIcon.Weapon, menu.open_weapon_selection),
+                ("Skills", UiIcon.Skills, () => ShowOverlay("Skills")),
+                ("Store", UiIcon.Store, menu.open_store),
+                ("Items", UiIcon.Medkit, menu.nec_open),
+                ("Versus", UiIcon.Versus, () => ShowOverlay("Versus")),
+                ("Web swing", UiIcon.Web, WebSwing),
+            ];
+            for (int i = 0; i < screens.Length; i++)
+            {
+                var (label, icon, press) = screens[i];
+                float x = i % 2 == 0 ? -106f : 106f, y = 88f - (i / 2) * 66f;
+                Text(UiKit.Button(b, label, UiPlace.At(x, y, 204f, 54f), press, ButtonStyle.Secondary, icon));
+            }
+            float row = -192f;
+            rate = UiKit.Button(b, rate_us_check.RateLabel, UiPlace.At(-112f, row, 196f, 54f), () => { }, ButtonStyle.Secondary, UiIcon.Star);
+            UiKit.Localize(rate);
+            rate.gameObject.AddComponent<rate_us_check>();
+            share = UiKit.IconButton(b, UiIcon.Share, UiPlace.At(24f, row, 52f, 52f), OpenShare);
+            language = UiKit.IconButton(b, UiIcon.Language, UiPlace.At(82f, row, 52f, 52f), menu.language_change);
+            language.gameObject.AddComponent<lang_button_on_off>();
+            settings = UiKit.IconButton(b, UiIcon.Settings, UiPlace.At(140f, row, 52f, 52f), menu.setting_btn_pressed);
+            exit = UiKit.IconButton(b, UiIcon.Exit, UiPlace.At(198f, row, 52f, 52f), menu.exit_rate);
+            menu.close_btn = exit.gameObject;
+            return panel.Root;
+        }
+
+        private GameObject SettingsPanel()
+        {
+            var panel = UiKit.Panel(root, "SettingsPanel", UiPlace.At(0f, -20f, 640f, 470f), "Settings", menu.back_of_settings_panel);
+            Localize(panel);
+            var b = panel.Body.transform;
+            (musicToggle, musicSlider) = VolumeRow<music_senstivity_value>(b, "Music", 100f, isMusic: true);
+            (soundToggle, soundSlider) = VolumeRow<sound_senstivity_value>(b, "Sound", 20f, isMusic: false);
+            Text(UiKit.Button(b, "Privacy", UiPlace.Row(0, 3, 180f, 50f, 14f, 0f, -76f), menu.privacy_link, ButtonStyle.Quiet, UiIcon.Privacy));
+            Text(UiKit.Button(b, "More games", UiPlace.Row(1, 3, 180f, 50f, 14f, 0f, -76f), menu.more_game_pressed, ButtonStyle.Quiet, UiIcon.MoreGames));
+            Text(UiKit.Button(b, "Follow us", UiPlace.Row(2, 3, 180f, 50f, 14f, 0f, -76f), menu.fb_link, ButtonStyle.Quiet, UiIcon.Share));
+            Text(UiKit.Button(b, "Back", UiPlace.At(0f, -170f, 220f, 54f), menu.back_of_settings_panel, ButtonStyle.Secondary, UiIcon.Back));
+            return panel.Root;
+        }
+
+        /// <summary>A channel's row: its switch with the on and off pictures, the name, the step buttons round the slider, and the percentage.</summary>
+        private (Button toggle, T slider) VolumeRow<T>(Transform b, string name, float y, bool isMusic) where T : senstivity_value, new()
+        {
+            UiKit.Image(b, name + "Row", UiPlace.At(0f, y, 580f, 68f), UiPalette.Inset, UiArt.ButtonFill);
+            Button? toggle = null;
+            toggle = UiKit.IconButton(b, isMusic ? UiIcon.Music : UiIcon.Sound, UiPlace.At(-246f, y, 52f, 52f),
+                () => { if (isMusic) menu.music_clicked(toggle!.gameObject); else menu.sound_clicked(toggle!.gameObject); });
+            var on = toggle.transform.GetChild(toggle.transform.childCount - 1).gameObject;
+            var off = UiKit.Icon(toggle.transform, isMusic ? UiIcon.MusicOff : UiIcon.SoundOff, UiPlace.At(0f, 0f, 29f, 29f)).gameObject;
+            toggle.GetComponent<KitLook>()!.content = [on.GetComponent<Image>()!, off.GetComponent<Image>()!];
+            var pictures = toggle.gameObject.AddComponent<sprite_switch>();
+            pictures.isMusic = isMusic;
+            pictures.image_1.Add(on);
+            pictures.image_2.Add(off);
+            UiKit.Localize(UiKit.Label(b, name, UiPlace.At(-158f, y, 110f, 40f), TextStyle.Heading, TextAlign.MiddleLeft));
+            var holder = UiKit.Rect(b, name + "Volume", UiPlace.At(0f, 0f, 0f, 0f)).gameObject;
+            var volume = holder.AddComponent<T>();
+            UiKit.IconButton(b, UiIcon.Minus, UiPlace.At(-68f, y, 44f, 44f), volume.PreClicked);
+            volume.sen_slider = UiKit.Slider(b, name, UiPlace.At(54f, y, 190f, 40f), 0.5f, _ => { });
+            UiKit.IconButton(b, UiIcon.Plus, UiPlace.At(176f, y, 44f, 44f), volume.NextClicked);
+            volume.value_text = UiKit.Label(b, "50%", UiPlace.At(244f, y, 70f, 40f), TextStyle.Body, TextAlign.MiddleRight, UiPalette.InkDim);
+            return (toggle, volume);
+        }
+
+        private GameObject LanguagePanel()
+        {
+            var panel = UiKit.Panel(root, "LanguagePanel", UiPlace.At(0f, -20f, 580f, 470f), "Choose your language", menu.language_back);
+            Localize(panel);
+            var b = panel.Body.transform;
+            menu.Languages_click.Add(new GameObject("NoLanguage"));
+            for (int n = 1; n < MenuTexts.LanguageNames.Length; n++)
+            {
+                int language = n;
+                var button = UiKit.Button(b, MenuTexts.LanguageNames[n], UiPlace.Column(n - 1, 4, 320f, 56f, 12f, 0f, 20f),
+                    () => menu.language_has_been_changed(language), ButtonStyle.Secondary);
+                var tick = UiKit.Icon(button.transform, UiIcon.Check, UiPlace.Pinned(new Vector2(1f, 0.5f), -18f, 0f, 26f, 26f), UiPalette.Thread);
+                menu.Languages_click.Add(tick.gameObject);
+                languages.Add(button);
+            }
+            panel.Scope!.firstSelected = languages[0].gameObject;
+            Text(UiKit.Button(b, "Back", UiPlace.At(0f, -180f, 220f, 52f), menu.language_back, ButtonStyle.Quiet, UiIcon.Back));
+            return panel.Root;
+        }
+
+        private GameObject LevelSelection()
+        {
+            var panel = Place("Levels", menu.back_of_level_selection_pressed);
+            levelPlay = Text(UiKit.Button(panel.transform, "Play", UiPlace.At(0f, 20f, 300f, 64f), PlayNewestLevel, ButtonStyle.Primary, UiIcon.Play));
+            panel.GetComponent<FocusScope>()!.firstSelected = levelPlay.gameObject;
+            return panel;
+        }
+
+        /// <summary>A screen the next updates fill: its title, a note, its own buttons and back.</summary>
+        private GameObject Place(string title, Action back, params (string label, UiIcon icon, Action press)[] extra)
+        {
+            var panel = UiKit.Panel(root, title + "Panel", UiPlace.At(0f, -30f, 560f, 420f), title, back);
+            Localize(panel);
+            var b = panel.Body.transform;
+            UiKit.Localize(UiKit.Label(b, "Coming soon", UiPlace.At(0f, 90f, 480f, 30f), TextStyle.Caption));
+            for (int i = 0; i < extra.Length; i++)
+                Text(UiKit.Button(b, extra[i].label, UiPlace.At(0f, 20f - i * 66f, 300f, 56f), extra[i].press, ButtonStyle.Secondary, extra[i].icon));
+            Text(UiKit.Button(b, "Back", UiPlace.At(0f, -150f, 220f, 52f), back, ButtonStyle.Quiet, UiIcon.Back));
+            return panel.Root;
+        }
+
+        private readonly Dictionary<string, GameObject> overlays = new();
+
+        /// <summary>A prompt over the menu for a screen still to come; back closes it.</summary>
+        private GameObject Overlay(string title)
+        {
+            KitPanel? prompt = null;
+            prompt = UiKit.Prompt(root, title + "Panel", new Vector2(560f, 360f), title, () => { InterfaceSound.Send(InterfaceSound.Back); prompt!.Hide(); });
+            Localize(prompt);
+            var b = prompt.Body.transform;
+            UiKit.Localize(UiKit.Label(b, "Coming soon", UiPlace.At(0f, 40f, 480f, 30f), TextStyle.Caption));
+            Text(UiKit.Button(b, "Back", UiPlace.At(0f, -110f, 220f, 52f), () => { InterfaceSound.Send(InterfaceSound.Back); prompt.Hide(); }, ButtonStyle.Secondary, UiIcon.Back));
+            overlays[title] = prompt.Root;
+            return prompt.Root;
+        }
+
+        private void ShowOverlay(string title)
+        {
+            InterfaceSound.Send(InterfaceSound.Click);
+            if (!overlays.TryGetValue(title, out var panel))
+            {
+                panel = Overlay(title);
+                panel.SetActive(false);
+            }
+            panel.SetActive(true);
+        }
+
+        private GameObject RatePrompt()
+        {
+            KitPanel? prompt = null;
+            void Stay()
+            {
+                InterfaceSound.Send(InterfaceSound.Back);
+                prompt!.Hide();
+                menu.main_menu_panel!.SetActive(true);
+            }
+            prompt = UiKit.Prompt(root, "RatePanel", new Vector2(620f, 320f), "Leaving already?", Stay);
+            Localize(prompt);
+            var b = prompt.Body.transform;
+            UiKit.Localize(UiKit.Label(b, "If the fight was fun, a rating helps the street stay lit.", UiPlace.At(0f, 36f, 540f, 60f), TextStyle.Body));
+            var rateButton = Text(UiKit.Button(b, "RATE US", UiPlace.Row(0, 3, 176f, 56f, 14f, 0f, -80f), menu.rate_us_main_menu, ButtonStyle.Primary, UiIcon.Star));
+            Text(UiKit.Button(b, "Stay", UiPlace.Row(1, 3, 176f, 56f, 14f, 0f, -80f), Stay, ButtonStyle.Secondary, UiIcon.Back));
+            Text(UiKit.Button(b, "Quit", UiPlace.Row(2, 3, 176f, 56f, 14f, 0f, -80f), menu.close_btn_rate_us, ButtonStyle.Danger, UiIcon.Exit));
+            prompt.Root.AddComponent<rate_us_panel>();
+            prompt.Scope!.firstSelected = rateButton.gameObject;
+            return prompt.Root;
+        }
+
+        private GameObject SharePrompt()
+        {
+            KitPanel? prompt = null;
+            void Close()
+            {
+                InterfaceSound.Send(InterfaceSound.Back);
+                prompt!.Hide();
+            }
+            prompt = UiKit.Prompt(root, "SharePanel", new Vector2(560f, 300f), "Share Ravelstrike", Close);
+            Localize(prompt);
+            var b = prompt.Body.transform;
+            UiKit.Localize(UiKit.Label(b, "Send a friend the challenge.", UiPlace.At(0f, 40f, 480f, 30f), TextStyle.Body));
+            var note = UiKit.Localize(UiKit.Label(b, "Copied: paste it anywhere.", UiPlace.At(0f, 2f, 480f, 26f), TextStyle.Caption, colour: UiPalette.Thread));
+            note.gameObject.SetActive(false);
+            var shareButton = Text(UiKit.Button(b, "Share", UiPlace.Row(0, 2, 200f, 56f, 16f, 0f, -80f), () =>
+            {
+                menu.simple_share();
+                note.gameObject.SetActive(true);
+            }, ButtonStyle.Primary, UiIcon.Share));
+            Text(UiKit.Button(b, "Back", UiPlace.Row(1, 2, 200f, 56f, 16f, 0f, -80f), Close, ButtonStyle.Secondary, UiIcon.Back));
+            prompt.Scope!.firstSelected = shareButton.gameObject;
+            return prompt.Root;
+        }
+
+        /// <summary>The panel shown while a scene loads.</summary>
+        private GameObject LoadingPanel()
+        {
+            var panel = UiKit.Rect(root, "LoadingPanel", UiPlace.Fill());
+            UiKit.Scrim(panel.transform, UiPalette.Night);
+            UiKit.Localize(UiKit.Label(panel.transform, "Loading", UiPlace.At(0f, 40f, 600f, 50f), TextStyle.Title));
+            UiKit.Bar(panel.transform, "LoadingBar", UiPlace.At(0f, -20f, 520f, 18f), UiPalette.Ember, 0.9f);
+            panel.gameObject.AddComponent<FocusScope>().navigable = false;
+            return panel.gameObject;
+        }
+
+        private void PlayNewestLevel() => menu.level_btn_pressed(game_data.Instance.get_level_no());
+
+        private void OpenLevels()
+        {
+            InterfaceSound.Send(InterfaceSound.Click);
+            titles.continue_main_menu_title_pressed();
+        }
+
+        private void OpenShare()
+        {
+            InterfaceSound.Send(InterfaceSound.Click);
+            menu.share_panel!.SetActive(true);
+        }
+
+        private void WebSwing()
+        {
+            if (world.Scenes.Has(WebSwingScene)) menu.start_loading(WebSwingScene);
+            else Debug.Log("Web swing: the mode is not in this build yet");
+        }
+
+        private static Button Text(Button b) => UiKit.Localize(b);
+
+        private static void Localize(KitPanel panel)
+        {
+            if (panel.Title is { } t) UiKit.Localize(t);
+        }
+    }
+}

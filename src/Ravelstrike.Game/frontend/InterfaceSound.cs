@@ -1,0 +1,14 @@
+using Ravelstrike.Engine.Rendering;
+
+namespace Ravelstrike.Game.Frontend;
+
+/// <summary>Interface sounds go as named messages to the main camera (its <see cref="playFX"/>); without a camera they are skipped.</summary>
+public static class InterfaceSound
+{
+    public const string Click = "Click";
+    public const string Back = "back_press";
+    public const string Locked = "LockedClick";
+
+    public static void Send(string message) =>
+        Camera.main?.gameObject.SendMessage(message, SendMessageOptions.DontRequireReceiver);
+}

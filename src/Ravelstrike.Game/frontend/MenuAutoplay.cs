@@ -1,0 +1,68 @@
+using Ravelstrike.Engine.Platform;
+using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Progression;
+
+namespace Ravelstrike.Game.Frontend;
+
+/// <summary>
+/// With --autoplay, plays the front end's part of the road: agrees to the consent prompt in the
+/// boot scene, picks the first language on a first visit, presses Play in the menu, and once a
+/// level has brought it back to the menu, ends the run there. It presses the same buttons a
+/// player would, looking at each screen a moment first.
+/// </summary>
+public sealed class MenuAutoplay : MonoBehaviour
+{
+    /// <summary>Unscaled seconds a screen is looked at before the bot presses.</summary>
+    public const float Pause = 0.75f;
+
+    private sealed class Road
+    {
+        public bool levelStarted;
+    }
+
+    public Button? consent;
+
+    private float shownAt;
+    private bool done;
+
+    protected override void Start() => shownAt = Time.unscaledTime;
+
+    protected override void Update()
+    {
+        if (done || Time.unscaledTime - shownAt < Pause) return;
+        if (consent.Exists())
+        {
+            if (consent.gameObject.activeInHierarchy)
+            {
+                Press(consent);
+                done = true;
+            }
+            return;
+        }
+        if (Content.Frontend.MainMenuPieces.Current is not { } menu) return;
+        var road = RunWide<Road>.Current;
+        if (road.levelStarted)
+        {
+            Debug.Log("Autoplay: back in the menu with " + game_data.Instance.get_level_no() + " levels unlocked");
+            done = true;
+            Device.Quit();
+            return;
+        }
+        if (menu.Languages[0].gameObject.activeInHierarchy)
+        {
+            Press(menu.Languages[0]);
+            return;
+        }
+        var play = menu.LevelPlay.gameObject.activeInHierarchy ? menu.LevelPlay : menu.Play;
+        if (!play.gameObject.activeInHierarchy) return;
+        road.levelStarted = true;
+        Press(play);
+    }
+
+    /// <summary>Presses, then looks at whatever comes next for a moment.</summary>
+    private void Press(Button button)
+    {
+        shownAt = Time.unscaledTime;
+        button.OnSubmit();
+    }
+}
