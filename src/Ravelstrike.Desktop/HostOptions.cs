@@ -18,6 +18,7 @@ public sealed record HostOptions
     public bool Autoplay { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
+    public string? AudioOut { get; init; }
     public MsaaMode? Msaa { get; init; }
     public float? RenderScale { get; init; }
 
@@ -35,6 +36,7 @@ public sealed record HostOptions
           --autoplay          a bot plays the level through the on-screen controls
           --record PATH       write the run's input to a replay file at exit
           --replay PATH       play a replay file back instead of live input
+          --audio-out PATH    write the run's mixed sound to a WAV file (headless too)
           --msaa MODE         antialiasing: auto (off on a software renderer), on or off
           --render-scale F    draw the 3D view at F (0.5 to 1) of the window's size
           --help              show this text
@@ -54,6 +56,7 @@ public sealed record HostOptions
         OutputFile("--report", (o, v) => o with { Report = v }),
         OutputFile("--record", (o, v) => o with { Record = v }),
         Text("--replay", (o, v) => o with { Replay = v }),
+        OutputFile("--audio-out", (o, v) => o with { AudioOut = v }),
         Number("--seed", int.MinValue, (o, n) => o with { Seed = n }),
         Number("--level", 1, (o, n) => o with { Level = n }),
         Number("--character", 1, (o, n) => o with { Character = n }),
