@@ -4,7 +4,7 @@ namespace Ravelstrike.Game.Frontend.Settings;
 
 public enum WindowMode { Windowed, Borderless, FullScreen }
 
-/// <summary>Antialiasing: auto (the host decides: on, unless it knows better, such as on a software renderer), on or off.</summary>
+/// <summary>Antialiasing: auto (on, except on a software renderer, where it costs four times the pixels), on or off.</summary>
 public enum MsaaMode { Auto, On, Off }
 
 /// <summary>A window or screen size in pixels.</summary>
