@@ -27,7 +27,8 @@ public sealed record HostOptions
           --frames N          quit after N frames
           --screenshot PATH   save the last frame as PNG before quitting
           --report PATH       write a JSON summary of the run at exit
-          --autoplay          a bot plays the level through the on-screen controls
+          --autoplay          a bot plays the level through the on-screen controls (from the
+                              boot scene: consent, menu, level 1 and back to the menu)
           --help              show this text
         """;
 

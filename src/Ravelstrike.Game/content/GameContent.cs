@@ -1,4 +1,5 @@
 using Ravelstrike.Engine.Platform;
+using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Content.Arenas;
 using Ravelstrike.Game.Content.Controls;
 using Ravelstrike.Game.Content.Enemies;
@@ -70,6 +71,11 @@ public static class GameContent
             ["kills"] = run.kills,
             ["game_seconds"] = Math.Round(run.game_seconds, 2),
             ["peak_enemies"] = run.peak_enemies,
+            ["levels_unlocked"] = LevelsUnlocked(world),
         };
     }
+
+    /// <summary>The highest unlocked level as stored at exit (1 before the first win).</summary>
+    private static int LevelsUnlocked(World world) =>
+        world.GetOrAddSystem(static _ => PreferenceSystem.InMemory()).Store.GetInt(Prefs.levels_unlocked, Prefs.FirstRun.levels_unlocked);
 }
