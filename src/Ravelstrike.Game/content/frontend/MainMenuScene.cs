@@ -256,13 +256,13 @@ public static class MainMenuScene
                 prompt!.Hide();
                 menu.main_menu_panel!.SetActive(true);
             }
-            prompt = UiKit.Prompt(root, "RatePanel", new Vector2(620f, 320f), "Leaving already?", Stay);
+            prompt = UiKit.Prompt(root, "RatePanel", new Vector2(680f, 320f), "Leaving already?", Stay);
             Localize(prompt);
             var b = prompt.Body.transform;
-            UiKit.Localize(UiKit.Label(b, "If the fight was fun, a rating helps the street stay lit.", UiPlace.At(0f, 36f, 540f, 60f), TextStyle.Body));
-            var rateButton = Text(UiKit.Button(b, "RATE US", UiPlace.Row(0, 3, 176f, 56f, 14f, 0f, -80f), menu.rate_us_main_menu, ButtonStyle.Primary, UiIcon.Star));
-            Text(UiKit.Button(b, "Stay", UiPlace.Row(1, 3, 176f, 56f, 14f, 0f, -80f), Stay, ButtonStyle.Secondary, UiIcon.Back));
-            Text(UiKit.Button(b, "Quit", UiPlace.Row(2, 3, 176f, 56f, 14f, 0f, -80f), menu.close_btn_rate_us, ButtonStyle.Danger, UiIcon.Exit));
+            UiKit.Localize(UiKit.Label(b, "If the fight was fun, a rating helps the street stay lit.", UiPlace.At(0f, 36f, 600f, 60f), TextStyle.Body));
+            var rateButton = Text(UiKit.Button(b, "RATE US", UiPlace.Row(0, 3, 200f, 56f, 14f, 0f, -80f), menu.rate_us_main_menu, ButtonStyle.Primary, UiIcon.Star));
+            Text(UiKit.Button(b, "Stay", UiPlace.Row(1, 3, 200f, 56f, 14f, 0f, -80f), Stay, ButtonStyle.Secondary, UiIcon.Back));
+            Text(UiKit.Button(b, "Quit", UiPlace.Row(2, 3, 200f, 56f, 14f, 0f, -80f), menu.close_btn_rate_us, ButtonStyle.Danger, UiIcon.Exit));
             prompt.Root.AddComponent<rate_us_panel>();
             prompt.Scope!.firstSelected = rateButton.gameObject;
             return prompt.Root;
