@@ -42,7 +42,7 @@ public static class WindowFrameRate
             world.AddSystem(PreferenceSystem.Open(data, log));
             PlatformServices.Install(world, PlatformSettings.Desktop(data, GameContent.AdsOptions(unattended: true)));
             GameContent.Register(world, new GameLaunch { Scene = "sandbox", DataDir = data });
-            backend.Attach(world);
+            backend.Attach(world, data);
             world.Scenes.Load("sandbox");
             world.Step(1f / 60f);
             BuildCrowd(world);

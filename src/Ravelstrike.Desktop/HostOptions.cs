@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ravelstrike.Game.Content;
 
 namespace Ravelstrike.Desktop;
 
@@ -22,8 +23,8 @@ public sealed record HostOptions
           --seed N            seed of the game's random source (default 12345)
           --headless          no window: the same frame loop at a fixed 1/60 s, as fast as it runs
           --scene NAME        start in that scene instead of the boot scene
-          --level N           the run's level before the scene loads
-          --character N       the run's character before the scene loads
+          --level N           the run's level before the scene loads (1 and up)
+          --character N       the run's character before the scene loads (1 to 3; any look in the viewer)
           --frames N          quit after N frames
           --screenshot PATH   save the last frame as PNG before quitting
           --report PATH       write a JSON summary of the run at exit
@@ -32,55 +33,102 @@ public sealed record HostOptions
           --help              show this text
         """;
 
-    /// <summary>Parses the arguments; null with an error message when they are not understood.</summary>
+    /// <summary>
+    /// Every flag, one row each: a switch, or a flag taking a value of a kind (text, a whole number
+    /// with its least value, a file the run writes) and the option it sets.
+    /// </summary>
+    private static readonly Dictionary<string, Flag> Flags = new[]
+    {
+        Switch("--headless", o => o with { Headless = true }),
+        Switch("--autoplay", o => o with { Autoplay = true }),
+        Text("--data-dir", (o, v) => o with { DataDir = v }),
+        Text("--scene", (o, v) => o with { Scene = v }),
+        OutputFile("--screenshot", (o, v) => o with { Screenshot = v }),
+        OutputFile("--report", (o, v) => o with { Report = v }),
+        Number("--seed", int.MinValue, (o, n) => o with { Seed = n }),
+        Number("--level", 1, (o, n) => o with { Level = n }),
+        Number("--character", 1, (o, n) => o with { Character = n }),
+        Number("--frames", 0, (o, n) => o with { Frames = n }),
+    }.ToDictionary(f => f.Name);
+
+    /// <param name="Check">Why the value will not do, or null.</param>
+    private sealed record Flag(string Name, bool TakesValue, Func<string, string?> Check, Func<HostOptions, string, HostOptions> Set);
+
+    /// <summary>
+    /// Parses the arguments; null with an error message when they are not understood. A flag's
+    /// value never starts with "--" (that is the next flag, its value missing), is never empty,
+    /// and no flag may be given twice.
+    /// </summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
-        error = null;
-        var o = new HostOptions();
+        var options = new HostOptions();
+        var seen = new HashSet<string>();
         for (int i = 0; i < args.Count; i++)
         {
-            string flag = args[i];
-            string? Value()
+            string name = args[i];
+            if (!Flags.TryGetValue(name, out var flag)) return Fail($"unknown option {name}", out error);
+            if (!seen.Add(name)) return Fail($"{name} is given more than once", out error);
+            string value = "";
+            if (flag.TakesValue)
             {
-                if (i + 1 < args.Count) return args[++i];
-                return null;
+                if (i + 1 == args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return Fail($"{name} needs a value", out error);
+                value = args[++i];
             }
-            int? Int(string? v) => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : null;
-
-            switch (flag)
-            {
-                case "--headless": o = o with { Headless = true }; break;
-                case "--autoplay": o = o with { Autoplay = true }; break;
-                case "--data-dir": o = o with { DataDir = Value() ?? Missing(flag, ref error) }; break;
-                case "--scene": o = o with { Scene = Value() ?? Missing(flag, ref error) }; break;
-                case "--screenshot": o = o with { Screenshot = Value() ?? Missing(flag, ref error) }; break;
-                case "--report": o = o with { Report = Value() ?? Missing(flag, ref error) }; break;
-                case "--seed": o = o with { Seed = Int(Value()) ?? BadNumber(flag, ref error) }; break;
-                case "--level": o = o with { Level = Int(Value()) ?? BadNumber(flag, ref error) }; break;
-                case "--character": o = o with { Character = Int(Value()) ?? BadNumber(flag, ref error) }; break;
-                case "--frames":
-                    int frames = Int(Value()) ?? BadNumber(flag, ref error);
-                    if (frames < 0) error ??= "--frames needs a number of at least 0";
-                    o = o with { Frames = frames };
-                    break;
-                default:
-                    error = $"unknown option {flag}";
-                    break;
-            }
-            if (error is not null) return null;
+            if (flag.Check(value) is { } bad) return Fail(bad, out error);
+            options = flag.Set(options, value);
         }
-        return o;
+        error = GameContent.LaunchError(options.Scene, options.Character);
+        return error is null ? options : null;
     }
 
-    private static string Missing(string flag, ref string? error)
+    private static HostOptions? Fail(string message, out string? error)
     {
-        error = $"{flag} needs a value";
-        return "";
+        error = message;
+        return null;
     }
 
-    private static int BadNumber(string flag, ref string? error)
+    private static Flag Switch(string name, Func<HostOptions, HostOptions> set) => new(name, false, _ => null, (o, _) => set(o));
+
+    private static Flag Text(string name, Func<HostOptions, string, HostOptions> set) => new(name, true, _ => null, set);
+
+    private static Flag Number(string name, int least, Func<HostOptions, int, HostOptions> set) =>
+        new(name, true, v => WholeNumber(v) is int n && n >= least ? null : least == int.MinValue
+                ? $"{name} needs a whole number"
+                : $"{name} needs a whole number of at least {least}",
+            (o, v) => set(o, WholeNumber(v)!.Value));
+
+    private static Flag OutputFile(string name, Func<HostOptions, string, HostOptions> set) => new(name, true, v => CannotWrite(name, v), set);
+
+    private static int? WholeNumber(string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : null;
+
+    /// <summary>
+    /// Why a file cannot be written at <paramref name="path"/> when the run ends, or null; checked
+    /// before the run so a long run never ends with its figures lost. A missing folder is made.
+    /// </summary>
+    private static string? CannotWrite(string flag, string path)
     {
-        error = $"{flag} needs a whole number";
-        return 0;
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) return $"{flag} {path} is a folder, not a file";
+            string folder = Path.GetDirectoryName(full)!;
+            Directory.CreateDirectory(folder);
+            if (File.Exists(full))
+            {
+                using (new FileStream(full, FileMode.Open, FileAccess.Write)) { }
+            }
+            else
+            {
+                string probe = Path.Combine(folder, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}");
+                using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"{flag} {path} cannot be written: {e.Message}";
+        }
     }
 }

@@ -53,6 +53,8 @@ public static class HostRunner
             Autoplay = options.Autoplay,
         };
         var stats = new FrameStats();
+        using var signals = new QuitSignals();
+        bool failed = false;
         string scene;
         try
         {
@@ -61,7 +63,7 @@ public static class HostRunner
             world.AddSystem(PreferenceSystem.Open(dataFolder, log));
             PlatformServices.Install(world, PlatformSettings.Desktop(dataFolder, GameContent.AdsOptions(unattended: options.Headless)));
             GameContent.Register(world, launch);
-            backend.Attach(world);
+            backend.Attach(world, dataFolder);
             scene = launch.Scene ?? GameContent.DefaultScene;
             if (!world.Scenes.Has(scene))
             {
@@ -70,7 +72,7 @@ public static class HostRunner
             }
             world.Scenes.Load(scene);
 
-            while (backend.KeepRunning && !world.Application.QuitRequested)
+            while (backend.KeepRunning && !world.Application.QuitRequested && !signals.Requested)
             {
                 if (options.Frames is int budget && stats.Frames >= budget) break;
                 float dt = backend.NextFrameSeconds();
@@ -81,19 +83,34 @@ public static class HostRunner
                 backend.Present(world);
             }
 
-            if (options.Screenshot is not null && !backend.SaveScreenshot(options.Screenshot))
-                log.Error($"No frame to save as {options.Screenshot} (headless runs draw nothing)");
+            if (options.Screenshot is not null && backend.SaveScreenshot(options.Screenshot) is { } why)
+            {
+                Console.Error.WriteLine($"The screenshot could not be saved as {options.Screenshot}: {why}");
+                failed = true;
+            }
         }
         finally
         {
             world.Dispose();
         }
 
-        if (options.Report is not null)
+        if (options.Report is not null && !TryWriteReport(options.Report, stats.ToJson(world.Scenes.ActiveScene.name, GameContent.ReportFields(world))))
+            failed = true;
+        return failed ? 1 : 0;
+    }
+
+    /// <summary>Writes the run report; a failure is one line, since the path was checked before the run.</summary>
+    private static bool TryWriteReport(string path, string json)
+    {
+        try
         {
-            var extra = GameContent.ReportFields(world);
-            File.WriteAllText(options.Report, stats.ToJson(world.Scenes.ActiveScene.name, extra));
+            File.WriteAllText(path, json);
+            return true;
         }
-        return 0;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The report could not be written to {path}: {e.Message}");
+            return false;
+        }
     }
 }

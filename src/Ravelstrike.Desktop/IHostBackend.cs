@@ -5,8 +5,8 @@ namespace Ravelstrike.Desktop;
 /// <summary>What the frame loop needs from a platform: frame time, drawing, screenshots. Headless swaps in do-nothing parts.</summary>
 public interface IHostBackend : IDisposable
 {
-    /// <summary>Sets up the window, renderer and devices for this world.</summary>
-    void Attach(World world);
+    /// <summary>Sets up the window, renderer and devices for this world; screenshots go into <paramref name="dataFolder"/>.</summary>
+    void Attach(World world, string dataFolder);
 
     /// <summary>False once the player closed the window.</summary>
     bool KeepRunning { get; }
@@ -23,8 +23,8 @@ public interface IHostBackend : IDisposable
     /// <summary>Draws the frame the world just produced.</summary>
     void Present(World world);
 
-    /// <summary>Saves the last presented frame as PNG; false when there is no frame to save.</summary>
-    bool SaveScreenshot(string path);
+    /// <summary>Saves the last presented frame as PNG; null when saved, else why not.</summary>
+    string? SaveScreenshot(string path);
 }
 
 /// <summary>No window: fixed 1/60 s frames as fast as they run, nothing drawn.</summary>
@@ -32,10 +32,10 @@ public sealed class HeadlessBackend : IHostBackend
 {
     public bool KeepRunning => true;
     public Func<double>? RealClock => null;
-    public void Attach(World world) { }
+    public void Attach(World world, string dataFolder) { }
     public float NextFrameSeconds() => 1f / 60f;
     public void PollInput(World world) { }
     public void Present(World world) { }
-    public bool SaveScreenshot(string path) => false;
+    public string? SaveScreenshot(string path) => "a headless run draws no frame";
     public void Dispose() { }
 }

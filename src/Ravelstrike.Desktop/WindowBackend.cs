@@ -24,6 +24,8 @@ public sealed class WindowBackend : IHostBackend
     private Image captured;
     private bool hasCapture;
     private World? world;
+    private string dataFolder = "";
+    private readonly string? raylibShots;
     private RaylibAudioBackend? audio;
     private Graphics? graphics;
     private int presented;
@@ -44,6 +46,7 @@ public sealed class WindowBackend : IHostBackend
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, "Ravelstrike");
         if (!Raylib.IsWindowReady()) throw new NoDisplayException();
+        raylibShots = MoveRaylibShotsAside();
         Raylib.SetTargetFPS(uncapped ? 0 : 60);
         Raylib.SetExitKey(KeyboardKey.Null);
     }
@@ -52,9 +55,33 @@ public sealed class WindowBackend : IHostBackend
 
     public Func<double>? RealClock => Raylib.GetTime;
 
-    public void Attach(World world)
+    /// <summary>
+    /// Raylib saves a "screenshotNNN.png" of its own on F12 into the folder it started in, over
+    /// the ones of the last launch. It keeps that folder in the buffer GetWorkingDirectory fills, so
+    /// asking once from a scratch folder of ours (removed on quit) sends those files there instead.
+    /// Without a temporary folder to use, Raylib keeps its own.
+    /// </summary>
+    private static unsafe string? MoveRaylibShotsAside()
+    {
+        try
+        {
+            string scratch = Directory.CreateTempSubdirectory("ravelstrike-raylib-").FullName;
+            string working = Directory.GetCurrentDirectory();
+            Directory.SetCurrentDirectory(scratch);
+            Raylib.GetWorkingDirectory();
+            Directory.SetCurrentDirectory(working);
+            return scratch;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    public void Attach(World world, string dataFolder)
     {
         this.world = world;
+        this.dataFolder = dataFolder;
         audio = RaylibAudioBackend.Attach(world);
         graphics = new Graphics(world.Log);
     }
@@ -72,15 +99,27 @@ public sealed class WindowBackend : IHostBackend
 
     public void Present(World world)
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(0, 0, 0, 255));
-        graphics?.Draw(world);
+        BeginFrame(world);
         presented++;
         bool last = options.Frames is int budget && presented >= budget;
         if (last && options.Screenshot is not null) Capture();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) SaveF12Screenshot();
+        if (devices.ScreenshotAsked) SaveF12Screenshot();
         Raylib.EndDrawing();
         graphics?.EndFrame();
+    }
+
+    private void DrawAndCapture(World world)
+    {
+        BeginFrame(world);
+        Capture();
+        Raylib.EndDrawing();
+    }
+
+    private void BeginFrame(World world)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(0, 0, 0, 255));
+        graphics?.Draw(world);
     }
 
     private void Capture()
@@ -93,20 +132,26 @@ public sealed class WindowBackend : IHostBackend
     private void SaveF12Screenshot()
     {
         var image = Raylib.LoadImageFromScreen();
-        string folder = options.DataDir ?? Directory.GetCurrentDirectory();
-        Directory.CreateDirectory(folder);
-        string path = Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png");
-        Raylib.ExportImage(image, path);
+        byte[]? png = Screenshots.Encode(image);
         Raylib.UnloadImage(image);
-        world?.Log.Info("Screenshot saved to " + path);
+        if (world is not null) Screenshots.SaveShot(png, dataFolder, DateTime.Now, world.Log);
     }
 
-    public bool SaveScreenshot(string path)
+    public string? SaveScreenshot(string path)
     {
-        if (!hasCapture) return false;
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir is not null) Directory.CreateDirectory(dir);
-        return Raylib.ExportImage(captured, path);
+        // The run ended before its frame budget (window closed, quit signal): draw the last frame again.
+        if (!hasCapture && world is not null) DrawAndCapture(world);
+        if (!hasCapture) return "no frame was drawn";
+        if (Screenshots.Encode(captured) is not { } png) return "the frame could not be encoded as PNG";
+        try
+        {
+            File.WriteAllBytes(path, png);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     public void Dispose()
@@ -116,6 +161,14 @@ public sealed class WindowBackend : IHostBackend
         audio?.Dispose();
         graphics?.Dispose();
         Raylib.CloseWindow();
+        try
+        {
+            if (raylibShots is not null) Directory.Delete(raylibShots, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left in the temporary folder, where nobody looks for screenshots.
+        }
     }
 }
 

@@ -44,7 +44,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// </summary>
     public static RaylibAudioBackend? Attach(World world)
     {
-        Raylib.InitAudioDevice();
+        QuietSoundDevice.Open();
         if (!Raylib.IsAudioDeviceReady())
         {
             world.Log.Info("No audio device: the game runs without sound");

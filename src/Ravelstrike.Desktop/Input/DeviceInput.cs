@@ -16,6 +16,9 @@ internal sealed class DeviceInput
     public const float StickDeadZone = 0.15f;
 
     private static readonly (KeyCode Code, KeyboardKey Key)[] Keys = BuildKeys();
+    private static readonly Dictionary<KeyboardKey, KeyCode> CodeOf = Keys.ToDictionary(k => k.Key, k => k.Code);
+    private static readonly Func<int> NextQueuedKey = Raylib.GetKeyPressed;
+    private static readonly Func<KeyboardKey, bool> KeyHeld = key => Raylib.IsKeyDown(key);
 
     /// <summary>Gamepad buttons in the order the game numbers them (0 the bottom face button).</summary>
     private static readonly GamepadButton[] PadButtons =
@@ -30,6 +33,9 @@ internal sealed class DeviceInput
     /// <summary>While true (an advert covers the screen) the game sees the mouse buttons as released.</summary>
     public bool PointerCaptured { get; set; }
 
+    /// <summary>F12 was pressed since the last frame: the host saves a screenshot.</summary>
+    public bool ScreenshotAsked { get; private set; }
+
     public void Feed(InputFeed feed, int screenHeight)
     {
         var mouse = Raylib.GetMousePosition();
@@ -39,7 +45,7 @@ internal sealed class DeviceInput
         var wheel = Raylib.GetMouseWheelMoveV();
         if (!PointerCaptured && wheel != Vector2.Zero) feed.AddScroll(wheel);
 
-        foreach (var (code, key) in Keys) feed.SetKey(code, Raylib.IsKeyDown(key));
+        FeedKeys(feed, NextQueuedKey, KeyHeld);
 
         bool pad = Raylib.IsGamepadAvailable(0);
         for (int b = 0; b < PadButtons.Length; b++) feed.SetGamepadButton(b, pad && Raylib.IsGamepadButtonDown(0, PadButtons[b]));
@@ -56,6 +62,22 @@ internal sealed class DeviceInput
     {
         if (stick != 0f) return stick;
         return (Raylib.IsGamepadButtonDown(0, positive) ? 1f : 0f) - (Raylib.IsGamepadButtonDown(0, negative) ? 1f : 0f);
+    }
+
+    /// <summary>
+    /// Keys pressed since the last frame come from the window's key queue first, so a tap shorter
+    /// than a frame (down and up between two frames) still reads as a press and a release; then
+    /// every key's held state.
+    /// </summary>
+    internal void FeedKeys(InputFeed feed, Func<int> nextQueuedKey, Func<KeyboardKey, bool> held)
+    {
+        ScreenshotAsked = false;
+        for (int key = nextQueuedKey(); key != 0; key = nextQueuedKey())
+        {
+            if ((KeyboardKey)key == KeyboardKey.F12) ScreenshotAsked = true;
+            if (CodeOf.TryGetValue((KeyboardKey)key, out var code)) feed.SetKey(code, true);
+        }
+        foreach (var (code, key) in Keys) feed.SetKey(code, held(key));
     }
 
     /// <summary>Removes the dead zone and rescales the rest of the travel to 0..1.</summary>

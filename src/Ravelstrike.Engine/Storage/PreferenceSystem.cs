@@ -40,10 +40,12 @@ public sealed class PreferenceSystem : IWorldSystem
     /// Loads the saved progress from <paramref name="folder"/> and saves every change there from now
     /// on. Problems with the folder are reported on <paramref name="log"/> and never thrown.
     /// </summary>
-    public static PreferenceSystem Open(string folder, Log log)
+    public static PreferenceSystem Open(string folder, Log log) => Open(new SaveFile(folder), log);
+
+    internal static PreferenceSystem Open(SaveFile file, Log log)
     {
-        var system = new PreferenceSystem(folder, log);
-        system.Start(new SaveFile(folder));
+        var system = new PreferenceSystem(file.Folder, log);
+        system.Start(file);
         return system;
     }
 

@@ -4,9 +4,10 @@ namespace Ravelstrike.Engine.Storage;
 
 /// <summary>
 /// The save file in the data folder, its backup and the files a crash or a damaged save leaves
-/// behind. Saving never leaves a half-written main file: the new copy is written to a temporary
-/// file, flushed to the device, and renamed over the main file, while the previous main file
-/// becomes the backup.
+/// behind. Saving never leaves a half-written main file and never gives up the last readable copy:
+/// the new copy is written to a temporary file, flushed to the device, and renamed over the main
+/// file; before that, a main file that reads as a good save is copied over the backup the same way.
+/// A main file this game cannot read or decode leaves the backup as it is.
 /// </summary>
 internal sealed class SaveFile
 {
@@ -20,17 +21,30 @@ internal sealed class SaveFile
     public string MainPath { get; }
     public string BackupPath { get; }
 
-    public SaveFile(string folder)
+    private readonly Func<string, byte[]> readFile;
+
+    /// <param name="readFile">Reads a whole file; tests swap in one that fails the way a file of another owner does.</param>
+    public SaveFile(string folder, Func<string, byte[]>? readFile = null)
     {
+        this.readFile = readFile ?? File.ReadAllBytes;
         Folder = folder;
         MainPath = Path.Combine(folder, MainName);
         BackupPath = MainPath + ".bak";
     }
 
-    /// <summary>Saves <paramref name="entries"/> by atomic replace; throws when the folder refuses it.</summary>
+    /// <summary>Saves <paramref name="entries"/> by atomic replace; throws when the folder refuses it, leaving both copies as they were.</summary>
     public void Write(PrefEntry[] entries)
     {
-        byte[] bytes = SaveFormat.Encode(entries);
+        // File.Replace is not used: on Linux it unlinks the backup before it knows the main file can
+        // take its place, so a failure there loses the one copy that could be read.
+        if (Read(MainPath, out _, out _, out byte[] main) == ReadResult.Good) Place(main, BackupPath);
+        Place(SaveFormat.Encode(entries), MainPath);
+        DirectorySync.Flush(Folder);
+    }
+
+    /// <summary>Writes <paramref name="bytes"/> to a temporary file, flushes it to the device and renames it over <paramref name="path"/>.</summary>
+    private void Place(byte[] bytes, string path)
+    {
         string temp = MainPath + TempMarker + Guid.NewGuid().ToString("N");
         try
         {
@@ -39,9 +53,7 @@ internal sealed class SaveFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            if (File.Exists(MainPath)) File.Replace(temp, MainPath, BackupPath, ignoreMetadataErrors: true);
-            else File.Move(temp, MainPath);
-            DirectorySync.Flush(Folder);
+            File.Move(temp, path, overwrite: true);
         }
         catch
         {
@@ -70,10 +82,10 @@ internal sealed class SaveFile
     /// </summary>
     public List<PrefEntry> Load(Log log, bool owner)
     {
-        var main = Read(MainPath, out var entries, out var mainReason);
+        var main = Read(MainPath, out var entries, out var mainReason, out _);
         if (main == ReadResult.Good) return entries;
 
-        var backup = Read(BackupPath, out var backupEntries, out var backupReason);
+        var backup = Read(BackupPath, out var backupEntries, out var backupReason, out _);
         if (main == ReadResult.Missing && backup == ReadResult.Missing) return entries;
 
         if (main == ReadResult.Missing)
@@ -109,11 +121,11 @@ internal sealed class SaveFile
         return aside is null ? "left it in place" : $"kept it as '{aside}'";
     }
 
-    private static ReadResult Read(string path, out List<PrefEntry> entries, out string reason)
+    private ReadResult Read(string path, out List<PrefEntry> entries, out string reason, out byte[] bytes)
     {
         entries = new List<PrefEntry>();
         reason = "";
-        byte[] bytes;
+        bytes = [];
         try
         {
             var info = new FileInfo(path);
@@ -123,7 +135,7 @@ internal sealed class SaveFile
                 reason = "it is too large to be a save file";
                 return ReadResult.Damaged;
             }
-            bytes = File.ReadAllBytes(path);
+            bytes = readFile(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

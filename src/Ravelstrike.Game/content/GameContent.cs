@@ -47,6 +47,18 @@ public static class GameContent
         world.Scenes.Register(LevelScene.Name, _ => LevelScene.Build(launch, EnemyTemplates.ByToughness, EnemyTemplates.BossTemplate));
     }
 
+    /// <summary>
+    /// Why the launch's character does not exist for <paramref name="scene"/>, or null: the heroes
+    /// are 1 to 3, while the viewer counts on through every look and wraps around.
+    /// </summary>
+    public static string? LaunchError(string? scene, int? character)
+    {
+        bool viewer = scene is not null && scene.StartsWith(ViewerScene.Name, StringComparison.Ordinal);
+        if (character is int c && !viewer && c > HeroTemplate.Characters)
+            return $"--character needs a number from 1 to {HeroTemplate.Characters}";
+        return null;
+    }
+
     /// <summary>The advert placements the game asks for; unattended runs close adverts by themselves.</summary>
     public static SimulatedAdsOptions AdsOptions(bool unattended) => new()
     {

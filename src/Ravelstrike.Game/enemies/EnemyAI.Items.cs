@@ -11,6 +11,9 @@ public sealed partial class EnemyAI
     /// <summary>Seconds every enemy holds still while one throws its weapon.</summary>
     private const float ThrowFreeze = 2f;
 
+    /// <summary>This enemy's throw holds every enemy still and has not released them yet.</summary>
+    private bool holdingEnemies;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (Is_Equip || !(other.CompareTag("Knife") || other.CompareTag("Stone"))) return;
@@ -82,6 +85,7 @@ public sealed partial class EnemyAI
     {
         if (currentWeapon?.damageObject is not { } attack) return;
         SetEveryEnemyAI(false);
+        holdingEnemies = true;
         TurnToDir(currentDirection);
         lastAttackTime = Time.time;
         lastAttack = attack;
@@ -111,7 +115,18 @@ public sealed partial class EnemyAI
     }
 
     /// <summary>Every enemy's decision loop runs again after a throw.</summary>
-    public void Enable_Enemies() => SetEveryEnemyAI(true);
+    public void Enable_Enemies()
+    {
+        holdingEnemies = false;
+        SetEveryEnemyAI(true);
+    }
+
+    // A thrower hit or killed during its throw loses its delayed release with the rest of its
+    // delayed calls: the others are let go at once, or they would stand frozen for good.
+    private protected override void DelayedCallsCancelled()
+    {
+        if (holdingEnemies) Enable_Enemies();
+    }
 
     private static void SetEveryEnemyAI(bool on)
     {

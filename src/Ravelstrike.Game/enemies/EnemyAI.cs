@@ -49,6 +49,8 @@ public sealed partial class EnemyAI : EnemyActions, IEnemyFighter, ICombatTarget
     public GameObject? PlayerWeapon;
     /// <summary>The enemy carries a weapon it will throw.</summary>
     public bool Is_Equip;
+    /// <summary>Seconds in a row the enemy has been out of the fight (<see cref="StrayEnemyReturn"/>).</summary>
+    public float strayTime;
 
     bool IEnemyFighter.isDead => isDead;
 
@@ -189,6 +191,7 @@ public sealed partial class EnemyAI : EnemyActions, IEnemyFighter, ICombatTarget
     {
         StopAllCoroutines();
         CancelInvoke();
+        DelayedCallsCancelled();
         enableAI = false;
         isDead = true;
         if (animator.Exists()) animator.SetAnimatorBool("isDead", true);

@@ -30,6 +30,15 @@ public abstract partial class EnemyActions
     /// <summary>Drops the item carried in hand, if it is one that can fall.</summary>
     public abstract void Leave_Item();
 
+    /// <summary>Called after this enemy's delayed calls were cancelled, for those that must not be lost with them.</summary>
+    private protected abstract void DelayedCallsCancelled();
+
+    private void CancelDelayedCalls()
+    {
+        CancelInvoke();
+        DelayedCallsCancelled();
+    }
+
     /// <summary>
     /// A blow reaches this enemy: it blocks, reels, is knocked down, or (lying down) takes a ground
     /// hit, and loses hit points through its health system. Several calls in one frame each cancel
@@ -82,7 +91,7 @@ public abstract partial class EnemyActions
         }
         if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED && !d.isGroundAttack) return;
 
-        CancelInvoke();
+        CancelDelayedCalls();
         StopAllCoroutines();
         if (animator.Exists()) animator.StopAllCoroutines();
         Move(Vector3.Zero, 0f);
@@ -229,7 +238,7 @@ public abstract partial class EnemyActions
     /// <summary>A blow on the enemy lying down: the ground-hit clip, then it gets up.</summary>
     public IEnumerator GroundHit()
     {
-        CancelInvoke();
+        CancelDelayedCalls();
         PlaySfxAt("EnemyGroundPunchHit", transform.position);
         SetTrigger("GroundHit");
         yield return new WaitForSeconds(KnockdownTimeout);

@@ -10,6 +10,9 @@ public class CommandLineTests
     [InlineData("--bogus")]
     [InlineData("--frames", "many")]
     [InlineData("--scene")]
+    [InlineData("--data-dir", "--autoplay")]
+    [InlineData("--character", "4")]
+    [InlineData("--report", "/proc/version/r.json")]
     public void ABadCommandLineExitsWithTwoAndTheUsage(params string[] args)
     {
         var run = HostProcess.RunHost(["--headless", .. args]);
@@ -35,6 +38,63 @@ public class CommandLineTests
         foreach (var field in new[] { "update_ms_mean", "update_ms_p99", "alloc_bytes_per_frame", "alloc_bytes_total" })
             Assert.True(root.GetProperty(field).GetDouble() >= 0, field);
         Assert.True(root.GetProperty("update_ms_p99").GetDouble() >= root.GetProperty("update_ms_mean").GetDouble() * 0.5);
+    }
+
+    public static TheoryData<string[], string> Refused => new()
+    {
+        { ["--data-dir", "--autoplay"], "--data-dir needs a value" },
+        { ["--scene", "--level", "3"], "--scene needs a value" },
+        { ["--data-dir", ""], "--data-dir needs a value" },
+        { ["--report", ""], "--report needs a value" },
+        { ["--headless", "--headless"], "--headless is given more than once" },
+        { ["--level", "2", "--level", "3"], "--level is given more than once" },
+        { ["--level", "0"], "--level needs a whole number of at least 1" },
+        { ["--level", "-1"], "--level needs a whole number of at least 1" },
+        { ["--character", "0"], "--character needs a whole number of at least 1" },
+        { ["--character", "4"], "--character needs a number from 1 to 3" },
+        { ["--character", "99", "--scene", "training"], "--character needs a number from 1 to 3" },
+        { ["--frames", "-1"], "--frames needs a whole number of at least 0" },
+        { ["--seed", "x"], "--seed needs a whole number" },
+        { ["--frames", "1.5"], "--frames needs a whole number of at least 0" },
+        { ["--level"], "--level needs a value" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void ACommandLineThatCannotMeanWhatItSaysIsRefused(string[] args, string error)
+    {
+        Assert.Null(HostOptions.Parse(args, out var message));
+        Assert.Equal(error, message);
+    }
+
+    [Theory]
+    [InlineData("13")]
+    [InlineData("99")]
+    public void LevelsBeyondTheTablesStayValid(string level) =>
+        Assert.Equal(int.Parse(level), HostOptions.Parse(["--scene", "1", "--level", level], out _)!.Level);
+
+    [Fact]
+    public void TheViewerCountsLooksBeyondTheHeroes() =>
+        Assert.Equal(9, HostOptions.Parse(["--character", "9", "--scene", "viewer_neon"], out _)!.Character);
+
+    // Checked before the run, so a long run never ends with its figures lost: a folder, a path under a file.
+    [Fact]
+    public void OutputPathsThatCannotBeWrittenAreRefusedBeforeTheRun()
+    {
+        using var folder = new TempFolder();
+        string file = folder.File("taken.txt");
+        File.WriteAllText(file, "");
+        foreach (var flag in new[] { "--report", "--screenshot" })
+        {
+            Assert.Null(HostOptions.Parse([flag, folder.Path], out var error));
+            Assert.Equal($"{flag} {folder.Path} is a folder, not a file", error);
+            Assert.Null(HostOptions.Parse([flag, Path.Combine(file, "out")], out error));
+            Assert.StartsWith($"{flag} {Path.Combine(file, "out")} cannot be written: ", error);
+        }
+        // A missing folder is made; the check leaves nothing behind.
+        string nested = Path.Combine(folder.Path, "runs", "r.json");
+        Assert.NotNull(HostOptions.Parse(["--report", nested], out _));
+        Assert.Empty(Directory.GetFileSystemEntries(Path.GetDirectoryName(nested)!));
     }
 
     [Fact]

@@ -24,6 +24,9 @@ public class WindowTests
 
         Assert.True(run.ExitCode == 0, $"host exited {run.ExitCode}: {run.Error}");
         Assert.True(File.Exists(shot), "no screenshot was written: " + run.Error);
+        // Without a sound card the game says so in its one line; the sound libraries say nothing.
+        Assert.True(run.Error.Length == 0, "the host wrote to stderr: " + run.Error);
+        Assert.True(run.Output.Split('\n').Count(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase)) <= 1, run.Output);
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
         Assert.Equal(1280, image.Width);
         Assert.Equal(720, image.Height);

@@ -72,3 +72,36 @@ public class DamagedSaveTests
         return main;
     }
 }
+
+public class UnreadableSaveTests
+{
+    // A main file of another owner (mode 600): the read fails as it would, even for a test run as root.
+    private static byte[] MainUnreadable(string path) =>
+        Path.GetFileName(path) == SaveFile.MainName ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : File.ReadAllBytes(path);
+
+    [Fact]
+    public void SavingOverAnUnreadableMainFileKeepsTheReadableBackup()
+    {
+        using var folder = new SaveFolder();
+        using (var world = new World())
+        {
+            var prefs = world.AddSystem(PreferenceSystem.Open(folder.Path, world.Log));
+            prefs.Store.SetInt("total_coins", 100);
+            prefs.Save();
+            prefs.Store.SetInt("total_coins", 250);
+        }
+        byte[] backup = File.ReadAllBytes(folder.MainFile + ".bak");
+
+        using (var world = new World())
+        {
+            var prefs = world.AddSystem(PreferenceSystem.Open(new SaveFile(folder.Path, MainUnreadable), world.Log));
+            Assert.Equal(100, prefs.Store.GetInt("total_coins"));
+            prefs.Store.SetInt("level_no", 3);
+        }
+
+        // The backup this game could read is where it was; the new save is the main file.
+        Assert.Equal(backup, File.ReadAllBytes(folder.MainFile + ".bak"));
+        Assert.Equal(new Dictionary<string, object> { ["total_coins"] = 100, ["level_no"] = 3 }, folder.Saved());
+        Assert.Empty(folder.Files("*.tmp-*"));
+    }
+}

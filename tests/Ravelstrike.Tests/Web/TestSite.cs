@@ -41,6 +41,10 @@ public sealed class TestSite : IDisposable
         s.Map("/drip-steady", DripPage(TimeSpan.FromMilliseconds(20), Drip.Length));
         s.Map("/drip-endless", DripPage(TimeSpan.FromMilliseconds(50), 1000));
         s.Map("/huge", HugeWithoutLength);
+        s.Map("/loop", Redirect("/loop"));
+        s.Map("/hop-1", Redirect("/hop-2"));
+        s.Map("/hop-2", Redirect(s.Url("/campaign.html")));
+        s.Map("/to-ftp", Redirect("ftp://127.0.0.1/campaign.html"));
 
         using var probe = new LoopbackServer();
         RefusedUrl = probe.Url("/nobody-home");
@@ -53,6 +57,10 @@ public sealed class TestSite : IDisposable
         BinaryPrimitives.WriteInt32BigEndian(copy.AsSpan(20), height);
         return copy;
     }
+
+    /// <summary>A "302 Found" pointing at <paramref name="location"/>.</summary>
+    private static LoopbackServer.Page Redirect(string location) => (stream, stop) =>
+        stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 302 Found\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"), stop).AsTask();
 
     /// <summary>Sends the headers, then nothing until the client hangs up.</summary>
     private static LoopbackServer.Page Stall(long declaredLength) => async (stream, stop) =>

@@ -56,6 +56,9 @@ public class WebRequestTests(TestSite site) : IClassFixture<TestSite>
     [InlineData("/huge", Result.ConnectionError, "Download too large: more than 65536 bytes")]
     [InlineData("/declared-huge", Result.ConnectionError, "Download too large: more than 65536 bytes")]
     [InlineData("refused", Result.ConnectionError, "Cannot connect to destination host")]
+    [InlineData("/hop-1", Result.Success, null)]
+    [InlineData("/loop", Result.ProtocolError, "HTTP/1.1 302 Found: more than 5 redirects")]
+    [InlineData("/to-ftp", Result.ProtocolError, "HTTP/1.1 302 Found: a redirect away from http and https")]
     public void TextDownloadsEndWithTheirResult(string target, Result expected, string? errorStart)
     {
         using var world = NewWorld();

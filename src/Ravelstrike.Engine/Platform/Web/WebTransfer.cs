@@ -9,11 +9,14 @@ namespace Ravelstrike.Engine.Platform.Web;
 /// </summary>
 internal static class WebTransfer
 {
+    /// <summary>Redirects followed, each to an http or https address; one more is a protocol error.</summary>
+    public const int MaxRedirects = 5;
+
     // One client for the process; its own timeout is off because it would not cover a slow body.
     private static readonly HttpClient Http = new(new SocketsHttpHandler
     {
         AutomaticDecompression = DecompressionMethods.All,
-        MaxAutomaticRedirections = 5,
+        AllowAutoRedirect = false,
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
     })
     {
@@ -38,11 +41,12 @@ internal static class WebTransfer
         var body = new Body();
         try
         {
-            using var response = await Http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, linked.Token);
-            idle.CancelAfter(limits.Idle);
+            using var response = await GetFollowingRedirects(uri, limits, idle, linked.Token);
             body.ResponseCode = (int)response.StatusCode;
             if (body.ResponseCode >= 400)
                 return WebOutcome.Failed(WebRequest.Result.ProtocolError, StatusLine(response), body.ResponseCode);
+            if (body.ResponseCode >= 300)
+                return WebOutcome.Failed(WebRequest.Result.ProtocolError, $"{StatusLine(response)}: {RefusedRedirect(uri, response)}", body.ResponseCode);
             if (response.Content.Headers.ContentLength > limits.MaxBytes)
                 return TooLarge(limits, body);
             if (!await body.ReadAsync(response, limits, idle, linked.Token))
@@ -54,6 +58,31 @@ internal static class WebTransfer
         }
         return wantsImage ? ImageOutcome(body, limits) : TextOutcome(body);
     }
+
+    /// <summary>The response at the end of at most <see cref="MaxRedirects"/> redirects within http and https; a redirect not followed is handed back.</summary>
+    private static async Task<HttpResponseMessage> GetFollowingRedirects(Uri uri, WebLimits limits, CancellationTokenSource idle, CancellationToken token)
+    {
+        for (int redirects = 0; ; redirects++)
+        {
+            var response = await Http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, token);
+            idle.CancelAfter(limits.Idle);
+            if (!IsRedirect(response) || redirects == MaxRedirects || Target(uri, response) is not { } next) return response;
+            response.Dispose();
+            uri = next;
+        }
+    }
+
+    private static bool IsRedirect(HttpResponseMessage response) => (int)response.StatusCode is >= 300 and < 400;
+
+    /// <summary>Where a redirect leads, when that is an http or https address.</summary>
+    private static Uri? Target(Uri from, HttpResponseMessage response) =>
+        response.Headers.Location is { } location && new Uri(from, location) is { } next
+        && (next.Scheme == Uri.UriSchemeHttp || next.Scheme == Uri.UriSchemeHttps) ? next : null;
+
+    private static string RefusedRedirect(Uri from, HttpResponseMessage response) =>
+        response.Headers.Location is null ? "a redirect without an address"
+        : Target(from, response) is null ? "a redirect away from http and https"
+        : $"more than {MaxRedirects} redirects";
 
     private static WebOutcome TextOutcome(Body body)
     {

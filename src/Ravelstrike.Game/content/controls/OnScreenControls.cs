@@ -96,6 +96,7 @@ public static class OnScreenControls
         switcher.BaseBallBat_Controls = bat.holder;
         switcher.ControlIn_Use = 1;
         var switchButton = AddSwitchButton(root.transform, switcher);
+        Fit(root, canvas, [fight.holder, bat.holder], switchButton);
 
         var bindings = root.AddComponent<KeyboardGamepadBindings>();
         bindings.joystick = stick;
@@ -111,6 +112,23 @@ public static class OnScreenControls
         ]);
 
         return new OnScreenControlsSet(canvas, stick, handler, switcher, switchButton, bindings, fight.buttons, bat.buttons);
+    }
+
+    /// <summary>Narrow windows: the buttons shrink beside the stick and the switch goes up over defend.</summary>
+    private static void Fit(GameObject root, Canvas canvas, GameObject[] sets, Button switchButton)
+    {
+        var fit = root.AddComponent<ControlsFit>();
+        fit.canvas = canvas.rectTransform;
+        fit.sets = sets.Select(RectTransform.Of).ToArray();
+        fit.switchButton = RectTransform.Of(switchButton.gameObject);
+        var (beside, switchSize, _) = Place(ControlIcon.Switch);
+        var (defend, defendSize, _) = Place(ControlIcon.Defend);
+        var (run, runSize, _) = Place(ControlIcon.Run);
+        fit.switchBeside = beside;
+        fit.switchAbove = new Vector2(defend.X, defend.Y + defendSize / 2f + switchSize / 2f + 16f);
+        fit.stickWidth = StickRestPosition.X + StickSize / 2f + 24f;
+        fit.buttonsWidth = -run.X + runSize / 2f;
+        fit.withSwitchWidth = -beside.X + switchSize / 2f;
     }
 
     // Run is held while walking: pressing it before moving still runs once the stick moves.
@@ -191,16 +209,27 @@ public static class OnScreenControls
         return button;
     }
 
-    /// <summary>The key that presses the button, small inside its lower rim (a hint for desktop players).</summary>
+    /// <summary>Canvas units of a key label: some eleven pixels high in an 800 × 450 window.</summary>
+    public const int KeyLabelSize = 18;
+
+    /// <summary>The key that presses the button, inside its lower rim over a dark shadow, readable on a light street (a hint for desktop players).</summary>
     private static void AddKeyLabel(RectTransform button, string label, float size)
     {
-        var rect = Rect("Key", button.transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -size * 0.36f), new Vector2(size, 18f));
+        var at = new Vector2(0f, -size * 0.5f + KeyLabelSize * 0.7f);
+        KeyLabel(button, label, size, at + new Vector2(1.5f, -1.5f), Color.black.WithAlpha(0.75f), "KeyShadow");
+        KeyLabel(button, label, size, at, Color.white, "Key");
+    }
+
+    private static void KeyLabel(RectTransform button, string label, float size, Vector2 at, Color color, string name)
+    {
+        var rect = Rect(name, button.transform, new Vector2(0.5f), new Vector2(0.5f), at, new Vector2(size, KeyLabelSize + 4f));
         var text = rect.gameObject.AddComponent<Text>();
         text.text = label;
-        text.fontSize = size < 70f ? 10 : 12;
+        text.fontSize = KeyLabelSize;
         text.alignment = TextAlign.MiddleCenter;
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
         text.fontStyle = FontStyle.Bold;
-        text.color = Color.white.WithAlpha(0.8f);
+        text.color = color;
         text.raycastTarget = false;
     }
 

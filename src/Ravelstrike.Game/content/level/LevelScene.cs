@@ -35,12 +35,12 @@ public static class LevelScene
         int level = game_data.Instance.level_no;
         Time.timeScale = 1f;
         var rig = CameraRig();
-        var walls = Layout(level);
+        var (walls, street) = Layout(level);
         Hero(launch.Character);
         Resources.Load("InputManager")?.Spawn(Vector3.Zero, Quaternion.Identity);
         FighterHud.Build();
         var controls = OnScreenControls.Add();
-        WaveSystem(level, rig, walls, controls, enemyKinds, boss);
+        StrayReturn(WaveSystem(level, rig, walls, controls, enemyKinds, boss), street);
         PointerHand();
         LevelObjects(launch);
     }
@@ -93,18 +93,29 @@ public static class LevelScene
     }
 
     /// <summary>Spawns the layout the level's choice rule picks, at the origin; its area walls get their triggers and layer.</summary>
-    private static BoxCollider[] Layout(int level)
+    private static (BoxCollider[] walls, ArenaLayout? street) Layout(int level)
     {
         var entries = LevelLayouts.Entries;
         var layout = entries[LevelLayouts.Choose(level, entries.Count)].Spawn(Vector3.Zero, Quaternion.Identity);
-        var walls = layout.GetComponent<ArenaLayout>()?.AreaWalls ?? Array.Empty<BoxCollider>();
+        var street = layout.GetComponent<ArenaLayout>();
+        var walls = street?.AreaWalls ?? Array.Empty<BoxCollider>();
         int wallLayer = Layers.Define(AreaWallLayer);
         Physics.IgnoreLayerCollision(wallLayer, LayerMask.NameToLayer("Enemy"));
         // The street's end walls too: an enemy spawned off screen behind the start walks in.
         foreach (var wall in layout.GetComponentsInChildren<BoxCollider>())
             if (wall.CompareTag("areaRestrict")) wall.gameObject.layer = wallLayer;
         foreach (var wall in walls) wall.gameObject.AddComponent<AreaColliderTrigger>();
-        return walls;
+        return (walls, street);
+    }
+
+    /// <summary>Enemies that cannot reach the fight come back between the street's end walls (a unit inside its ends).</summary>
+    private static void StrayReturn(GameObject waveSystem, ArenaLayout? street)
+    {
+        var stray = waveSystem.AddComponent<StrayEnemyReturn>();
+        if (street is null) return;
+        stray.StreetMinX = street.EndX + 1f;
+        stray.StreetMaxX = street.StartX - 1f;
+        stray.BandHalfDepth = ArenaLayout.BandHalfDepth;
     }
 
     /// <summary>The run's character (the launch's when given, else the stored choice) at the start.</summary>
@@ -116,7 +127,7 @@ public static class LevelScene
         return template?.Spawn(HeroStart, Quaternion.Identity);
     }
 
-    private static void WaveSystem(int level, GameObject rig, BoxCollider[] walls, OnScreenControlsSet controls, IReadOnlyList<Template> enemyKinds, Template? boss)
+    private static GameObject WaveSystem(int level, GameObject rig, BoxCollider[] walls, OnScreenControlsSet controls, IReadOnlyList<Template> enemyKinds, Template? boss)
     {
         var holder = new GameObject("EnemyWaveSystem") { tag = "wavesystem" };
         var spawner = holder.AddComponent<EnemyWave_System>();
@@ -124,6 +135,7 @@ public static class LevelScene
         spawner.LEVELS = LevelWaves.Build(walls, boss);
         spawner.Enemy_Prefabs = enemyKinds.Count > 0 ? LevelWaves.Mix(level, enemyKinds) : Array.Empty<Template>();
         spawner.Joystick = controls.Joystick.gameObject;
+        return holder;
     }
 
     /// <summary>The hand that points on down the street, hidden until an area opens.</summary>

@@ -210,6 +210,34 @@ public class EnemyControllerTests
         Assert.True(other.enableAI);
     }
 
+    // The thrower's hit or death cancels its delayed calls, the others' release among them.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_thrower_hit_or_killed_during_its_throw_lets_the_others_go(bool killed)
+    {
+        var arena = EnemyArena.Create(new Vector3(4.5f, 0f, 0f));
+        var thrower = arena.Enemy(Vector3.Zero, e => e.attackInterval = 1000f);
+        var other = arena.Enemy(new Vector3(-2f, 0f, 0f));
+        arena.Steps(1);
+        thrower.equipWeapon(new Weapon
+        {
+            playerHandPrefab = new Template("rock in hand", _ => new GameObject("rock in hand")),
+            damageObject = EnemyArena.Attack("ThrowRock", duration: 1f),
+            timesToUse = 5,
+        });
+        arena.Steps(2);
+        Assert.False(other.enableAI);
+
+        if (killed) thrower.GetComponent<HealthSystem>()!.SubstractHealth(1000);
+        else thrower.Hit(EnemyArena.Blow(arena.Hero));
+        arena.Steps(1);
+
+        Assert.True(other.enableAI);
+        arena.Steps(150);
+        Assert.True(other.enableAI);
+    }
+
     [Theory]
     [InlineData(null, "")]
     [InlineData("", "")]

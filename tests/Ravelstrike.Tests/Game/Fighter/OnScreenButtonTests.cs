@@ -1,3 +1,4 @@
+using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content.Controls;
 using Ravelstrike.Game.Fighter;
@@ -95,6 +96,36 @@ public class OnScreenButtonTests
         Assert.Equal(1, sets.ControlIn_Use);
         Assert.True(sets.Fight_Controls!.activeSelf && !sets.BaseBallBat_Controls!.activeSelf);
     }
+
+    // Window pixels: the stick's ring and every button's circle, and a key label's height.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 450)]
+    [InlineData(450, 800)]
+    [InlineData(600, 900)]
+    public void In_any_window_the_buttons_keep_clear_of_the_stick_and_their_keys_stay_readable(int width, int height)
+    {
+        using var f = new ControlsFixture();
+        RenderRegistry.Of(f.World).Screen.SetSize(width, height);
+        f.Step(2);
+        var stick = RectTransform.Of(f.Stick.gameObject);
+        var buttons = f.Controls.FightButtons.Values.Select(b => b.Image.rectTransform).Append(f.Controls.SwitchButton.rectTransform).ToArray();
+
+        foreach (var button in buttons)
+        {
+            float gap = Vector2.Distance(ControlsFixture.Centre(button), f.StickCentre) - Radius(stick) - Radius(button);
+            Assert.True(gap > 0f, $"{button.name} overlaps the stick by {-gap} px at {width} x {height}");
+            var key = button.transform.Find("Key")!.GetComponent<Text>()!;
+            if (width <= 800 && height <= 450) Assert.True(key.fontSize * key.transform.lossyScale.Y >= 11f, $"{button.name}'s key label is {key.fontSize * key.transform.lossyScale.Y} px");
+        }
+
+        // Moved and shrunk, the switch still takes a click where it is drawn.
+        f.MouseDown(ControlsFixture.Centre(f.Controls.SwitchButton.rectTransform));
+        f.MouseUp();
+        Assert.Equal(2, f.Controls.Switch.ControlIn_Use);
+    }
+
+    private static float Radius(RectTransform rect) => rect.sizeDelta.X / 2f * rect.transform.lossyScale.X;
 
     private static string[] Names(string one) => one.Length == 0 ? [] : [one];
 }

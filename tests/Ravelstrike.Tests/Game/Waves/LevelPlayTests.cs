@@ -1,5 +1,6 @@
 using Ravelstrike.Game.Content;
 using Ravelstrike.Game.Content.Level;
+using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Progression;
@@ -27,6 +28,53 @@ public class LevelPlayTests
         Assert.Equal("won", run.result);
         Assert.Equal(kills, run.kills);
         Assert.Contains(world.Log.Lines, l => l.Message.StartsWith($"Level {level} won after", StringComparison.Ordinal));
+    }
+
+    // Every enemy released is beaten where it stands: each wave must come to its count and the last one end the level.
+    [Theory]
+    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)] [InlineData(6)] [InlineData(7)]
+    [InlineData(8)] [InlineData(9)] [InlineData(10)] [InlineData(11)] [InlineData(12)] [InlineData(13)]
+    public void Every_levels_waves_play_to_the_win(int level)
+    {
+        var (world, run) = Level(level, autoplay: false);
+        world.Step(1f / 60f);
+        var spawner = GameObject.FindGameObjectWithTag("wavesystem")!.GetComponent<EnemyWave_System>()!;
+        int expected = spawner.totalEnemies_This_Level;
+        for (int frame = 0; frame < 60 * 60 && run.result == "none"; frame++)
+        {
+            foreach (var enemy in spawner.SpawnedEnemiesList.ToArray())
+                if (enemy.GetComponent<HealthSystem>() is { } health && !health.isDead()) health.SubstractHealth(health.CurrentHp);
+            world.Step(1f / 60f);
+        }
+        Assert.Equal("won", run.result);
+        Assert.Equal(expected, run.kills);
+    }
+
+    // Beyond the street's end wall out of sight, fallen off the street, or standing unaware far down it.
+    [Theory]
+    [InlineData(30f, 0f, false)]
+    [InlineData(-4f, -40f, true)]
+    [InlineData(-20f, 0f, false)]
+    public void An_enemy_that_cannot_reach_the_fight_is_brought_back_onto_the_street(float x, float y, bool atOnce)
+    {
+        var (world, run) = Level(1, autoplay: false);
+        world.Step(1f / 60f);
+        var enemy = GameObject.FindGameObjectWithTag("wavesystem")!.GetComponent<EnemyWave_System>()!.SpawnedEnemiesList[0];
+        var ai = enemy.GetComponent<EnemyAI>()!;
+        var hero = GameObject.FindGameObjectWithTag("Player")!.transform;
+        enemy.transform.position = new Vector3(x, y, 0f);
+        ai.targetSpotted = false;
+
+        bool Back() => ai.targetSpotted && MathF.Abs(enemy.transform.position.X - hero.position.X) < ai.sightDistance - 0.5f
+            && MathF.Abs(enemy.transform.position.Y - hero.position.Y) < 0.5f;
+        int frames = 0;
+        for (; frames < 60 * 12 && !Back(); frames++) world.Step(1f / 60f);
+
+        Assert.True(frames < 60 * 12, $"the enemy stayed at {enemy.transform.position}");
+        if (atOnce) Assert.True(frames <= 1, $"a fallen enemy waited {frames} frames");
+        var at = enemy.transform.position;
+        Assert.InRange(at.X, -99f, 11f);
+        Assert.Equal("none", run.result);
     }
 
     [Fact]
