@@ -16,6 +16,7 @@ public sealed class SimulatedAdsService : IAdsService
         public AdKind Kind { get; } = kind;
         public double ReadyAt { get; set; } = double.PositiveInfinity;
         public bool Ready { get; set; }
+        public int Loads { get; set; }
     }
 
     private enum NoticeKind { Ready, Error, Started, Finished }
@@ -150,10 +151,23 @@ public sealed class SimulatedAdsService : IAdsService
         foreach (var (id, placement) in placements)
         {
             if (placement.Ready || now < placement.ReadyAt) continue;
+            if (!Fills(placement))
+            {
+                placement.ReadyAt = now + options.LoadDelaySeconds;
+                continue;
+            }
             placement.Ready = true;
             pending.Enqueue(new Notice(NoticeKind.Ready, id));
         }
     }
+
+    // A load without fill tries again a load delay later.
+    private bool Fills(Placement placement) => options.Fill switch
+    {
+        AdFill.Never => false,
+        AdFill.Alternate => placement.Loads++ % 2 == 0,
+        _ => true,
+    };
 
     private void Finish(ShowResult result)
     {
