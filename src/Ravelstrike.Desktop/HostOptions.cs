@@ -16,6 +16,7 @@ public sealed record HostOptions
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
     public bool Autoplay { get; init; }
+    public string? PromoBase { get; init; }
 
     public const string Usage = """
         usage: Ravelstrike.Desktop [options]
@@ -43,6 +44,7 @@ public sealed record HostOptions
         Switch("--autoplay", o => o with { Autoplay = true }),
         Text("--data-dir", (o, v) => o with { DataDir = v }),
         Text("--scene", (o, v) => o with { Scene = v }),
+        WebBase("--promo-base", (o, v) => o with { PromoBase = v }),
         OutputFile("--screenshot", (o, v) => o with { Screenshot = v }),
         OutputFile("--report", (o, v) => o with { Report = v }),
         Number("--seed", int.MinValue, (o, n) => o with { Seed = n }),
@@ -97,6 +99,13 @@ public sealed record HostOptions
                 ? $"{name} needs a whole number"
                 : $"{name} needs a whole number of at least {least}",
             (o, v) => set(o, WholeNumber(v)!.Value));
+
+    /// <summary>An absolute http or https address, taken as a folder (a missing final "/" is added).</summary>
+    private static Flag WebBase(string name, Func<HostOptions, string, HostOptions> set) =>
+        new(name, true,
+            v => Uri.TryCreate(v, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+                ? null : $"{name} needs an http or https address",
+            (o, v) => set(o, v.EndsWith('/') ? v : v + "/"));
 
     private static Flag OutputFile(string name, Func<HostOptions, string, HostOptions> set) => new(name, true, v => CannotWrite(name, v), set);
 

@@ -1,6 +1,7 @@
 using Ravelstrike.Engine.Core;
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
+using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content;
 
 namespace Ravelstrike.Desktop;
@@ -61,7 +62,8 @@ public static class HostRunner
             // Saves and outside services first: the content's builders already read the store.
             string dataFolder = DataFolder.Resolve(options.DataDir);
             world.AddSystem(PreferenceSystem.Open(dataFolder, log));
-            PlatformServices.Install(world, PlatformSettings.Desktop(dataFolder, GameContent.AdsOptions(unattended: options.Headless)));
+            launch = launch with { Ads = AdsSettingsFor(options, dataFolder, log) };
+            PlatformServices.Install(world, PlatformSettings.Desktop(dataFolder, GameContent.AdsOptions(unattended: options.Headless, launch.Ads.Fill)));
             GameContent.Register(world, launch);
             backend.Attach(world, dataFolder);
             scene = launch.Scene ?? GameContent.DefaultScene;
@@ -97,6 +99,13 @@ public static class HostRunner
         if (options.Report is not null && !TryWriteReport(options.Report, stats.ToJson(world.Scenes.ActiveScene.name, GameContent.ReportFields(world))))
             failed = true;
         return failed ? 1 : 0;
+    }
+
+    /// <summary>The adverts' settings of the data folder, with the command line's cross-promotion site over the account's.</summary>
+    private static AdsSettings AdsSettingsFor(HostOptions options, string dataFolder, Log log)
+    {
+        var settings = AdsSettings.Load(dataFolder, log);
+        return options.PromoBase is null ? settings : settings with { PromoBase = options.PromoBase };
     }
 
     /// <summary>Writes the run report; a failure is one line, since the path was checked before the run.</summary>

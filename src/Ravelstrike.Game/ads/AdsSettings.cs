@@ -37,6 +37,9 @@ public sealed record AdsSettings
         set => RunWide<Holder>.Current.settings = value;
     }
 
+    /// <summary>Makes <paramref name="settings"/> the settings of <paramref name="world"/>.</summary>
+    public static void Use(World world, AdsSettings settings) => RunWide<Holder>.Of(world).settings = settings;
+
     private sealed class Holder
     {
         public AdsSettings settings = new();

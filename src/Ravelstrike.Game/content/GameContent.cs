@@ -1,4 +1,5 @@
 using Ravelstrike.Engine.Platform;
+using Ravelstrike.Game.Ads;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Content.Arenas;
 using Ravelstrike.Game.Content.Controls;
@@ -23,6 +24,8 @@ public sealed record GameLaunch
     public string? DataDir { get; init; }
     /// <summary>A bot plays the level through the on-screen controls.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>The adverts' settings (account, store listing base, cross-promotion base, fill).</summary>
+    public AdsSettings Ads { get; init; } = new();
 }
 
 /// <summary>Registers the game's scenes and templates with a world.</summary>
@@ -33,6 +36,7 @@ public static class GameContent
 
     public static void Register(World world, GameLaunch launch)
     {
+        AdsSettings.Use(world, launch.Ads);
         world.Scenes.Register("sandbox", SandboxScene.Build);
         SoundContent.Register(world);
         ControlsContent.Register(world);
@@ -60,7 +64,7 @@ public static class GameContent
     }
 
     /// <summary>The advert placements the game asks for; unattended runs close adverts by themselves.</summary>
-    public static SimulatedAdsOptions AdsOptions(bool unattended) => new()
+    public static SimulatedAdsOptions AdsOptions(bool unattended, AdFill fill = AdFill.Always) => new()
     {
         Placements = new Dictionary<string, AdKind>
         {
@@ -71,6 +75,7 @@ public static class GameContent
             ["AddCoinsRewardVideo"] = AdKind.Rewarded,
         },
         CloseWhenDone = unattended,
+        Fill = fill,
     };
 
     /// <summary>Fields the game adds to the host's run report.</summary>
@@ -84,6 +89,9 @@ public static class GameContent
             ["game_seconds"] = Math.Round(run.game_seconds, 2),
             ["peak_enemies"] = run.peak_enemies,
             ["levels_unlocked"] = LevelsUnlocked(world),
+            ["promo_campaigns"] = PromoStats.Of(world).campaigns,
+            ["promo_icons"] = PromoStats.Of(world).icons,
+            ["promo_pictures"] = PromoStats.Of(world).pictures,
         };
     }
 
