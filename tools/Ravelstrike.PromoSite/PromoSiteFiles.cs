@@ -34,12 +34,14 @@ public static class PromoSiteFiles
     /// <summary>16 lines of a quoted package id and a name, then the ids of the games on pictures 1 to 5.</summary>
     public static string CampaignText(IReadOnlyList<PromoGame> games)
     {
-        var text = new StringBuilder();
-        foreach (var game in games.Take(PromoGames.IconGames)) text.Append('"').Append(game.PackageId).Append("\",").Append(game.Name).Append(",\n");
-        // Picture n pairs with the n-th of the closing five ids.
-        foreach (var game in games.Skip(PromoGames.IconGames).Take(PromoGames.PictureGames)) text.Append('"').Append(game.PackageId).Append("\",\n");
-        return text.ToString();
+        // Line breaks go before package ids (which are cleaned), never into names (kept as they stand);
+        // no comma after the last item, or the closing line break would be an item of its own.
+        var pairs = games.Take(PromoGames.IconGames).Select(g => Quoted(g) + "," + g.Name + ",\n");
+        var pictures = games.Skip(PromoGames.IconGames).Take(PromoGames.PictureGames).Select(Quoted);
+        return string.Concat(pairs) + string.Join(",\n", pictures) + "\n";
     }
+
+    private static string Quoted(PromoGame game) => "\"" + game.PackageId + "\"";
 
     /// <summary>The 16 icons on a 4 × 4 grid, first row at the top, over the site's dark ground.</summary>
     public static Texture2D IconSheet(IReadOnlyList<PromoGame> games)
