@@ -24,6 +24,9 @@ public static class HouseAdsUi
     private static readonly Lazy<Texture2D[]> builtInPictures = new(() =>
         PromoGames.BuiltIn.Skip(PromoGames.IconGames).Take(PromoGames.PictureGames).Select(PromoArt.Picture).ToArray());
 
+    // Clear at the top to dark at the bottom, under the buttons.
+    private static readonly Lazy<Sprite> shade = new(() => Sprite.Whole(TextureArt.Gradient(4, 64, Color.FromBytes(0, 0, 0, 0), Color.FromBytes(0, 0, 0, 190))));
+
     public static HouseAdsSet Build(Transform parent)
     {
         var canvas = UiKit.Canvas("HouseAds", SortingOrder, parent);
@@ -39,7 +42,7 @@ public static class HouseAdsUi
         var picture = UiKit.Rect(holder.transform, "Picture", UiPlace.Fill()).gameObject.AddComponent<RawImage>();
         picture.raycastTarget = true;
         var t = picture.transform;
-        UiKit.Image(t, "Shade", UiPlace.Pinned(new Vector2(0.5f, 0f), 0f, 0f, 1280f, 170f), Color.FromBytes(0, 0, 0, 150), UiArt.FadeDown);
+        UiKit.Image(t, "Shade", UiPlace.Fill(top: 520f), Color.white, shade.Value);
         var tag = UiKit.Image(t, "AdTag", UiPlace.Pinned(new Vector2(0f, 1f), 20f, -20f, 64f, 30f), UiPalette.Gold, UiArt.Pill);
         UiKit.Label(tag.transform, "AD", UiPlace.Fill(), TextStyle.Small, colour: UiPalette.Night);
         var install = UiKit.Button(t, "Play free", UiPlace.Pinned(new Vector2(0.5f, 0f), 0f, 48f, 320f, 72f), ad.open_game, ButtonStyle.Primary, UiIcon.Play);

@@ -40,16 +40,11 @@ public static class PromoGames
     public const int PictureGames = 5;
 
     private static PromoGame[] Make(string[] names, float hueShift) => names.Select((name, i) =>
-    {
-        float hue = (i * 0.137f + hueShift) % 1f;
-        return new PromoGame(
-            "com.ravelstrike." + new string(name.ToLowerInvariant().Where(char.IsAsciiLetterLower).ToArray()),
-            name,
-            Hsv(hue, 0.55f, 0.95f),
-            Hsv((hue + 0.08f) % 1f, 0.85f, 0.45f),
-            Hsv((hue + 0.5f) % 1f, 0.25f, 1f),
-            (PromoMark)(i % 6));
-    }).ToArray();
+        Look("com.ravelstrike." + new string(name.ToLowerInvariant().Where(char.IsAsciiLetterLower).ToArray()), name, (i * 0.137f + hueShift) % 1f, (PromoMark)(i % 6))).ToArray();
+
+    /// <summary>A look in the colours of <paramref name="hue"/> (0..1 round the colour wheel).</summary>
+    public static PromoGame Look(string packageId, string name, float hue, PromoMark mark) =>
+        new(packageId, name, Hsv(hue, 0.55f, 0.95f), Hsv((hue + 0.08f) % 1f, 0.85f, 0.45f), Hsv((hue + 0.5f) % 1f, 0.25f, 1f), mark);
 
     private static Color Hsv(float h, float s, float v)
     {
