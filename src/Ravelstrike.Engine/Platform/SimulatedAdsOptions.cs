@@ -6,9 +6,6 @@ public enum AdFill
     /// <summary>Every load fills.</summary>
     Always,
 
-    /// <summary>Every other load fills, the first one included.</summary>
-    Alternate,
-
     /// <summary>Nothing ever fills: only house adverts show.</summary>
     Never,
 }

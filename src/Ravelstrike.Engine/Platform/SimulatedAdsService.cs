@@ -16,7 +16,6 @@ public sealed class SimulatedAdsService : IAdsService
         public AdKind Kind { get; } = kind;
         public double ReadyAt { get; set; } = double.PositiveInfinity;
         public bool Ready { get; set; }
-        public int Loads { get; set; }
     }
 
     private enum NoticeKind { Ready, Error, Started, Finished }
@@ -151,7 +150,7 @@ public sealed class SimulatedAdsService : IAdsService
         foreach (var (id, placement) in placements)
         {
             if (placement.Ready || now < placement.ReadyAt) continue;
-            if (!Fills(placement))
+            if (!Fills)
             {
                 placement.ReadyAt = now + options.LoadDelaySeconds;
                 continue;
@@ -162,12 +161,7 @@ public sealed class SimulatedAdsService : IAdsService
     }
 
     // A load without fill tries again a load delay later.
-    private bool Fills(Placement placement) => options.Fill switch
-    {
-        AdFill.Never => false,
-        AdFill.Alternate => placement.Loads++ % 2 == 0,
-        _ => true,
-    };
+    private bool Fills => options.Fill != AdFill.Never;
 
     private void Finish(ShowResult result)
     {
