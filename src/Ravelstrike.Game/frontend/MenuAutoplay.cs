@@ -46,7 +46,8 @@ public sealed class MenuAutoplay : MonoBehaviour
         }
         if (menu is null) return;
         var road = RunWide<Road>.Current;
-        if (road.levelStarted)
+        // A run started straight in a level has played it when it comes to the menu.
+        if (road.levelStarted || RunWide<Content.Level.LevelRun>.Current.result != "none")
         {
             Debug.Log("Autoplay: back in the menu with " + game_data.Instance.get_level_no() + " levels unlocked");
             done = true;
