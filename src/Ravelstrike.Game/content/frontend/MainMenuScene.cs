@@ -42,6 +42,8 @@ public static class MainMenuScene
         var linkSet = holder.AddComponent<links>();
         linkSet.Configure(new StoreAddresses(), Device.PackageId);
         holder.AddComponent<Share>();
+        // The cross-promotion downloads the boot could not finish are tried again here.
+        holder.AddComponent<Ravelstrike.Game.Ads.ServerCalling>();
 
         var canvas = UiKit.Canvas("MenuCanvas");
         menu.menu_canvas = canvas;

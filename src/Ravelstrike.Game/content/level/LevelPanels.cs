@@ -1,4 +1,5 @@
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Content.Ads;
 using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Progression;
@@ -66,7 +67,8 @@ internal static class LevelPanels
         var next = Button(body, "Next", Centre, new Vector2(0f, -40f), Wide, gui.next_btn_pressed, ButtonStyle.Primary, UiIcon.Next);
         Button(body, "Restart", Centre, new Vector2(-92f, -110f), new Vector2(172f, 52f), gui.restart_btn_pressed, icon: UiIcon.Restart);
         Button(body, "Home", Centre, new Vector2(92f, -110f), new Vector2(172f, 52f), gui.home_btn_pressed, icon: UiIcon.Home);
-        Button(body, "Share  +100", Centre, new Vector2(0f, -178f), new Vector2(300f, 48f), () => ShowOnce(gui.share_us_panel), ButtonStyle.Quiet, UiIcon.Share);
+        Button(body, "Share  +100", Centre, new Vector2(-128f, -178f), new Vector2(236f, 48f), () => ShowOnce(gui.share_us_panel), ButtonStyle.Quiet, UiIcon.Share);
+        LevelAds.DoubleCoins(body, UiPlace.At(128f, -178f, 236f, 48f));
         panel.Scope!.firstSelected = next.gameObject;
         return panel.Root;
     }
@@ -87,7 +89,8 @@ internal static class LevelPanels
         gui.level_failed_total_time = Row(body, "Time", UiIcon.Star, 56f, 420f);
         gui.level_failed_enemies_killed = Row(body, "Knockouts", UiIcon.Versus, 12f, 420f);
         var again = Button(body, "Try again", Centre, new Vector2(0f, -70f), Wide, gui.restart_btn_pressed, ButtonStyle.Primary, UiIcon.Restart);
-        Button(body, "Home", Centre, new Vector2(0f, -142f), Wide, gui.home_btn_pressed, icon: UiIcon.Home);
+        Button(body, "Home", Centre, new Vector2(-92f, -142f), new Vector2(172f, 56f), gui.home_btn_pressed, icon: UiIcon.Home);
+        LevelAds.FreeCoins(body, UiPlace.At(92f, -142f, 172f, 56f), overlay);
         panel.Scope!.firstSelected = again.gameObject;
         gui.level_fail_panel = panel.Root;
     }
