@@ -33,7 +33,8 @@ public sealed class reward_video_interface : MonoBehaviour
     public GameObject? LevelSelection;
     public GameObject? Ads_Obj;
 
-    private AdManager? Manager => Ads_Obj.Exists() ? Ads_Obj!.GetComponent<AdManager>() : null;
+    // Found when the button is first shown, or at its first press when that comes sooner.
+    private AdManager? Manager => (Ads_Obj.Exists() ? Ads_Obj : Ads_Obj = AdRequests.FindAdsObject())?.GetComponent<AdManager>();
 
     private bool UsesAddCoinsVideo => is_any_panel_to_enable || IsUnlockLevels || IsUnlockSkill || IsUnlockCarsOrWeapons;
 
