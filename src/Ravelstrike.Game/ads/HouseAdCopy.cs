@@ -1,3 +1,7 @@
+using Ravelstrike.Engine.Platform;
+using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Engine.UI;
+
 namespace Ravelstrike.Game.Ads;
 
 /// <summary>Downloaded entries replace a house advert's built-in ones slot by slot, where the service has them.</summary>
@@ -13,5 +17,20 @@ internal static class HouseAdCopy
             foreach (var (from, to) in alongside)
                 if (i < from.Length && i < to.Count) to[i] = from[i];
         }
+    }
+
+    /// <summary>Puts slot <paramref name="slot"/>'s icon and name on show; false, changing nothing, when the slot has no icon.</summary>
+    public static bool ShowIcon(int slot, List<Sprite?> images, List<string?> names, Image? icon, Text? name)
+    {
+        if (slot >= images.Count || images[slot] is not { } picture) return false;
+        if (icon is not null) icon.sprite = picture;
+        if (name is not null && slot < names.Count) name.text = names[slot] ?? "";
+        return true;
+    }
+
+    /// <summary>Opens the store page of the game on show.</summary>
+    public static void OpenLink(int slot, List<string?> links)
+    {
+        if (slot < links.Count) Device.OpenURL(links[slot]);
     }
 }

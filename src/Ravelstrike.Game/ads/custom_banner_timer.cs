@@ -1,6 +1,5 @@
 #pragma warning disable CS8981 // the component keeps the name the game knows it by
 using System.Collections;
-using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 
@@ -77,11 +76,7 @@ public sealed class custom_banner_timer : MonoBehaviour
         {
             banner_obj?.SetActive(true);
             rand = Rng.Range(1, 17);
-            if (rand < game_images.Count && game_images[rand] is { } picture)
-            {
-                if (icon is not null) icon.sprite = picture;
-                if (game_name is not null && rand < game_names.Count) game_name.text = game_names[rand] ?? "";
-            }
+            HouseAdCopy.ShowIcon(rand, game_images, game_names, icon, game_name);
             yield return new WaitForSeconds(3f);
         }
     }
@@ -98,8 +93,5 @@ public sealed class custom_banner_timer : MonoBehaviour
         banner_obj?.SetActive(false);
     }
 
-    public void open_link()
-    {
-        if (rand < games_links.Count) Device.OpenURL(games_links[rand]);
-    }
+    public void open_link() => HouseAdCopy.OpenLink(rand, games_links);
 }

@@ -41,17 +41,12 @@ public sealed class native_icon_ad : MonoBehaviour
         while (true)
         {
             rand = Rng.Range(1, 17);
-            if (rand >= game_images.Count || game_images[rand] is not { } picture) yield break;
-            if (icon is not null) icon.sprite = picture;
-            if (game_name is not null && rand < game_names.Count) game_name.text = game_names[rand] ?? "";
+            if (!HouseAdCopy.ShowIcon(rand, game_images, game_names, icon, game_name)) yield break;
             yield return new WaitForSeconds(3f);
         }
     }
 
-    public void open_link()
-    {
-        if (rand < games_links.Count) Device.OpenURL(games_links[rand]);
-    }
+    public void open_link() => HouseAdCopy.OpenLink(rand, games_links);
 
     public void open_sponsored_link() => Device.OpenURL(privacy_link);
 }
