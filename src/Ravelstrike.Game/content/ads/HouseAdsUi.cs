@@ -62,6 +62,28 @@ public static class HouseAdsUi
         return (ad, install, close);
     }
 
+    /// <summary>A free-standing tile with one of our games, changing every 3 seconds while shown.</summary>
+    public static native_icon_ad IconTile(Transform parent, UiPlace place)
+    {
+        var tile = UiKit.Image(parent, "HouseIconTile", place, UiPalette.Glass, UiArt.ButtonFill, blocksTouches: true);
+        var t = tile.transform;
+        UiKit.Image(t, "Rim", UiPlace.Fill(), UiPalette.PanelEdge, UiArt.ButtonEdge);
+        var ad = tile.gameObject.AddComponent<native_icon_ad>();
+        var icon = UiKit.Image(t, "GameIcon", UiPlace.Pinned(new Vector2(0f, 0.5f), 12f, 0f, 72f, 72f), Color.white);
+        UiKit.Label(t, "More from us", UiPlace.Pinned(new Vector2(0f, 1f), 96f, -10f, 200f, 22f), TextStyle.Small, TextAlign.MiddleLeft, UiPalette.Gold);
+        var name = UiKit.Label(t, "", UiPlace.Pinned(new Vector2(0f, 0.5f), 96f, -2f, 200f, 30f), TextStyle.Body, TextAlign.MiddleLeft);
+        UiKit.Button(t, "Play", UiPlace.Pinned(new Vector2(0f, 0f), 96f, 8f, 110f, 34f), ad.open_link, ButtonStyle.Primary);
+        var games = PromoGames.BuiltIn.Take(PromoGames.IconGames).ToArray();
+        ad.icon = icon;
+        ad.game_name = name;
+        ad.game_images = [null, .. builtInIcons.Value];
+        ad.game_names = [null, .. games.Select(g => g.Name)];
+        ad.games_links = [null, .. games.Select(g => AdsSettings.Current.Listing(g.PackageId))];
+        icon.sprite = builtInIcons.Value[0];
+        name.text = games[0].Name;
+        return ad;
+    }
+
     private static (custom_banner_timer, Button get) Banner(Transform root)
     {
         var holder = UiKit.Rect(root, "HouseBanner", UiPlace.Fill());

@@ -54,6 +54,9 @@ public static class MainMenuScene
         var titles = holder.AddComponent<main_menu_canvas>();
         var set = new Builder(world, menu, titles, root).Build();
         titles.main_menu_panel = menu.main_menu_panel;
+        // Beside the menu panel, below its bottom-right corner: one of our other games.
+        Ravelstrike.Game.Content.Ads.HouseAdsUi.IconTile(menu.main_menu_panel!.transform,
+            new UiPlace(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0f, 0f), new Vector2(24f, 0f), new Vector2(310f, 96f)));
         titles.level_selection_panel = menu.level_selection_panel;
         titles.character_selection_panel = menu.character_selection;
         titles.settings_panel = menu.setting_menu_panel;
