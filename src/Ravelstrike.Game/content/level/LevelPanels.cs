@@ -89,8 +89,8 @@ internal static class LevelPanels
         gui.level_failed_total_time = Row(body, "Time", UiIcon.Star, 56f, 420f);
         gui.level_failed_enemies_killed = Row(body, "Knockouts", UiIcon.Versus, 12f, 420f);
         var again = Button(body, "Try again", Centre, new Vector2(0f, -70f), Wide, gui.restart_btn_pressed, ButtonStyle.Primary, UiIcon.Restart);
-        Button(body, "Home", Centre, new Vector2(-92f, -142f), new Vector2(172f, 56f), gui.home_btn_pressed, icon: UiIcon.Home);
-        LevelAds.FreeCoins(body, UiPlace.At(92f, -142f, 172f, 56f), overlay);
+        Button(body, "Home", Centre, new Vector2(-106f, -142f), new Vector2(196f, 56f), gui.home_btn_pressed, icon: UiIcon.Home);
+        LevelAds.FreeCoins(body, UiPlace.At(106f, -142f, 196f, 56f), overlay);
         panel.Scope!.firstSelected = again.gameObject;
         gui.level_fail_panel = panel.Root;
     }
