@@ -70,9 +70,9 @@ public static class HouseAdsUi
         UiKit.Image(t, "Rim", UiPlace.Fill(), UiPalette.PanelEdge, UiArt.ButtonEdge);
         var ad = tile.gameObject.AddComponent<native_icon_ad>();
         var icon = UiKit.Image(t, "GameIcon", UiPlace.Pinned(new Vector2(0f, 0.5f), 12f, 0f, 72f, 72f), Color.white);
-        UiKit.Label(t, "More from us", UiPlace.Pinned(new Vector2(0f, 1f), 96f, -10f, 200f, 22f), TextStyle.Small, TextAlign.MiddleLeft, UiPalette.Gold);
-        var name = UiKit.Label(t, "", UiPlace.Pinned(new Vector2(0f, 0.5f), 96f, -2f, 200f, 30f), TextStyle.Body, TextAlign.MiddleLeft);
-        UiKit.Button(t, "Play", UiPlace.Pinned(new Vector2(0f, 0f), 96f, 8f, 110f, 34f), ad.open_link, ButtonStyle.Primary);
+        UiKit.Label(t, "More from us", UiPlace.Pinned(new Vector2(0f, 1f), 96f, -16f, 170f, 22f), TextStyle.Small, TextAlign.MiddleLeft, UiPalette.Gold);
+        var name = UiKit.Label(t, "", UiPlace.Pinned(new Vector2(0f, 0.5f), 96f, -10f, 170f, 44f), TextStyle.Body, TextAlign.MiddleLeft);
+        UiKit.Button(t, "Play", UiPlace.Pinned(new Vector2(1f, 0.5f), -12f, 0f, 92f, 44f), ad.open_link, ButtonStyle.Primary);
         var games = PromoGames.BuiltIn.Take(PromoGames.IconGames).ToArray();
         ad.icon = icon;
         ad.game_name = name;

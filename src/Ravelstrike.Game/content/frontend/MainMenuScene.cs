@@ -56,7 +56,7 @@ public static class MainMenuScene
         titles.main_menu_panel = menu.main_menu_panel;
         // Beside the menu panel, below its bottom-right corner: one of our other games.
         Ravelstrike.Game.Content.Ads.HouseAdsUi.IconTile(menu.main_menu_panel!.transform,
-            new UiPlace(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0f, 0f), new Vector2(24f, 0f), new Vector2(310f, 96f)));
+            new UiPlace(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0f, 0f), new Vector2(24f, 0f), new Vector2(390f, 96f)));
         titles.level_selection_panel = menu.level_selection_panel;
         titles.character_selection_panel = menu.character_selection;
         titles.settings_panel = menu.setting_menu_panel;
