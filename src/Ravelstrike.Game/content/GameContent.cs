@@ -52,7 +52,6 @@ public static class GameContent
         if (launch.Level is int level) game_data.Instance.level_no = level;
         EnemyTemplates.Register(world);
         world.Scenes.Register(LevelScene.Name, _ => LevelScene.Build(launch, EnemyTemplates.ByToughness, EnemyTemplates.BossTemplate));
-        HoldingScene.Register(world);
         RunWide<RunBalance>.Of(world).coins_at_start = PlayerPrefs.GetInt(Prefs.total_coins);
     }
 

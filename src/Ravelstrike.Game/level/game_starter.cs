@@ -49,9 +49,6 @@ public sealed class game_starter : MonoBehaviour
     private IngameGui? gui_script;
     private GameObject? player;
 
-    /// <summary>The spawned hero, once there is one.</summary>
-    public GameObject? Player => player;
-
     /// <summary>True when this start plays the opening cutscene first.</summary>
     private bool WithCutscene => Is_CutScene && game_data.Instance.level_no == CutsceneLevel;
 

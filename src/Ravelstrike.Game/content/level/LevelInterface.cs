@@ -16,9 +16,7 @@ using static Ravelstrike.Game.Content.Level.LevelUi;
 namespace Ravelstrike.Game.Content.Level;
 
 /// <summary>The pieces of the level's interface the scene's other objects are wired to.</summary>
-public sealed record LevelInterfaceSet(
-    GameObject StartPanel, GameObject CounterPanel, count_starter Counter, GameObject Info,
-    GameObject IngamePanel, GameObject LoadingPanel, Fade_Manager_F Fade, Canvas Overlay);
+public sealed record LevelInterfaceSet(GameObject StartPanel, GameObject CounterPanel, GameObject Info, GameObject IngamePanel, Fade_Manager_F Fade);
 
 /// <summary>
 /// The level scene's interface as one piece, wired into the level's <see cref="IngameGui"/>: the
@@ -56,7 +54,7 @@ public static partial class LevelInterface
 
         var overlay = UiKit.Canvas("LevelPanels", 20);
         var start = StartPanel(starter, overlay.transform, level, out var info);
-        var (counterPanel, counter) = Countdown(starter, overlay.transform);
+        var counterPanel = Countdown(starter, overlay.transform);
         LevelPanels.Build(gui, overlay.transform);
         pauseKey.unlessShown = [gui.store_panel, gui.nec_panel];
 
@@ -74,7 +72,7 @@ public static partial class LevelInterface
         gui._GameStarterScript = starter;
         gui.gameObject.AddComponent<BossBarFeed>().gui = gui;
         gui.store_controller = store;
-        return new LevelInterfaceSet(start, counterPanel, counter, info, ingame, loading, fade, overlay);
+        return new LevelInterfaceSet(start, counterPanel, info, ingame, fade);
     }
 
     /// <summary>The selected hero's portrait and name on the hero bar, known before the hero is spawned.</summary>
@@ -224,7 +222,7 @@ public static partial class LevelInterface
         "Escape or pad Start pauses.";
 
     /// <summary>The countdown: "READY", then "FIGHT!", then the fight starts; its animation runs on real time.</summary>
-    private static (GameObject panel, count_starter counter) Countdown(game_starter starter, Transform overlay)
+    private static GameObject Countdown(game_starter starter, Transform overlay)
     {
         var panel = Fill(overlay, "counter_panel");
         // Clear, but it takes the touches: nothing under the countdown is pressed before the fight.
@@ -256,7 +254,7 @@ public static partial class LevelInterface
         animator.runtimeAnimatorController = controller;
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         panel.gameObject.SetActive(false);
-        return (panel.gameObject, counter);
+        return panel.gameObject;
     }
 
     /// <summary>The win's black overlay: active with its image off until the win.</summary>

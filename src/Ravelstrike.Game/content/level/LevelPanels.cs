@@ -3,6 +3,7 @@ using Ravelstrike.Game.Content.Ads;
 using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Progression;
+using Ravelstrike.Game.Replay;
 using static Ravelstrike.Game.Content.Level.LevelUi;
 
 namespace Ravelstrike.Game.Content.Level;
@@ -59,7 +60,8 @@ internal static class LevelPanels
 
     private static GameObject Victory(IngameGui gui, Transform success)
     {
-        var panel = Modal(success, "VictoryPanel", "Level complete", new Vector2(540f, 500f));
+        // Taller than the rows need at the top: the double-coins row sits under share and replay.
+        var panel = Modal(success, "VictoryPanel", "Level complete", new Vector2(540f, 560f));
         var body = panel.Body.transform;
         gui.game_end_total_coins = Row(body, "Coins", UiIcon.Coin, 130f, 420f);
         gui.game_end_total_time = Row(body, "Time", UiIcon.Star, 86f, 420f);
@@ -67,11 +69,16 @@ internal static class LevelPanels
         var next = Button(body, "Next", Centre, new Vector2(0f, -40f), Wide, gui.next_btn_pressed, ButtonStyle.Primary, UiIcon.Next);
         Button(body, "Restart", Centre, new Vector2(-92f, -110f), new Vector2(172f, 52f), gui.restart_btn_pressed, icon: UiIcon.Restart);
         Button(body, "Home", Centre, new Vector2(92f, -110f), new Vector2(172f, 52f), gui.home_btn_pressed, icon: UiIcon.Home);
-        Button(body, "Share  +100", Centre, new Vector2(-128f, -178f), new Vector2(236f, 48f), () => ShowOnce(gui.share_us_panel), ButtonStyle.Quiet, UiIcon.Share);
-        LevelAds.DoubleCoins(body, UiPlace.At(128f, -178f, 236f, 48f));
+        Button(body, "Share  +100", Centre, new Vector2(-112f, -178f), new Vector2(210f, 48f), () => ShowOnce(gui.share_us_panel), ButtonStyle.Quiet, UiIcon.Share);
+        WatchReplayButton(body, new Vector2(112f, -178f));
+        LevelAds.DoubleCoins(body, UiPlace.At(0f, -236f, 300f, 48f));
         panel.Scope!.firstSelected = next.gameObject;
         return panel.Root;
     }
+
+    /// <summary>"Watch replay": the level just played, from the replay its end left in the data folder.</summary>
+    private static void WatchReplayButton(Transform body, Vector2 at) =>
+        Button(body, "Watch replay", Centre, at, new Vector2(210f, 48f), () => WatchReplay.LastLevel(), ButtonStyle.Quiet, UiIcon.Play);
 
     /// <summary>Opens a prompt, and keeps its opener from opening it twice in one level.</summary>
     private static void ShowOnce(GameObject? prompt)
@@ -83,7 +90,7 @@ internal static class LevelPanels
 
     private static void Fail(IngameGui gui, Transform overlay)
     {
-        var panel = Modal(overlay, "level_fail_panel", "Knocked out", new Vector2(540f, 440f), gui.home_btn_pressed);
+        var panel = Modal(overlay, "level_fail_panel", "Knocked out", new Vector2(540f, 470f), gui.home_btn_pressed);
         var body = panel.Body.transform;
         gui.level_failed_total_coins = Row(body, "Coins", UiIcon.Coin, 100f, 420f);
         gui.level_failed_total_time = Row(body, "Time", UiIcon.Star, 56f, 420f);
@@ -91,6 +98,7 @@ internal static class LevelPanels
         var again = Button(body, "Try again", Centre, new Vector2(0f, -70f), Wide, gui.restart_btn_pressed, ButtonStyle.Primary, UiIcon.Restart);
         Button(body, "Home", Centre, new Vector2(-106f, -142f), new Vector2(196f, 56f), gui.home_btn_pressed, icon: UiIcon.Home);
         LevelAds.FreeCoins(body, UiPlace.At(106f, -142f, 196f, 56f), overlay);
+        WatchReplayButton(body, new Vector2(0f, -194f));
         panel.Scope!.firstSelected = again.gameObject;
         gui.level_fail_panel = panel.Root;
     }
