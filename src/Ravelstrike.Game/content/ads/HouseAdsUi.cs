@@ -73,15 +73,19 @@ public static class HouseAdsUi
         UiKit.Label(t, "More from us", UiPlace.Pinned(new Vector2(0f, 1f), 96f, -16f, 170f, 22f), TextStyle.Small, TextAlign.MiddleLeft, UiPalette.Gold);
         var name = UiKit.Label(t, "", UiPlace.Pinned(new Vector2(0f, 0.5f), 96f, -10f, 170f, 44f), TextStyle.Body, TextAlign.MiddleLeft);
         UiKit.Button(t, "Play", UiPlace.Pinned(new Vector2(1f, 0.5f), -12f, 0f, 92f, 44f), ad.open_link, ButtonStyle.Primary);
-        var games = PromoGames.BuiltIn.Take(PromoGames.IconGames).ToArray();
         ad.icon = icon;
         ad.game_name = name;
-        ad.game_images = [null, .. builtInIcons.Value];
-        ad.game_names = [null, .. games.Select(g => g.Name)];
-        ad.games_links = [null, .. games.Select(g => AdsSettings.Current.Listing(g.PackageId))];
+        (ad.game_images, ad.game_names, ad.games_links) = BuiltInIcons(icon, name);
+        return ad;
+    }
+
+    /// <summary>Slots 1 to 16 of our own games (slot 0 empty), the first of them on show.</summary>
+    private static (List<Sprite?> images, List<string?> names, List<string?> links) BuiltInIcons(Image icon, Text name)
+    {
+        var games = PromoGames.BuiltIn.Take(PromoGames.IconGames).ToArray();
         icon.sprite = builtInIcons.Value[0];
         name.text = games[0].Name;
-        return ad;
+        return ([null, .. builtInIcons.Value], [null, .. games.Select(g => g.Name)], [null, .. games.Select(g => AdsSettings.Current.Listing(g.PackageId))]);
     }
 
     private static (custom_banner_timer, Button get) Banner(Transform root)
@@ -97,16 +101,10 @@ public static class HouseAdsUi
         var name = UiKit.Label(s, "", UiPlace.Pinned(new Vector2(0f, 0.5f), 80f, -8f, 320f, 34f), TextStyle.Heading, TextAlign.MiddleLeft);
         var get = UiKit.Button(s, "Get", UiPlace.Pinned(new Vector2(1f, 0.5f), -12f, 0f, 120f, 52f), banner.open_link, ButtonStyle.Primary);
 
-        var icons = builtInIcons.Value;
-        var games = PromoGames.BuiltIn.Take(PromoGames.IconGames).ToArray();
         banner.banner_obj = strip.gameObject;
         banner.icon = icon;
         banner.game_name = name;
-        banner.game_images = [null, .. icons];
-        banner.game_names = [null, .. games.Select(g => g.Name)];
-        banner.games_links = [null, .. games.Select(g => AdsSettings.Current.Listing(g.PackageId))];
-        icon.sprite = icons[0];
-        name.text = games[0].Name;
+        (banner.game_images, banner.game_names, banner.games_links) = BuiltInIcons(icon, name);
         banner.rand = 1;
         strip.gameObject.SetActive(false);
         return (banner, get);
