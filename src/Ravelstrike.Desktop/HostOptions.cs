@@ -19,6 +19,7 @@ public sealed record HostOptions
     public string? PromoBase { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
+    public string? AudioOut { get; init; }
 
     public const string Usage = """
         usage: Ravelstrike.Desktop [options]
@@ -35,6 +36,7 @@ public sealed record HostOptions
                               boot scene: consent, menu, level 1 and back to the menu)
           --record PATH       write the run's input to a replay file at exit
           --replay PATH       play a replay file back instead of live input
+          --audio-out PATH    write the run's mixed sound to a WAV file (headless too)
           --promo-base URL    cross-promotion web site (http or https) instead of the account's
           --help              show this text
         """;
@@ -54,6 +56,7 @@ public sealed record HostOptions
         OutputFile("--report", (o, v) => o with { Report = v }),
         OutputFile("--record", (o, v) => o with { Record = v }),
         Text("--replay", (o, v) => o with { Replay = v }),
+        OutputFile("--audio-out", (o, v) => o with { AudioOut = v }),
         Number("--seed", int.MinValue, (o, n) => o with { Seed = n }),
         Number("--level", 1, (o, n) => o with { Level = n }),
         Number("--character", 1, (o, n) => o with { Character = n }),

@@ -103,7 +103,8 @@ public static partial class LevelInterface
         pause.whilePlaying = true;
         UiKit.IconButton(ingame, UiIcon.Info, At(top, new Vector2(172f, -46f), new Vector2(52f, 48f)), gui.open_help_panel);
 
-        var coins = Rect(ingame, "Coins", new Vector2(0f, 1f), new Vector2(28f + 95f, -112f), new Vector2(190f, 42f));
+        // Under the KO count: the combo counter has the place under the hero's bar.
+        var coins = Rect(ingame, "Coins", Vector2.One, new Vector2(-28f - 95f, -160f), new Vector2(190f, 42f));
         Solid(coins, Plate);
         UiKit.Icon(coins.transform, UiIcon.Coin, At(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(28f, 28f)), UiPalette.Gold);
         gui.ingame_collect_coins = Label(coins.transform, "0", new Vector2(0.5f), new Vector2(18f, 0f), new Vector2(140f, 42f), TextStyle.Heading, TextAlign.MiddleLeft);
@@ -156,11 +157,12 @@ public static partial class LevelInterface
 
     private static Text ItemButton(Transform ingame, UiIcon icon, string key, int row, Action onClick, KeyCode hotkey)
     {
-        var button = UiKit.IconButton(ingame, icon, At(new Vector2(0f, 0.5f), new Vector2(62f, 150f - row * 84f), new Vector2(68f, 68f)), onClick);
+        // Above the stick's catch area (the bottom 350 units at the left), so a click reaches the button.
+        var button = UiKit.IconButton(ingame, icon, At(new Vector2(0f, 0.5f), new Vector2(62f, 196f - row * 80f), new Vector2(64f, 64f)), onClick);
         button.gameObject.AddComponent<HotKey>().keys = [hotkey];
-        var badge = Rect(button.transform, "Count", Vector2.One, new Vector2(-4f, -4f), new Vector2(34f, 26f));
+        var badge = Rect(button.transform, "Count", Vector2.One, new Vector2(-2f, -2f), new Vector2(32f, 24f));
         Solid(badge, UiPalette.Ember);
-        Label(button.transform, key, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(68f, 18f), TextStyle.Small);
+        Label(button.transform, key, new Vector2(0.5f, 0f), new Vector2(0f, 11f), new Vector2(64f, 18f), TextStyle.Small);
         return Label(badge.transform, "0", new Vector2(0.5f), Vector2.Zero, badge.sizeDelta, TextStyle.Button);
     }
 

@@ -60,12 +60,13 @@ internal static class LevelPanels
 
     private static GameObject Victory(IngameGui gui, Transform success)
     {
-        // Taller than the rows need at the top: the double-coins row sits under share and replay.
-        var panel = Modal(success, "VictoryPanel", "Level complete", new Vector2(540f, 560f));
+        // Taller than the rows need: the double-coins row sits under share and replay.
+        var panel = Modal(success, "VictoryPanel", "Level complete", new Vector2(540f, 580f));
         var body = panel.Body.transform;
-        gui.game_end_total_coins = Row(body, "Coins", UiIcon.Coin, 130f, 420f);
-        gui.game_end_total_time = Row(body, "Time", UiIcon.Star, 86f, 420f);
-        gui.game_end_enemies_killed = Row(body, "Knockouts", UiIcon.Versus, 42f, 420f);
+        gui.game_end_total_coins = Row(body, "Coins", UiIcon.Coin, 150f, 420f);
+        gui.game_end_total_time = Row(body, "Time", UiIcon.Star, 110f, 420f);
+        gui.game_end_enemies_killed = Row(body, "Knockouts", UiIcon.Versus, 70f, 420f);
+        BestCombo(panel.Root, body, 30f);
         var next = Button(body, "Next", Centre, new Vector2(0f, -40f), Wide, gui.next_btn_pressed, ButtonStyle.Primary, UiIcon.Next);
         Button(body, "Restart", Centre, new Vector2(-92f, -110f), new Vector2(172f, 52f), gui.restart_btn_pressed, icon: UiIcon.Restart);
         Button(body, "Home", Centre, new Vector2(92f, -110f), new Vector2(172f, 52f), gui.home_btn_pressed, icon: UiIcon.Home);
@@ -75,6 +76,10 @@ internal static class LevelPanels
         panel.Scope!.firstSelected = next.gameObject;
         return panel.Root;
     }
+
+    /// <summary>The level's best combo as a row of a result panel, filled in when the panel shows.</summary>
+    private static void BestCombo(GameObject panel, Transform body, float y) =>
+        panel.AddComponent<BestComboText>().text = Row(body, "Best combo", UiIcon.Skills, y, 420f);
 
     /// <summary>"Watch replay": the level just played, from the replay its end left in the data folder.</summary>
     private static void WatchReplayButton(Transform body, Vector2 at) =>
@@ -90,11 +95,12 @@ internal static class LevelPanels
 
     private static void Fail(IngameGui gui, Transform overlay)
     {
-        var panel = Modal(overlay, "level_fail_panel", "Knocked out", new Vector2(540f, 470f), gui.home_btn_pressed);
+        var panel = Modal(overlay, "level_fail_panel", "Knocked out", new Vector2(540f, 500f), gui.home_btn_pressed);
         var body = panel.Body.transform;
-        gui.level_failed_total_coins = Row(body, "Coins", UiIcon.Coin, 100f, 420f);
-        gui.level_failed_total_time = Row(body, "Time", UiIcon.Star, 56f, 420f);
-        gui.level_failed_enemies_killed = Row(body, "Knockouts", UiIcon.Versus, 12f, 420f);
+        gui.level_failed_total_coins = Row(body, "Coins", UiIcon.Coin, 130f, 420f);
+        gui.level_failed_total_time = Row(body, "Time", UiIcon.Star, 90f, 420f);
+        gui.level_failed_enemies_killed = Row(body, "Knockouts", UiIcon.Versus, 50f, 420f);
+        BestCombo(panel.Root, body, 10f);
         var again = Button(body, "Try again", Centre, new Vector2(0f, -70f), Wide, gui.restart_btn_pressed, ButtonStyle.Primary, UiIcon.Restart);
         Button(body, "Home", Centre, new Vector2(-106f, -142f), new Vector2(196f, 56f), gui.home_btn_pressed, icon: UiIcon.Home);
         LevelAds.FreeCoins(body, UiPlace.At(106f, -142f, 196f, 56f), overlay);

@@ -8,6 +8,7 @@ using Ravelstrike.Game.Content.Controls;
 using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Enemies;
+using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Powers;
 using Ravelstrike.Game.Content.Loading;
@@ -42,6 +43,7 @@ public static class LevelScene
         int level = game_data.Instance.level_no;
         bool cutscene = level == game_starter.CutsceneLevel;
         int Slot(int character) => launch.Character ?? character;
+        RunWide<ComboCounter>.Current.StartLevel();
         // First: the level's settings set the time scale when they come up; the start stops it after.
         LevelObjects(launch);
         var rig = CameraRig();

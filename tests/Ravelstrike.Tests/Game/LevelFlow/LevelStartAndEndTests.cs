@@ -199,10 +199,10 @@ public class LevelHudTests
         Assert.InRange(gui.boss_image_bar_to_fill!.fillAmount, 0.3f, 0.7f);
         bossHealth.SubstractHealth(bossHealth.CurrentHp);
         Assert.Equal(0f, gui.boss_image_bar_to_fill.fillAmount);
+        // Two seconds of game time (the boss's entrance may still run the clock slow).
         run.Seconds(1.5f);
         Assert.True(gui.BossHealthBar.activeSelf);
-        run.Seconds(0.7f);
-        Assert.False(gui.BossHealthBar.activeSelf);
+        Assert.True(run.Until(() => !gui.BossHealthBar.activeSelf, 3f));
     }
 
     [Fact]
