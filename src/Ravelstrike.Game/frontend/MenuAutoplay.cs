@@ -24,8 +24,13 @@ public sealed class MenuAutoplay : MonoBehaviour
 
     private float shownAt;
     private bool done;
+    private Content.Frontend.MainMenuSet? menu;
 
-    protected override void Start() => shownAt = Time.unscaledTime;
+    protected override void Start()
+    {
+        shownAt = Time.unscaledTime;
+        menu = Content.Frontend.MainMenuPieces.Current;
+    }
 
     protected override void Update()
     {
@@ -39,7 +44,7 @@ public sealed class MenuAutoplay : MonoBehaviour
             }
             return;
         }
-        if (Content.Frontend.MainMenuPieces.Current is not { } menu) return;
+        if (menu is null) return;
         var road = RunWide<Road>.Current;
         // A run started straight in a level has played it when it comes to the menu.
         if (road.levelStarted || RunWide<Content.Level.LevelRun>.Current.result != "none")

@@ -31,8 +31,6 @@ public sealed class main_menu_1 : MonoBehaviour
     public GameObject? ads_obj;
     /// <summary>The menu's canvas (switched to camera space when the character screen opens).</summary>
     public Canvas? menu_canvas;
-    /// <summary>Loads a scene for the menu; the loading panel's own load once it is set.</summary>
-    public Action<string>? scene_loader;
 
     /// <summary>Set by the level's interface when it returns to the menu: the menu opens on level selection (process-wide).</summary>
     public static bool coming_from_inner_scene
@@ -246,8 +244,7 @@ public sealed class main_menu_1 : MonoBehaviour
     public void start_loading(string scene)
     {
         Show(loading_panel, true);
-        if (scene_loader is not null) scene_loader(scene);
-        else SceneManager.LoadScene(scene);
+        SceneManager.LoadScene(scene);
     }
 
     // ---- music and sound ----

@@ -66,6 +66,31 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void ThePadsStickMovesTheFocusOnceItLeansFarEnough()
+    {
+        using var s = new UiScene();
+        new Grid(s);
+        s.Step();
+        void Lean(float x, float y)
+        {
+            s.Feed.SetGamepadAxis(GamepadAxis.LeftX, x);
+            s.Feed.SetGamepadAxis(GamepadAxis.LeftY, y);
+            s.Step();
+            s.Feed.SetGamepadAxis(GamepadAxis.LeftX, 0f);
+            s.Feed.SetGamepadAxis(GamepadAxis.LeftY, 0f);
+            s.Step();
+        }
+
+        Lean(1f, 0f); // shows the focus on a
+        Lean(1f, 0f);
+        Assert.Equal("b", Focused(s));
+        Lean(0.3f, -0.35f); // a worn stick's drift moves nothing
+        Assert.Equal("b", Focused(s));
+        Lean(0.2f, -0.9f);
+        Assert.Equal("d", Focused(s));
+    }
+
+    [Fact]
     public void EnterAndPadAPressTheFocusedControlAndMissUnusableOnes()
     {
         using var s = new UiScene();

@@ -43,6 +43,8 @@ public static class MainMenuScene
         var linkSet = holder.AddComponent<links>();
         linkSet.Configure(new StoreAddresses(), Device.PackageId);
         holder.AddComponent<Share>();
+        // The cross-promotion downloads the boot could not finish are tried again here.
+        holder.AddComponent<Ravelstrike.Game.Ads.ServerCalling>();
 
         var canvas = UiKit.Canvas("MenuCanvas");
         menu.menu_canvas = canvas;
@@ -53,6 +55,9 @@ public static class MainMenuScene
         var titles = holder.AddComponent<main_menu_canvas>();
         var set = new Builder(world, menu, titles, root).Build();
         titles.main_menu_panel = menu.main_menu_panel;
+        // Beside the menu panel, below its bottom-right corner: one of our other games.
+        Ravelstrike.Game.Content.Ads.HouseAdsUi.IconTile(menu.main_menu_panel!.transform,
+            new UiPlace(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0f, 0f), new Vector2(24f, 0f), new Vector2(390f, 96f)));
         titles.level_selection_panel = menu.level_selection_panel;
         titles.character_selection_panel = menu.character_selection;
         titles.settings_panel = menu.setting_menu_panel;
@@ -261,13 +266,13 @@ public static class MainMenuScene
                 prompt!.Hide();
                 menu.main_menu_panel!.SetActive(true);
             }
-            prompt = UiKit.Prompt(root, "RatePanel", new Vector2(620f, 320f), "Leaving already?", Stay);
+            prompt = UiKit.Prompt(root, "RatePanel", new Vector2(680f, 320f), "Leaving already?", Stay);
             Localize(prompt);
             var b = prompt.Body.transform;
-            UiKit.Localize(UiKit.Label(b, "If the fight was fun, a rating helps the street stay lit.", UiPlace.At(0f, 36f, 540f, 60f), TextStyle.Body));
-            var rateButton = Text(UiKit.Button(b, "RATE US", UiPlace.Row(0, 3, 176f, 56f, 14f, 0f, -80f), menu.rate_us_main_menu, ButtonStyle.Primary, UiIcon.Star));
-            Text(UiKit.Button(b, "Stay", UiPlace.Row(1, 3, 176f, 56f, 14f, 0f, -80f), Stay, ButtonStyle.Secondary, UiIcon.Back));
-            Text(UiKit.Button(b, "Quit", UiPlace.Row(2, 3, 176f, 56f, 14f, 0f, -80f), menu.close_btn_rate_us, ButtonStyle.Danger, UiIcon.Exit));
+            UiKit.Localize(UiKit.Label(b, "If the fight was fun, a rating helps the street stay lit.", UiPlace.At(0f, 36f, 600f, 60f), TextStyle.Body));
+            var rateButton = Text(UiKit.Button(b, "RATE US", UiPlace.Row(0, 3, 200f, 56f, 14f, 0f, -80f), menu.rate_us_main_menu, ButtonStyle.Primary, UiIcon.Star));
+            Text(UiKit.Button(b, "Stay", UiPlace.Row(1, 3, 200f, 56f, 14f, 0f, -80f), Stay, ButtonStyle.Secondary, UiIcon.Back));
+            Text(UiKit.Button(b, "Quit", UiPlace.Row(2, 3, 200f, 56f, 14f, 0f, -80f), menu.close_btn_rate_us, ButtonStyle.Danger, UiIcon.Exit));
             prompt.Root.AddComponent<rate_us_panel>();
             prompt.Scope!.firstSelected = rateButton.gameObject;
             return prompt.Root;

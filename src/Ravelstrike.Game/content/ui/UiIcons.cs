@@ -272,19 +272,22 @@ public static class UiIcons
         Sdf.Triangle(p, new(0.16f, 0.66f), new(-0.36f, -0.04f), new(0.06f, -0.04f)),
         Sdf.Triangle(p, new(-0.16f, -0.66f), new(0.36f, 0.04f), new(-0.06f, 0.04f))) - 0.03f;
 
-    /// <summary>Our thread: spokes from a corner anchor and three sagging strands, like a web cast across a gap.</summary>
+    /// <summary>Our thread: a line cast from an anchor, a swinger at its end and the arc of the swing.</summary>
     private static float Web(Vector2 p)
     {
-        var anchor = new Vector2(-0.58f, 0.58f);
-        float best = float.MaxValue;
-        for (int i = 0; i < 4; i++)
+        var anchor = new Vector2(-0.42f, 0.6f);
+        var end = new Vector2(0.22f, -0.26f);
+        float knot = Sdf.Circle(p, anchor, 0.11f);
+        float thread = Line(p, anchor, end);
+        float swinger = Sdf.Circle(p, end + new Vector2(0.06f, -0.08f), 0.17f);
+        // The arc the swing follows, in three short strokes.
+        float path = float.MaxValue;
+        for (int i = 0; i < 3; i++)
         {
-            float a = -MathF.PI / 2f + i * MathF.PI / 6f;
-            best = MathF.Min(best, Sdf.Capsule(p, anchor, anchor + 1.15f * new Vector2(MathF.Cos(a), MathF.Sin(a)), Stroke * 0.7f));
+            float from = -1.95f + i * 0.42f;
+            path = MathF.Min(path, Arc(p, anchor, 1.12f, from, from + 0.24f) + Stroke * 0.3f);
         }
-        for (int k = 1; k <= 3; k++)
-            best = MathF.Min(best, Arc(p, anchor, 0.36f * k, -MathF.PI / 2f, 0f) + Stroke * 0.25f);
-        return best;
+        return MathF.Min(MathF.Min(knot, thread), MathF.Min(swinger, path));
     }
 
     private static float Flag(Vector2 p)

@@ -185,6 +185,25 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void TheMenuMusicFollowsTheStoredVolumeAndTheMusicSwitch()
+    {
+        var (w, set, _) = Menu([.. Returning, ("music_value", 0.4f)]);
+        using var __ = w;
+        var music = GameObject.Find("MenuMusic")!.GetComponent<Ravelstrike.Engine.Audio.AudioSource>()!;
+        Assert.Equal(0.4f, music.volume);
+        Assert.False(music.mute);
+
+        set.Settings.OnSubmit();
+        w.Step();
+        set.MusicSlider.NextClicked();
+        set.MusicToggle.OnSubmit();
+        w.Step();
+
+        Assert.Equal(0.6f, music.volume, 4);
+        Assert.True(music.mute);
+    }
+
+    [Fact]
     public void PlayTakesTheNewestLevelIntoTheLevelScene()
     {
         var (w, set, _) = Menu([.. Returning, ("levels_unlocked", 1)]);
@@ -227,6 +246,21 @@ public class MainMenuTests
         Assert.Same(set.Languages[0].gameObject, Focus());
         w.Tap(KeyCode.JoystickButton1);
         Assert.Equal(["main"], Shown(m));
+
+        EventSystem.current.SetSelectedGameObject(set.Share.gameObject);
+        w.Tap(KeyCode.Return);
+        Assert.True(m.share_panel!.activeSelf);
+        Assert.Equal("Button_Share", Focus()!.name);
+        w.Tap(KeyCode.Escape);
+        Assert.False(m.share_panel.activeSelf);
+        Assert.Same(set.Share.gameObject, Focus());
+
+        EventSystem.current.SetSelectedGameObject(GameObject.Find("Button_Heroes"));
+        w.Tap(KeyCode.Return);
+        Assert.True(m.character_selection!.activeSelf);
+        w.Tap(KeyCode.Escape);
+        Assert.Equal(["main"], Shown(m));
+        Assert.False(m.character_selection.activeSelf);
 
         w.Tap(KeyCode.Escape); // back at the top level is the exit button: the rate prompt on a fresh answer
         Assert.Equal(["rate"], Shown(m));
