@@ -262,27 +262,34 @@ public abstract partial class EnemyActions : MonoBehaviour, IDamagable<DamageObj
 
     /// <summary>
     /// Walks along <paramref name="vector"/> at <paramref name="speed"/>, keeping gravity on the
-    /// vertical speed; stands still in a state of <see cref="NoMovementStates"/>.
+    /// vertical speed and easing away from enemies pressed too close (walking or standing);
+    /// stands still in a state of <see cref="NoMovementStates"/>.
     /// </summary>
     public void Move(Vector3 vector, float speed)
     {
         if (NoMovementStates.Contains(enemyState)) fixedVelocity = Vector3.Zero;
         else
         {
-            var apart = speed > 0f ? Elbowroom() : Vector3.Zero;
+            var apart = isDead ? Vector3.Zero : Elbowroom();
             fixedVelocity = new Vector3(vector.X * speed + apart.X, BodyVelocity.Y + Physics.gravity.Y * Time.fixedDeltaTime, vector.Z * speed + apart.Z);
         }
         updateVelocity = true;
     }
 
-    /// <summary>Distance between two walking enemies' centres below which they ease apart.</summary>
-    public const float PersonalSpace = 0.9f;
+    /// <summary>
+    /// Room each enemy keeps along the street: the camera looks across the street, so two bodies
+    /// a little apart in depth still cover each other; side by side they must stand a body apart.
+    /// </summary>
+    public const float PersonalSpace = 1.25f;
+    /// <summary>Room each enemy keeps in depth, where a small step already lifts one body above the other on screen.</summary>
+    public const float PersonalDepth = 0.8f;
     /// <summary>Speed at which two enemies standing in one spot ease apart.</summary>
-    public const float EaseApartSpeed = 1.4f;
+    public const float EaseApartSpeed = 1.6f;
 
     /// <summary>
-    /// A walk away from every other enemy standing closer than <see cref="PersonalSpace"/>, stronger
-    /// the closer it is: a crowd keeps its tactics and lanes but every body stays a silhouette of its own.
+    /// A walk away from every other enemy inside the ellipse of <see cref="PersonalSpace"/> by
+    /// <see cref="PersonalDepth"/>, stronger the closer it is: a crowd keeps its tactics and bands
+    /// but every body stays a silhouette of its own.
     /// </summary>
     public Vector3 Elbowroom()
     {
@@ -294,12 +301,14 @@ public abstract partial class EnemyActions : MonoBehaviour, IDamagable<DamageObj
             var other = others[i];
             if (other == gameObject || !other.Exists()) continue;
             var away = own - other.transform.position;
-            away.Y = 0f;
-            float d = away.Length();
-            if (d >= PersonalSpace) continue;
+            // Measured in units of the ellipse, so the same nearness pushes the same along either axis.
+            var scaled = new Vector3(away.X / PersonalSpace, 0f, away.Z / PersonalDepth);
+            float d = scaled.Length();
+            if (d >= 1f) continue;
             // Two on the very same spot part along depth, the one that came later nearer the camera.
-            var dir = d > 1e-3f ? away / d : new Vector3(0f, 0f, i % 2 == 0 ? 1f : -1f);
-            push += dir * (EaseApartSpeed * (1f - d / PersonalSpace));
+            var flat = new Vector3(away.X, 0f, away.Z);
+            var dir = d > 1e-3f ? Vector3.Normalize(flat) : new Vector3(0f, 0f, i % 2 == 0 ? 1f : -1f);
+            push += dir * (EaseApartSpeed * (1f - d));
         }
         return push;
     }

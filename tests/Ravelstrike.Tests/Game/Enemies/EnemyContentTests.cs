@@ -282,20 +282,28 @@ public class EnemyWindUpTests
 public class CrowdSpacingTests
 {
     [Fact]
-    public void WalkingEnemiesPressedTogetherEaseApartAndOnesWithRoomDoNot()
+    public void EnemiesPressedTogetherEaseApartAndOnesWithRoomDoNot()
     {
         var arena = EnemyArena.Create(new Vector3(30f, 0f, 0f));
         EnemyTemplates.Register(arena.World);
         EnemyAI At(Vector3 p) => arena.World.Resources.Load(EnemyTemplates.ThugName)!.Spawn(p, Quaternion.Identity).GetComponent<EnemyAI>()!;
         var a = At(new Vector3(0f, 0f, 0f));
         var b = At(new Vector3(0.3f, 0f, 0.1f));
-        var c = At(new Vector3(-5f, 0f, 0f));
+        // Side by side a body apart still covers each other from the camera; one step deeper does not.
+        var near = At(new Vector3(8f, 0f, 0f));
+        var beside = At(new Vector3(9.1f, 0f, 0f));
+        var deeper = At(new Vector3(-8f, 0f, 0f));
+        var behind = At(new Vector3(-8f, 0f, 0.9f));
+        var c = At(new Vector3(-4f, 0f, -3f));
         arena.Steps(1);
 
         var pushA = a.Elbowroom();
         var pushB = b.Elbowroom();
         Assert.True(pushA.X < 0f && pushB.X > 0f, "the two part to either side");
         Assert.Equal(0f, pushA.Y);
+        Assert.True(near.Elbowroom().X < 0f && beside.Elbowroom().X > 0f, "side by side inside the room along the street");
+        Assert.Equal(Vector3.Zero, deeper.Elbowroom());
+        Assert.Equal(Vector3.Zero, behind.Elbowroom());
         Assert.Equal(Vector3.Zero, c.Elbowroom());
     }
 }
