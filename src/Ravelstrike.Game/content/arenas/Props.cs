@@ -133,6 +133,39 @@ public static class Props
         return sign;
     }
 
+    private static readonly Material Slats = StreetPaints.Flat(Color.FromHex("#7a5332"));
+
+    /// <summary>A park bench along x, its back against −z: iron legs, a slatted seat and back.</summary>
+    public static GameObject Bench(Transform parent, Vector3 at)
+    {
+        var bench = Group(parent, "bench", at);
+        foreach (float x in new[] { -0.8f, 0.8f })
+            Piece(bench, "leg", Shapes.Slab(new Vector3(0.08f, 0.45f, 0.5f)), Iron, new Vector3(x, 0.225f, 0));
+        Piece(bench, "seat", Shapes.Slab(new Vector3(1.9f, 0.07f, 0.48f)), Slats, new Vector3(0, 0.47f, 0));
+        Piece(bench, "back", Shapes.Slab(new Vector3(1.9f, 0.32f, 0.06f)), Slats, new Vector3(0, 0.78f, -0.24f));
+        return bench;
+    }
+
+    /// <summary>A concrete planter with a round shrub in it.</summary>
+    public static GameObject Planter(Transform parent, Vector3 at, Color leaves)
+    {
+        var planter = Group(parent, "planter", at);
+        Piece(planter, "box", Shapes.Slab(new Vector3(0.9f, 0.5f, 0.9f)), StreetPaints.Flat(Color.FromHex("#9a968e")), new Vector3(0, 0.25f, 0));
+        Piece(planter, "shrub", Shapes.Rings(new[] { new Ring(0.45f, 0.2f, 0.2f), new Ring(0.75f, 0.42f, 0.42f), new Ring(1.15f, 0.3f, 0.3f), new Ring(1.3f, 0.05f, 0.05f) }, 8, "shrub"),
+            StreetPaints.Flat(leaves), Vector3.Zero);
+        return planter;
+    }
+
+    /// <summary>A caged lamp over a shop door, glowing and lighting the pavement under it.</summary>
+    public static GameObject DoorLamp(Transform parent, Vector3 at, Color glow)
+    {
+        var lamp = Group(parent, "door_lamp", at);
+        Piece(lamp, "bracket", Shapes.Slab(new Vector3(0.06f, 0.06f, 0.4f)), Iron, new Vector3(0, 0, 0.2f));
+        Piece(lamp, "globe", Shapes.Slab(new Vector3(0.2f, 0.26f, 0.2f)), StreetPaints.Flat(glow, glow: true), new Vector3(0, -0.15f, 0.4f));
+        AddLight(lamp, new Vector3(0, -0.4f, 0.7f), glow, 1.2f, 5f);
+        return lamp;
+    }
+
     // ---- building blocks ----
 
     internal static GameObject Group(Transform parent, string name, Vector3 at, float yaw = 0f)

@@ -12,7 +12,11 @@ public sealed record BuildingRow(
     IReadOnlyList<Material> shopfronts,
     (float min, float max) width,
     (float min, float max) height,
-    float depth = 6f);
+    float depth = 6f,
+    IReadOnlyList<ShopSign>? signs = null);
+
+/// <summary>A shop's name board over its front: the name, its board and letter colours, lit from inside at night.</summary>
+public sealed record ShopSign(string name, Color board, Color ink, bool glow = false);
 
 /// <summary>
 /// Lays out a street arena, a long strip along x seen from +z: the road (whose middle is the
@@ -182,17 +186,30 @@ public sealed class StreetBuilder
     }
 
     /// <summary>
-    /// A ledge under every row of windows above the shop, standing out of the wall, so a façade
-    /// reads as a wall with windows set into it rather than a picture of one. Windows sit in the
-    /// middle half of each cell of the façade's grid, so the ledges follow the grid.
+    /// A sill under and a lintel over every row of windows above the shop, standing out of the
+    /// wall, so the windows sit back in a wall rather than on a picture of one. Windows sit in the
+    /// middle half of each cell of the façade's grid, so sills and lintels follow the grid.
     /// </summary>
     private static void Ledges(GameObject building, Material facade, float w, float h, float depth, Material trim)
     {
         float cell = 1f / (8f * facade.mainTextureScale.Y);
         if (!(cell > 0.5f)) return;
         var ledge = Shapes.Slab(new Vector3(w - 0.2f, 0.09f, 0.2f));
+        var lintel = Shapes.Slab(new Vector3(w - 0.2f, 0.12f, 0.12f));
         for (float y = (MathF.Ceiling((3.4f - 0.25f * cell) / cell) + 0.25f) * cell; y < h - 0.6f; y += cell)
+        {
             Props.Piece(building, "ledge", ledge, trim, new Vector3(0, y - 0.045f, depth * 0.5f + 0.1f));
+            if (y + 0.5f * cell < h - 0.3f) Props.Piece(building, "lintel", lintel, trim, new Vector3(0, y + 0.5f * cell + 0.06f, depth * 0.5f + 0.06f));
+        }
+    }
+
+    /// <summary>The shop's name on a board in front of its fascia, when the front is wide enough to carry it.</summary>
+    private static void NameBoard(GameObject building, ShopSign sign, float w, float depth)
+    {
+        var size = StreetPaints.SignSize(sign.name);
+        if (size.X > w - 0.8f) return;
+        Props.Piece(building, "sign", Shapes.Slab(new Vector3(size.X, size.Y, 0.05f)), StreetPaints.Sign(sign.name, sign.board, sign.ink, sign.glow),
+            new Vector3(0, 3.0f, depth * 0.5f + 0.45f));
     }
 
     private StreetBuilder Row(string name, BuildingRow row, float frontZ, bool shops)
@@ -214,6 +231,7 @@ public sealed class StreetBuilder
                 Props.Piece(building, "shop", Shapes.Slab(new Vector3(w - 0.6f, 2.6f, 0.2f)), shop, new Vector3(0, 1.45f, row.depth * 0.5f + 0.05f));
                 Props.Piece(building, "fascia", Shapes.Slab(new Vector3(w - 0.2f, 0.5f, 0.45f)), row.trim, new Vector3(0, 3.0f, row.depth * 0.5f + 0.2f));
                 Ledges(building, facade, w, h, row.depth, row.trim);
+                if (row.signs is { Count: > 0 } signs) NameBoard(building, signs[random.Next(signs.Count)], w, row.depth);
             }
             if (random.NextDouble() < 0.5)
                 Props.Piece(building, "roofbox", Shapes.Slab(new Vector3(Vary(1.2f, 3f), Vary(0.8f, 2f), Vary(1.2f, 2.5f))), row.trim,

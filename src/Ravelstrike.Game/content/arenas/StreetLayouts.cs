@@ -35,9 +35,15 @@ public static class StreetLayouts
             },
             trim: StreetPaints.Flat(C("#d9d4ca")),
             shopfronts: new[] { StreetPaints.Flat(C("#2d5f66")), StreetPaints.Flat(C("#7a2f2f")), StreetPaints.Flat(C("#3b3b48")) },
-            width: (7f, 13f), height: (9f, 20f));
+            width: (7f, 13f), height: (9f, 20f),
+            signs: new[]
+            {
+                new ShopSign("LOOM CAFE", C("#f1e6cf"), C("#7a2f2f")), new ShopSign("TWINE DELI", C("#24474d"), C("#f3d98a")),
+                new ShopSign("HANK & SONS", C("#2f2f38"), C("#e9e4d8")), new ShopSign("SPOOL BOOKS", C("#7c1f24"), C("#f4efe2")),
+            });
         var far = row with
         {
+            signs = null,
             facades = new[] { StreetPaints.Facade(C("#a9b6c6"), C("#d9e7f5"), C("#7d8ea3"), 0.4f, 5, new Vector2(2f, 3f)) },
             trim = StreetPaints.Flat(C("#b9c4d1")),
             width = (10f, 18f), height = (24f, 44f),
@@ -54,7 +60,9 @@ public static class StreetLayouts
             .Along(2f, 12f, (p, x) => Props.LampPost(p, new Vector3(x, 0.15f, StreetBuilder.FarPavementZ), lit: false, C("#fff2c8")))
             .Along(9f, 23f, (p, x) => Props.Hydrant(p, new Vector3(x, 0.15f, StreetBuilder.FarPavementZ + 0.6f)))
             .Along(14f, 19f, (p, x) => Props.Bin(p, new Vector3(x, 0.15f, StreetBuilder.FarPavementZ - 0.5f), C("#2f5a3a")))
-            .Along(4f, 11f, (p, x) => Props.Bollard(p, new Vector3(x, 0.15f, StreetBuilder.NearPavementZ - 0.8f)));
+            .Along(4f, 11f, (p, x) => Props.Bollard(p, new Vector3(x, 0.15f, StreetBuilder.NearPavementZ - 0.8f)))
+            .Along(7f, 16f, (p, x) => Props.Bench(p, new Vector3(x, 0.15f, StreetBuilder.FacadeZ + 0.9f)))
+            .Along(11f, 16f, (p, x) => Props.Planter(p, new Vector3(x, 0.15f, StreetBuilder.FacadeZ + 0.7f), C("#4e7a3a")));
         return b.Walls(AreaEnds).Done();
     }
 
@@ -71,9 +79,15 @@ public static class StreetLayouts
             },
             trim: StreetPaints.Flat(C("#2a2733")),
             shopfronts: new[] { StreetPaints.Flat(C("#a8266f"), glow: true), StreetPaints.Flat(C("#1b8fad"), glow: true), StreetPaints.Flat(C("#b07a26"), glow: true), StreetPaints.Flat(C("#1a1822")) },
-            width: (7f, 12f), height: (12f, 24f));
+            width: (7f, 12f), height: (12f, 24f),
+            signs: new[]
+            {
+                new ShopSign("NOODLES", C("#140f1c"), C("#ff5cc0"), glow: true), new ShopSign("BOBBIN BAR", C("#0e1820"), C("#6ff2ff"), glow: true),
+                new ShopSign("LATE DELI", C("#1c1408"), C("#ffc45a"), glow: true), new ShopSign("KARAOKE", C("#150c22"), C("#b98cff"), glow: true),
+            });
         var far = row with
         {
+            signs = null,
             facades = new[] { StreetPaints.Facade(C("#0d0c14"), C("#c7a2ff"), C("#08070c"), 0.18f, 9, new Vector2(2f, 3f), glow: true) },
             trim = StreetPaints.Flat(C("#121018")),
             width = (9f, 16f), height = (28f, 50f),
@@ -90,7 +104,9 @@ public static class StreetLayouts
             .Along(3f, 11f, (p, x) => Props.LampPost(p, new Vector3(x, 0.15f, StreetBuilder.FarPavementZ), lit: true, C("#ffae5a")))
             .Along(10f, 21f, (p, x) => Props.Car(p, new Vector3(x + b.Vary(-2f, 2f), 0, StreetBuilder.ParkingZ), C(car++ % 2 == 0 ? "#24262e" : "#5a1b2a")))
             .Along(7f, 15f, (p, x) => Props.Bin(p, new Vector3(x, 0.15f, StreetBuilder.FarPavementZ - 0.6f), C("#2b2f38")))
-            .Along(16f, 27f, (p, x) => Props.Cone(p, new Vector3(x, 0.15f, StreetBuilder.NearPavementZ - 0.9f)));
+            .Along(16f, 27f, (p, x) => Props.Cone(p, new Vector3(x, 0.15f, StreetBuilder.NearPavementZ - 0.9f)))
+            .Along(12f, 18f, (p, x) => Props.Bench(p, new Vector3(x, 0.15f, StreetBuilder.FacadeZ + 0.9f)))
+            .Along(6f, 22f, (p, x) => Props.DoorLamp(p, new Vector3(x, 3.6f, StreetBuilder.FacadeZ + 0.1f), C("#ffcf8a")));
         return b.Walls(AreaEnds).Done();
     }
 
@@ -108,9 +124,15 @@ public static class StreetLayouts
             },
             trim: StreetPaints.Flat(C("#3a3434")),
             shopfronts: new[] { StreetPaints.Corrugated(C("#9a9893"), 0.08f), StreetPaints.Corrugated(C("#5a6470"), 0.08f) },
-            width: (12f, 20f), height: (5.5f, 9f), depth: 9f);
+            width: (12f, 20f), height: (5.5f, 9f), depth: 9f,
+            signs: new[]
+            {
+                new ShopSign("TWINE WORKS", C("#e0b52a"), C("#2a2222")), new ShopSign("DEPOT", C("#2a2222"), C("#e8e0d0")),
+                new ShopSign("SPOOL MILL", C("#e8e0d0"), C("#8e3b2a")),
+            });
         var far = row with
         {
+            signs = null,
             facades = new[] { StreetPaints.Flat(C("#4a2e3c")), StreetPaints.Flat(C("#3d2838")) },
             trim = StreetPaints.Flat(C("#34222f")),
             width = (14f, 24f), height = (10f, 22f),

@@ -41,6 +41,51 @@ internal static class StreetPaints
             return joint ? mortar : Color.Lerp(brick, Color.black, 0.2f * Hash(shifted / 16, row));
         }), new Vector2(1f / 1f, 1f / 0.64f)));
 
+    /// <summary>Letter height of a shop sign, in units; each letter is 3 by 5 squares of it over five.</summary>
+    public const float SignLetter = 0.3f;
+
+    /// <summary>
+    /// A shop sign board reading <paramref name="name"/> in block letters, stretched once over a
+    /// slab of <see cref="SignSize"/>; <paramref name="glow"/> draws it unlit, a lit box at night.
+    /// </summary>
+    public static Material Sign(string name, Color board, Color ink, bool glow) => Once($"sign {name} {board} {ink} {glow}", () =>
+    {
+        int w = name.Length * 4 + 1, h = 7;
+        var t = new Texture2D(w * 4, h * 4) { name = "sign" };
+        for (int y = 0; y < h * 4; y++)
+            for (int x = 0; x < w * 4; x++)
+                // The slab's front face runs u against x and v downward, so the lettering is painted turned round.
+                t.SetPixel(w * 4 - 1 - x, y, SignInk(name, x / 4 - 1, y / 4 - 1) ? ink : board);
+        t.Apply();
+        var size = SignSize(name);
+        return Tiled(t, new Vector2(1f / size.X, 1f / size.Y), glow);
+    });
+
+    /// <summary>The board a sign of <paramref name="name"/> needs: a letter and a gap per character, a border round it.</summary>
+    public static Vector2 SignSize(string name) => new((name.Length * 4 + 1) * SignLetter / 5f, 7 * SignLetter / 5f);
+
+    // Column x, row y (0 at the top) of the sign's lettering inked?
+    private static bool SignInk(string name, int x, int y)
+    {
+        if (x < 0 || y < 0 || y >= 5) return false;
+        int letter = x / 4, col = x % 4;
+        if (letter >= name.Length || col == 3) return false;
+        return Glyphs.TryGetValue(name[letter], out var rows) && (rows[y] >> (2 - col) & 1) == 1;
+    }
+
+    // Block capitals, five rows of three bits, only the letters our shop names use.
+    private static readonly Dictionary<char, int[]> Glyphs = new()
+    {
+        ['A'] = new[] { 2, 5, 7, 5, 5 }, ['B'] = new[] { 6, 5, 6, 5, 6 }, ['C'] = new[] { 3, 4, 4, 4, 3 },
+        ['D'] = new[] { 6, 5, 5, 5, 6 }, ['E'] = new[] { 7, 4, 6, 4, 7 }, ['F'] = new[] { 7, 4, 6, 4, 4 },
+        ['G'] = new[] { 3, 4, 5, 5, 3 }, ['H'] = new[] { 5, 5, 7, 5, 5 }, ['I'] = new[] { 7, 2, 2, 2, 7 },
+        ['K'] = new[] { 5, 5, 6, 5, 5 }, ['L'] = new[] { 4, 4, 4, 4, 7 }, ['M'] = new[] { 5, 7, 7, 5, 5 },
+        ['N'] = new[] { 6, 5, 5, 5, 5 }, ['O'] = new[] { 2, 5, 5, 5, 2 }, ['P'] = new[] { 6, 5, 6, 4, 4 },
+        ['R'] = new[] { 6, 5, 6, 5, 5 }, ['S'] = new[] { 3, 4, 2, 1, 6 }, ['T'] = new[] { 7, 2, 2, 2, 2 },
+        ['U'] = new[] { 5, 5, 5, 5, 7 }, ['W'] = new[] { 5, 5, 7, 7, 5 }, ['Y'] = new[] { 5, 5, 2, 2, 2 },
+        ['&'] = new[] { 2, 5, 2, 5, 3 },
+    };
+
     public static Material Flat(Color c, bool glow = false) => Once($"flat {c} {glow}", () =>
         new Material(glow ? ShaderKind.Unlit : ShaderKind.Lit, "street flat") { color = c });
 
