@@ -23,13 +23,15 @@ public sealed class MenuAutoplay : MonoBehaviour
     public Button? consent;
 
     private float shownAt;
-    private bool done;
+    private bool done, backFromLevel;
     private Content.Frontend.MainMenuSet? menu;
 
     protected override void Start()
     {
         shownAt = Time.unscaledTime;
         menu = Content.Frontend.MainMenuPieces.Current;
+        // Known when this menu comes up: pressing Play here must not count while the level loads.
+        backFromLevel = RunWide<Road>.Current.levelStarted;
     }
 
     protected override void Update()
@@ -45,8 +47,7 @@ public sealed class MenuAutoplay : MonoBehaviour
             return;
         }
         if (menu is null) return;
-        var road = RunWide<Road>.Current;
-        if (road.levelStarted)
+        if (backFromLevel)
         {
             Debug.Log("Autoplay: back in the menu with " + game_data.Instance.get_level_no() + " levels unlocked");
             done = true;
@@ -60,7 +61,7 @@ public sealed class MenuAutoplay : MonoBehaviour
         }
         var play = menu.LevelPlay.gameObject.activeInHierarchy ? menu.LevelPlay : menu.Play;
         if (!play.gameObject.activeInHierarchy) return;
-        road.levelStarted = true;
+        RunWide<Road>.Current.levelStarted = true;
         Press(play);
     }
 
