@@ -29,7 +29,7 @@ public sealed class main_menu_1 : MonoBehaviour
     /// <summary>The rate prompt was offered on exit during this visit.</summary>
     public bool once;
     public GameObject? ads_obj;
-    /// <summary>The menu's canvas (switched to camera space when the character screen opens).</summary>
+    /// <summary>A canvas switched to camera space when the character screen opens (for heroes drawn in front of it), when set.</summary>
     public Canvas? menu_canvas;
 
     /// <summary>Set by the level's interface when it returns to the menu: the menu opens on level selection (process-wide).</summary>

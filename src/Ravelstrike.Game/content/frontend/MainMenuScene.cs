@@ -43,8 +43,9 @@ public static class MainMenuScene
         linkSet.Configure(new StoreAddresses(), Device.PackageId);
         holder.AddComponent<Share>();
 
+        // The menu's canvas stays an overlay: here a camera-space canvas is drawn behind the whole
+        // street, so switching it when the heroes open would hide the menu (menu_canvas stays unset).
         var canvas = UiKit.Canvas("MenuCanvas");
-        menu.menu_canvas = canvas;
         var root = canvas.transform;
         Shade(root);
         Header(root);
@@ -68,7 +69,7 @@ public static class MainMenuScene
         UiKit.Image(root, "ShadeTop", UiPlace.Pinned(new Vector2(0.5f, 1f), 0f, 0f, 4000f, 160f), UiPalette.Night.WithAlpha(0.6f), UiArt.FadeDown);
     }
 
-    /// <summary>The game's name top-left and the coin balance top-right, over every panel.</summary>
+    /// <summary>The game's name top-left and the coin balance top-right, over the street and under the panels.</summary>
     private static void Header(Transform root)
     {
         UiKit.Label(root, "RAVELSTRIKE", UiPlace.Pinned(new Vector2(0f, 1f), 40f, -24f, 520f, 70f), TextStyle.Display, TextAlign.MiddleLeft, UiPalette.Ember);
