@@ -35,7 +35,7 @@ public static class WindowFrameRate
         var options = new HostOptions { Scene = "sandbox" };
         using var backend = new WindowBackend(options, uncapped: true);
         var log = new Log();
-        var world = new World(log, options.Seed, backend.RealClock);
+        var world = new World(log, options.Seed);
         string data = Directory.CreateTempSubdirectory("ravelstrike-bench-").FullName;
         try
         {

@@ -16,6 +16,8 @@ public sealed record HostOptions
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
     public bool Autoplay { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
 
     public const string Usage = """
         usage: Ravelstrike.Desktop [options]
@@ -30,6 +32,8 @@ public sealed record HostOptions
           --report PATH       write a JSON summary of the run at exit
           --autoplay          a bot plays the level through the on-screen controls (from the
                               boot scene: consent, menu, level 1 and back to the menu)
+          --record PATH       write the run's input to a replay file at exit
+          --replay PATH       play a replay file back instead of live input
           --help              show this text
         """;
 
@@ -45,6 +49,8 @@ public sealed record HostOptions
         Text("--scene", (o, v) => o with { Scene = v }),
         OutputFile("--screenshot", (o, v) => o with { Screenshot = v }),
         OutputFile("--report", (o, v) => o with { Report = v }),
+        OutputFile("--record", (o, v) => o with { Record = v }),
+        Text("--replay", (o, v) => o with { Replay = v }),
         Number("--seed", int.MinValue, (o, n) => o with { Seed = n }),
         Number("--level", 1, (o, n) => o with { Level = n }),
         Number("--character", 1, (o, n) => o with { Character = n }),

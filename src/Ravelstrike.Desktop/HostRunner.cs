@@ -23,6 +23,12 @@ public static class HostRunner
             return 2;
         }
 
+        // A replay is read before any window opens: one that cannot be played is one line.
+        if (ReplaySession.Open(ref options, out var replayError) is not { } session)
+        {
+            Console.Error.WriteLine(replayError);
+            return 2;
+        }
         IHostBackend backend;
         try
         {
@@ -33,17 +39,18 @@ public static class HostRunner
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-        using (backend) return RunGame(options, backend);
+        using (backend) return RunGame(options, backend, session);
     }
 
     private static IHostBackend CreateBackend(HostOptions options) =>
         options.Headless ? new HeadlessBackend() : new WindowBackend(options);
 
-    private static int RunGame(HostOptions options, IHostBackend backend)
+    private static int RunGame(HostOptions options, IHostBackend backend, ReplaySession session)
     {
         CodeWarmUp.Start(typeof(GameContent).Assembly);
         var log = new Log(Console.Out);
-        var world = new World(log, options.Seed, backend.RealClock);
+        // No real clock: real time in play is the time stepped, so real-time waits repeat in a replay.
+        var world = new World(log, options.Seed);
         var launch = new GameLaunch
         {
             Scene = options.Scene,
@@ -60,8 +67,8 @@ public static class HostRunner
         {
             // Saves and outside services first: the content's builders already read the store.
             string dataFolder = DataFolder.Resolve(options.DataDir);
-            world.AddSystem(PreferenceSystem.Open(dataFolder, log));
-            PlatformServices.Install(world, PlatformSettings.Desktop(dataFolder, GameContent.AdsOptions(unattended: options.Headless)));
+            world.AddSystem(session.Preferences(dataFolder, log));
+            PlatformServices.Install(world, session.Platform(dataFolder));
             GameContent.Register(world, launch);
             backend.Attach(world, dataFolder);
             scene = launch.Scene ?? GameContent.DefaultScene;
@@ -70,16 +77,24 @@ public static class HostRunner
                 Console.Error.WriteLine($"unknown scene {scene}; known: {string.Join(", ", world.Scenes.Names.Order())}");
                 return 2;
             }
+            session.Begin(world, scene);
             world.Scenes.Load(scene);
 
-            while (backend.KeepRunning && !world.Application.QuitRequested && !signals.Requested)
+            var clock = new FixedStepClock();
+            while (backend.KeepRunning && !world.Application.QuitRequested && !signals.Requested && !session.Done && !BudgetSpent(options, stats))
             {
-                if (options.Frames is int budget && stats.Frames >= budget) break;
-                float dt = backend.NextFrameSeconds();
-                backend.PollInput(world);
-                stats.BeginFrame();
-                world.Step(dt);
-                stats.EndFrame();
+                int steps = clock.StepsFor(backend.NextFrameSeconds());
+                if (session.FastForwarding(world)) steps = ReplaySession.FastForwardSteps;
+                for (int i = 0; i < steps && !session.Done && !BudgetSpent(options, stats); i++)
+                {
+                    // Devices are read once a drawn frame; a replay ignores them.
+                    if (i == 0) session.Poll(backend, world);
+                    session.BeforeStep(world);
+                    stats.BeginFrame();
+                    world.Step(FixedStepClock.FrameSeconds);
+                    stats.EndFrame();
+                    session.AfterStep(world);
+                }
                 backend.Present(world);
             }
 
@@ -89,14 +104,36 @@ public static class HostRunner
                 failed = true;
             }
         }
+        catch (Exception e) when (SaveOnError(session, log, e))
+        {
+            throw;
+        }
         finally
         {
             world.Dispose();
+            session.Dispose();
         }
 
-        if (options.Report is not null && !TryWriteReport(options.Report, stats.ToJson(world.Scenes.ActiveScene.name, GameContent.ReportFields(world))))
+        if (!session.WriteRecording(log)) failed = true;
+        if (options.Report is not null && !TryWriteReport(options.Report, stats.ToJson(world.Scenes.ActiveScene.name, ReportFields(world, session))))
             failed = true;
         return failed ? 1 : 0;
+    }
+
+    private static Dictionary<string, object?> ReportFields(World world, ReplaySession session)
+    {
+        var fields = new Dictionary<string, object?>(GameContent.ReportFields(world));
+        session.AddReportFields(fields);
+        return fields;
+    }
+
+    private static bool BudgetSpent(HostOptions options, FrameStats stats) => options.Frames is int budget && stats.Frames >= budget;
+
+    // An exception filter: the replay is saved before the stack unwinds, and the error goes on as before.
+    private static bool SaveOnError(ReplaySession session, Log log, Exception e)
+    {
+        session.SaveOnError(log, e);
+        return false;
     }
 
     /// <summary>Writes the run report; a failure is one line, since the path was checked before the run.</summary>

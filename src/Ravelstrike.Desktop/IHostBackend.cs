@@ -11,11 +11,8 @@ public interface IHostBackend : IDisposable
     /// <summary>False once the player closed the window.</summary>
     bool KeepRunning { get; }
 
-    /// <summary>Seconds of the frame about to run.</summary>
+    /// <summary>Real seconds the last drawn frame took (the fixed frame time headless): play steps that much time.</summary>
     float NextFrameSeconds();
-
-    /// <summary>Real seconds since start, or null to let the world count frame time (headless runs).</summary>
-    Func<double>? RealClock { get; }
 
     /// <summary>Samples devices into the world's input before the frame.</summary>
     void PollInput(World world);
@@ -31,7 +28,6 @@ public interface IHostBackend : IDisposable
 public sealed class HeadlessBackend : IHostBackend
 {
     public bool KeepRunning => true;
-    public Func<double>? RealClock => null;
     public void Attach(World world, string dataFolder) { }
     public float NextFrameSeconds() => 1f / 60f;
     public void PollInput(World world) { }

@@ -53,8 +53,6 @@ public sealed class WindowBackend : IHostBackend
 
     public bool KeepRunning => !Raylib.WindowShouldClose();
 
-    public Func<double>? RealClock => Raylib.GetTime;
-
     /// <summary>
     /// Raylib saves a "screenshotNNN.png" of its own on F12 into the folder it started in, over
     /// the ones of the last launch. It keeps that folder in the buffer GetWorkingDirectory fills, so
@@ -94,14 +92,15 @@ public sealed class WindowBackend : IHostBackend
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         RenderRegistry.Of(world).Screen.SetSize(w, h);
         devices.PointerCaptured = AdOverlay.HandleInput(PlatformServices.Of(world).Ads, w, h);
-        devices.Feed(InputSystem.For(world).Feed, h);
+        var input = InputSystem.For(world);
+        devices.Feed(input.Feed, h, input.cursorLockState);
     }
 
     public void Present(World world)
     {
         BeginFrame(world);
         presented++;
-        bool last = options.Frames is int budget && presented >= budget;
+        bool last = options.Frames is int budget && world.Time.frameCount >= budget;
         if (last && options.Screenshot is not null) Capture();
         if (devices.ScreenshotAsked) SaveF12Screenshot();
         Raylib.EndDrawing();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Ravelstrike.Engine.Core;
 using Ravelstrike.Engine.Input;
 using GamepadAxis = Ravelstrike.Engine.Input.GamepadAxis;
 
@@ -36,10 +37,13 @@ internal sealed class DeviceInput
     /// <summary>F12 was pressed since the last frame: the host saves a screenshot.</summary>
     public bool ScreenshotAsked { get; private set; }
 
-    public void Feed(InputFeed feed, int screenHeight)
+    public void Feed(InputFeed feed, int screenHeight, CursorLockMode cursor)
     {
-        var mouse = Raylib.GetMousePosition();
-        feed.SetPointer(new Vector2(mouse.X, screenHeight - mouse.Y));
+        if (!FollowCursorLock(feed, cursor))
+        {
+            var mouse = Raylib.GetMousePosition();
+            feed.SetPointer(new Vector2(mouse.X, screenHeight - mouse.Y));
+        }
         for (int b = 0; b < MouseButtons.Length; b++)
             feed.SetMouseButton(b, !PointerCaptured && Raylib.IsMouseButtonDown(MouseButtons[b]));
         var wheel = Raylib.GetMouseWheelMoveV();
@@ -55,6 +59,31 @@ internal sealed class DeviceInput
             GamepadButton.LeftFaceDown, GamepadButton.LeftFaceUp) : 0f);
         feed.SetGamepadAxis(GamepadAxis.RightX, pad ? Stick(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX)) : 0f);
         feed.SetGamepadAxis(GamepadAxis.RightY, pad ? -Stick(Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY)) : 0f);
+        // The trigger reads -1 at rest and 1 pulled.
+        feed.SetGamepadAxis(GamepadAxis.RightTrigger, pad ? (Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightTrigger) + 1f) * 0.5f : 0f);
+    }
+
+    private bool cursorLocked;
+
+    /// <summary>
+    /// Holds and hides the cursor while the game asks for mouse look, and frees it when it stops
+    /// asking. While held the mouse is reported as motion only (up positive), so the pointer the
+    /// interface sees stays where it was.
+    /// </summary>
+    private bool FollowCursorLock(InputFeed feed, CursorLockMode cursor)
+    {
+        bool locked = cursor == CursorLockMode.Locked;
+        if (locked != cursorLocked)
+        {
+            if (locked) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+            cursorLocked = locked;
+            return locked;
+        }
+        if (!locked) return false;
+        var delta = Raylib.GetMouseDelta();
+        feed.AddPointerMotion(new Vector2(delta.X, -delta.Y));
+        return true;
     }
 
     /// <summary>The d-pad drives the left stick's axes while the stick itself rests.</summary>

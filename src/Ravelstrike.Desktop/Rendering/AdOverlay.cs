@@ -43,12 +43,16 @@ internal sealed class AdOverlay
     {
         if (ads.Showing is not { } showing) return false;
         bool click = Raylib.IsMouseButtonPressed(MouseButton.Left) && ControlRect(width, height).Contains(Raylib.GetMousePosition());
-        if (click || Raylib.IsKeyPressed(KeyboardKey.Escape))
-        {
-            if (showing.CanClose) ads.Close();
-            else if (showing.CanSkip) ads.Skip();
-        }
+        if (click || Raylib.IsKeyPressed(KeyboardKey.Escape)) Answer(ads);
         return ads.Showing is not null;
+    }
+
+    /// <summary>The player's answer to the advert on screen: close it once allowed, else skip it once allowed.</summary>
+    public static void Answer(IAdsService ads)
+    {
+        if (ads.Showing is not { } showing) return;
+        if (showing.CanClose) ads.Close();
+        else if (showing.CanSkip) ads.Skip();
     }
 
     public void Draw(AdShowing showing, int width, int height)

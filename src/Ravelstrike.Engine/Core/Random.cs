@@ -7,15 +7,36 @@ public sealed class RandomSource(int seed)
 {
     private System.Random rng = new(seed);
 
-    public void Seed(int value) => rng = new System.Random(value);
+    /// <summary>
+    /// Draws taken since the last seeding. With the seed it fixes where the sequence stands, so
+    /// the state hash can tell two runs apart that drew a different number of times.
+    /// </summary>
+    public long Draws { get; private set; }
+
+    public void Seed(int value)
+    {
+        rng = new System.Random(value);
+        Draws = 0;
+    }
 
     /// <summary>An integer in [min, max); min when the range is empty.</summary>
-    public int Range(int min, int max) => max <= min ? min : rng.Next(min, max);
+    public int Range(int min, int max)
+    {
+        if (max <= min) return min;
+        Draws++;
+        return rng.Next(min, max);
+    }
 
     /// <summary>A float in [min, max].</summary>
-    public float Range(float min, float max) => min + (float)rng.NextDouble() * (max - min);
+    public float Range(float min, float max) => min + NextFloat() * (max - min);
 
-    public float value => (float)rng.NextDouble();
+    public float value => NextFloat();
+
+    private float NextFloat()
+    {
+        Draws++;
+        return (float)rng.NextDouble();
+    }
 
     public Vector2 insideUnitCircle
     {

@@ -45,3 +45,22 @@ public static class Input
     public static bool GetButtonDown(string name) => System.GetButtonDown(name);
     public static bool GetButtonUp(string name) => System.GetButtonUp(name);
 }
+
+/// <summary>How the host treats the cursor.</summary>
+public enum CursorLockMode
+{
+    /// <summary>A free, visible pointer.</summary>
+    None,
+    /// <summary>Held in the window and hidden; the mouse turns the view.</summary>
+    Locked,
+}
+
+/// <summary>The running world's cursor request, for components (mouse look locks it, a menu frees it).</summary>
+public static class Cursor
+{
+    public static CursorLockMode lockState
+    {
+        get => InputSystem.For(World.Running).cursorLockState;
+        set => InputSystem.For(World.Running).cursorLockState = value;
+    }
+}

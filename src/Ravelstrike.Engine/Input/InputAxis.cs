@@ -35,9 +35,11 @@ public sealed class InputAxis(string name)
         new("Vertical") { Negative = [KeyCode.DownArrow, KeyCode.S], Positive = [KeyCode.UpArrow, KeyCode.W] },
         new("Vertical") { Source = AxisSource.Gamepad, Stick = GamepadAxis.LeftY, Dead = 0.19f, Sensitivity = 1f },
         new("Mouse X") { Source = AxisSource.PointerX, Sensitivity = 0.1f, Dead = 0f },
-        new("Mouse X") { Source = AxisSource.Gamepad, Stick = GamepadAxis.RightX, Dead = 0.19f, Sensitivity = 1f },
+        // The right stick looks as a mouse moving 25 pixels a frame would: a full turn in under three seconds.
+        new("Mouse X") { Source = AxisSource.Gamepad, Stick = GamepadAxis.RightX, Dead = 0.19f, Sensitivity = 2.5f },
         new("Mouse Y") { Source = AxisSource.PointerY, Sensitivity = 0.1f, Dead = 0f },
-        new("Mouse Y") { Source = AxisSource.Gamepad, Stick = GamepadAxis.RightY, Dead = 0.19f, Sensitivity = 1f },
+        new("Mouse Y") { Source = AxisSource.Gamepad, Stick = GamepadAxis.RightY, Dead = 0.19f, Sensitivity = 2.5f },
+        new("Right Trigger") { Source = AxisSource.Gamepad, Stick = GamepadAxis.RightTrigger, Dead = 0.1f, Sensitivity = 1f },
         Button("Jump", KeyCode.Space, KeyCode.JoystickButton0),
         Button("Fire1", KeyCode.LeftControl, KeyCode.Mouse0, KeyCode.JoystickButton2),
         Button("Fire2", KeyCode.LeftAlt, KeyCode.Mouse1, KeyCode.JoystickButton1),

@@ -1,6 +1,7 @@
 namespace Ravelstrike.Engine.Input;
 
-public enum GamepadAxis { LeftX, LeftY, RightX, RightY }
+/// <summary>Gamepad axes: the sticks (-1..1) and the right trigger (0 at rest, 1 pulled).</summary>
+public enum GamepadAxis { LeftX, LeftY, RightX, RightY, RightTrigger }
 
 /// <summary>
 /// What the host (or a test script) reports between frames: the pointer, keys and mouse buttons,
@@ -17,7 +18,7 @@ public sealed class InputFeed
     internal readonly bool[] held = new bool[KeyCount];
     internal readonly bool[] pressed = new bool[KeyCount];
     internal readonly bool[] released = new bool[KeyCount];
-    internal readonly float[] sticks = new float[4];
+    internal readonly float[] sticks = new float[Enum.GetValues<GamepadAxis>().Length];
     internal readonly List<Finger> fingers = new();
     internal Vector2 pointer, motion, scroll;
     internal bool pointerKnown;
@@ -44,7 +45,7 @@ public sealed class InputFeed
         if ((uint)button < GamepadButtons) SetKey(KeyCode.JoystickButton0 + button, down);
     }
 
-    /// <summary>A stick axis in -1..1, up and right positive.</summary>
+    /// <summary>A stick axis in -1..1, up and right positive; a trigger in 0..1.</summary>
     public void SetGamepadAxis(GamepadAxis axis, float value) =>
         sticks[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
 

@@ -129,6 +129,12 @@ public sealed class InputSystem : IWorldSystem
 
     public Vector2 mouseScrollDelta { get; private set; }
 
+    /// <summary>
+    /// Whether the game wants the cursor held in the window and hidden (mouse look). The host reads
+    /// it every frame and reports the mouse as motion (<see cref="InputFeed.AddPointerMotion"/>) while it holds.
+    /// </summary>
+    public CursorLockMode cursorLockState { get; set; }
+
     public bool GetMouseButton(int button) => (uint)button < InputFeed.MouseButtons && GetKey(KeyCode.Mouse0 + button);
     public bool GetMouseButtonDown(int button) => (uint)button < InputFeed.MouseButtons && GetKeyDown(KeyCode.Mouse0 + button);
     public bool GetMouseButtonUp(int button) => (uint)button < InputFeed.MouseButtons && GetKeyUp(KeyCode.Mouse0 + button);

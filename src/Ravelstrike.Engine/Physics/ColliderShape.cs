@@ -1,3 +1,4 @@
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -8,4 +9,13 @@ internal sealed class ColliderShape(Collider collider, RigidBodyShape inner, JVe
     : TransformedShape(inner, translation, rotation)
 {
     public Collider Collider { get; } = collider;
+
+    /// <summary>
+    /// Proxies in the order their colliders were made. The tree hands out what it finds in the
+    /// order of its own layout, which the same game does not always reproduce; queries and trigger
+    /// tests sort by this, so what game code sees (and the order hits land in) repeats.
+    /// </summary>
+    public static readonly Comparison<IDynamicTreeProxy> CreationOrder = static (a, b) => IdOf(a).CompareTo(IdOf(b));
+
+    private static int IdOf(IDynamicTreeProxy proxy) => proxy is ColliderShape shape ? shape.Collider.id : int.MinValue;
 }

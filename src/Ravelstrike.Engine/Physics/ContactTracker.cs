@@ -17,6 +17,11 @@ internal sealed class ContactTracker(PhysicsSystem system)
     private readonly List<ArbiterKey> refused = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
     private int step;
+    private bool pairsAdded;
+
+    // Jitter lists contacts in an order the same game does not always reproduce; callbacks go out
+    // in the order of the colliders' creation instead, so a replay hears them as the run did.
+    private static readonly Comparison<ContactPair> ByKey = static (a, b) => a.Key.CompareTo(b.Key);
 
     /// <summary>Records every pair touching after this step.</summary>
     public void Collect()
@@ -29,6 +34,8 @@ internal sealed class ContactTracker(PhysicsSystem system)
     /// <summary>Delivers this step's enter, stay and exit callbacks, then drops the pairs that parted.</summary>
     public void Dispatch()
     {
+        if (pairsAdded) pairs.Sort(ByKey);
+        pairsAdded = false;
         int count = pairs.Count;
         for (int i = 0; i < count; i++)
         {
@@ -65,7 +72,7 @@ internal sealed class ContactTracker(PhysicsSystem system)
         var jitter = system.Jitter;
         foreach (ref var data in jitter.RawData.Contacts)
         {
-            if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if (Slots(in data) == 0) continue;
             if (!system.Shapes.TryGetValue(data.Key.Key1, out var first) || !system.Shapes.TryGetValue(data.Key.Key2, out var second)) continue;
             var c1 = first.Collider;
             var c2 = second.Collider;
@@ -101,7 +108,7 @@ internal sealed class ContactTracker(PhysicsSystem system)
         var p2 = b2.Position;
         for (int i = 0; i < Collision.MaxContacts; i++)
         {
-            if ((data.UsageMask & (1u << i)) == 0) continue;
+            if ((Slots(in data) & (1u << i)) == 0) continue;
             ref var contact = ref ContactAt(ref data, i);
             var normal = contact.Normal.ToNumerics();
             var on1 = p1 + contact.RelativePosition1.ToNumerics();
@@ -113,6 +120,13 @@ internal sealed class ContactTracker(PhysicsSystem system)
             seen2.Add(new ContactPoint(point, normal, separation, c2, c1), impulse);
         }
     }
+
+    /// <summary>
+    /// The contact slots that touch: valid now, or (bits 4–7) held by the last solve. A body
+    /// sliding over a floor has its slots renewed now and then, and the solve still holds it up
+    /// in between; it is still touching.
+    /// </summary>
+    private static uint Slots(in ContactData data) => (data.UsageMask | (data.UsageMask >> 4)) & ContactData.MaskContactAll;
 
     private static ref ContactData.Contact ContactAt(ref ContactData data, int index)
     {
@@ -132,6 +146,7 @@ internal sealed class ContactTracker(PhysicsSystem system)
             var box = shape.WorldBoundingBox;
             candidates.Clear();
             tree.Query(ref sink, in box);
+            candidates.Sort(ColliderShape.CreationOrder);
             foreach (var proxy in candidates)
             {
                 if (proxy is not ColliderShape other || other == shape) continue;
@@ -158,6 +173,7 @@ internal sealed class ContactTracker(PhysicsSystem system)
             pair.Start(a, b, trigger, step);
             byKey[key] = pair;
             pairs.Add(pair);
+            pairsAdded = true;
         }
         pair.LastStep = step;
         return pair;

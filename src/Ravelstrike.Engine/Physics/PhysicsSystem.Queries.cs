@@ -129,6 +129,7 @@ public sealed partial class PhysicsSystem
         var sink = new ProxySink(queryCandidates);
         queryCandidates.Clear();
         Jitter.DynamicTree.Query(ref sink, in o, in d);
+        queryCandidates.Sort(ColliderShape.CreationOrder);
         foreach (var proxy in queryCandidates)
         {
             if (!AcceptsProxy(proxy)) continue;
@@ -174,6 +175,7 @@ public sealed partial class PhysicsSystem
         var sink = new ProxySink(queryCandidates);
         queryCandidates.Clear();
         Jitter.DynamicTree.Query(ref sink, in jbox);
+        queryCandidates.Sort(ColliderShape.CreationOrder);
         var jr = rotation.ToJitter();
         var jp = position.ToJitter();
         foreach (var proxy in queryCandidates)

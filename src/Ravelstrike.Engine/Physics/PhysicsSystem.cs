@@ -35,6 +35,10 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
     public PhysicsSystem()
     {
         Jitter.BroadPhaseFilter = this;
+        // Contacts are otherwise solved in the order of a hash table whose hashing is seeded per
+        // process, so the same inputs would play out differently from one start of the game to the next.
+        Jitter.SolveMode = Jitter2.SolveMode.Deterministic;
+        JitterSeed.Apply(Jitter.DynamicTree);
         Jitter.Gravity = new JVector(0f, -9.81f, 0f);
         contacts = new ContactTracker(this);
         queryPre = AcceptsProxy;
@@ -120,6 +124,19 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
         var local = JVector.ConjugatedTransform(angularImpulse.ToJitter(), q);
         local = JVector.Transform(local, inverseInertia);
         return JVector.Transform(local, q).ToNumerics();
+    }
+
+    /// <summary>Adds the pose and motion of every moving body, in the order the bodies joined, to a state hash.</summary>
+    public void AddState(ref StateHasher hash)
+    {
+        foreach (var body in bodies)
+        {
+            if (body.IsStatic) continue;
+            hash.Add(body.Position);
+            hash.Add(body.Orientation);
+            hash.Add(body.Velocity);
+            hash.Add(body.AngularVelocity);
+        }
     }
 
     // ---- membership ----

@@ -62,10 +62,17 @@ public sealed class PreferenceStore
     /// <summary>An immutable copy for the writer; the store is clean afterwards.</summary>
     internal PrefEntry[] TakeSnapshot()
     {
+        var entries = Entries();
+        IsDirty = false;
+        return entries;
+    }
+
+    /// <summary>A copy of every entry; the store stays as it is (a replay records what play starts from).</summary>
+    internal PrefEntry[] Entries()
+    {
         var entries = new PrefEntry[values.Count];
         int i = 0;
         foreach (var (key, value) in values) entries[i++] = new PrefEntry(key, value);
-        IsDirty = false;
         return entries;
     }
 

@@ -10,6 +10,7 @@ using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Content.Training;
 using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Content.Viewer;
+using Ravelstrike.Game.Content.Webswing;
 using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Content;
@@ -42,6 +43,7 @@ public static class GameContent
         foreach (var layout in StreetLayouts.Templates) world.Resources.Register(layout);
         HeroTemplate.Register(world);
         TrainingScene.Register(world, launch.Character);
+        WebSwingScene.Register(world);
         if (launch.Level is int level) game_data.Instance.level_no = level;
         EnemyTemplates.Register(world);
         world.Scenes.Register(LevelScene.Name, _ => LevelScene.Build(launch, EnemyTemplates.ByToughness, EnemyTemplates.BossTemplate));

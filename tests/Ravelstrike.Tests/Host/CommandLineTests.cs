@@ -101,12 +101,13 @@ public class CommandLineTests
     public void TheFlagsKeepTheirMeaning()
     {
         var o = HostOptions.Parse(["--data-dir", "d", "--seed", "7", "--headless", "--scene", "s", "--level", "3",
-            "--character", "2", "--frames", "9", "--screenshot", "p.png", "--report", "r.json"], out var error);
+            "--character", "2", "--frames", "9", "--screenshot", "p.png", "--report", "r.json", "--record", "in.rsreplay", "--replay", "out.rsreplay"], out var error);
 
         Assert.Null(error);
         Assert.Equal(new HostOptions
         {
             DataDir = "d", Seed = 7, Headless = true, Scene = "s", Level = 3, Character = 2, Frames = 9, Screenshot = "p.png", Report = "r.json",
+            Record = "in.rsreplay", Replay = "out.rsreplay",
         }, o);
     }
 }

@@ -1,6 +1,7 @@
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Content.Looks;
+using Ravelstrike.Game.Content.Webswing;
 
 namespace Ravelstrike.Game.Content.Arenas;
 
@@ -170,6 +171,16 @@ public sealed class StreetBuilder
         return box;
     }
 
+    /// <summary>The building as one solid on the grappleable layer, for the hero's thread.</summary>
+    private static void Facade(GameObject building, Vector3 size)
+    {
+        var solid = new GameObject("facade");
+        solid.transform.SetParent(building.transform, false);
+        solid.transform.localPosition = new Vector3(0, size.Y * 0.5f, 0);
+        solid.layer = SwingerRig.GrappleLayerIndex;
+        solid.AddComponent<BoxCollider>().size = size;
+    }
+
     private StreetBuilder Row(string name, BuildingRow row, float frontZ, bool shops)
     {
         var parent = Props.Group(Root, name, Vector3.Zero);
@@ -181,6 +192,7 @@ public sealed class StreetBuilder
             var building = Props.Group(parent.transform, "building", new Vector3(cx, 0, cz));
             var facade = row.facades[random.Next(row.facades.Count)];
             Props.Piece(building, "block", Shapes.Slab(new Vector3(w, h, row.depth)), facade, new Vector3(0, h * 0.5f, 0));
+            Facade(building, new Vector3(w, h, row.depth));
             Props.Piece(building, "cornice", Shapes.Slab(new Vector3(w + 0.3f, 0.4f, row.depth + 0.3f)), row.trim, new Vector3(0, h + 0.2f, 0));
             if (shops)
             {

@@ -12,6 +12,7 @@ internal static class AirClips
     public static IEnumerable<ClipSheet> All()
     {
         yield return JumpUp();
+        yield return FlyStart();
         yield return Roll(ClipNames.RollBack, -1f);
         yield return Roll(ClipNames.RollForward, 1f);
         yield return Butterfly(ClipNames.ButterflyUp, 1f, ClipEvents.GiveUpFOrce);
@@ -57,6 +58,27 @@ internal static class AirClips
             .Key(0.32f, apex, Ease.Out)
             .Key(0.75f, Reach, Ease.InOut)
             .Event(0.06f, ClipEvents.PlaySFX, ClipEvents.Sounds.Whoosh);
+    }
+
+    /// <summary>
+    /// The take-off of "Fly": a crouch, then the right arm flung up and out toward the rooftops
+    /// as the thread leaves the hand, held there while the body rises onto its toes.
+    /// </summary>
+    private static ClipSheet FlyStart()
+    {
+        var throwing = Pose.Rest
+            .Shift(y: 0.03f)
+            .Spine(forward: -8).Chest(forward: -6).Head(forward: -22)
+            .Leg(Left, forward: -4).Knee(Left, 8).Ankle(Left, 30)
+            .Leg(Right, forward: 8).Knee(Right, 14).Ankle(Right, 34)
+            .Arm(Left, forward: 30, outward: 35).Elbow(Left, 40)
+            .Arm(Right, forward: 165, outward: 30).Elbow(Right, 5);
+        return new ClipSheet(ClipNames.FlyStart, 0.75f)
+            .Key(0f, Crouch)
+            .Key(0.1f, throwing, Ease.Snap)
+            .Key(0.75f, throwing.Shift(y: 0.05f), Ease.InOut)
+            .Event(0.08f, ClipEvents.PlaySFX, ClipEvents.Sounds.Whoosh)
+            .Event(0.1f, ClipEvents.start_rope);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content.Sound;
+using Ravelstrike.Game.Webswing;
 
 namespace Ravelstrike.Game.Content.Clips;
 
@@ -16,6 +17,9 @@ public static class ClipEvents
     public const string Allow_Attack = nameof(UnitAnimator.Allow_Attack);
     public const string GiveUpFOrce = nameof(UnitAnimator.GiveUpFOrce);
     public const string GiveDownForce = nameof(UnitAnimator.GiveDownForce);
+
+    /// <summary>The take-off of "Fly" throws the hero's thread (on the model, beside the bridge).</summary>
+    public const string start_rope = nameof(GrapplingHook.start_rope);
 
     // Sound, camera and effects.
     public const string PlaySFX = nameof(UnitAnimator.PlaySFX);

@@ -10,6 +10,7 @@ public static class ClipNames
     public const string Fall = "Fall";
 
     public const string JumpUp = "JumpUp";
+    public const string FlyStart = "FlyStart";
     public const string RollBack = "RollBack";
     public const string RollForward = "RollForward";
     public const string ButterflyUp = "ButterflyUp";

@@ -68,7 +68,9 @@ public static class FighterControllers
             m.When(jumps[i], land, "JumpInProgress", IfNot, fade: 0.06f);
             m.When(jumps[i], jumpKick, "JumpKickActive", fade: 0.06f);
         }
-        m.OnTrigger("flystart", jumps[0], 0.05f);
+        var fly = m.Clip("FlyStart", C.FlyStart);
+        m.OnTrigger("flystart", fly, 0.05f);
+        m.Then(fly, locomotion, 0.2f);
         m.When(jumpKick, land, "JumpInProgress", IfNot, fade: 0.06f);
 
         m.When(locomotion, run, "Run");

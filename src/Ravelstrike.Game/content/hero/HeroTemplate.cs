@@ -3,7 +3,10 @@ using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content.Looks;
 using Ravelstrike.Game.Content.Rigs;
 using Ravelstrike.Game.Content.Sound;
+using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Game.Content.Webswing;
 using Ravelstrike.Game.Fighter;
+using Ravelstrike.Game.Webswing;
 
 namespace Ravelstrike.Game.Content.Hero;
 
@@ -59,6 +62,7 @@ public static class HeroTemplate
         model.Animator.runtimeAnimatorController = HeroController.Shared;
         var bridge = model.Model.AddComponent<UnitAnimator>();
         WireAnchors(bridge, model);
+        Thread(model, root);
 
         var state = root.AddComponent<UnitState>();
         state.Player_Animator = model.Animator;
@@ -90,6 +94,20 @@ public static class HeroTemplate
         combat.KnockbackForce = 2.5f;
         combat.KnockdownUpForce = 4.5f;
         return root;
+    }
+
+    /// <summary>The hero's thread on the model: thrown from the right hand by the take-off of "Fly", drawn as the woven thread.</summary>
+    private static void Thread(FighterModel model, GameObject root)
+    {
+        var aim = new GameObject("RopeAim");
+        aim.transform.SetParent(model[Anchor.StringOrigin], false);
+        aim.AddComponent<RopeAim>();
+        var hook = model.Model.AddComponent<GrapplingHook>();
+        hook.lr = model.Model.AddComponent<LineRenderer>();
+        ThreadArt.Dress(hook.lr, 0.06f);
+        hook.Raycast_Shooting_point = aim.transform;
+        hook.player = root.transform;
+        hook.whatIsGrappleable = SwingerRig.GrappleMask;
     }
 
     private static void WireAnchors(UnitAnimator bridge, FighterModel model)

@@ -12,14 +12,17 @@ public sealed class TrainingKeys : MonoBehaviour
 {
     public const string Help =
         "T  partner punches     Y  partner's heavy kick (knocks down, breaks the guard)     H  hero to 10 HP     R  start again\n" +
-        "U  all-in-one     I  big punch     1 2 3  extra kicks     O  sword     P  bat     F  fly";
+        "U  all-in-one     I  big punch     1 2 3  extra kicks     O  sword     P  bat     F  fly (hold: thread)";
 
     /// <summary>Keys that press and release an action, like an on-screen button.</summary>
     public static readonly (KeyCode key, string action)[] Actions =
     {
         (KeyCode.U, "AllinOne"), (KeyCode.I, "BigPunch"), (KeyCode.Alpha1, "NewKick"), (KeyCode.Alpha2, "NewKick1"),
-        (KeyCode.Alpha3, "NewKick2"), (KeyCode.O, "AllinOne_Sword"), (KeyCode.P, "AllinOne_BaseBallBat"), (KeyCode.F, "Fly"),
+        (KeyCode.Alpha3, "NewKick2"), (KeyCode.O, "AllinOne_Sword"), (KeyCode.P, "AllinOne_BaseBallBat"),
     };
+
+    /// <summary>F holds this "Fly" button: the take-off throws the hero's thread, letting go cuts it.</summary>
+    public UIButton? flyButton;
 
     public InputManager? inputManager;
     public string sceneName = TrainingScene.Name;
@@ -36,6 +39,11 @@ public sealed class TrainingKeys : MonoBehaviour
         }
         inputManager ??= GameObject.FindObjectOfType<InputManager>();
         if (inputManager is null) return;
+        if (flyButton.Exists())
+        {
+            if (Input.GetKeyDown(KeyCode.F)) flyButton.Press();
+            if (Input.GetKeyUp(KeyCode.F)) flyButton.Release();
+        }
         foreach (var (key, action) in Actions)
         {
             if (Input.GetKeyDown(key)) inputManager.OnTouchScreenInputEvent(action, BUTTONSTATE.PRESS);

@@ -8,6 +8,7 @@ using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Level;
+using Ravelstrike.Game.Webswing;
 
 namespace Ravelstrike.Game.Content.Training;
 
@@ -48,7 +49,19 @@ public static class TrainingScene
         combat.Button_HIT = controls.FightButtons[ControlIcon.Punch].Button.gameObject;
         combat.dEFEND_bTN = controls.FightButtons[ControlIcon.Defend].Button.gameObject;
         TrainingHud.Build(TrainingKeys.Help);
-        new GameObject("TrainingKeys").AddComponent<TrainingKeys>().inputManager = input;
+        var keys = new GameObject("TrainingKeys").AddComponent<TrainingKeys>();
+        keys.inputManager = input;
+        keys.flyButton = FlyButton(input, hero.GetComponentInChildren<GrapplingHook>());
+    }
+
+    /// <summary>A "Fly" button with no face of its own (the F key holds it) that cuts the hero's thread when let go.</summary>
+    private static UIButton FlyButton(InputManager? input, GrapplingHook? thread)
+    {
+        var button = new GameObject("FlyButton").AddComponent<UIButton>();
+        button.actionDown = button.actionUp = "Fly";
+        button.inputmanager = input;
+        button.grappling = thread;
+        return button;
     }
 
     /// <summary>The level's follow rig (tagged "MC_gb") with the main camera under it, which shakes when blows land.</summary>

@@ -1,0 +1,101 @@
+using Ravelstrike.Engine.Input;
+using Ravelstrike.Engine.Physics;
+using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Game.Frontend;
+
+namespace Ravelstrike.Game.Webswing;
+
+/// <summary>
+/// The thread launcher of the web-swing mode. Pressing the primary button (or the gamepad's right
+/// trigger) shoots a thread along the camera's aim; when it strikes a grappleable surface within
+/// <see cref="maxDistance"/> the player's body hangs from that point on a spring joint, and the
+/// drawn thread flies from the launcher's tip to the point over a few frames. Letting go cuts it.
+/// A press that strikes nothing makes no joint and draws nothing.
+/// </summary>
+public sealed class GrapplingGun : MonoBehaviour
+{
+    /// <summary>The rope pulls the swinger in a little and never lets it drift closer than a quarter of the way.</summary>
+    public static readonly RopeSettings Rope = new(maxShare: 0.8f, minShare: 0.25f, spring: 1000f, damper: 500f, massScale: 4.5f);
+
+    public LineRenderer? lr;
+    public Vector3 grapplePoint;
+    public LayerMask whatIsGrappleable;
+    public Transform? gunTip;
+    public Transform? camera;
+    public Transform? player;
+    public float maxDistance = 100f;
+    public SpringJoint? joint;
+    public Vector3 currentGrapplePosition;
+    /// <summary>Played when a thread takes hold; "" for none.</summary>
+    public string shotSound = "";
+
+    private bool fireHeld;
+
+    protected override void Awake()
+    {
+        lr ??= GetComponent<LineRenderer>();
+        if (lr is not null) lr.positionCount = 0;
+    }
+
+    protected override void OnEnable()
+    {
+        // Put away while the button came up (a pause): the swing ends now.
+        bool held = FireHeld();
+        if (fireHeld && !held) StopGrapple();
+        fireHeld = held;
+    }
+
+    protected override void Update()
+    {
+        bool held = FireHeld();
+        if (held && !fireHeld) StartGrapple();
+        else if (!held && fireHeld) StopGrapple();
+        fireHeld = held;
+    }
+
+    protected override void LateUpdate() => DrawRope();
+
+    /// <summary>
+    /// The primary pointer button, or the gamepad's right trigger (pulled past three quarters: a
+    /// trigger some pads report half way until first touched never fires) or right shoulder.
+    /// </summary>
+    private static bool FireHeld() =>
+        Input.GetMouseButton(0) || Input.GetAxisRaw("Right Trigger") > 0.75f || Input.GetKey(KeyCode.JoystickButton5);
+
+    /// <summary>True when the aim strikes a grappleable surface in reach; <paramref name="hit"/> is where.</summary>
+    public bool Aim(out RaycastHit hit)
+    {
+        hit = default;
+        return camera is not null && Physics.Raycast(camera.position, camera.forward, out hit, maxDistance, whatIsGrappleable);
+    }
+
+    public void StartGrapple()
+    {
+        if (!Aim(out var hit) || player is null || gunTip is null) return;
+        grapplePoint = hit.point;
+        joint = player.gameObject.AddComponent<SpringJoint>();
+        RopeJoint.Hang(joint, grapplePoint, Vector3.Distance(player.position, grapplePoint), Rope);
+        if (lr is not null) lr.positionCount = 2;
+        currentGrapplePosition = gunTip.position;
+        GlobalAudioPlayer.PlaySFX(shotSound);
+    }
+
+    public void StopGrapple()
+    {
+        if (lr is not null) lr.positionCount = 0;
+        if (joint is not null) Destroy(joint);
+        joint = null;
+    }
+
+    public void DrawRope()
+    {
+        if (!joint.Exists() || lr is null || gunTip is null) return;
+        currentGrapplePosition = Vector3.Lerp(currentGrapplePosition, grapplePoint, Mathf.Clamp01(8f * Time.deltaTime));
+        lr.SetPosition(0, gunTip.position);
+        lr.SetPosition(1, currentGrapplePosition);
+    }
+
+    public bool IsGrappling() => joint.Exists();
+
+    public Vector3 GetGrapplePoint() => grapplePoint;
+}

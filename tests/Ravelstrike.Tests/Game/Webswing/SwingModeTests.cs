@@ -1,0 +1,170 @@
+using Ravelstrike.Engine.Input;
+using Ravelstrike.Engine.Physics;
+using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Engine.Storage;
+using Ravelstrike.Game.Content.Webswing;
+using Ravelstrike.Game.Webswing;
+
+namespace Ravelstrike.Tests.Game.Webswing;
+
+/// <summary>The mode as the scene builds it: the city, the swinger, the rings, the clock and the pause.</summary>
+public class SwingModeTests
+{
+    private sealed class Mode : IDisposable
+    {
+        public readonly World World = new();
+        public readonly InputFeed Feed;
+
+        public Mode(float? storedBest = null, bool withMenu = false)
+        {
+            RenderRegistry.Of(World).Screen.SetSize(1280, 720);
+            Feed = InputSystem.For(World).Feed;
+            if (storedBest is float best) PlayerPrefs.SetFloat(SwingCourse.BestKey, best);
+            WebSwingScene.Register(World);
+            if (withMenu) World.Scenes.Register(SwingPause.MenuScene, _ => new GameObject("menu"));
+            World.Scenes.Load(WebSwingScene.Name);
+            Step(2);
+        }
+
+        public SwingCourse Course => GameObject.FindObjectOfType<SwingCourse>()!;
+        public SwingPause Pause => GameObject.FindObjectOfType<SwingPause>()!;
+        public Rigidbody Body => GameObject.FindGameObjectWithTag("Player")!.GetComponent<Rigidbody>()!;
+
+        public void Step(int frames = 1) => World.Run(frames, 0.02f);
+
+        /// <summary>Puts the swinger in the ring's middle and lets a step pass.</summary>
+        public void Through(int ring)
+        {
+            var beacon = Course.beacons[ring];
+            Body.position = beacon.transform.position;
+            Body.velocity = Vector3.Zero;
+            Step(2);
+        }
+
+        public void Press(KeyCode key)
+        {
+            Feed.SetKey(key, true);
+            Step();
+            Feed.SetKey(key, false);
+            Step();
+        }
+
+        public void Dispose() => World.Dispose();
+    }
+
+    [Fact]
+    public void RingsCountOnlyInTheirOrderAndTheLastOneStopsTheClock()
+    {
+        using var mode = new Mode();
+        var course = mode.Course;
+        Assert.Equal(BeaconState.Next, course.beacons[0].state);
+        Assert.False(course.running);
+
+        mode.Through(1);
+        Assert.Equal(0, course.next);
+        Assert.True(course.running, "leaving the roof starts the clock");
+
+        mode.Through(0);
+        Assert.Equal(1, course.next);
+        Assert.Equal(BeaconState.Reached, course.beacons[0].state);
+        Assert.Equal(BeaconState.Next, course.beacons[1].state);
+
+        for (int i = 1; i < course.beacons.Length; i++) mode.Through(i);
+        Assert.True(course.finished);
+        float time = course.elapsed;
+        mode.Step(30);
+        Assert.Equal(time, course.elapsed);
+    }
+
+    [Fact]
+    public void AThreadThrownHighUpTheFirstStreetSwingsTheHeroThroughTheFirstRing()
+    {
+        using var mode = new Mode();
+        var movement = GameObject.FindObjectOfType<PlayerMovementWeb>()!;
+        // As played by hand: a little up and left of the start's view, onto the tower across the street.
+        movement.xRotation = -14f;
+        movement.playerCam!.localRotation = Quat.Euler(0f, 18f, 0f);
+        mode.Step();
+        mode.Feed.SetMouseButton(0, true);
+        mode.Feed.SetKey(KeyCode.W, true);
+        mode.Feed.SetKey(KeyCode.Space, true);
+        mode.Step(3);
+        mode.Feed.SetKey(KeyCode.Space, false);
+        for (int i = 0; i < 150 && mode.Course.next == 0; i++) mode.Step();
+        Assert.True(GameObject.FindObjectOfType<GrapplingGun>()!.IsGrappling());
+        Assert.Equal(1, mode.Course.next);
+    }
+
+    [Theory]
+    [InlineData(null, false, true)]
+    [InlineData(0.05f, false, false)]
+    [InlineData(999f, false, true)]
+    [InlineData(-4f, true, true)]
+    [InlineData(float.NaN, true, true)]
+    public void AFinishedRunKeepsTheBestTimeAndABrokenStoredTimeCountsAsNone(float? stored, bool broken, bool record)
+    {
+        using var mode = new Mode(stored);
+        var course = mode.Course;
+        Assert.Equal(broken ? 1 : 0, mode.World.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Message.StartsWith("Web swing: the stored best time")));
+        for (int i = 0; i < course.beacons.Length; i++) mode.Through(i);
+
+        float kept = PlayerPrefs.GetFloat(SwingCourse.BestKey);
+        Assert.Equal(record ? course.elapsed : stored!.Value, kept);
+        Assert.StartsWith(record ? "New best!" : "Course done!", course.messageText!.text);
+    }
+
+    [Fact]
+    public void TheArrowPointsTheWayToTheNextRingOnlyWhileItIsOutOfView()
+    {
+        using var mode = new Mode();
+        var pointer = GameObject.FindObjectOfType<RingPointer>()!;
+        var movement = GameObject.FindObjectOfType<PlayerMovementWeb>()!;
+        Assert.False(pointer.arrow!.gameObject.activeSelf, "the first ring is in view from the start");
+
+        // Turned about: the ring is behind, a little to the right of the way the view faced.
+        var cam = movement.playerCam!;
+        cam.localRotation = Quat.Euler(0f, cam.localEulerAngles.Y + 180f, 0f);
+        mode.Step(2);
+        Assert.True(pointer.arrow.gameObject.activeSelf);
+        Assert.True(pointer.arrow.anchoredPosition.Y < -100f, $"arrow at {pointer.arrow.anchoredPosition}");
+    }
+
+    [Fact]
+    public void EscapePausesAndFreesTheCursorAndThePanelsBackKeyResumesWithoutPausingAgain()
+    {
+        using var mode = new Mode();
+        var pause = mode.Pause;
+        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
+
+        mode.Press(KeyCode.Escape);
+        Assert.True(pause.paused);
+        Assert.Equal(0f, mode.World.Time.timeScale);
+        Assert.Equal(CursorLockMode.None, Cursor.lockState);
+        Assert.True(pause.panel!.activeInHierarchy);
+        Assert.All(pause.controls, c => Assert.False(c.enabled));
+
+        mode.Press(KeyCode.Escape);
+        Assert.False(pause.paused);
+        Assert.Equal(1f, mode.World.Time.timeScale);
+        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
+        Assert.False(pause.panel.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMenuButtonGoesToTheMainMenuOrWhileThereIsNoneStartsTheCourseAgain(bool withMenu)
+    {
+        using var mode = new Mode(withMenu: withMenu);
+        mode.Press(KeyCode.Escape);
+        mode.Pause.BackToMenu();
+        mode.Step(2);
+
+        Assert.Equal(withMenu ? SwingPause.MenuScene : WebSwingScene.Name, mode.World.Scenes.ActiveScene.name);
+        Assert.Equal(withMenu ? 0 : 1, mode.World.Log.Lines.Count(l => l.Message.Contains("no \"main_menu\" scene yet")));
+        Assert.Equal(1f, mode.World.Time.timeScale);
+        if (!withMenu) return;
+        Assert.Equal(CursorLockMode.None, Cursor.lockState);
+        Assert.Equal(-9.81f, Physics.gravity.Y, 3);
+    }
+}
