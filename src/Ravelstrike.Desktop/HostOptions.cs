@@ -18,6 +18,7 @@ public sealed record HostOptions
     public bool Autoplay { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
+    public string? AudioOut { get; init; }
 
     public const string Usage = """
         usage: Ravelstrike.Desktop [options]
@@ -34,6 +35,7 @@ public sealed record HostOptions
                               boot scene: consent, menu, level 1 and back to the menu)
           --record PATH       write the run's input to a replay file at exit
           --replay PATH       play a replay file back instead of live input
+          --audio-out PATH    write the run's mixed sound to a WAV file (headless too)
           --help              show this text
         """;
 
@@ -51,6 +53,7 @@ public sealed record HostOptions
         OutputFile("--report", (o, v) => o with { Report = v }),
         OutputFile("--record", (o, v) => o with { Record = v }),
         Text("--replay", (o, v) => o with { Replay = v }),
+        OutputFile("--audio-out", (o, v) => o with { AudioOut = v }),
         Number("--seed", int.MinValue, (o, n) => o with { Seed = n }),
         Number("--level", 1, (o, n) => o with { Level = n }),
         Number("--character", 1, (o, n) => o with { Character = n }),

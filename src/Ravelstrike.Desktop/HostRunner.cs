@@ -1,3 +1,4 @@
+using Ravelstrike.Desktop.Audio;
 using Ravelstrike.Engine.Core;
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
@@ -42,6 +43,18 @@ public static class HostRunner
         using (backend) return RunGame(options, backend, session);
     }
 
+    private static WavRecordingBackend? AttachAudioOut(HostOptions options, World world) =>
+        options.AudioOut is { } path ? WavRecordingBackend.Attach(world, path) : null;
+
+    private static void CloseAudioOut(WavRecordingBackend? recording, World world)
+    {
+        if (recording is null) return;
+        var w = recording.Writer;
+        recording.Dispose();
+        world.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"--audio-out: {(double)w.Frames / w.SampleRate:0.00} s written to {recording.Path}, peak {w.Peak:0.000}, {w.ClippedSamples} clipped samples"));
+    }
+
     private static IHostBackend CreateBackend(HostOptions options) =>
         options.Headless ? new HeadlessBackend() : new WindowBackend(options);
 
@@ -62,6 +75,7 @@ public static class HostRunner
         var stats = new FrameStats();
         using var signals = new QuitSignals();
         bool failed = false;
+        WavRecordingBackend? recording = null;
         string scene;
         try
         {
@@ -71,6 +85,7 @@ public static class HostRunner
             PlatformServices.Install(world, session.Platform(dataFolder));
             GameContent.Register(world, launch);
             backend.Attach(world, dataFolder);
+            recording = AttachAudioOut(options, world);
             scene = launch.Scene ?? GameContent.DefaultScene;
             if (!world.Scenes.Has(scene))
             {
@@ -110,6 +125,7 @@ public static class HostRunner
         }
         finally
         {
+            CloseAudioOut(recording, world);
             world.Dispose();
             session.Dispose();
         }

@@ -141,5 +141,32 @@ public sealed class HealthSystem : MonoBehaviour
         if (number.GetComponentInChildren<TextMesh>() is { } text) text.text = CurrentHp.ToString(CultureInfo.InvariantCulture);
         bool facesLeft = GetComponent<IEnemyFighter>() is { currentDirection: DIRECTION.Left };
         number.transform.localRotation = facesLeft ? Quat.Euler(0f, 180f, 0f) : Quaternion.Identity;
+        number.transform.position += FanOffset(NextFanSlot(Time.time));
+    }
+
+    /// <summary>Game seconds within which a new number counts as part of the same flurry.</summary>
+    public const float FanWindow = 0.6f;
+
+    private int fanSlot;
+    private float lastNumberTime = float.NegativeInfinity;
+
+    /// <summary>The slot of a number shown at <paramref name="now"/>: 0 for the first of a flurry, then 1, 2, ...</summary>
+    public int NextFanSlot(float now)
+    {
+        fanSlot = now - lastNumberTime < FanWindow ? fanSlot + 1 : 0;
+        lastNumberTime = now;
+        return fanSlot;
+    }
+
+    /// <summary>
+    /// Where the number in <paramref name="slot"/> of a flurry goes: quick numbers fan out to
+    /// alternate sides and a little higher each, instead of stacking in one column.
+    /// </summary>
+    public static Vector3 FanOffset(int slot)
+    {
+        if (slot == 0) return Vector3.Zero;
+        int step = (slot + 1) / 2;
+        float side = slot % 2 == 1 ? 1f : -1f;
+        return new Vector3(side * 0.38f * step, 0.12f * slot, 0f);
     }
 }

@@ -234,6 +234,30 @@ public sealed partial class UnitAnimator : MonoBehaviour
     /// <summary>Spawns one hit spark, drawn at random, at head height.</summary>
     public void ShowHitEffect() => SpawnOneOf(HitEffect, transform.position + Vec.Up * 1.6f);
 
+    /// <summary>
+    /// Spawns one hit spark, drawn at random, at <paramref name="at"/>, sized by the blow: a light
+    /// jab's is the smallest, a knockdown's the biggest.
+    /// </summary>
+    public void ShowHitSpark(Vector3 at, DamageObject d)
+    {
+        if (HitEffect.Length == 0) return;
+        var spark = Instantiate(HitEffect[Rng.Range(0, HitEffect.Length)], at, Quaternion.Identity);
+        float size = SparkSize(HitStop.ClassOf(d));
+        foreach (var ps in spark.GetComponentsInChildren<ParticleSystem>())
+        {
+            ps.main.startSize = new MinMaxCurve(ps.main.startSize.constantMin * size, ps.main.startSize.constantMax * size);
+            ps.main.startSpeed = new MinMaxCurve(ps.main.startSpeed.constantMin * size, ps.main.startSpeed.constantMax * size);
+        }
+    }
+
+    /// <summary>How much bigger than its template a blow's spark is drawn.</summary>
+    public static float SparkSize(BlowClass kind) => kind switch
+    {
+        BlowClass.Knockdown => 2.1f,
+        BlowClass.Heavy => 1.7f,
+        _ => 1.3f,
+    };
+
     /// <summary>Spawns the spark of a blocked hit at chest height, just in front.</summary>
     public void ShowDefendEffect() => Spawn(DefendEffect, transform.position + Vec.Up * 1.3f + Vec.Forward);
 

@@ -38,6 +38,7 @@ public static class GameContent
         SoundContent.Register(world);
         ControlsContent.Register(world);
         ViewerScene.Register(world, launch.Character, launch.Level);
+        LookSheet.Register(world);
         UiGalleryScene.Register(world);
         FrontendContent.Register(world, launch);
         foreach (var layout in StreetLayouts.Templates) world.Resources.Register(layout);
@@ -46,7 +47,7 @@ public static class GameContent
         WebSwingScene.Register(world);
         if (launch.Level is int level) game_data.Instance.level_no = level;
         EnemyTemplates.Register(world);
-        world.Scenes.Register(LevelScene.Name, _ => LevelScene.Build(launch, EnemyTemplates.ByToughness, EnemyTemplates.BossTemplate));
+        world.Scenes.Register(LevelScene.Name, _ => LevelScene.Build(launch, EnemyTemplates.ByToughnessFor(game_data.Instance.level_no), EnemyTemplates.BossTemplate));
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Ravelstrike.Engine.Physics;
+using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Fighter;
 
 namespace Ravelstrike.Game.Enemies;
@@ -34,6 +35,7 @@ public abstract partial class EnemyActions
             Hard_Knockdown = true;
         }
         SetTrigger(attack.animTrigger);
+        if (attack.DefenceOverride) HitStop.WarnGuardBreak(gameObject);
         if (IsBossAttacker && AttackList.Length > BossAttackIndex) SetTrigger(AttackList[BossAttackIndex].animTrigger);
         if (!PickRandomAttack) AttackCounter = (AttackCounter + 1) % AttackList.Length;
         lastAttackTime = Time.time;

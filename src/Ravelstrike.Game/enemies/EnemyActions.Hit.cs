@@ -4,6 +4,7 @@ using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Level;
+using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Enemies;
 
@@ -116,6 +117,8 @@ public abstract partial class EnemyActions
         if (trigger == RunningKick && KneePointOf(d.inflictor) is { } knee) ShowHitEffectAtPosition(knee.transform.position, d);
         var own = transform.position;
         ShowHitEffectAtPosition(new Vector3(own.X, d.inflictor.transform.position.Y + d.collHeight, own.Z), d);
+        HitStop.OnConnect(gameObject, d);
+        if (d.inflictor.Exists() && d.inflictor.CompareTag("Player")) RunWide<ComboCounter>.Current.Land(d.damage, Time.time);
         ShakeMainCamera(0.1f);
         if (d.slowMotionEffect && MainCamera<CamSlowMotionDelay>() is { } slowMotion) slowMotion.StartSlowMotionDelay(0.5f);
 
@@ -190,9 +193,7 @@ public abstract partial class EnemyActions
     /// <summary>One of the model's hit sparks, drawn at random, a unit above <paramref name="pos"/>.</summary>
     public void ShowHitEffectAtPosition(Vector3 pos, DamageObject d)
     {
-        if (!animator.Exists() || animator.HitEffect.Length == 0) return;
-        var spark = animator.HitEffect[Rng.Range(0, animator.HitEffect.Length)];
-        Instantiate(spark, pos + Vec.Up, Quaternion.Identity);
+        if (animator.Exists()) animator.ShowHitSpark(pos + Vec.Up, d);
     }
 
     /// <summary>

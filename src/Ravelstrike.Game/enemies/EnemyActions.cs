@@ -266,10 +266,42 @@ public abstract partial class EnemyActions : MonoBehaviour, IDamagable<DamageObj
     /// </summary>
     public void Move(Vector3 vector, float speed)
     {
-        fixedVelocity = NoMovementStates.Contains(enemyState)
-            ? Vector3.Zero
-            : new Vector3(vector.X * speed, BodyVelocity.Y + Physics.gravity.Y * Time.fixedDeltaTime, vector.Z * speed);
+        if (NoMovementStates.Contains(enemyState)) fixedVelocity = Vector3.Zero;
+        else
+        {
+            var apart = speed > 0f ? Elbowroom() : Vector3.Zero;
+            fixedVelocity = new Vector3(vector.X * speed + apart.X, BodyVelocity.Y + Physics.gravity.Y * Time.fixedDeltaTime, vector.Z * speed + apart.Z);
+        }
         updateVelocity = true;
+    }
+
+    /// <summary>Distance between two walking enemies' centres below which they ease apart.</summary>
+    public const float PersonalSpace = 0.9f;
+    /// <summary>Speed at which two enemies standing in one spot ease apart.</summary>
+    public const float EaseApartSpeed = 1.4f;
+
+    /// <summary>
+    /// A walk away from every other enemy standing closer than <see cref="PersonalSpace"/>, stronger
+    /// the closer it is: a crowd keeps its tactics and lanes but every body stays a silhouette of its own.
+    /// </summary>
+    public Vector3 Elbowroom()
+    {
+        var own = transform.position;
+        var push = Vector3.Zero;
+        var others = EnemyManager.enemyList;
+        for (int i = 0; i < others.Count; i++)
+        {
+            var other = others[i];
+            if (other == gameObject || !other.Exists()) continue;
+            var away = own - other.transform.position;
+            away.Y = 0f;
+            float d = away.Length();
+            if (d >= PersonalSpace) continue;
+            // Two on the very same spot part along depth, the one that came later nearer the camera.
+            var dir = d > 1e-3f ? away / d : new Vector3(0f, 0f, i % 2 == 0 ? 1f : -1f);
+            push += dir * (EaseApartSpeed * (1f - d / PersonalSpace));
+        }
+        return push;
     }
 
     // ---- facing ----

@@ -127,6 +127,8 @@ public sealed class EnemyWave_System : MonoBehaviour, ISpawnedEnemies
         var template = enemies_Spawned == 1 && CurrentWave!.Boss is { } boss ? boss : Enemy_Prefabs[Rng.Range(0, Enemy_Prefabs.Length)];
         var spawnPoint = Enemy_Spawn_Points[point];
         var at = spawnPoint.Exists() ? spawnPoint.transform.position : Vector3.Zero;
+        at.Z += SpawnLane(enemies_Spawned - 1);
+        if (GameObject.FindGameObjectWithTag("Player") is { } hero) at = ClearOfHero(at, hero.transform.position);
         var enemy = Instantiate(template, at, Quaternion.Identity);
         if (enemy.GetComponent<HealthSystem>() is { } health)
         {
@@ -137,6 +139,33 @@ public sealed class EnemyWave_System : MonoBehaviour, ISpawnedEnemies
         if (leader) MakeLeader(ai);
         if (ai is not null) ai.SpawnedGizmoNum = point;
         SpawnedEnemiesList.Add(enemy);
+    }
+
+    /// <summary>Nearest an enemy may come on to the hero along the street: out of reach of every blow, the hero's and its own.</summary>
+    public const float MinSpawnDistance = 4f;
+
+    /// <summary>
+    /// The depth offset of the <paramref name="n"/>-th enemy of a wave: the first on the spawn
+    /// point's line, then alternately nearer and farther, so a batch comes on spread over the
+    /// street's depth rather than in single file.
+    /// </summary>
+    public static float SpawnLane(int n)
+    {
+        if (n <= 0) return 0f;
+        int step = (n + 1) / 2;
+        float side = n % 2 == 1 ? 1f : -1f;
+        return side * Math.Min(0.7f * step, 2.1f);
+    }
+
+    /// <summary>
+    /// <paramref name="at"/>, moved out along the street when it lies within <see cref="MinSpawnDistance"/>
+    /// of the hero (at a street's end the spawn point can stand by the hero): no one comes on touching him.
+    /// </summary>
+    public static Vector3 ClearOfHero(Vector3 at, Vector3 hero)
+    {
+        float dx = at.X - hero.X;
+        if (MathF.Abs(dx) >= MinSpawnDistance) return at;
+        return at with { X = hero.X + (dx >= 0f ? MinSpawnDistance : -MinSpawnDistance) };
     }
 
     private static int SpawnPointOf(GameObject enemy) => enemy.Exists() && enemy.GetComponent<EnemyAI>() is { } ai ? ai.SpawnedGizmoNum : 0;

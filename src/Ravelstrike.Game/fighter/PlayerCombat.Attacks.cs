@@ -201,7 +201,6 @@ public sealed partial class PlayerCombat
             jumpKickHits.Add(other);
             if (other.GetComponent<IDamagable<DamageObject>>() is not { } victim) continue;
             victim.Hit(attack);
-            ShakeMainCamera(0.1f);
         }
         Array.Clear(hitBuffer, 0, found);
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Frontend;
+using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Fighter;
 
@@ -77,7 +78,6 @@ public sealed partial class PlayerCombat
         if (Time.time < LastHitTime + hitThreshold || !HitableStates.Contains(State)) return;
 
         CancelInvoke();
-        ShakeMainCamera(0.1f);
         if (State == UNITSTATE.DEFEND && !d.DefenceOverride && (isFacingTarget(d.inflictor) || blockAttacksFromBehind))
         {
             Defend(d);
@@ -86,7 +86,10 @@ public sealed partial class PlayerCombat
         animator?.SetAnimatorBool("Defend", false);
         UpdateHitCounter();
         LastHitTime = Time.time;
-        animator?.ShowHitEffect();
+        ShakeMainCamera(0.1f);
+        animator?.ShowHitSpark(transform.position + Vec.Up * 1.6f, d);
+        HitStop.OnConnect(gameObject, d);
+        RunWide<ComboCounter>.Current.Break();
 
         if (GetComponent<HealthSystem>() is { } health)
         {

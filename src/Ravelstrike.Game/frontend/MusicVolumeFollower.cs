@@ -7,7 +7,8 @@ namespace Ravelstrike.Game.Frontend;
 /// <summary>
 /// Keeps playing music at the player's music settings: <see cref="musicVolume"/> times the stored
 /// "music_value", silent while "Music" is "yes". Follows them every frame, so moving the slider or
-/// pressing the music button is heard at once; muted music keeps its place and resumes there.
+/// pressing the music button is heard at once; muted music keeps its place and resumes there. It
+/// dips under a voice-over (<see cref="VoiceOverDuck"/>).
 /// </summary>
 public sealed class MusicVolumeFollower : MonoBehaviour
 {
@@ -21,7 +22,8 @@ public sealed class MusicVolumeFollower : MonoBehaviour
     public void Apply()
     {
         if (!source.Exists()) return;
-        source.volume = musicVolume * PlayerPrefs.GetFloat(Prefs.music_value, Prefs.FirstRun.music_value);
+        float duck = RunWide<VoiceOverDuck>.Current.Step(Time.unscaledTime, Time.unscaledDeltaTime);
+        source.volume = musicVolume * PlayerPrefs.GetFloat(Prefs.music_value, Prefs.FirstRun.music_value) * duck;
         source.mute = Prefs.IsMuted(Prefs.Music);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Ravelstrike.Engine.Audio;
+using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Frontend;
 
@@ -58,5 +59,6 @@ public sealed class Sounds_Manager_NEW : MonoBehaviour
     {
         if (source is null || index < 0 || index >= BG_VoiceOvers.Count) return;
         source.PlayOneShot(BG_VoiceOvers[index]);
+        RunWide<VoiceOverDuck>.Current.Speak(Time.unscaledTime, BG_VoiceOvers[index].length);
     }
 }

@@ -2,6 +2,9 @@ using Ravelstrike.Engine.Animation;
 using Ravelstrike.Game.Content.Controllers;
 using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Enemies;
+using Ravelstrike.Game.Content.Training;
+using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Game.Animation;
 
 namespace Ravelstrike.Tests.Content;
 
@@ -26,7 +29,7 @@ public class ContentCheckTests
     {
         () => HeroTemplate.For(1), () => HeroTemplate.For(2), () => HeroTemplate.For(3),
         () => EnemyTemplates.ThugTemplate, () => EnemyTemplates.KnifePunkTemplate, () => EnemyTemplates.BrawlerTemplate,
-        () => EnemyTemplates.BossTemplate,
+        () => EnemyTemplates.BossTemplate, () => EnemyTemplates.RookieThugTemplate, TrainingDummyTemplate.Create,
     }.ToDictionary(t => t().Name);
 
     public static TheoryData<string> MachineNames => new(Machines.Keys);
@@ -97,5 +100,30 @@ public class ContentCheckTests
             .Where(m => m.StartsWith("Animator on") || m.StartsWith("Animation event") || m.Contains(" at '") || m.Contains("failed to animate"))
             .ToList();
         Assert.Empty(errors);
+    }
+
+    [Theory, MemberData(nameof(FighterNames))]
+    public void EveryFighterHasEveryEffectAndEachPlaysOnceAndGoes(string fighter)
+    {
+        using var world = new World();
+        var bridge = Fighters[fighter]().Spawn(Vector3.Zero, Quaternion.Identity).GetComponentInChildren<UnitAnimator>()!;
+        var slots = new Dictionary<string, Template?[]>
+        {
+            ["HitEffect"] = bridge.HitEffect,
+            ["EnemyHitEffect"] = bridge.EnemyHitEffect,
+            ["DefendEffect"] = new[] { bridge.DefendEffect },
+            ["DustEffectLand"] = new[] { bridge.DustEffectLand },
+            ["DustEffectJump"] = new[] { bridge.DustEffectJump },
+            ["death_effect"] = new[] { bridge.death_effect },
+        };
+        Assert.Empty(slots.Where(s => s.Value.Length == 0 || s.Value.Any(t => t is null)).Select(s => s.Key));
+        Assert.True(bridge.HitEffect.Length >= 2, "hit sparks are drawn at random from several");
+        Assert.DoesNotContain(bridge.DefendEffect, bridge.HitEffect);
+
+        var spawned = slots.Values.SelectMany(v => v).Distinct().Select(t => t!.Spawn(Vector3.Zero, Quaternion.Identity)).ToList();
+        world.Run(3);
+        Assert.All(spawned, fx => Assert.True(fx.GetComponentsInChildren<ParticleSystem>().Sum(p => p.particleCount) > 0, fx.name + " shows nothing"));
+        world.Run(120);
+        Assert.All(spawned, fx => Assert.False(fx.Exists(), fx.name + " outlives its particles"));
     }
 }

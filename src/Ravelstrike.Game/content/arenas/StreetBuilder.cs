@@ -181,6 +181,20 @@ public sealed class StreetBuilder
         solid.AddComponent<BoxCollider>().size = size;
     }
 
+    /// <summary>
+    /// A ledge under every row of windows above the shop, standing out of the wall, so a façade
+    /// reads as a wall with windows set into it rather than a picture of one. Windows sit in the
+    /// middle half of each cell of the façade's grid, so the ledges follow the grid.
+    /// </summary>
+    private static void Ledges(GameObject building, Material facade, float w, float h, float depth, Material trim)
+    {
+        float cell = 1f / (8f * facade.mainTextureScale.Y);
+        if (!(cell > 0.5f)) return;
+        var ledge = Shapes.Slab(new Vector3(w - 0.2f, 0.09f, 0.2f));
+        for (float y = (MathF.Ceiling((3.4f - 0.25f * cell) / cell) + 0.25f) * cell; y < h - 0.6f; y += cell)
+            Props.Piece(building, "ledge", ledge, trim, new Vector3(0, y - 0.045f, depth * 0.5f + 0.1f));
+    }
+
     private StreetBuilder Row(string name, BuildingRow row, float frontZ, bool shops)
     {
         var parent = Props.Group(Root, name, Vector3.Zero);
@@ -199,6 +213,7 @@ public sealed class StreetBuilder
                 var shop = row.shopfronts[random.Next(row.shopfronts.Count)];
                 Props.Piece(building, "shop", Shapes.Slab(new Vector3(w - 0.6f, 2.6f, 0.2f)), shop, new Vector3(0, 1.45f, row.depth * 0.5f + 0.05f));
                 Props.Piece(building, "fascia", Shapes.Slab(new Vector3(w - 0.2f, 0.5f, 0.45f)), row.trim, new Vector3(0, 3.0f, row.depth * 0.5f + 0.2f));
+                Ledges(building, facade, w, h, row.depth, row.trim);
             }
             if (random.NextDouble() < 0.5)
                 Props.Piece(building, "roofbox", Shapes.Slab(new Vector3(Vary(1.2f, 3f), Vary(0.8f, 2f), Vary(1.2f, 2.5f))), row.trim,

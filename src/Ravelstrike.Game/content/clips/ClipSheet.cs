@@ -26,6 +26,7 @@ public sealed class ClipSheet
     private readonly List<(float time, Pose pose, Ease ease)> keys = new();
     private readonly List<(float time, Vector3 displacement, Ease ease)> moves = new();
     private readonly List<AnimationEvent> events = new();
+    private float holdAt = -1f, holdFor;
 
     public ClipSheet(string name, float length, bool loop = false)
     {
@@ -36,8 +37,30 @@ public sealed class ClipSheet
     }
 
     public string Name { get; }
-    public float Length { get; }
+    public float Length { get; private set; }
     public bool Loop { get; }
+
+    /// <summary>
+    /// Holds the pose the sheet has at <paramref name="at"/> for <paramref name="seconds"/> more (an
+    /// anticipation a player can read before the blow): the clip grows by that much, and every key,
+    /// move and event written after <paramref name="at"/> plays that much later. Call it before
+    /// writing events; keys and moves keep the times they are written at.
+    /// </summary>
+    public ClipSheet HoldPose(float at, float seconds)
+    {
+        if (holdAt >= 0f) throw new InvalidOperationException($"clip {Name} already holds a pose");
+        if (seconds <= 0f) return this;
+        holdAt = CheckTime(at);
+        holdFor = seconds;
+        Length += seconds;
+        return this;
+    }
+
+    /// <summary>The time a point written at <paramref name="written"/> plays at, after any held pose.</summary>
+    public float Played(float written) => holdAt >= 0f && written > holdAt ? written + holdFor : written;
+
+    /// <summary>The written time shown at clip time <paramref name="time"/>: still <c>at</c> through the hold.</summary>
+    private float Written(float time) => holdAt < 0f || time <= holdAt ? time : time < holdAt + holdFor ? holdAt : time - holdFor;
 
     /// <summary>A key pose at <paramref name="time"/>, reached from the previous key with <paramref name="ease"/>.</summary>
     public ClipSheet Key(float time, Pose pose, Ease ease = Ease.InOut)
@@ -58,25 +81,25 @@ public sealed class ClipSheet
 
     public ClipSheet Event(float time, string function)
     {
-        events.Add(new AnimationEvent(CheckTime(time), function));
+        events.Add(new AnimationEvent(CheckTime(Played(time)), function));
         return this;
     }
 
     public ClipSheet Event(float time, string function, string argument)
     {
-        events.Add(new AnimationEvent(CheckTime(time), function, argument));
+        events.Add(new AnimationEvent(CheckTime(Played(time)), function, argument));
         return this;
     }
 
     public ClipSheet Event(float time, string function, float argument)
     {
-        events.Add(new AnimationEvent(CheckTime(time), function, argument));
+        events.Add(new AnimationEvent(CheckTime(Played(time)), function, argument));
         return this;
     }
 
     public ClipSheet Event(float time, string function, int argument)
     {
-        events.Add(new AnimationEvent(CheckTime(time), function, argument));
+        events.Add(new AnimationEvent(CheckTime(Played(time)), function, argument));
         return this;
     }
 
@@ -84,7 +107,7 @@ public sealed class ClipSheet
     public Pose PoseAt(float time)
     {
         var k = OrderedKeys();
-        time = Math.Clamp(time, 0f, Length);
+        time = Written(Math.Clamp(time, 0f, Length));
         if (time <= k[0].time) return k[0].pose.Resolve();
         for (int i = 0; i + 1 < k.Count; i++)
         {
@@ -125,6 +148,7 @@ public sealed class ClipSheet
     /// <summary>The root displacement at <paramref name="time"/>: zero at the start, eased between move keys.</summary>
     public Vector3 RootAt(float time)
     {
+        time = Written(time);
         float t0 = 0f;
         var from = Vector3.Zero;
         foreach (var (t1, to, ease) in moves.OrderBy(m => m.time))
@@ -150,8 +174,9 @@ public sealed class ClipSheet
     private float[] SampleTimes()
     {
         var set = new SortedSet<float> { 0f, Length };
-        foreach (var k in keys) set.Add(k.time);
-        foreach (var m in moves) set.Add(m.time);
+        foreach (var k in keys) set.Add(Played(k.time));
+        foreach (var m in moves) set.Add(Played(m.time));
+        if (holdAt >= 0f) set.Add(holdAt + holdFor);
         int steps = (int)MathF.Ceiling(Length / SampleStep);
         for (int i = 1; i < steps; i++) set.Add(Length * i / steps);
         return set.ToArray();

@@ -111,6 +111,7 @@ public static class OnScreenControls
             new KeyBinding { keys = SwitchKeys, clicks = [switchButton] },
         ]);
 
+        ControlsFade.Add(root, stick.gameObject, fight.holder, bat.holder, switchButton.gameObject);
         return new OnScreenControlsSet(canvas, stick, handler, switcher, switchButton, bindings, fight.buttons, bat.buttons);
     }
 

@@ -24,13 +24,25 @@ internal static class EnemyClips
     public const string BossRage = "BossRage";
     public const string BossThrowRock = "BossThrowRock";
 
-    /// <summary>The frame each blow lands, in seconds from the clip's start.</summary>
-    public static readonly IReadOnlyDictionary<string, float> Impact = new Dictionary<string, float>
+    /// <summary>Frames at 60 per second a blow's anticipation pose is held: light street blows, heavy ones, the boss's.</summary>
+    public const int LightTellFrames = 12, HeavyTellFrames = 20, BossTellFrames = 26;
+
+    /// <summary>Per blow: when it is written to land, when its anticipation pose is reached, and how long that pose is held.</summary>
+    private static readonly Dictionary<string, (float impact, float tell, int frames)> Timing = new()
     {
-        [ThugJab] = 0.26f, [ThugHook] = 0.36f, [BrawlerHaymaker] = 0.46f, [BrawlerHeadbutt] = 0.3f,
-        [PunkSlash] = 0.26f, [PunkStab] = 0.3f, [BossHammer] = 0.32f, [BossUppercut] = 0.34f,
-        [BossStomp] = 0.5f, [BossRage] = 0.6f, [BossThrowRock] = 0.45f,
+        [ThugJab] = (0.26f, 0.18f, LightTellFrames), [ThugHook] = (0.36f, 0.26f, LightTellFrames),
+        [BrawlerHaymaker] = (0.46f, 0.34f, HeavyTellFrames), [BrawlerHeadbutt] = (0.3f, 0.2f, HeavyTellFrames),
+        [PunkSlash] = (0.26f, 0.2f, LightTellFrames), [PunkStab] = (0.3f, 0.18f, LightTellFrames),
+        [BossHammer] = (0.32f, 0.22f, BossTellFrames), [BossUppercut] = (0.34f, 0.24f, BossTellFrames),
+        [BossStomp] = (0.5f, 0.36f, BossTellFrames), [BossRage] = (0.6f, 0.44f, BossTellFrames),
+        [BossThrowRock] = (0.45f, 0.32f, BossTellFrames),
     };
+
+    /// <summary>Seconds a blow's anticipation pose is held, which its clip and record last longer by.</summary>
+    public static float TellHold(string blow) => Timing.TryGetValue(blow, out var t) ? t.frames / 60f : 0f;
+
+    /// <summary>The frame each blow lands, in seconds from the clip's start (after its held anticipation).</summary>
+    public static readonly IReadOnlyDictionary<string, float> Impact = Timing.ToDictionary(t => t.Key, t => t.Value.impact + t.Value.frames / 60f);
 
     public static IEnumerable<ClipSheet> All()
     {
@@ -291,13 +303,14 @@ internal static class EnemyClips
             .Arm(Right, forward: 84, outward: 6, across: 10).Elbow(Right, 8).Wrist(Right, 10)
             .Arm(Left, forward: 20, outward: 30).Elbow(Left, 60);
         var sheet = new ClipSheet(BossThrowRock, 1.0f)
+            .HoldPose(Timing[BossThrowRock].tell, TellHold(BossThrowRock))
             .Key(0f, Stances.Guard)
             .Key(0.32f, draw, Ease.InOut)
             .Key(0.45f, release, Ease.Snap)
             .Key(0.6f, release, Ease.Hold)
             .Key(1.0f, Stances.Guard, Ease.InOut)
             .Event(0.4f, ClipEvents.PlaySFX, ClipEvents.Sounds.Whoosh);
-        return BridgeSpawnsProjectiles ? sheet.Event(Impact[BossThrowRock], SpawnProjectile) : sheet;
+        return BridgeSpawnsProjectiles ? sheet.Event(Timing[BossThrowRock].impact, SpawnProjectile) : sheet;
     }
 
     /// <summary>Whether the animation bridge has the projectile event, so the throw can call it.</summary>
@@ -306,8 +319,9 @@ internal static class EnemyClips
     /// <summary>A blow's sheet: the swing sound just before impact and the hit test at it.</summary>
     private static ClipSheet Blow(string name, float length)
     {
-        float impact = Impact[name];
+        var (impact, tell, _) = Timing[name];
         return new ClipSheet(name, length)
+            .HoldPose(tell, TellHold(name))
             .Event(MathF.Max(0f, impact - 0.06f), ClipEvents.PlaySFX, ClipEvents.Sounds.Whoosh)
             .Event(impact, ClipEvents.Check4Hit);
     }

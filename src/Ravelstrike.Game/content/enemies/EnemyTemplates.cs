@@ -7,6 +7,7 @@ using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Fighter;
 using C = Ravelstrike.Game.Content.Enemies.EnemyClips;
+using Ravelstrike.Game.Content.Effects;
 
 namespace Ravelstrike.Game.Content.Enemies;
 
@@ -51,6 +52,7 @@ public static class EnemyTemplates
     public const string BrawlerName = "Enemy_Brawler";
     public const string KnifePunkName = "Enemy_KnifePunk";
     public const string BossName = "Enemy_Boss";
+    public const string RookieThugName = "Enemy_RookieThug";
     public const string NamesResource = "EnemyNames";
 
     private const float BodyRadius = 0.3f;
@@ -67,6 +69,12 @@ public static class EnemyTemplates
         },
         DefendChance = 10f,
     };
+
+    /// <summary>
+    /// The first level's thug: slower on its feet, slower to swing again and never blocking, so a
+    /// newcomer learns the fight on it.
+    /// </summary>
+    public static readonly EnemySpec RookieThug = Thug with { WalkSpeed = 1.45f, AttackInterval = 2.2f, DefendChance = 0f };
 
     public static readonly EnemySpec Brawler = new()
     {
@@ -121,7 +129,7 @@ public static class EnemyTemplates
             Blow(C.BossHammer, damage: 6, duration: 0.8f, reach: 1.1f, height: 1.5f, size: 1.3f, sfx: SoundNames.HeavyHit),
             Blow(C.BossUppercut, damage: 7, duration: 0.9f, reach: 1.0f, height: 1.6f, size: 1.2f, sfx: SoundNames.HeavyHit, knockDown: true),
             Blow(C.BossStomp, damage: 8, duration: 1.0f, reach: 1.2f, height: 0.4f, size: 1.4f, sfx: SoundNames.HeavyHit),
-            Blow(C.BossRage, damage: 10, duration: 1.1f, reach: 1.2f, height: 1.2f, size: 1.6f, sfx: SoundNames.HeavyHit, knockDown: true),
+            GuardBreaking(Blow(C.BossRage, damage: 10, duration: 1.1f, reach: 1.2f, height: 1.2f, size: 1.6f, sfx: SoundNames.HeavyHit, knockDown: true)),
         },
         Hp = 120,
         WalkSpeed = 1.6f,
@@ -149,9 +157,14 @@ public static class EnemyTemplates
     public static readonly Template BrawlerTemplate = new(BrawlerName, w => Build(w, Brawler));
     public static readonly Template KnifePunkTemplate = new(KnifePunkName, w => Build(w, KnifePunk));
     public static readonly Template BossTemplate = new(BossName, w => Build(w, Boss));
+    public static readonly Template RookieThugTemplate = new(RookieThugName, w => Build(w, RookieThug));
 
     /// <summary>The street kinds, weakest first, for the level's waves.</summary>
     public static IReadOnlyList<Template> ByToughness { get; } = new[] { ThugTemplate, KnifePunkTemplate, BrawlerTemplate };
+
+    /// <summary>The kinds weakest first for <paramref name="level"/>: the first level's weakest is the rookie thug.</summary>
+    public static IReadOnlyList<Template> ByToughnessFor(int level) =>
+        level <= 1 ? new[] { RookieThugTemplate, KnifePunkTemplate, BrawlerTemplate } : ByToughness;
 
     /// <summary>Puts the enemy templates and the names list in the world's resource store.</summary>
     public static void Register(World world)
@@ -178,6 +191,8 @@ public static class EnemyTemplates
         AddItemSense(root, capsule.radius * 3f);
 
         var bridge = model.Model.AddComponent<UnitAnimator>();
+        FighterEffects.Wire(bridge);
+        BlobShadow.Add(model.Model, 0.45f * scale);
         bridge.IsEmeny = true;
         bridge.animator = model.Animator;
         bridge.Pos_For_Running_Kick = model[Anchor.RunningKickPoint].gameObject;
@@ -224,6 +239,7 @@ public static class EnemyTemplates
         // reports in and the enemy bar shows the newcomer.
         var health = root.AddComponent<HealthSystem>();
         health.MaxHp = health.CurrentHp = spec.Hp;
+        if (spec.IsBoss) root.AddComponent<BossEntrance>();
         return root;
     }
 
@@ -264,13 +280,20 @@ public static class EnemyTemplates
     {
         animTrigger = trigger,
         damage = damage,
-        duration = duration,
+        duration = duration + C.TellHold(trigger),
         collDistance = reach,
         collHeight = height,
         CollSize = size,
         hitSFX = sfx,
         knockDown = knockDown,
     };
+
+    /// <summary>A blow the hero's guard does not stop; its wind-up glows as a warning.</summary>
+    private static DamageObject GuardBreaking(DamageObject blow)
+    {
+        blow.DefenceOverride = true;
+        return blow;
+    }
 
     /// <summary>The boss's rock: carried in the right hand and thrown once when the hero comes near.</summary>
     private static Weapon Rock() => new()

@@ -6,6 +6,7 @@ using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Content.Webswing;
 using Ravelstrike.Game.Fighter;
+using Ravelstrike.Game.Content.Effects;
 using Ravelstrike.Game.Webswing;
 
 namespace Ravelstrike.Game.Content.Hero;
@@ -26,7 +27,7 @@ public static class HeroTemplate
     /// </summary>
     public const float HitDepth = 3f;
 
-    private static readonly string[] DisplayNames = { "", "Crimson", "Ink", "Gilded" };
+    private static readonly string[] DisplayNames = { "", "Hitch", "Skein", "Gilded" };
 
     /// <summary>The template's name for <paramref name="character"/> (1 to 3), as the resource store knows it.</summary>
     public static string Name(int character) => "Hero" + character;
@@ -61,6 +62,8 @@ public static class HeroTemplate
         var model = FighterModel.Build(root, FighterKind.Hero, Looks.Characters.Heroes[character - 1]);
         model.Animator.runtimeAnimatorController = HeroController.Shared;
         var bridge = model.Model.AddComponent<UnitAnimator>();
+        FighterEffects.Wire(bridge);
+        BlobShadow.Add(model.Model, 0.45f);
         WireAnchors(bridge, model);
         Thread(model, root);
 

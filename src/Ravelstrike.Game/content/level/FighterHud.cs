@@ -30,6 +30,7 @@ public static class FighterHud
         var portrait = Rect(hero.transform, "portrait", Vector2.UnitY, new Vector2(-PortraitSize - 8f, -2f), new Vector2(PortraitSize)).gameObject.AddComponent<Image>();
         portrait.raycastTarget = false;
         hero.playerPortrait = portrait;
+        ComboHud.Build(hero.transform, new Vector2(0f, -BarSize.Y - 6f));
         Bar(canvas.transform, isPlayer: false, Vector2.One, new Vector2(-Margin - BarSize.X, -24f), EnemyFill);
         return canvas;
     }

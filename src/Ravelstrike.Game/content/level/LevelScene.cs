@@ -7,6 +7,7 @@ using Ravelstrike.Game.Content.Controls;
 using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Enemies;
+using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Progression;
 
@@ -34,6 +35,7 @@ public static class LevelScene
     {
         int level = game_data.Instance.level_no;
         Time.timeScale = 1f;
+        RunWide<ComboCounter>.Current.StartLevel();
         var rig = CameraRig();
         var (walls, street) = Layout(level);
         Hero(launch.Character);

@@ -4,8 +4,8 @@ using Ravelstrike.Game.Enemies;
 namespace Ravelstrike.Game.Content.Level;
 
 /// <summary>
-/// The wave tables of levels 1 to 12 (entry 0 repeats level 1): from two small waves one enemy at
-/// a time up to four big waves released twelve at once, with a boss opening the last wave of
+/// The wave tables of levels 1 to 12 (entry 0 repeats level 1): from two waves of two, one enemy at
+/// a time, up to four big waves released twelve at once, with a boss opening the last wave of
 /// levels 4, 7, 10 and 12. Wave k is closed by the layout's k-th area wall; the last wave fights
 /// against the end of the street.
 /// </summary>
@@ -16,8 +16,8 @@ public static class LevelWaves
     /// <summary>Per level: enemies released at once, wave sizes, and whether the last wave opens with the boss.</summary>
     private static readonly (int batch, int[] waves, bool boss)[] Rows =
     {
-        (1, new[] { 2, 3 }, false),
-        (1, new[] { 2, 3 }, false),
+        (1, new[] { 2, 2 }, false),
+        (1, new[] { 2, 2 }, false),
         (2, new[] { 3, 4 }, false),
         (2, new[] { 3, 4, 4 }, false),
         (3, new[] { 4, 5, 5 }, true),

@@ -9,7 +9,7 @@ public sealed record EnemyKind(string name, IReadOnlyList<Look> variants);
 /// <summary>Every fighter's look: the three playable heroes, the street enemies and the boss.</summary>
 public static class Characters
 {
-    private static readonly Lazy<IReadOnlyList<Look>> heroes = new(() => new[] { Crimson(), Ink(), Gilded() });
+    private static readonly Lazy<IReadOnlyList<Look>> heroes = new(() => new[] { Hitch(), Skein(), Gilded() });
     private static readonly Lazy<IReadOnlyList<EnemyKind>> enemies = new(() => new[]
     {
         new EnemyKind("thug", new[] { HoodieThug(), BomberThug() }),
@@ -27,63 +27,99 @@ public static class Characters
 
     // ---- shared paints ----
 
-    private static readonly Color WebInk = Color.FromHex("#140b0b");
     private static readonly Paint SkinLight = Paint.Hex("#eebd98");
     private static readonly Paint SkinMedium = Paint.Hex("#c58a5c");
     private static readonly Paint SkinTan = Paint.Hex("#9c6638");
     private static readonly Paint SkinDark = Paint.Hex("#5e3a22");
     private static readonly Paint Pupils = Paint.Hex("#22160f");
-    private static readonly Paint LensWhite = Paint.Hex("#f4f7fb").Glowing();
     private static readonly Paint Steel = Paint.Hex("#c9ced4");
 
     // ---- heroes ----
+    // Each hero has its own outline (hood and scarf, long coat and goggles, helmet and pauldrons),
+    // palette and an emblem out of the game's own craft: a knot, a spool, a woven diamond.
 
-    /// <summary>Red and blue: webbed red top, gloves, boots and mask; blue arms, flanks and legs.</summary>
-    private static Look Crimson()
+    /// <summary>Hitch: a teal hooded runner in sand trousers, an orange scarf over the lower face, a knot on the chest.</summary>
+    private static Look Hitch()
     {
-        var red = new Paint(Color.FromHex("#c3142d")).With(Pattern.Web, WebInk);
-        var blue = new Paint(Color.FromHex("#1f3f9e")).With(Pattern.Knit, Color.FromHex("#17307a"));
-        var black = Paint.Hex("#120c0c");
-        return new Outfit("hero_crimson", Physique.Athletic)
-            .Torso(red, red, blue).Arms(blue, red, red).Legs(blue, blue, red)
-            .Head(red).Lenses(LensWhite, black)
-            .Add("emblem", Bone.Chest, Shapes.Blob(new Vector3(0.03f, 0.05f, 0.016f)), black, new Vector3(0, 0.17f, 0.125f))
-            .Pair("emblemleg", _ => Bone.Chest, Shapes.Block(new Vector3(0.1f, 0.008f, 0.01f)), black, new Vector3(0.045f, 0.18f, 0.122f), new Vector3(0, 0, 30))
-            .Pair("emblemfoot", _ => Bone.Chest, Shapes.Block(new Vector3(0.09f, 0.008f, 0.01f)), black, new Vector3(0.04f, 0.15f, 0.122f), new Vector3(0, 0, -35))
-            .Add("belt", Bone.Hips, Shapes.Rings(new[] { new Ring(0.07f, 0.158f, 0.108f), new Ring(0.11f, 0.153f, 0.104f) }, 8, "crimson belt"), red)
+        var teal = new Paint(Color.FromHex("#1d6b69")).With(Pattern.Weave, Color.FromHex("#185a58"));
+        var sand = new Paint(Color.FromHex("#b9a27a")).With(Pattern.Knit, Color.FromHex("#a48e67"));
+        var orange = Paint.Hex("#dc7a2e");
+        var boots = Paint.Hex("#3a2a20");
+        var outfit = new Outfit("hero_hitch", Physique.Athletic)
+            .Torso(teal, teal, sand).Arms(teal, teal, orange).Legs(sand, sand, boots)
+            .Head(SkinMedium, orange).Face(Pupils, SkinMedium, brow: 8)
+            .Add("hood", Bone.Head, Shapes.Hood(new Vector3(0.122f, 0.142f, 0.13f)), teal, new Vector3(0, 0.11f, -0.008f))
+            .Add("scarf", Bone.Head, Shapes.Blob(new Vector3(0.108f, 0.062f, 0.122f), 8), orange, new Vector3(0, 0.075f, 0.014f))
+            .Add("scarfwrap", Bone.Chest, Shapes.Rings(new[] { new Ring(0.27f, 0.13f, 0.1f), new Ring(0.33f, 0.1f, 0.085f) }, 8, "hitch scarf wrap"), orange)
+            .Add("scarftail", Bone.Chest, Shapes.Block(new Vector3(0.09f, 0.36f, 0.025f), new Vector3(0, -0.16f, 0)), orange, new Vector3(0.06f, 0.3f, -0.13f), new Vector3(-12, 0, -6))
+            .Add("belt", Bone.Hips, Shapes.Rings(new[] { new Ring(0.07f, 0.158f, 0.108f), new Ring(0.11f, 0.153f, 0.104f) }, 8, "hitch belt"), boots);
+        return Knot(outfit, orange, new Vector3(0, 0.18f, 0.135f)).Done();
+    }
+
+    /// <summary>Skein: a plum long coat with a saffron collar, saffron goggles glowing over bare eyes, a spool on the chest.</summary>
+    private static Look Skein()
+    {
+        var plum = new Paint(Color.FromHex("#4b2a4f")).With(Pattern.Leather, Color.FromHex("#36193a"));
+        var saffron = Paint.Hex("#e2a93b");
+        var olive = new Paint(Color.FromHex("#3d4236")).With(Pattern.Knit, Color.FromHex("#33372d"));
+        var glow = Paint.Hex("#ffc861").Glowing();
+        return new Outfit("hero_skein", Physique.Athletic)
+            .Torso(plum, plum, olive).Arms(plum, plum, Paint.Hex("#2a2024")).Legs(olive, olive, Paint.Hex("#1f1a17"))
+            .Head(SkinTan).Face(Pupils, SkinTan, brow: 4)
+            .Add("hair", Bone.Head, Shapes.Dome(new Vector3(0.1f, 0.125f, 0.112f), 0.5f), Paint.Hex("#1b1410"), new Vector3(0, 0.12f, 0.0f))
+            .Add("visor", Bone.Head, Shapes.Blob(new Vector3(0.105f, 0.026f, 0.1f), 8), glow, new Vector3(0, 0.13f, 0.02f))
+            .Add("visorband", Bone.Head, Shapes.Blob(new Vector3(0.108f, 0.014f, 0.113f), 8), saffron, new Vector3(0, 0.13f, 0.008f))
+            .Add("collar", Bone.Chest, Shapes.Rings(new[] { new Ring(0.26f, 0.16f, 0.12f, 0, -0.01f), new Ring(0.38f, 0.14f, 0.11f, 0, -0.03f) }, 8, "skein collar"), saffron)
+            .Add("coattail", Bone.Hips, Shapes.Rings(new[]
+            {
+                new Ring(0.04f, 0.175f, 0.13f),
+                new Ring(-0.2f, 0.2f, 0.15f, 0, -0.02f),
+                new Ring(-0.5f, 0.22f, 0.14f, 0, -0.07f),
+            }, 8, "skein coat tail"), plum)
+            .Add("spool_body", Bone.Chest, Shapes.Block(new Vector3(0.05f, 0.07f, 0.016f)), glow, new Vector3(0, 0.17f, 0.132f))
+            .Add("emblem", Bone.Chest, Shapes.Block(new Vector3(0.1f, 0.018f, 0.02f)), saffron, new Vector3(0, 0.215f, 0.134f))
+            .Add("spool_foot", Bone.Chest, Shapes.Block(new Vector3(0.1f, 0.018f, 0.02f)), saffron, new Vector3(0, 0.125f, 0.134f))
             .Done();
     }
 
-    /// <summary>Black and white: a black suit threaded with pale web lines, white gloves, boots, lenses and a big white emblem.</summary>
-    private static Look Ink()
-    {
-        var black = new Paint(Color.FromHex("#15161c")).With(Pattern.Web, Color.FromHex("#8e94a3"));
-        var white = Paint.Hex("#e9eaee");
-        return new Outfit("hero_ink", Physique.Athletic)
-            .Torso(black).Arms(black, black, white).Legs(black, black, white)
-            .Head(black).Lenses(LensWhite, white)
-            .Add("emblem", Bone.Chest, Shapes.Blob(new Vector3(0.04f, 0.07f, 0.018f)), white, new Vector3(0, 0.16f, 0.125f))
-            .Pair("emblemleg", _ => Bone.Chest, Shapes.Block(new Vector3(0.17f, 0.012f, 0.012f)), white, new Vector3(0.07f, 0.2f, 0.12f), new Vector3(0, 0, 38))
-            .Pair("emblemfoot", _ => Bone.Chest, Shapes.Block(new Vector3(0.15f, 0.012f, 0.012f)), white, new Vector3(0.065f, 0.12f, 0.12f), new Vector3(0, 0, -42))
-            .Done();
-    }
-
-    /// <summary>Gold and dark: a charcoal suit with gold-striped legs, gold chest plate, forearms, boots and mask, red lenses.</summary>
+    /// <summary>Gilded: a navy suit under gold pauldrons, chest plate and crested helmet, a teal visor slit, a woven diamond emblem.</summary>
     private static Look Gilded()
     {
         var gold = Paint.Hex("#d4a22a");
-        var dark = new Paint(Color.FromHex("#1c2030")).With(Pattern.Knit, Color.FromHex("#262b3e"));
-        var striped = new Paint(Color.FromHex("#1c2030")).With(Pattern.Stripes, Color.FromHex("#c8961f"));
-        var lens = Paint.Hex("#e0361f").Glowing();
+        var navy = new Paint(Color.FromHex("#1c2234")).With(Pattern.Weave, Color.FromHex("#262d44"));
+        var helm = Paint.Hex("#232a40");
+        var slit = Paint.Hex("#4fe0d0").Glowing();
         return new Outfit("hero_gilded", Physique.Athletic)
-            .Torso(gold, dark, dark).Arms(dark, gold, gold).Legs(striped, striped, gold)
-            .Head(gold, dark).Lenses(lens, Paint.Hex("#1c2030"))
-            .Add("emblem", Bone.Chest, Shapes.Blob(new Vector3(0.05f, 0.06f, 0.02f), 4), Paint.Hex("#1c2030"), new Vector3(0, 0.17f, 0.125f))
-            .Add("crest", Bone.Head, Shapes.Block(new Vector3(0.02f, 0.05f, 0.16f)), Paint.Hex("#1c2030"), new Vector3(0, 0.225f, 0.0f))
+            .Torso(gold, navy, navy).Arms(navy, gold, gold).Legs(navy, navy, gold)
+            .Head(helm, navy)
+            .Add("visor", Bone.Head, Shapes.Block(new Vector3(0.15f, 0.028f, 0.03f)), slit, new Vector3(0, 0.13f, 0.1f))
+            .Add("faceplate", Bone.Head, Shapes.Block(new Vector3(0.13f, 0.05f, 0.03f), new Vector3(0, 0.06f, 0.11f)), gold)
+            .Add("crest", Bone.Head, Shapes.Block(new Vector3(0.03f, 0.06f, 0.2f)), gold, new Vector3(0, 0.235f, -0.01f))
+            .Pair("pauldron", Skeleton.UpperArm, Shapes.Dome(new Vector3(0.1f, 0.09f, 0.1f), 0.42f), gold, new Vector3(0.015f, -0.005f, 0), new Vector3(0, 0, 14))
+            .Add("emblem", Bone.Chest, Shapes.Block(new Vector3(0.075f, 0.075f, 0.02f)), helm, new Vector3(0, 0.17f, 0.136f), new Vector3(0, 0, 45))
+            .Add("weave_a", Bone.Chest, Shapes.Block(new Vector3(0.022f, 0.1f, 0.024f)), slit, new Vector3(-0.018f, 0.17f, 0.139f), new Vector3(0, 0, 45))
+            .Add("weave_b", Bone.Chest, Shapes.Block(new Vector3(0.1f, 0.022f, 0.026f)), gold, new Vector3(0.018f, 0.17f, 0.14f), new Vector3(0, 0, 45))
             .Done();
     }
 
+    /// <summary>A knot worked in one cord: two loops crossing at the middle, with the two ends hanging below.</summary>
+    private static Outfit Knot(Outfit outfit, Paint cord, Vector3 at)
+    {
+        var bead = Shapes.Blob(new Vector3(0.016f, 0.016f, 0.011f), 4);
+        for (int i = 0; i < 10; i++)
+        {
+            float a = MathF.Tau * i / 10f;
+            outfit.Add($"emblem_{i}", Bone.Chest, bead, cord, at + new Vector3(-0.042f + 0.036f * MathF.Cos(a), 0.03f * MathF.Sin(a), 0));
+            outfit.Add($"emblemloop_{i}", Bone.Chest, bead, cord, at + new Vector3(0.042f - 0.036f * MathF.Cos(a), 0.03f * MathF.Sin(a), 0.003f));
+        }
+        outfit.Pair("emblemend", _ => Bone.Chest, Shapes.Block(new Vector3(0.018f, 0.065f, 0.012f)), cord, at + new Vector3(0.016f, -0.056f, 0), new Vector3(0, 0, 18));
+        return outfit.Add("emblem", Bone.Chest, Shapes.Blob(new Vector3(0.02f, 0.02f, 0.014f), 5), cord, at + new Vector3(0, 0, 0.006f));
+    }
+
     // ---- street enemies ----
+
+    /// <summary>Heavy brawlers stand a head over the crowd, so the kind reads at a glance.</summary>
+    private const float BrawlerScale = 1.12f;
 
     private static Look HoodieThug()
     {
@@ -117,7 +153,7 @@ public static class Characters
         var tank = Paint.Hex("#e7e3d9");
         var cargo = new Paint(Color.FromHex("#7f7152")).With(Pattern.Knit, Color.FromHex("#6e6145"));
         var beard = Paint.Hex("#5a3a22");
-        return new Outfit("brawler_tank", Physique.Heavy)
+        return new Outfit("brawler_tank", Physique.Heavy, scale: BrawlerScale)
             .Torso(tank, tank, cargo).Arms(SkinLight, SkinLight, SkinLight).Legs(cargo, cargo, Paint.Hex("#4a2f1b"))
             .Head(SkinLight).Face(Pupils, SkinLight, brow: 18)
             .Add("beard", Bone.Head, Shapes.Block(new Vector3(0.13f, 0.07f, 0.07f), new Vector3(0, 0.03f, 0.06f)), beard)
@@ -130,7 +166,7 @@ public static class Characters
     {
         var tank = new Paint(Color.FromHex("#1d1d1f")).With(Pattern.Stripes, Color.FromHex("#9c1c1c"), 1.5f);
         var camo = new Paint(Color.FromHex("#5b6052")).With(Pattern.Camo, Color.FromHex("#8a8f7a"));
-        return new Outfit("brawler_stripe", Physique.Heavy)
+        return new Outfit("brawler_stripe", Physique.Heavy, scale: BrawlerScale)
             .Torso(tank, tank, camo).Arms(SkinTan, SkinTan, Paint.Hex("#1d1d1f")).Legs(camo, camo, Paint.Hex("#18181a"))
             .Head(SkinTan).Face(Pupils, SkinTan, brow: 10)
             .Add("buzz", Bone.Head, Shapes.Dome(new Vector3(0.099f, 0.122f, 0.108f), 0.42f), Paint.Hex("#241a12"), new Vector3(0, 0.112f, 0.005f))
@@ -151,7 +187,7 @@ public static class Characters
     /// <summary>A slim punk in a leather jacket with a mohawk and a knife in the right fist.</summary>
     private static Look Punk(string name, Paint jacket, Paint pants, Paint skin, Paint hair)
     {
-        var outfit = new Outfit(name, Physique.Slim)
+        var outfit = new Outfit(name, Physique.Slim, scale: 0.96f)
             .Torso(jacket, Paint.Hex("#d9d4c8"), pants).Arms(jacket, jacket, skin).Legs(pants, pants, Paint.Hex("#141416"))
             .Head(skin).Face(Pupils, skin, brow: 20)
             .Add("earring", Bone.Head, Shapes.Blob(new Vector3(0.012f, 0.012f, 0.012f), 4), Steel, new Vector3(0.097f, 0.085f, 0.01f))
@@ -166,13 +202,13 @@ public static class Characters
         return outfit.Done();
     }
 
-    /// <summary>The boss: a hulking man in a long purple coat over a white shirt, gold chain and dark glasses.</summary>
+    /// <summary>The boss: a hulking man in a long oxblood coat over a white shirt, gold chain and dark glasses.</summary>
     private static Look Boss()
     {
-        var coat = new Paint(Color.FromHex("#3d1d4e")).With(Pattern.Leather, Color.FromHex("#24102f"));
+        var coat = new Paint(Color.FromHex("#4a1a1c")).With(Pattern.Leather, Color.FromHex("#2c0c0e"));
         var trousers = Paint.Hex("#17171b");
         var gold = Paint.Hex("#e0b23a");
-        var outfit = new Outfit("boss", Physique.Hulking, scale: 1.3f)
+        var outfit = new Outfit("boss", Physique.Hulking, scale: 1.45f)
             .Torso(coat, coat, trousers).Arms(coat, coat, SkinDark).Legs(trousers, trousers, Paint.Hex("#0c0c0e"))
             .Head(SkinDark).Face(Pupils, SkinDark, brow: 14)
             .Add("shirt", Bone.Chest, Shapes.Blob(new Vector3(0.09f, 0.14f, 0.03f), 4), Paint.Hex("#f2f0ea"), new Vector3(0, 0.15f, 0.175f))

@@ -75,14 +75,27 @@ public sealed class Outfit
         var deltoid = Shapes.Get("deltoid", () => LowPoly.Ellipsoid(new Vector3(0.068f, 0.072f, 0.068f) * a, new Vector3(0, -0.02f, 0), 7, 4), a);
         var upperArm = Shapes.Get("upperarm", () => LowPoly.Limb(Skeleton.UpperArmLength, 0.056f * a, 0.045f * a), a);
         var lowerArm = Shapes.Get("forearm", () => LowPoly.Limb(Skeleton.ForearmLength, 0.047f * a, 0.036f * a), a);
-        var fist = Shapes.Get("fist", () => LowPoly.Box(new Vector3(0.078f, 0.09f, 0.085f) * MathF.Sqrt(a), new Vector3(0, -0.05f, 0.005f)), a);
+        var elbow = Shapes.Get("elbow", () => LowPoly.Ellipsoid(new Vector3(0.05f) * a, Vector3.Zero, 7, 4), a);
+        float k = MathF.Sqrt(a);
+        var fist = Shapes.Get("fist", () => LowPoly.Loft(new[]
+        {
+            new Ring(0.012f * k, 0.03f * k, 0.034f * k, 0, 0.004f * k),
+            new Ring(-0.01f * k, 0.04f * k, 0.044f * k, 0, 0.006f * k),
+            new Ring(-0.06f * k, 0.043f * k, 0.047f * k, 0, 0.01f * k),
+            new Ring(-0.095f * k, 0.036f * k, 0.04f * k, 0, 0.012f * k),
+        }, 6), a);
+        var thumb = Shapes.Get("thumb", () => LowPoly.Ellipsoid(new Vector3(0.014f, 0.03f, 0.016f) * k, Vector3.Zero, 5, 3), a);
         foreach (var side in new[] { Side.Left, Side.Right })
         {
             string s = Suffix(side);
             Add("shoulder" + s, Skeleton.UpperArm(side), deltoid, upper);
             Add("upperarm" + s, Skeleton.UpperArm(side), upperArm, upper);
+            // A ball at the elbow fills the gap the two segments open when the arm bends.
+            Add("elbow" + s, Skeleton.LowerArm(side), elbow, upper);
             Add("forearm" + s, Skeleton.LowerArm(side), lowerArm, forearm ?? upper);
             Add("fist" + s, Skeleton.Hand(side), fist, hands ?? forearm ?? upper);
+            Add("thumb" + s, Skeleton.Hand(side), thumb, hands ?? forearm ?? upper,
+                new Vector3(-0.036f * Skeleton.Outward(side) * k, -0.045f * k, 0.03f * k), new Vector3(-20, 0, 25 * Skeleton.Outward(side)));
         }
         return this;
     }
@@ -100,9 +113,14 @@ public sealed class Outfit
             new Ring(0.0f, 0.046f * l, 0.08f, 0, 0.02f),
             new Ring(0.03f, 0.042f * l, 0.05f, 0, 0.0f),
         }, 6), l);
+        var knee = Shapes.Get("knee", () => LowPoly.Ellipsoid(new Vector3(0.066f) * l, Vector3.Zero, 7, 4), l);
+        var hip = Shapes.Get("hipjoint", () => LowPoly.Ellipsoid(new Vector3(0.088f) * l, Vector3.Zero, 7, 4), l);
         foreach (var side in new[] { Side.Left, Side.Right })
         {
             string s = Suffix(side);
+            // Balls at the hip and knee bridge the seams a stride or a kick opens.
+            Add("hip" + s, Skeleton.UpperLeg(side), hip, thigh);
+            Add("knee" + s, Skeleton.LowerLeg(side), knee, thigh);
             Add("thigh" + s, Skeleton.UpperLeg(side), upperLeg, thigh);
             Add("shin" + s, Skeleton.LowerLeg(side), lowerLeg, shin ?? thigh);
             Add("shoe" + s, Skeleton.Foot(side), shoe, shoes ?? shin ?? thigh);
@@ -134,22 +152,6 @@ public sealed class Outfit
             Add("brow_R", Bone.Head, bar, eyes, new Vector3(0.036f, 0.15f, 0.105f) * h, new Vector3(0, 0, brow));
         }
         Add("nose", Bone.Head, Shapes.Get("nose", () => LowPoly.Box(new Vector3(0.024f, 0.04f, 0.03f) * h, Vector3.Zero), h), skin, new Vector3(0, 0.1f, 0.115f) * h);
-        return this;
-    }
-
-    /// <summary>A masked face: two big lenses in <paramref name="lens"/>, rimmed in <paramref name="rim"/>.</summary>
-    public Outfit Lenses(Paint lens, Paint rim)
-    {
-        float h = Body.head;
-        var outer = Shapes.Get("lensrim", () => LowPoly.Ellipsoid(new Vector3(0.034f, 0.024f, 0.012f) * h, Vector3.Zero, 6, 3), h);
-        var inner = Shapes.Get("lens", () => LowPoly.Ellipsoid(new Vector3(0.027f, 0.018f, 0.012f) * h, Vector3.Zero, 6, 3), h);
-        foreach (var (side, x) in new[] { (Side.Left, -1f), (Side.Right, 1f) })
-        {
-            var at = new Vector3(0.038f * x, 0.13f, 0.103f) * h;
-            var turn = new Vector3(0, 24f * x, 18f * -x);
-            Add("lensrim" + Suffix(side), Bone.Head, outer, rim, at, turn);
-            Add("lens" + Suffix(side), Bone.Head, inner, lens, at + new Vector3(0, 0, 0.004f), turn);
-        }
         return this;
     }
 

@@ -6,8 +6,8 @@ namespace Ravelstrike.Game.Content.Looks;
 public enum Pattern
 {
     Plain,
-    /// <summary>Web threads: lines running along the part, crossed by sagging rungs.</summary>
-    Web,
+    /// <summary>A fine basket weave: short over-and-under strands, two shades of one cloth.</summary>
+    Weave,
     /// <summary>Bands running along the part.</summary>
     Stripes,
     /// <summary>Denim: mottled blue with a diagonal twill.</summary>
@@ -32,7 +32,7 @@ internal static class Patterns
 
     public static Texture2D Paint(Pattern pattern, Color baseColor, Color ink) => pattern switch
     {
-        Pattern.Web => Web(baseColor, ink),
+        Pattern.Weave => Weave(baseColor, ink),
         Pattern.Stripes => TextureArt.Stripes(Size, Size, Size / 8, baseColor, ink, upright: true),
         Pattern.Denim => Denim(baseColor, ink),
         Pattern.Knit => Draw((x, y) => Color.Lerp(baseColor, ink, (x % 4 == 0 ? 0.45f : 0f) + 0.25f * Hash(x, y, 3))),
@@ -42,17 +42,15 @@ internal static class Patterns
         _ => TextureArt.Gradient(Size, Size, baseColor, baseColor),
     };
 
-    /// <summary>Eight threads round the part, crossed every eighth of its length by rungs that sag between them.</summary>
-    private static Texture2D Web(Color baseColor, Color ink) => Draw((x, y) =>
+    /// <summary>Blocks of four strands that alternate direction like a basket, each strand shaded toward its ends.</summary>
+    private static Texture2D Weave(Color baseColor, Color ink) => Draw((x, y) =>
     {
-        float u = x / (float)Size * 8f, v = y / (float)Size * 6f;
-        float toThread = MathF.Abs(u - MathF.Round(u));
-        float between = u - MathF.Floor(u);
-        float sag = 0.22f * MathF.Sin(between * MathF.PI);
-        float rung = v + sag;
-        float toRung = MathF.Abs(rung - MathF.Round(rung));
-        bool line = toThread < 0.06f || toRung < 0.05f;
-        return line ? ink : Color.Lerp(baseColor, baseColor * 0.85f, 0.3f * Hash(x, y, 1));
+        bool across = ((x / 8) + (y / 8)) % 2 == 0;
+        int strand = across ? y % 8 : x % 8;
+        int along = across ? x % 8 : y % 8;
+        float edge = strand % 2 == 0 ? 0.55f : 0.15f;
+        float end = MathF.Abs(along - 3.5f) / 3.5f;
+        return Color.Lerp(baseColor, ink, Math.Clamp(edge * 0.6f + 0.4f * end * end + 0.1f * Hash(x, y, 1), 0f, 1f));
     });
 
     private static Texture2D Denim(Color baseColor, Color ink)

@@ -25,6 +25,20 @@ public static class Shapes
         return LowPoly.Loft(rings, 8);
     }, radii.X, radii.Y, radii.Z, depth);
 
+    /// <summary>
+    /// A hood over a head of about <paramref name="radii"/>: closed over the crown and the back, its
+    /// front edge drawing back below the brow so the face shows.
+    /// </summary>
+    public static Mesh Hood(Vector3 radii) => Get("hood", () => LowPoly.Loft(new[]
+    {
+        new Ring(radii.Y, radii.X * 0.35f, radii.Z * 0.35f, 0, -radii.Z * 0.1f),
+        new Ring(radii.Y * 0.75f, radii.X * 0.8f, radii.Z * 0.85f, 0, -radii.Z * 0.02f),
+        new Ring(radii.Y * 0.35f, radii.X, radii.Z, 0, 0.01f),
+        new Ring(0f, radii.X, radii.Z, 0, -radii.Z * 0.36f),
+        new Ring(-radii.Y * 0.45f, radii.X * 0.98f, radii.Z * 0.95f, 0, -radii.Z * 0.5f),
+        new Ring(-radii.Y * 0.95f, radii.X * 0.9f, radii.Z * 0.8f, 0, -radii.Z * 0.55f),
+    }, 10), radii.X, radii.Y, radii.Z);
+
     public static Mesh Block(Vector3 size, Vector3 centre = default) => Get("block", () => LowPoly.Box(size, centre), size.X, size.Y, size.Z, centre.X, centre.Y, centre.Z);
 
     public static Mesh Blob(Vector3 radii, int sides = 6) => Get("blob", () => LowPoly.Ellipsoid(radii, Vector3.Zero, sides, 4), radii.X, radii.Y, radii.Z, sides);

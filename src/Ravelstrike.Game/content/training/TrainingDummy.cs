@@ -188,6 +188,7 @@ public sealed class TrainingDummy : MonoBehaviour, IDamagable<DamageObject>, ICo
         lastAttack.inflictor = gameObject;
         enemyState = UNITSTATE.ATTACK;
         animator?.SetAnimatorTrigger(lastAttack.animTrigger);
+        if (lastAttack.DefenceOverride) HitStop.WarnGuardBreak(gameObject);
         Invoke(nameof(Ready), lastAttack.duration);
     }
 

@@ -6,6 +6,7 @@ using Ravelstrike.Game.Content.Looks;
 using Ravelstrike.Game.Content.Rigs;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Fighter;
+using Ravelstrike.Game.Content.Effects;
 
 namespace Ravelstrike.Game.Content.Training;
 
@@ -38,6 +39,8 @@ public static class TrainingDummyTemplate
 
         var model = FighterModel.Build(root, FighterKind.Enemy, Characters.Enemies[0].variants[0]);
         var bridge = model.Model.AddComponent<UnitAnimator>();
+        FighterEffects.Wire(bridge);
+        BlobShadow.Add(model.Model, 0.45f);
         bridge.IsEmeny = true;
         bridge.MyHead = model[Anchor.Head].gameObject;
         bridge.Pos_For_Running_Kick = model[Anchor.RunningKickPoint].gameObject;

@@ -54,7 +54,7 @@ public class FighterHudTests
         var enemy = Assert.Single(bars, b => !b.isPlayer);
         Assert.Same(HeroPortrait.For(2), hero.playerPortrait!.sprite);
         Assert.Equal(Color.white, hero.playerPortrait.color);
-        Assert.Equal("Ink", hero.nameField!.text);
+        Assert.Equal("Skein", hero.nameField!.text);
         Assert.Equal(1f, hero.HpSlider!.value);
         Assert.False(enemy.HpSlider!.gameObject.activeInHierarchy);
         // The name goes with the plate it reads on.

@@ -4,6 +4,7 @@ using Ravelstrike.Game.Content.Clips;
 using Ravelstrike.Game.Content.Controllers;
 using Ravelstrike.Game.Content.Enemies;
 using Ravelstrike.Game.Content.Looks;
+using Ravelstrike.Game.Content.Rigs;
 using Ravelstrike.Game.Enemies;
 
 namespace Ravelstrike.Tests.Game.Enemies;
@@ -202,7 +203,8 @@ public class EnemyContentTests
         var animator = boss.animator!.animator!;
         Assert.True(animator.GetCurrentAnimatorStateInfo().IsName(EnemyClips.BossHammer));
         Assert.False(animator.GetBool(EnemyClips.BossRage));
-        arena.Steps(25);
+        // Through the held wind-up to just past the impact.
+        arena.Steps((int)MathF.Ceiling(EnemyClips.Impact[EnemyClips.BossHammer] / EnemyArena.Dt) - 10 + 3);
         Assert.True(animator.GetCurrentAnimatorStateInfo().IsName(EnemyClips.BossHammer));
         Assert.Single(arena.HeroHits.Hits);
     }
@@ -224,5 +226,124 @@ public class EnemyContentTests
         arena.Steps(26);
         Assert.True(animator.GetCurrentAnimatorStateInfo().IsName(EnemyClips.BossThrowRock));
         Assert.False(animator.IsInTransition());
+    }
+}
+
+public class EnemyWindUpTests
+{
+    /// <summary>Every enemy blow stands still in its anticipation pose long enough to react before it lands; the boss's longest.</summary>
+    [Fact]
+    public void EveryBlowHoldsItsWindUpBeforeItLands()
+    {
+        var problems = new List<string>();
+        foreach (var sheet in EnemyClips.All())
+        {
+            int need = sheet.Name.StartsWith("Boss") ? EnemyClips.BossTellFrames
+                : sheet.Name.StartsWith("Brawler") ? EnemyClips.HeavyTellFrames : EnemyClips.LightTellFrames;
+            int held = LongestStill(sheet, EnemyClips.Impact[sheet.Name]);
+            if (held < need) problems.Add($"{sheet.Name}: still for {held} frames, needs {need}");
+        }
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void AHeldPoseDelaysWhatFollowsItButNotWhatComesBefore()
+    {
+        var moved = Stances.Guard.Shift(y: -0.1f);
+        var sheet = new ClipSheet("test", 0.5f).HoldPose(0.2f, 0.25f)
+            .Key(0f, Stances.Guard).Key(0.2f, moved).Key(0.5f, Stances.Guard)
+            .Event(0.1f, "Early").Event(0.3f, "Late");
+        var clip = sheet.Build();
+
+        Assert.Equal(0.75f, clip.length, 4);
+        Assert.Equal(new[] { 0.1f, 0.55f }, clip.events.Select(e => MathF.Round(e.time, 4)));
+        Assert.Equal(sheet.PoseAt(0.2f).HipShift, sheet.PoseAt(0.44f).HipShift);
+        Assert.NotEqual(sheet.PoseAt(0.2f).HipShift, sheet.PoseAt(0.6f).HipShift);
+    }
+
+    private static int LongestStill(ClipSheet sheet, float impact)
+    {
+        // Counted in frames shown: a run of n equal frames is a pose held n frames.
+        int best = 0, run = 1;
+        var last = sheet.PoseAt(0f);
+        for (int frame = 1; frame / 60f <= impact; frame++)
+        {
+            var pose = sheet.PoseAt(frame / 60f);
+            bool still = Enum.GetValues<Bone>().All(b => Quaternion.Dot(pose.Rotation(b), last.Rotation(b)) > 0.99999f)
+                && Vector3.Distance(pose.HipShift, last.HipShift) < 1e-4f;
+            run = still ? run + 1 : 1;
+            best = Math.Max(best, run);
+            last = pose;
+        }
+        return best;
+    }
+}
+
+public class CrowdSpacingTests
+{
+    [Fact]
+    public void WalkingEnemiesPressedTogetherEaseApartAndOnesWithRoomDoNot()
+    {
+        var arena = EnemyArena.Create(new Vector3(30f, 0f, 0f));
+        EnemyTemplates.Register(arena.World);
+        EnemyAI At(Vector3 p) => arena.World.Resources.Load(EnemyTemplates.ThugName)!.Spawn(p, Quaternion.Identity).GetComponent<EnemyAI>()!;
+        var a = At(new Vector3(0f, 0f, 0f));
+        var b = At(new Vector3(0.3f, 0f, 0.1f));
+        var c = At(new Vector3(-5f, 0f, 0f));
+        arena.Steps(1);
+
+        var pushA = a.Elbowroom();
+        var pushB = b.Elbowroom();
+        Assert.True(pushA.X < 0f && pushB.X > 0f, "the two part to either side");
+        Assert.Equal(0f, pushA.Y);
+        Assert.Equal(Vector3.Zero, c.Elbowroom());
+    }
+}
+
+public class BossEntranceTests
+{
+    [Fact]
+    public void TheBossComesOnWithANameCardThatGoesAndLeavesItsHealthForTheBar()
+    {
+        var arena = EnemyArena.Create(new Vector3(30f, 0f, 0f));
+        EnemyTemplates.Register(arena.World);
+        var boss = arena.World.Resources.Load(EnemyTemplates.BossName)!.Spawn(Vector3.Zero, Quaternion.Identity);
+        arena.Steps(2);
+
+        var entrance = boss.GetComponent<BossEntrance>()!;
+        Assert.NotNull(entrance.Card);
+        var status = Ravelstrike.Game.Progression.RunWide<BossStatus>.Of(arena.World);
+        Assert.True(status.Present);
+        Assert.Equal(1f, status.Health01);
+        Assert.Equal("Don Marrow", status.Name);
+
+        boss.GetComponent<Ravelstrike.Game.Animation.HealthSystem>()!.SubstractHealth(30);
+        Assert.Equal(0.75f, status.Health01, 3);
+        arena.Steps((int)(BossEntrance.CardSeconds / EnemyArena.Dt) + 2);
+        Assert.Null(entrance.Card);
+    }
+
+    [Fact]
+    public void ABossOffScreenIsAnnouncedOnlyOnceItComesIntoView()
+    {
+        var arena = EnemyArena.Create(new Vector3(30f, 0f, 0f));
+        EnemyTemplates.Register(arena.World);
+        var camera = arena.World.Build(() =>
+        {
+            var go = new GameObject("Main Camera") { tag = "MainCamera" };
+            go.AddComponent<Camera>();
+            go.transform.position = new Vector3(0f, 1.5f, -10f);
+            return go;
+        });
+        var boss = arena.World.Resources.Load(EnemyTemplates.BossName)!.Spawn(new Vector3(60f, 0f, 0f), Quaternion.Identity);
+        arena.Steps(5);
+        var entrance = boss.GetComponent<BossEntrance>()!;
+        Assert.False(entrance.Announced);
+        Assert.True(Ravelstrike.Game.Progression.RunWide<BossStatus>.Of(arena.World).Present, "the bar may show it before the card does");
+
+        boss.transform.position = new Vector3(0f, 0f, 0f);
+        arena.Steps(3);
+        Assert.True(entrance.Announced);
+        Assert.NotNull(entrance.Card);
     }
 }

@@ -19,7 +19,7 @@ public class LevelPlayTests
 
     // Level 6 brings four at a time: the later ones keep depth lanes behind the first, and still come to blows.
     [Theory]
-    [InlineData(1, 5)]
+    [InlineData(1, 4)]
     [InlineData(6, 18)]
     public void The_bot_wins_through_the_on_screen_controls(int level, int kills)
     {

@@ -56,7 +56,7 @@ public class LevelSpawnerTests
         var sides = field.Alive.Select(e => e.GetComponent<EnemyAI>()!.SpawnedGizmoNum).ToArray();
         Assert.Equal(new[] { 0, 1, 0, 1 }, sides);
         Assert.Equal(WaveField.Point0, field.Alive[0].transform.position);
-        Assert.Equal(WaveField.Point1, field.Alive[1].transform.position);
+        Assert.Equal(WaveField.Point1 + new Vector3(0f, 0f, EnemyWave_System.SpawnLane(1)), field.Alive[1].transform.position);
 
         // The newest standing came from point 1, so the replacement comes from point 0.
         field.KillOldest();
@@ -146,5 +146,29 @@ public class LevelSpawnerTests
     {
         field.World.MakeCurrent();
         return GameManager.waves_completed;
+    }
+}
+
+public class SpawnPlacementTests
+{
+    [Theory]
+    [InlineData(9.5f, 9.5f)]
+    [InlineData(1f, 4f)]
+    [InlineData(-0.5f, -4f)]
+    [InlineData(0f, 4f)]
+    public void NoEnemyComesOnWithinTheHerosReach(float spawnX, float expectedX)
+    {
+        var at = EnemyWave_System.ClearOfHero(new Vector3(spawnX, 0f, 1f), Vector3.Zero);
+        Assert.Equal(new Vector3(expectedX, 0f, 1f), at);
+    }
+
+    [Fact]
+    public void ABigWaveComesOnSpreadOverTheDepthBand()
+    {
+        var lanes = Enumerable.Range(0, 12).Select(EnemyWave_System.SpawnLane).ToArray();
+        Assert.Equal(0f, lanes[0]);
+        Assert.All(lanes, z => Assert.InRange(z, -2.5f, 2.5f));
+        Assert.True(lanes.Distinct().Count() >= 7, "a batch of twelve uses most of the band's lanes");
+        Assert.True(lanes.Max() - lanes.Min() >= 4f, "from near the kerb to the far side");
     }
 }
