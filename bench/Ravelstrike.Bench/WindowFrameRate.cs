@@ -20,7 +20,8 @@ namespace Ravelstrike.Bench;
 /// parts each, drawn by the host (shadows, interface and all), then the same meshes drawn by a
 /// bare Raylib loop (one plain draw per part) in the same window. Vertical sync and the frame cap
 /// are off. Also counts managed bytes allocated per frame in steady state, drawing included.
-/// Run under a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Ravelstrike.Bench -- window-fps
+/// Both loops share the window, so both draw with its antialiasing ("--msaa on|off" picks it).
+/// Run under a display: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Ravelstrike.Bench -- window-fps [frames] [--msaa on|off]
 /// </summary>
 public static class WindowFrameRate
 {
@@ -32,11 +33,11 @@ public static class WindowFrameRate
     public static int Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 600;
-        var options = new HostOptions { Scene = "sandbox" };
+        string data = Directory.CreateTempSubdirectory("ravelstrike-bench-").FullName;
+        var options = new HostOptions { Scene = "sandbox", DataDir = data, Msaa = Msaa(args) };
         using var backend = new WindowBackend(options, uncapped: true);
         var log = new Log();
         var world = new World(log, options.Seed);
-        string data = Directory.CreateTempSubdirectory("ravelstrike-bench-").FullName;
         try
         {
             world.AddSystem(PreferenceSystem.Open(data, log));
@@ -81,6 +82,13 @@ public static class WindowFrameRate
             world.Dispose();
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    /// <summary>"--msaa on|off|auto" after the frame count; the window's own default otherwise.</summary>
+    private static MsaaMode? Msaa(string[] args)
+    {
+        int at = Array.IndexOf(args, "--msaa");
+        return at >= 0 && at + 1 < args.Length ? GraphicsSettings.ParseMsaa(args[at + 1]) : null;
     }
 
     /// <summary>Frame rate, managed allocation, and processor time per frame over all threads (the driver draws on several).</summary>

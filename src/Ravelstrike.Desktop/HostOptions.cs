@@ -19,6 +19,8 @@ public sealed record HostOptions
     public string? Record { get; init; }
     public string? Replay { get; init; }
     public string? AudioOut { get; init; }
+    public MsaaMode? Msaa { get; init; }
+    public float? RenderScale { get; init; }
 
     public const string Usage = """
         usage: Ravelstrike.Desktop [options]
@@ -36,6 +38,8 @@ public sealed record HostOptions
           --record PATH       write the run's input to a replay file at exit
           --replay PATH       play a replay file back instead of live input
           --audio-out PATH    write the run's mixed sound to a WAV file (headless too)
+          --msaa MODE         antialiasing: auto (off on a software renderer), on or off
+          --render-scale F    draw the 3D view at F (0.5 to 1) of the window's size
           --help              show this text
         """;
 
@@ -58,6 +62,8 @@ public sealed record HostOptions
         Number("--level", 1, (o, n) => o with { Level = n }),
         Number("--character", 1, (o, n) => o with { Character = n }),
         Number("--frames", 0, (o, n) => o with { Frames = n }),
+        Choice("--msaa", GraphicsSettings.ParseMsaa, "auto, on or off", (o, m) => o with { Msaa = m }),
+        Choice("--render-scale", GraphicsSettings.ParseRenderScale, "a number from 0.5 to 1", (o, s) => o with { RenderScale = s }),
     }.ToDictionary(f => f.Name);
 
     /// <param name="Check">Why the value will not do, or null.</param>
@@ -106,6 +112,9 @@ public sealed record HostOptions
                 ? $"{name} needs a whole number"
                 : $"{name} needs a whole number of at least {least}",
             (o, v) => set(o, WholeNumber(v)!.Value));
+
+    private static Flag Choice<T>(string name, Func<string, T?> parse, string choices, Func<HostOptions, T, HostOptions> set) where T : struct =>
+        new(name, true, v => parse(v) is null ? $"{name} needs {choices}" : null, (o, v) => set(o, parse(v)!.Value));
 
     private static Flag OutputFile(string name, Func<HostOptions, string, HostOptions> set) => new(name, true, v => CannotWrite(name, v), set);
 

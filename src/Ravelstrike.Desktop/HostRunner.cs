@@ -61,7 +61,8 @@ public static class HostRunner
     private static int RunGame(HostOptions options, IHostBackend backend, ReplaySession session)
     {
         CodeWarmUp.Start(typeof(GameContent).Assembly);
-        var log = new Log(Console.Out);
+        using var echo = new BackgroundLineWriter(Console.Out);
+        var log = new Log(echo);
         // No real clock: real time in play is the time stepped, so real-time waits repeat in a replay.
         var world = new World(log, options.Seed);
         var launch = new GameLaunch
@@ -98,6 +99,7 @@ public static class HostRunner
             var clock = new FixedStepClock();
             while (backend.KeepRunning && !world.Application.QuitRequested && !signals.Requested && !session.Done && !BudgetSpent(options, stats))
             {
+                stats.BeginDrawnFrame();
                 int steps = clock.StepsFor(backend.NextFrameSeconds());
                 if (session.FastForwarding(world)) steps = ReplaySession.FastForwardSteps;
                 for (int i = 0; i < steps && !session.Done && !BudgetSpent(options, stats); i++)
@@ -111,6 +113,7 @@ public static class HostRunner
                     session.AfterStep(world);
                 }
                 backend.Present(world);
+                stats.EndDrawnFrame();
             }
 
             if (options.Screenshot is not null && backend.SaveScreenshot(options.Screenshot) is { } why)

@@ -6,6 +6,7 @@ using Ravelstrike.Engine.Core;
 using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.UI;
 using Image = Raylib_cs.Image;
 using Color = Raylib_cs.Color;
@@ -13,7 +14,7 @@ using Color = Raylib_cs.Color;
 namespace Ravelstrike.Desktop;
 
 /// <summary>
-/// A resizable Raylib window at 60 Hz with antialiasing. Each frame it reports the window size and
+/// A resizable Raylib window at 60 Hz, antialiased as <see cref="GraphicsSettings"/> say. Each frame it reports the window size and
 /// the devices to the game, then draws what the world produced: the cameras' views, the interface
 /// canvases, and an advert when one is showing.
 /// </summary>
@@ -29,6 +30,7 @@ public sealed class WindowBackend : IHostBackend
     private RaylibAudioBackend? audio;
     private Graphics? graphics;
     private int presented;
+    private readonly GraphicsSettings settings;
 
     public WindowBackend(HostOptions options) : this(options, uncapped: false) { }
 
@@ -41,7 +43,9 @@ public sealed class WindowBackend : IHostBackend
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new NoDisplayException();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
+        settings = GraphicsSettings.Load(DataFolder.Resolve(options.DataDir), options, new Log(Console.Error));
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.WantsMsaa(GraphicsSettings.LikelySoftwareRenderer())) flags |= ConfigFlags.Msaa4xHint;
         if (!uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, "Ravelstrike");
@@ -80,8 +84,9 @@ public sealed class WindowBackend : IHostBackend
     {
         this.world = world;
         this.dataFolder = dataFolder;
+        RenderRegistry.Of(world).Drawn = true;
         audio = RaylibAudioBackend.Attach(world);
-        graphics = new Graphics(world.Log);
+        graphics = new Graphics(world.Log, settings.RenderScale, Path.Combine(dataFolder, "cache"));
     }
 
     // The first frame has no previous frame time; later ones take the real time of the last frame.
@@ -184,12 +189,16 @@ internal sealed class Graphics : IDisposable
     private readonly SceneRenderer scene;
     private readonly UiPainter painter;
     private readonly AdOverlay ads;
+    private readonly float renderScale;
+    private RenderTexture2D sceneTarget;
+    private bool hasSceneTarget;
 
-    public Graphics(Log log)
+    public Graphics(Log log, float renderScale, string cacheFolder)
     {
+        this.renderScale = renderScale;
         shaders = new HostShaders();
         if (!shaders.Valid) log.Error("Graphics: the shaders did not compile; drawing with Raylib's defaults");
-        (regular, bold) = FontAtlas.LoadGameFonts(log);
+        (regular, bold) = FontAtlas.LoadGameFonts(log, cacheFolder);
         painter = new UiPainter(shaders, textures, regular, bold);
         scene = new SceneRenderer(shaders, meshes, textures, regular, bold, painter);
         ads = new AdOverlay(painter);
@@ -202,10 +211,37 @@ internal sealed class Graphics : IDisposable
         // Camera-space canvases sit behind the scene; overlays go on top.
         var list = ui.DrawList;
         int backdrop = Math.Min(ui.BackdropCount, list.Length);
-        scene.Draw(RenderRegistry.Of(world), w, h, list[..backdrop]);
+        if (renderScale < 1f) DrawSceneScaled(RenderRegistry.Of(world), w, h, list[..backdrop]);
+        else scene.Draw(RenderRegistry.Of(world), w, h, list[..backdrop]);
         UiPainter.Begin2D(w, h, shaders.Batch);
         painter.Draw(list[backdrop..]);
         if (PlatformServices.Of(world).Ads.Showing is { } showing) ads.Draw(showing, w, h);
+        UiPainter.End2D();
+    }
+
+    /// <summary>The 3D view drawn into a smaller picture, then stretched over the window with smoothing.</summary>
+    private void DrawSceneScaled(RenderRegistry registry, int w, int h, ReadOnlySpan<UiDrawCommand> backdrop)
+    {
+        int sw = Math.Max(1, (int)(w * renderScale)), sh = Math.Max(1, (int)(h * renderScale));
+        if (!hasSceneTarget || sceneTarget.Texture.Width != sw || sceneTarget.Texture.Height != sh)
+        {
+            if (hasSceneTarget) Raylib.UnloadRenderTexture(sceneTarget);
+            sceneTarget = Raylib.LoadRenderTexture(sw, sh);
+            Raylib.SetTextureFilter(sceneTarget.Texture, TextureFilter.Bilinear);
+            hasSceneTarget = true;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(sceneTarget.Id);
+        Rlgl.Viewport(0, 0, sw, sh);
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
+        scene.ScreenTarget = sceneTarget.Id;
+        scene.WindowSize = (w, h);
+        scene.Draw(registry, sw, sh, backdrop);
+        Rlgl.DisableFramebuffer();
+        UiPainter.Begin2D(w, h, shaders.Batch);
+        // A render texture's rows run bottom up: read it with a negative height.
+        Raylib.DrawTexturePro(sceneTarget.Texture, new Rectangle(0, 0, sw, -sh), new Rectangle(0, 0, w, h), System.Numerics.Vector2.Zero, 0f, Color.White);
         UiPainter.End2D();
     }
 
@@ -217,6 +253,7 @@ internal sealed class Graphics : IDisposable
 
     public void Dispose()
     {
+        if (hasSceneTarget) Raylib.UnloadRenderTexture(sceneTarget);
         scene.Dispose();
         if (bold != regular) bold.Dispose();
         regular.Dispose();

@@ -173,15 +173,15 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (ownsTexture) Raylib.UnloadTexture(Texture);
     }
 
-    /// <summary>Loads the game's two faces (regular and bold), computing both atlases at once.</summary>
-    public static (FontAtlas Regular, FontAtlas Bold) LoadGameFonts(Log log)
+    /// <summary>Loads the game's two faces (regular and bold), both at once, from the cache in <paramref name="cacheFolder"/> where it holds.</summary>
+    public static (FontAtlas Regular, FontAtlas Bold) LoadGameFonts(Log log, string cacheFolder)
     {
         string folder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
         var codepoints = Codepoints();
         // Raylib warns about every glyph taller than the nominal size; distance-field padding makes them all so.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var regular = Task.Run(() => Prepare(Path.Combine(folder, "DejaVuSans.ttf"), codepoints));
-        var bold = Task.Run(() => Prepare(Path.Combine(folder, "DejaVuSans-Bold.ttf"), codepoints));
+        var regular = Task.Run(() => FontAtlasCache.Load(Path.Combine(folder, "DejaVuSans.ttf"), codepoints, cacheFolder, log));
+        var bold = Task.Run(() => FontAtlasCache.Load(Path.Combine(folder, "DejaVuSans-Bold.ttf"), codepoints, cacheFolder, log));
         var r = regular.Result;
         var b = bold.Result;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -23,6 +23,12 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly UiPainter painter;
 
+    /// <summary>Where the cameras without a target texture draw: 0 for the window, else a framebuffer of the window's view drawn smaller.</summary>
+    public uint ScreenTarget { get; set; }
+
+    /// <summary>The window's size, which interface canvases are laid out in when the view is drawn smaller.</summary>
+    public (int Width, int Height) WindowSize { get; set; }
+
     public SceneRenderer(HostShaders shaders, MeshCache meshCache, TextureCache textures, FontAtlas regular, FontAtlas bold, UiPainter painter)
     {
         this.shaders = shaders;
@@ -75,6 +81,13 @@ internal sealed class SceneRenderer : IDisposable
         shadows.Begin();
         meshes.DrawShadowCasters(registry, centre, radius, main.cullingMask, shadows.ViewProjection);
         shadows.End();
+        BindScreen();
+    }
+
+    private void BindScreen()
+    {
+        if (ScreenTarget == 0) Rlgl.DisableFramebuffer();
+        else Rlgl.EnableFramebuffer(ScreenTarget);
     }
 
     private void DrawCamera(RenderRegistry registry, Camera camera, bool isMain, Light? sun, bool shadowed, int screenWidth, int screenHeight,
@@ -108,12 +121,14 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Rlgl.DisableDepthTest();
-        if (toTexture) Rlgl.DisableFramebuffer();
+        if (toTexture) BindScreen();
     }
 
     private void DrawBackdrop(ReadOnlySpan<UiDrawCommand> backdrop, int screenWidth, int screenHeight, int x, int y, int w, int h)
     {
         UiPainter.Begin2D(screenWidth, screenHeight, shaders.Batch);
+        if (WindowSize.Width > 0 && WindowSize != (screenWidth, screenHeight))
+            Rlgl.SetMatrixProjection(GlSpace.ToRaylib(GlSpace.Orthographic(0, WindowSize.Width, WindowSize.Height, 0, -1, 1)));
         painter.Draw(backdrop);
         UiPainter.End2D();
         Rlgl.DrawRenderBatchActive();

@@ -9,7 +9,8 @@ namespace Ravelstrike.Desktop.Rendering;
 /// <summary>
 /// The game's pictures on the graphics device. A pixel texture is uploaded once per version; a
 /// render texture gets one render target, which its camera draws into and anything showing it samples.
-/// Textures unused for a while are released.
+/// Textures unused for a while are released. Mipmaps are built after the frame that first showed
+/// a picture, one picture per frame, so a scene's first frame does not wait for them.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -25,10 +26,13 @@ internal sealed unsafe class TextureCache : IDisposable
         public bool Smooth;
         public TextureWrapMode Wrap;
         public bool Sampled;
+        public bool MipmapsDue;
+        public bool Released;
     }
 
     private readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineTexture> stale = new();
+    private readonly Queue<Entry> mipmapsDue = new();
     private int frame;
 
     /// <summary>The device texture showing <paramref name="texture"/>.</summary>
@@ -63,7 +67,7 @@ internal sealed unsafe class TextureCache : IDisposable
         entry.Sampled = false;
     }
 
-    private static void Upload(Entry entry, EngineTexture2D source)
+    private void Upload(Entry entry, EngineTexture2D source)
     {
         bool sameSize = entry.Texture.Id != 0 && entry.Texture.Width == source.width && entry.Texture.Height == source.height;
         fixed (byte* pixels = source.Pixels)
@@ -79,8 +83,12 @@ internal sealed unsafe class TextureCache : IDisposable
                 entry.Texture = Raylib.LoadTextureFromImage(image);
             }
         }
-        // Mipmaps keep tiled and distant surfaces from shimmering.
-        if (source.Smooth) Raylib.GenTextureMipmaps(ref entry.Texture);
+        // Mipmaps keep tiled and distant surfaces from shimmering; they follow after this frame.
+        if (source.Smooth && !entry.MipmapsDue)
+        {
+            entry.MipmapsDue = true;
+            mipmapsDue.Enqueue(entry);
+        }
         entry.Version = source.Version;
         entry.Sampled = false;
     }
@@ -98,6 +106,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public void EndFrame()
     {
+        BuildDueMipmaps();
         frame++;
         if (frame % 120 != 0) return;
         foreach (var (texture, entry) in entries)
@@ -110,8 +119,21 @@ internal sealed unsafe class TextureCache : IDisposable
         stale.Clear();
     }
 
+    private void BuildDueMipmaps()
+    {
+        while (mipmapsDue.TryDequeue(out var entry))
+        {
+            entry.MipmapsDue = false;
+            if (entry.Released || entry.Texture.Id == 0) continue;
+            Raylib.GenTextureMipmaps(ref entry.Texture);
+            entry.Sampled = false;
+            return;
+        }
+    }
+
     private static void Release(Entry entry)
     {
+        entry.Released = true;
         if (entry.IsTarget) Raylib.UnloadRenderTexture(entry.Target);
         else if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
     }

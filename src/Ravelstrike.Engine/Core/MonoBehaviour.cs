@@ -92,9 +92,9 @@ public abstract partial class MonoBehaviour : Behaviour, ISlotted
 
     // ---- delayed calls by name ----
 
-    public void Invoke(string methodName, float delay) => World.Scheduler.Invoke(this, methodName, delay, 0f);
+    public DelayedCallHandle Invoke(string methodName, float delay) => World.Scheduler.Invoke(this, methodName, delay, 0f);
 
-    public void InvokeRepeating(string methodName, float delay, float repeatRate) =>
+    public DelayedCallHandle InvokeRepeating(string methodName, float delay, float repeatRate) =>
         World.Scheduler.Invoke(this, methodName, delay, MathF.Max(repeatRate, 0.0001f));
 
     public void CancelInvoke() => World.Scheduler.CancelInvoke(this, null);

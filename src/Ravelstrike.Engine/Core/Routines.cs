@@ -84,18 +84,21 @@ public sealed class Scheduler
     private List<Coroutine> fixedWaits = new(), fixedWaitsSpare = new();
     private List<Coroutine> endWaits = new(), endWaitsSpare = new();
     private readonly List<DelayedCall> calls = new();
+    private readonly Stack<DelayedCall> spareCalls = new();
     private MonoBehaviour? stoppingOwner;
 
     internal Scheduler(World world) => this.world = world;
 
-    private sealed class DelayedCall
+    /// <summary>One scheduled call; reused once it is over, with a new generation so old handles see it as over.</summary>
+    internal sealed class DelayedCall
     {
-        public required MonoBehaviour Owner;
-        public required string Method;
-        public required Messages.Invoker Invoker;
+        public MonoBehaviour Owner = null!;
+        public string Method = "";
+        public Messages.Invoker Invoker = null!;
         public double Due;
         public float Repeat;
         public bool Cancelled;
+        public int Generation;
     }
 
     /// <summary>Number of routines currently waiting (all kinds).</summary>
@@ -288,19 +291,23 @@ public sealed class Scheduler
 
     // ---- delayed calls by method name ----
 
-    internal void Invoke(MonoBehaviour owner, string method, float delay, float repeat)
+    internal DelayedCallHandle Invoke(MonoBehaviour owner, string method, float delay, float repeat)
     {
         var invoker = Messages.Resolve(owner.GetType(), method);
         if (invoker is null)
         {
             world.Log.Error($"Trying to Invoke method: {owner.GetType().Name}.{method} couldn't be called.");
-            return;
+            return default;
         }
-        calls.Add(new DelayedCall
-        {
-            Owner = owner, Method = method, Invoker = invoker,
-            Due = world.Time.timeAsDouble + Math.Max(0f, delay), Repeat = repeat,
-        });
+        var call = spareCalls.Count > 0 ? spareCalls.Pop() : new DelayedCall();
+        call.Owner = owner;
+        call.Method = method;
+        call.Invoker = invoker;
+        call.Due = world.Time.timeAsDouble + Math.Max(0f, delay);
+        call.Repeat = repeat;
+        call.Cancelled = false;
+        calls.Add(call);
+        return new DelayedCallHandle(call, call.Generation);
     }
 
     internal void CancelInvoke(MonoBehaviour owner, string? method)
@@ -330,6 +337,47 @@ public sealed class Scheduler
             else call.Cancelled = true;
             Messages.Call(world, call.Invoker, call.Owner, call.Method, null);
         }
-        calls.RemoveAll(static c => c.Cancelled || c.Owner.IsDestroyed);
+        ReleaseFinishedCalls();
+    }
+
+    /// <summary>Drops calls that are over, keeping the order of the rest, and keeps their entries for reuse.</summary>
+    private void ReleaseFinishedCalls()
+    {
+        int kept = 0;
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var call = calls[i];
+            if (call.Cancelled || call.Owner.IsDestroyed)
+            {
+                call.Generation++;
+                call.Owner = null!;
+                call.Invoker = null!;
+                spareCalls.Push(call);
+            }
+            else calls[kept++] = call;
+        }
+        calls.RemoveRange(kept, calls.Count - kept);
+    }
+}
+
+/// <summary>A delayed call as scheduled: whether it is still to run (or to repeat), and a way to call it off.</summary>
+public readonly struct DelayedCallHandle
+{
+    private readonly Scheduler.DelayedCall? call;
+    private readonly int generation;
+
+    internal DelayedCallHandle(Scheduler.DelayedCall call, int generation)
+    {
+        this.call = call;
+        this.generation = generation;
+    }
+
+    /// <summary>True while the call waits to run, or keeps repeating; false once it ran, was cancelled, or its owner is gone.</summary>
+    public bool Pending => call is { Cancelled: false } && call.Generation == generation && !call.Owner.IsDestroyed;
+
+    /// <summary>Calls it off if it is still pending; does nothing otherwise.</summary>
+    public void Cancel()
+    {
+        if (Pending) call!.Cancelled = true;
     }
 }

@@ -15,13 +15,9 @@ public sealed class Transform : Component
     internal readonly List<Transform> children = new(2);
 
     private bool dirty = true;
-    private static long stampSource;
 
-    /// <summary>When this transform's placement last changed, on a clock shared by every transform (engine parts compare it to what they last saw).</summary>
+    /// <summary>When this transform's placement last changed, on its world's <see cref="World.TransformStamp"/> clock (engine parts compare it to what they last saw).</summary>
     internal long changeStamp;
-
-    /// <summary>The latest stamp handed out to any transform.</summary>
-    internal static long CurrentStamp => Interlocked.Read(ref stampSource);
 
     private static long hierarchySource;
 
@@ -258,13 +254,14 @@ public sealed class Transform : Component
 
     public Transform? Find(string childName)
     {
-        // A path like "a/b" walks down one name at a time.
+        // A path like "a/b" walks down one name at a time, without cutting the path into strings.
         var t = this;
-        foreach (var part in childName.Split('/'))
+        foreach (var range in childName.AsSpan().Split('/'))
         {
+            var part = childName.AsSpan(range);
             Transform? next = null;
             foreach (var c in t.children)
-                if (c.name == part) { next = c; break; }
+                if (part.SequenceEqual(c.name)) { next = c; break; }
             if (next is null) return null;
             t = next;
         }
@@ -313,7 +310,7 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
-        changeStamp = Interlocked.Increment(ref stampSource);
+        changeStamp = ++World.TransformStamp;
         // A dirty transform's children are already dirty: a clean child implies clean parents.
         if (dirty) return;
         dirty = true;

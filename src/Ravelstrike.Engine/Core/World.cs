@@ -58,6 +58,9 @@ public sealed class World : IDisposable
     public RandomSource Random { get; }
     public ApplicationState Application { get; } = new();
 
+    /// <summary>The latest stamp handed to a transform of this world that moved; a world runs on one thread, so a plain count.</summary>
+    internal long TransformStamp;
+
     internal Lifecycle Lifecycle { get; }
     internal Destruction Destruction { get; }
 

@@ -8,20 +8,29 @@ namespace Ravelstrike.Engine.Physics;
 /// Finds, after each step, which colliders touch (Jitter's contacts) and which overlap a trigger
 /// (tested here, since Jitter only knows solid shapes), and turns the change from the step before
 /// into enter, stay and exit callbacks. Pairs are pooled, so steady contact allocates nothing.
+/// Trigger candidates come from the broad phase's own list of overlapping boxes, so the work
+/// grows with the pairs that are near each other, not with the square of the colliders.
 /// </summary>
-internal sealed class ContactTracker(PhysicsSystem system)
+internal sealed class ContactTracker
 {
+    private readonly PhysicsSystem system;
     private readonly Dictionary<long, ContactPair> byKey = new();
     private readonly List<ContactPair> pairs = new();
     private readonly Stack<ContactPair> spare = new();
     private readonly List<ArbiterKey> refused = new();
-    private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> onNearPair;
     private int step;
     private bool pairsAdded;
 
     // Jitter lists contacts in an order the same game does not always reproduce; callbacks go out
     // in the order of the colliders' creation instead, so a replay hears them as the run did.
     private static readonly Comparison<ContactPair> ByKey = static (a, b) => a.Key.CompareTo(b.Key);
+
+    public ContactTracker(PhysicsSystem system)
+    {
+        this.system = system;
+        onNearPair = TestNearPair;
+    }
 
     /// <summary>Records every pair touching after this step.</summary>
     public void Collect()
@@ -138,23 +147,25 @@ internal sealed class ContactTracker(PhysicsSystem system)
 
     private void CollectTriggerOverlaps()
     {
-        var tree = system.Jitter.DynamicTree;
-        var sink = new ProxySink(candidates);
-        foreach (var trigger in system.Triggers)
-        {
-            var shape = trigger.shape!;
-            var box = shape.WorldBoundingBox;
-            candidates.Clear();
-            tree.Query(ref sink, in box);
-            candidates.Sort(ColliderShape.CreationOrder);
-            foreach (var proxy in candidates)
-            {
-                if (proxy is not ColliderShape other || other == shape) continue;
-                if (!system.CanTrigger(trigger, other.Collider) || !ShapeOverlap.Test(shape, other)) continue;
-                Touch(trigger, other.Collider, trigger: true);
-            }
-        }
-        candidates.Clear();
+        if (system.Triggers.Count == 0) return;
+        system.Jitter.DynamicTree.EnumerateOverlaps(onNearPair, false);
+    }
+
+    /// <summary>A pair whose boxes overlap in the broad phase: a trigger among them reports the other when the shapes really meet.</summary>
+    private void TestNearPair(IDynamicTreeProxy first, IDynamicTreeProxy second)
+    {
+        if (first is not ColliderShape a || second is not ColliderShape b) return;
+        // The broad phase lists pairs in no fixed order; the older collider goes first, so two
+        // triggers meeting become the same pair in every run.
+        if (ColliderShape.CreationOrder(a, b) > 0) (a, b) = (b, a);
+        if (a.Collider.placedAsTrigger) TestTrigger(a, b);
+        if (b.Collider.placedAsTrigger) TestTrigger(b, a);
+    }
+
+    private void TestTrigger(ColliderShape trigger, ColliderShape other)
+    {
+        if (system.CanTrigger(trigger.Collider, other.Collider) && ShapeOverlap.Test(trigger, other))
+            Touch(trigger.Collider, other.Collider, trigger: true);
     }
 
     private ContactPair Touch(Collider a, Collider b, bool trigger)

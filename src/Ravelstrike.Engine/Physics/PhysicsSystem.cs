@@ -31,9 +31,11 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
     private bool replaceAll;
     private long syncedStamp, placedHierarchy;
     private bool disposed;
+    private readonly World world;
 
-    public PhysicsSystem()
+    private PhysicsSystem(World world)
     {
+        this.world = world;
         Jitter.BroadPhaseFilter = this;
         // Contacts are otherwise solved in the order of a hash table whose hashing is seeded per
         // process, so the same inputs would play out differently from one start of the game to the next.
@@ -46,7 +48,7 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
     }
 
     /// <summary>The system of <paramref name="world"/>, created on first use.</summary>
-    public static PhysicsSystem Of(World world) => world.GetOrAddSystem(static _ => new PhysicsSystem());
+    public static PhysicsSystem Of(World world) => world.GetOrAddSystem(static w => new PhysicsSystem(w));
 
     /// <summary>Acceleration of every body that uses gravity; (0, -9.81, 0) at start.</summary>
     public Vector3 gravity
@@ -71,7 +73,7 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
         foreach (var body in bodies) body.VelocityBeforeStep = body.Velocity;
         Jitter.Step(dt, multiThread: false);
         foreach (var body in bodies) body.PullPose();
-        syncedStamp = Transform.CurrentStamp;
+        syncedStamp = world.TransformStamp;
         contacts.Collect();
         contacts.Dispatch();
     }
@@ -210,13 +212,13 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
         if (disposed) return;
         PlaceColliders();
         long since = syncedStamp;
-        bool anyMoved = Transform.CurrentStamp != since;
+        bool anyMoved = world.TransformStamp != since;
         if (anyMoved)
             foreach (var body in bodies)
                 if (MovedSince(body.Transform, since)) body.PushPose();
         foreach (var c in colliders)
             if (c.shapeStale || (anyMoved && MovedSince(c.transform, since))) RefreshShape(c);
-        syncedStamp = Transform.CurrentStamp;
+        syncedStamp = world.TransformStamp;
     }
 
     private static bool MovedSince(Transform t, long stamp)

@@ -18,6 +18,7 @@ public sealed class RenderRegistry : IWorldSystem
     private readonly List<ParticleSystem> finished = new();
     private Camera? mainCamera;
     private int mainFrame = -1, mainVersion = -1, camerasVersion;
+    private int visibleCount;
 
     private RenderRegistry(World world) => this.world = world;
 
@@ -29,6 +30,13 @@ public sealed class RenderRegistry : IWorldSystem
 
     /// <summary>Late in the render phase, after other systems have placed things.</summary>
     public int Order => 900;
+
+    /// <summary>
+    /// Set by a host that draws the cameras' views. Without one, the parts of a
+    /// <see cref="RendererGroup"/> are not worked out one by one (only drawing asks for them):
+    /// the group itself still is, so what the game reads stays the same with or without a window.
+    /// </summary>
+    public bool Drawn { get; set; }
 
     public ScreenState Screen { get; } = new();
     public RenderSettingsState Settings { get; } = new();
@@ -85,7 +93,11 @@ public sealed class RenderRegistry : IWorldSystem
 
     internal void Add(Renderer renderer) => renderers.Add(renderer);
 
-    internal void Remove(Renderer renderer) => renderers.Remove(renderer);
+    internal void Remove(Renderer renderer)
+    {
+        renderers.Remove(renderer);
+        if (renderer.isVisible) visibleCount--;
+    }
 
     // ---- the frame ----
 
@@ -137,12 +149,17 @@ public sealed class RenderRegistry : IWorldSystem
     private void UpdateVisibility()
     {
         var main = MainCamera;
+        // Without a main camera nothing is seen: once everything is marked so, there is nothing to do.
+        if (main is null && visibleCount == 0) return;
         var frustum = main is null ? default : main.GetFrustum();
+        bool parts = Drawn;
         foreach (var r in renderers.Span)
         {
-            bool visible = main is not null && r.HasContent && main.Sees(r.gameObject.layer) && frustum.Intersects(r.bounds);
+            if (!parts && r.group is { IsDestroyed: false }) continue;
+            bool visible = main is not null && main.Sees(r.gameObject.layer) && r.SeenIn(in frustum);
             if (visible == r.isVisible) continue;
             r.isVisible = visible;
+            visibleCount += visible ? 1 : -1;
             flipped.Add(r);
         }
         // Handlers may switch renderers on or off, so they run after the walk.

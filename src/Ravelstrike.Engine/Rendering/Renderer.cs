@@ -56,6 +56,12 @@ public abstract class Renderer : RenderBehaviour
     /// <summary>Whether there is anything to draw at all (a mesh and material, two line points, a live particle...).</summary>
     internal abstract bool HasContent { get; }
 
+    /// <summary>The group this renderer is a part of, if any.</summary>
+    internal RendererGroup? group;
+
+    /// <summary>Whether there is something to draw and its box reaches into <paramref name="frustum"/>.</summary>
+    internal virtual bool SeenIn(in Frustum frustum) => HasContent && frustum.Intersects(bounds);
+
     /// <summary>Joins the list of this renderer's kind.</summary>
     private protected abstract void JoinKind(RenderRegistry registry);
 

@@ -14,22 +14,30 @@ public sealed class RendererGroup : Renderer
     /// <summary>The renderers this group stands for.</summary>
     public IReadOnlyList<Renderer> renderers => members;
 
-    public void SetRenderers(IEnumerable<Renderer> list) => members = list.Where(r => r != this).ToArray();
-
-    public override Bounds bounds
+    public void SetRenderers(IEnumerable<Renderer> list)
     {
-        get
+        foreach (var r in members)
+            if (r.group == this) r.group = null;
+        members = list.Where(r => r != this).ToArray();
+        foreach (var r in members) r.group = this;
+    }
+
+    public override Bounds bounds => Combined(out var all) ? all : new Bounds(transform.position, Vector3.Zero);
+
+    // One walk over the parts answers both whether any counts and the box round those that do.
+    internal override bool SeenIn(in Frustum frustum) => Combined(out var all) && frustum.Intersects(all);
+
+    private bool Combined(out Bounds all)
+    {
+        bool any = false;
+        all = default;
+        foreach (var r in members)
         {
-            bool any = false;
-            Bounds all = default;
-            foreach (var r in members)
-            {
-                if (!Counts(r)) continue;
-                all = any ? all.Encapsulate(r.bounds) : r.bounds;
-                any = true;
-            }
-            return any ? all : new Bounds(transform.position, Vector3.Zero);
+            if (!Counts(r)) continue;
+            all = any ? all.Encapsulate(r.bounds) : r.bounds;
+            any = true;
         }
+        return any;
     }
 
     internal override bool HasContent

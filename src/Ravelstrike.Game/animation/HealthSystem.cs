@@ -2,7 +2,9 @@ using System.Collections;
 using System.Globalization;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Fighter;
+using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Animation;
@@ -43,6 +45,8 @@ public sealed class HealthSystem : MonoBehaviour
     /// <summary>Parent of the coin fly-in placed by <see cref="PICKUP"/>.</summary>
     public Transform? ingame;
     public int counterDeath;
+    /// <summary>The in-level interface, found by its tag before the first frame.</summary>
+    public IngameGui? gui_scripts;
 
     private sealed class Listeners
     {
@@ -63,8 +67,18 @@ public sealed class HealthSystem : MonoBehaviour
 
     protected override void Start()
     {
+        var gui = GameObject.FindGameObjectWithTag("ingamegui");
+        if (gui.Exists()) gui_scripts = gui.GetComponent<IngameGui>();
         SendHealthUpdateEvent();
-        if (IsHero) Health_Bar = GameObject.FindGameObjectWithTag("health_bar");
+        if (!IsHero) return;
+        Health_Bar = GameObject.FindGameObjectWithTag("health_bar");
+        ShowHitPoints();
+    }
+
+    /// <summary>The hero's hit points as a number on the HUD.</summary>
+    private void ShowHitPoints()
+    {
+        if (gui_scripts?.player_health_text is { } text) text.text = CurrentHp.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Takes <paramref name="damage"/> hit points (a negative amount heals); at zero sends "Death", also again on a fighter already at zero.</summary>
@@ -77,15 +91,50 @@ public sealed class HealthSystem : MonoBehaviour
         }
         currentHp_Float = CurrentHp;
         maxHp_Float = MaxHp;
-        if (IsHero) FillHealthBar(currentHp_Float / maxHp_Float);
+        if (IsHero)
+        {
+            FillHealthBar(currentHp_Float / maxHp_Float);
+            ShowHitPoints();
+        }
         if (CompareTag(EnemyTag) && Show_Floating_health && Floatingrexrprefab is not null && CurrentHp > 0) ShowFloatingtext();
         SendHealthUpdateEvent();
     }
 
     private void Die()
     {
-        if (CompareTag(EnemyTag)) tag = "dead";
+        if (IsHero) DisableHeroButtons();
+        else if (CompareTag(EnemyTag))
+        {
+            tag = "dead";
+            if (IsLastEnemyOfLevel() && gui_scripts?.SecondCamera is { } close)
+            {
+                close.SetActive(true);
+                StartCoroutine(main_camera());
+            }
+        }
         SendMessage("Death", SendMessageOptions.DontRequireReceiver);
+    }
+
+    /// <summary>A fallen hero can no longer defend, nor fire the laser.</summary>
+    private void DisableHeroButtons()
+    {
+        if (gui_scripts is null) return;
+        if (gui_scripts.dEFEND_bTN.Exists() && gui_scripts.dEFEND_bTN.GetComponent<UIButton>() is { } defend) defend.enabled = false;
+        if (gui_scripts.laser_btn.Exists() && gui_scripts.laser_btn.GetComponent<Button>() is { } laser) laser.interactable = false;
+    }
+
+    private bool IsLastEnemyOfLevel()
+    {
+        var waves = gui_scripts?._GameStarterScript?.EnemyWaveSystem;
+        return waves.Exists() && waves.GetComponent<EnemyWave_System>() is { last_enimies: true };
+    }
+
+    /// <summary>The last kill's close-up: half a second on the second camera, then back to the main one.</summary>
+    public IEnumerator main_camera()
+    {
+        yield return new WaitForSeconds(0.5f);
+        if (gui_scripts?.SecondCamera is { } close && close.Exists()) close.SetActive(false);
+        if (gui_scripts?.MAinCamera is { } main && main.Exists()) main.SetActive(true);
     }
 
     /// <summary>Adds <paramref name="amount"/> hit points up to <see cref="MaxHp"/>; a fighter at zero is not revived.</summary>

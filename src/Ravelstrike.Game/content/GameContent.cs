@@ -1,11 +1,11 @@
 using Ravelstrike.Engine.Platform;
-using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Content.Arenas;
 using Ravelstrike.Game.Content.Controls;
 using Ravelstrike.Game.Content.Enemies;
 using Ravelstrike.Game.Content.Frontend;
 using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Level;
+using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Content.Training;
 using Ravelstrike.Game.Content.Ui;
@@ -48,6 +48,7 @@ public static class GameContent
         if (launch.Level is int level) game_data.Instance.level_no = level;
         EnemyTemplates.Register(world);
         world.Scenes.Register(LevelScene.Name, _ => LevelScene.Build(launch, EnemyTemplates.ByToughnessFor(game_data.Instance.level_no), EnemyTemplates.BossTemplate));
+        RunWide<RunBalance>.Of(world).coins_at_start = PlayerPrefs.GetInt(Prefs.total_coins);
     }
 
     /// <summary>
@@ -76,6 +77,15 @@ public static class GameContent
         CloseWhenDone = unattended,
     };
 
+    /// <summary>The coin balance when the run began, for the report's coins_delta.</summary>
+    private sealed class RunBalance
+    {
+        public int coins_at_start;
+    }
+
+    /// <summary>A stored integer of <paramref name="world"/>'s preference store (0 when absent), readable after the world has stopped.</summary>
+    private static int StoredInt(World world, string key) => world.GetSystem<PreferenceSystem>()?.Store.GetInt(key) ?? 0;
+
     /// <summary>Fields the game adds to the host's run report.</summary>
     public static IReadOnlyDictionary<string, object?> ReportFields(World world)
     {
@@ -86,11 +96,10 @@ public static class GameContent
             ["kills"] = run.kills,
             ["game_seconds"] = Math.Round(run.game_seconds, 2),
             ["peak_enemies"] = run.peak_enemies,
-            ["levels_unlocked"] = LevelsUnlocked(world),
+            ["coins_delta"] = StoredInt(world, Prefs.total_coins) - RunWide<RunBalance>.Of(world).coins_at_start,
+            ["levels_unlocked"] = StoredInt(world, Prefs.levels_unlocked),
+            ["rank_value"] = StoredInt(world, Prefs.rank_value),
+            ["current_rank"] = StoredInt(world, Prefs.current_rank),
         };
     }
-
-    /// <summary>The highest unlocked level as stored at exit (1 before the first win).</summary>
-    private static int LevelsUnlocked(World world) =>
-        world.GetOrAddSystem(static _ => PreferenceSystem.InMemory()).Store.GetInt(Prefs.levels_unlocked, Prefs.FirstRun.levels_unlocked);
 }

@@ -24,7 +24,6 @@ public sealed class AreaColliderTrigger : MonoBehaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        Debug.Log("triggered");
         if (!other.CompareTag("Player")) return;
         if (Wave_System.Exists())
         {

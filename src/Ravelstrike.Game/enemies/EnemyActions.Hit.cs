@@ -49,7 +49,6 @@ public abstract partial class EnemyActions
     public void Hit(DamageObject d)
     {
         if (!HitableStates.Contains(enemyState) || !d.inflictor.Exists()) return;
-        Debug.Log(d.inflictor);
         ReleaseWebCocoon();
         string trigger = d.animTrigger;
         bool knockDown = d.knockDown;

@@ -83,6 +83,7 @@ public sealed partial class PlayerCombat : MonoBehaviour, IDamagable<DamageObjec
         capsule = GetComponent<CapsuleCollider>();
         Joystick = GameObject.FindGameObjectWithTag("JoyStick");
         ingameGui = GameObject.FindGameObjectWithTag("ingamegui");
+        TakeInterfaceObjects();
 
         EnemyLayer = LayerMask.NameToLayer("Enemy");
         DestroyableObjectLayer = LayerMask.NameToLayer("DestroyableObject");
@@ -159,6 +160,18 @@ public sealed partial class PlayerCombat : MonoBehaviour, IDamagable<DamageObjec
         if (capsule is null) return false;
         var origin = transform.position + capsule.center;
         return Physics.Raycast(origin, Vec.Down, capsule.bounds.extents.Y + 0.1f, 1 << EnvironmentLayer);
+    }
+
+    /// <summary>The cameras and the hit and defend buttons, from the in-level interface when the scene has one.</summary>
+    private void TakeInterfaceObjects()
+    {
+        if (!ingameGui.Exists() || ingameGui.GetComponent<Level.IngameGui>() is not { } gui) return;
+        MainCamera = gui.MAinCamera ?? MainCamera;
+        SecondCamera = gui.SecondCamera ?? SecondCamera;
+        if (gui.Second_Cams_Left.Length > 0) Second_Cams_Left = gui.Second_Cams_Left;
+        if (gui.SecondCams_Right.Length > 0) SecondCams_Right = gui.SecondCams_Right;
+        Button_HIT = gui.Hit_Button ?? Button_HIT;
+        dEFEND_bTN = gui.dEFEND_bTN ?? dEFEND_bTN;
     }
 
     /// <summary>Hides every close-up camera of the special moves, the left ones first.</summary>

@@ -31,7 +31,8 @@ public sealed class MenuAutoplay : MonoBehaviour
         shownAt = Time.unscaledTime;
         menu = Content.Frontend.MainMenuPieces.Current;
         // Known when this menu comes up: pressing Play here must not count while the level loads.
-        backFromLevel = RunWide<Road>.Current.levelStarted;
+        // A run started straight in a level has played it when it comes to the menu.
+        backFromLevel = RunWide<Road>.Current.levelStarted || RunWide<Content.Level.LevelRun>.Current.result != "none";
     }
 
     protected override void Update()

@@ -4,7 +4,10 @@ using Ravelstrike.Game.Fighter;
 namespace Ravelstrike.Game.Level;
 
 /// <summary>
-/// Plays the level through the same on-screen controls a player's thumbs use: it holds the stick
+/// Plays the level as a player would: it taps the start panel (putting the first-start hint away),
+/// watches the opening cutscene, and once the result is in, closes whatever prompt or reward is up
+/// and takes next (a win) or home (a loss), a moment after each panel shows. In the fight it uses
+/// the same on-screen controls a player's thumbs use: it holds the stick
 /// toward the nearest enemy, lines up in depth, then taps punch and kick in a steady rhythm, and
 /// now and then holds defend against an enemy that is swinging. With no enemy standing it walks
 /// on down the street (toward −x), through any wall that has opened.
@@ -36,8 +39,16 @@ public sealed class AutoplayBot : MonoBehaviour
     private UIButton? tapped;
     private EnemyAI? lastSwinger;
 
+    /// <summary>Real seconds the bot looks at a panel before pressing on.</summary>
+    public float panelSeconds = 1f;
+
+    private IngameGui? gui;
+    private float nextPanelPress;
+    private bool lookingAtStart = true;
+
     protected override void Update()
     {
+        if (TendPanels()) return;
         if (!FindControls()) return;
         ReleaseTap();
         var target = NearestEnemy();
@@ -78,6 +89,52 @@ public sealed class AutoplayBot : MonoBehaviour
         float sy = linedUp ? 0f : -MathF.Sign(gap.Z);
         stick!.HoldKnob(Vector2.Normalize(new Vector2(sx, sy)));
     }
+
+    /// <summary>The start panel and, after the end, the result screens; true while one of them has the bot's attention.</summary>
+    private bool TendPanels()
+    {
+        if (gui is null)
+        {
+            var holder = GameObject.FindGameObjectWithTag("ingamegui");
+            gui = holder.Exists() ? holder.GetComponent<IngameGui>() : null;
+            if (gui is null) return false;
+        }
+        var starter = gui._GameStarterScript;
+        bool atStart = starter?.level_start_panel is { } panel && panel.Exists() && panel.activeInHierarchy;
+        if (!atStart && !GameManager.is_game_ended) return false;
+        // A panel just come up is looked at first.
+        if (atStart != lookingAtStart)
+        {
+            lookingAtStart = atStart;
+            nextPanelPress = Time.unscaledTime + panelSeconds;
+        }
+        if (Time.unscaledTime < nextPanelPress) return true;
+        nextPanelPress = Time.unscaledTime + panelSeconds;
+        if (atStart) StartLevel(starter!);
+        else DismissResult(gui);
+        return true;
+    }
+
+    private static void StartLevel(game_starter starter)
+    {
+        if (starter.info.Exists() && starter.info.activeInHierarchy) starter.info.SetActive(false);
+        else starter.start_the_game();
+    }
+
+    /// <summary>One step at a time: a prompt or notice closes, the reward gives way to the result, then next or home.</summary>
+    private static void DismissResult(IngameGui gui)
+    {
+        if (Shown(gui.rate_us_panel)) gui.rate_us_clossed();
+        else if (Shown(gui.share_us_panel)) gui.share_close_btn();
+        else if (Shown(gui.share_added_coins)) gui.ok_pressed_share_added_coins();
+        else if (Shown(gui.doubled_panel)) gui.ok_pressed_doubled();
+        else if (Shown(gui.rank_reward_show_panel)) gui.rank_reward_show_back();
+        else if (GameObject.FindObjectOfType<RewardPanelHandler>() is { } reward) reward.OffIt();
+        else if (Shown(gui.level_success_panel)) gui.next_btn_pressed();
+        else if (Shown(gui.level_fail_panel)) gui.home_btn_pressed();
+    }
+
+    private static bool Shown(GameObject? panel) => panel.Exists() && panel.activeInHierarchy;
 
     private bool Facing(float dx) =>
         !heroMovement.Exists() || heroMovement.currentDirection == (dx >= 0f ? DIRECTION.Left : DIRECTION.Right);

@@ -65,7 +65,7 @@ public class LifecycleTests
     {
         "create active", "create inactive then activate", "disable and enable", "destroy during a frame",
         "spawn during an update", "time scale 0", "real-time wait at time scale 0", "cancelled delayed call",
-        "frame order", "fields set before awake", "deactivated parent stops routines",
+        "delayed call handles", "frame order", "fields set before awake", "deactivated parent stops routines",
     };
 
     [Theory]
@@ -206,6 +206,32 @@ public class LifecycleTests
             a.Invoke(nameof(Probe.Ready), 0.03f);
             world.Run(2, Frame);
         }, "scheduled not-scheduled a.Ready"),
+
+        "delayed call handles" => (() =>
+        {
+            var a = Add(calls, "a");
+            world.Step(Frame);
+            a.enabled = false;
+            calls.Clear();
+            var first = a.Invoke(nameof(Probe.Ready), 0.01f);
+            calls.Add(first.Pending ? "pending" : "over");
+            world.Run(2, Frame);
+            calls.Add(first.Pending ? "pending" : "over");
+            // The next call takes the finished one's place; the old handle must not reach it.
+            var second = a.Invoke(nameof(Probe.Ready), 0.01f);
+            first.Cancel();
+            calls.Add(second.Pending ? "pending" : "over");
+            world.Run(2, Frame);
+            var third = a.Invoke(nameof(Probe.Ready), 0.01f);
+            third.Cancel();
+            calls.Add(third.Pending ? "pending" : "over");
+            world.Run(2, Frame);
+            var repeating = a.InvokeRepeating(nameof(Probe.Ready), 0f, Frame);
+            world.Run(2, Frame);
+            calls.Add(repeating.Pending ? "pending" : "over");
+            repeating.Cancel();
+            world.Run(2, Frame);
+        }, "pending a.Ready over pending a.Ready over a.Ready a.Ready pending"),
 
         "frame order" => (() =>
         {

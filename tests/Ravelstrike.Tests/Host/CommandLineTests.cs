@@ -13,6 +13,8 @@ public class CommandLineTests
     [InlineData("--data-dir", "--autoplay")]
     [InlineData("--character", "4")]
     [InlineData("--report", "/proc/version/r.json")]
+    [InlineData("--msaa", "4x")]
+    [InlineData("--render-scale", "0.1")]
     public void ABadCommandLineExitsWithTwoAndTheUsage(params string[] args)
     {
         var run = HostProcess.RunHost(["--headless", .. args]);
@@ -35,9 +37,15 @@ public class CommandLineTests
         var root = json.RootElement;
         Assert.Equal(5, root.GetProperty("frames").GetInt32());
         Assert.Equal("boot", root.GetProperty("scene").GetString());
-        foreach (var field in new[] { "update_ms_mean", "update_ms_p99", "alloc_bytes_per_frame", "alloc_bytes_total" })
+        foreach (var field in new[] { "update_ms_mean", "update_ms_p99", "frame_ms_mean", "frame_ms_p99", "startup_ms",
+                     "alloc_bytes_per_frame", "alloc_bytes_mean_per_frame", "alloc_bytes_total" })
             Assert.True(root.GetProperty(field).GetDouble() >= 0, field);
         Assert.True(root.GetProperty("update_ms_p99").GetDouble() >= root.GetProperty("update_ms_mean").GetDouble() * 0.5);
+        // A drawn frame holds its update, so it never takes less time.
+        Assert.True(root.GetProperty("frame_ms_mean").GetDouble() >= root.GetProperty("update_ms_mean").GetDouble());
+        Assert.Equal(5, root.GetProperty("drawn_frames").GetInt32());
+        foreach (var gen in new[] { "gen0", "gen1", "gen2" })
+            Assert.True(root.GetProperty("gc_collections").GetProperty(gen).GetInt32() >= 0, gen);
     }
 
     public static TheoryData<string[], string> Refused => new()

@@ -73,6 +73,36 @@ public class VisibilityTests
         cam.tag = "Untagged";
         world.Step(1f / 60f);
         Assert.False(cube.isVisible);
+
+        cam.tag = "MainCamera";
+        world.Step(1f / 60f);
+        Assert.True(cube.isVisible);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AGroupIsSeenTheSameWithOrWithoutDrawingItsPartsOnlyWhenDrawn(bool drawn)
+    {
+        using var world = new World();
+        RenderRegistry.Of(world).Drawn = drawn;
+        MainCamera(new Vector3(0, 0, 10), Quat.Euler(0, 180, 0));
+        var onScreen = Cube(Vector3.Zero);
+        var offScreen = Cube(new Vector3(40, 0, 0));
+        var group = new GameObject("body").AddComponent<RendererGroup>();
+        group.SetRenderers(new Renderer[] { onScreen, offScreen });
+        var loose = Cube(new Vector3(1, 0, 0));
+
+        world.Step(1f / 60f);
+        Assert.True(group.isVisible);
+        Assert.True(loose.isVisible);
+        Assert.Equal(drawn, onScreen.isVisible);
+        Assert.False(offScreen.isVisible);
+
+        onScreen.transform.position = new Vector3(45, 0, 0);
+        world.Step(1f / 60f);
+        Assert.False(group.isVisible);
+        Assert.False(onScreen.isVisible);
     }
 }
 

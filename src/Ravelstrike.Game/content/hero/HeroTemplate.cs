@@ -29,6 +29,9 @@ public static class HeroTemplate
 
     private static readonly string[] DisplayNames = { "", "Hitch", "Skein", "Gilded" };
 
+    /// <summary>The name the HUD shows for <paramref name="character"/> (1 to 3).</summary>
+    public static string DisplayName(int character) => DisplayNames[character];
+
     /// <summary>The template's name for <paramref name="character"/> (1 to 3), as the resource store knows it.</summary>
     public static string Name(int character) => "Hero" + character;
 

@@ -26,13 +26,19 @@ public static class FighterHud
     {
         var canvas = new GameObject("FighterHud").AddComponent<Canvas>();
         canvas.sortingOrder = 5;
-        var hero = Bar(canvas.transform, isPlayer: true, Vector2.UnitY, new Vector2(Margin + PortraitSize + 8f, -24f), HeroFill);
+        AddBars(canvas.transform);
+        return canvas;
+    }
+
+    /// <summary>Adds the two bars under <paramref name="parent"/>, a rectangle as large as the screen.</summary>
+    public static void AddBars(Transform parent)
+    {
+        var hero = Bar(parent, isPlayer: true, Vector2.UnitY, new Vector2(Margin + PortraitSize + 8f, -24f), HeroFill);
         var portrait = Rect(hero.transform, "portrait", Vector2.UnitY, new Vector2(-PortraitSize - 8f, -2f), new Vector2(PortraitSize)).gameObject.AddComponent<Image>();
         portrait.raycastTarget = false;
         hero.playerPortrait = portrait;
         ComboHud.Build(hero.transform, new Vector2(0f, -BarSize.Y - 6f));
-        Bar(canvas.transform, isPlayer: false, Vector2.One, new Vector2(-Margin - BarSize.X, -24f), EnemyFill);
-        return canvas;
+        Bar(parent, isPlayer: false, Vector2.One, new Vector2(-Margin - BarSize.X, -24f), EnemyFill);
     }
 
     /// <summary>A plate (carrying the slider) holding the name and the bar's track and fill.</summary>

@@ -4,32 +4,18 @@ using Ravelstrike.Game.Content.Arenas;
 namespace Ravelstrike.Game.Content.Level;
 
 /// <summary>
-/// The level scene's layouts, one per entry the level start can choose: entry 0 (reached only at
+/// The level scene's layouts, one per entry the level start can choose (<see cref="Ravelstrike.Game.Level.game_starter.ChooseLayout"/>): entry 0 (reached only at
 /// random) a foggy harbour road, entries 1 to 3 the three street arenas (levels 1, 2, 3 take them
 /// in turn), and the last entry, kept for level 21, a burning street at night.
 /// </summary>
 public static class LevelLayouts
 {
-    /// <summary>The layout of the twenty-first level.</summary>
-    public const int FinalLevel = 21;
-
     public static readonly Template Harbour = new("Layout_HarbourFog", _ => HarbourFog());
     public static readonly Template LastStand = new("Layout_LastStand", _ => BurningStreet());
 
     /// <summary>Every entry, in the order the choice rule indexes them.</summary>
     public static IReadOnlyList<Template> Entries { get; } =
         new[] { Harbour }.Concat(StreetLayouts.Templates).Append(LastStand).ToArray();
-
-    /// <summary>
-    /// The entry for selected level <paramref name="level"/> among <paramref name="count"/>: level 21 takes
-    /// the last; any other level above 3 a random one of the others; levels up to 3 the entry of their number.
-    /// </summary>
-    public static int Choose(int level, int count)
-    {
-        if (level == FinalLevel) return count - 1;
-        if (level > 3) return Rng.Range(0, count - 1);
-        return Math.Clamp(level, 0, count - 1);
-    }
 
     private static Color C(string hex) => Color.FromHex(hex);
 

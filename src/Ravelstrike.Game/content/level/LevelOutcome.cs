@@ -1,4 +1,3 @@
-using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Progression;
@@ -6,13 +5,12 @@ using Ravelstrike.Game.Progression;
 namespace Ravelstrike.Game.Content.Level;
 
 /// <summary>
-/// Decides the level's result while the level's own start and end flow is not in the scene: won
-/// once every wave is done and no enemy is left, lost when the hero's hit points run out. It logs
-/// the result once and keeps the run's figures for the report.
+/// Watches the level for the run's report: the kills, the seconds played and the most enemies at
+/// once while it lasts, and the result the level's manager announces (logged once).
 /// </summary>
 public sealed class LevelOutcome : MonoBehaviour
 {
-    private HealthSystem? heroHealth;
+    private IngameGui? gui;
     private LevelRun run = null!;
 
     protected override void Awake() => run = RunWide<LevelRun>.Current;
@@ -23,18 +21,9 @@ public sealed class LevelOutcome : MonoBehaviour
         run.kills = GameManager.total_enemies_killed;
         run.game_seconds = Time.time;
         run.peak_enemies = Math.Max(run.peak_enemies, EnemyManager.enemyList.Count);
-        if (GameManager.waves_completed && !GameObject.FindGameObjectWithTag("Enemy").Exists()) Decide("won");
-        else if (HeroIsDown()) Decide("lost");
-    }
-
-    private bool HeroIsDown()
-    {
-        if (!heroHealth.Exists())
-        {
-            var hero = GameObject.FindGameObjectWithTag("Player");
-            heroHealth = hero.Exists() ? hero.GetComponent<HealthSystem>() : null;
-        }
-        return heroHealth.Exists() && heroHealth.isDead();
+        if (!GameManager.is_game_ended) return;
+        gui ??= GameObject.FindGameObjectWithTag("ingamegui")?.GetComponent<IngameGui>();
+        Decide(gui is { game_status: true } ? "won" : "lost");
     }
 
     private void Decide(string result)

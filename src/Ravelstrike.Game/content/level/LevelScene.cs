@@ -9,16 +9,22 @@ using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Level;
+using Ravelstrike.Game.Powers;
+using Ravelstrike.Game.Content.Loading;
 using Ravelstrike.Game.Progression;
+using Ravelstrike.Game.Frontend;
+using Ravelstrike.Engine.Platform;
 
 namespace Ravelstrike.Game.Content.Level;
 
 /// <summary>
 /// The level scene "1": the camera rig tagged "MC_gb" (the main camera with its shake and slow
-/// motion, the magic-kick marker and the two enemy spawn markers that travel with it), the
-/// selected level's street layout with its area walls, the hero, the input source, the on-screen
-/// controls and the health bars, the wave spawner tagged "wavesystem" playing the level's table,
-/// the hand pointer and the level's sound. The fight begins at once; the level's result is logged when it is decided.
+/// motion, the magic-kick marker and the two enemy spawn markers that travel with it), the level's
+/// start (<see cref="game_starter"/>, which spawns the selected hero, the level's layout and the
+/// input source), the interface on the object tagged "ingamegui" (<see cref="LevelInterface"/>),
+/// the on-screen controls, the wave spawner tagged "wavesystem" (inactive until the fight), the
+/// item counts, the hand pointer, the level's sound and voices, and on level 1 the opening
+/// cutscene. Time stands still at the start panel; the level's result is logged when it is decided.
 /// </summary>
 public static class LevelScene
 {
@@ -34,17 +40,54 @@ public static class LevelScene
     public static void Build(GameLaunch launch, IReadOnlyList<Template> enemyKinds, Template? boss)
     {
         int level = game_data.Instance.level_no;
-        Time.timeScale = 1f;
+        bool cutscene = level == game_starter.CutsceneLevel;
+        int Slot(int character) => launch.Character ?? character;
         RunWide<ComboCounter>.Current.StartLevel();
-        var rig = CameraRig();
-        var (walls, street) = Layout(level);
-        Hero(launch.Character);
-        Resources.Load("InputManager")?.Spawn(Vector3.Zero, Quaternion.Identity);
-        FighterHud.Build();
-        var controls = OnScreenControls.Add();
-        StrayReturn(WaveSystem(level, rig, walls, controls, enemyKinds, boss), street);
-        PointerHand();
+        // First: the level's settings set the time scale when they come up; the start stops it after.
         LevelObjects(launch);
+        var rig = CameraRig();
+        var controls = OnScreenControls.Add();
+        controls.Canvas.gameObject.SetActive(false);
+
+        var gui = new GameObject("ingamegui") { tag = "ingamegui" };
+        var manager = gui.AddComponent<GameManager>();
+        var ingame = gui.AddComponent<IngameGui>();
+        gui.AddComponent<time_controller>();
+        // The rate, more-games and share buttons read the store's addresses resolved here.
+        gui.AddComponent<links>().Configure(new StoreAddresses(), Device.PackageId);
+        gui.AddComponent<Share>();
+        var store = new GameObject("store_item_controller").AddComponent<store_item_controller>();
+        var waves = WaveSystem(level, rig, controls, enemyKinds, boss, ingame);
+        var starter = new GameObject("game_starter");
+        starter.transform.position = HeroStart;
+        var start = starter.AddComponent<game_starter>();
+        var ui = LevelInterface.Build(ingame, start, store, controls, level, Slot);
+        manager.fade_image = ui.Fade;
+        ingame.MAinCamera = rig.GetComponentInChildren<Camera>()!.gameObject;
+        ingame.vocals_sound = Voices();
+
+        start.PlayerPrefab = Enumerable.Range(0, HeroTemplate.Characters + 1).Select(c => c == 0 ? null : HeroTemplate.For(Slot(c))).ToArray();
+        start.levels = LevelLayouts.Entries.ToArray();
+        start.camera_obj = rig;
+        start.ingame_panel = ui.IngamePanel;
+        start.level_start_panel = ui.StartPanel;
+        start.counter_panel = ui.CounterPanel;
+        start.info = ui.Info;
+        start.JoyStick = controls.Joystick.gameObject;
+        start.Joy_Stick = controls.Joystick.gameObject;
+        start.EnemyWaveSystem = waves;
+        start.vocals_sound = ingame.vocals_sound;
+        start.FightingControls = controls.Canvas.gameObject;
+        if (cutscene)
+        {
+            rig.SetActive(false);
+            ui.IngamePanel.SetActive(false);
+            start.Is_CutScene = true;
+            start.CutScene = OpeningCutscene.Build(start, ui, rig, waves, controls);
+            start.SkyBoxWithCutscene = OpeningCutscene.Sky;
+        }
+
+        PointerHand();
     }
 
     /// <summary>The rig, its main camera and the markers; markers are placed by their world offset from the rig's fixed view.</summary>
@@ -94,50 +137,30 @@ public static class LevelScene
         return marker;
     }
 
-    /// <summary>Spawns the layout the level's choice rule picks, at the origin; its area walls get their triggers and layer.</summary>
-    private static (BoxCollider[] walls, ArenaLayout? street) Layout(int level)
-    {
-        var entries = LevelLayouts.Entries;
-        var layout = entries[LevelLayouts.Choose(level, entries.Count)].Spawn(Vector3.Zero, Quaternion.Identity);
-        var street = layout.GetComponent<ArenaLayout>();
-        var walls = street?.AreaWalls ?? Array.Empty<BoxCollider>();
-        int wallLayer = Layers.Define(AreaWallLayer);
-        Physics.IgnoreLayerCollision(wallLayer, LayerMask.NameToLayer("Enemy"));
-        // The street's end walls too: an enemy spawned off screen behind the start walks in.
-        foreach (var wall in layout.GetComponentsInChildren<BoxCollider>())
-            if (wall.CompareTag("areaRestrict")) wall.gameObject.layer = wallLayer;
-        foreach (var wall in walls) wall.gameObject.AddComponent<AreaColliderTrigger>();
-        return (walls, street);
-    }
-
-    /// <summary>Enemies that cannot reach the fight come back between the street's end walls (a unit inside its ends).</summary>
-    private static void StrayReturn(GameObject waveSystem, ArenaLayout? street)
-    {
-        var stray = waveSystem.AddComponent<StrayEnemyReturn>();
-        if (street is null) return;
-        stray.StreetMinX = street.EndX + 1f;
-        stray.StreetMaxX = street.StartX - 1f;
-        stray.BandHalfDepth = ArenaLayout.BandHalfDepth;
-    }
-
-    /// <summary>The run's character (the launch's when given, else the stored choice) at the start.</summary>
-    private static GameObject? Hero(int? launched)
-    {
-        int character = launched ?? game_data.Instance.get_ist_character_no();
-        var templates = HeroTemplate.ByCharacter();
-        var template = character >= 1 && character < templates.Length ? templates[character] : templates[1];
-        return template?.Spawn(HeroStart, Quaternion.Identity);
-    }
-
-    private static GameObject WaveSystem(int level, GameObject rig, BoxCollider[] walls, OnScreenControlsSet controls, IReadOnlyList<Template> enemyKinds, Template? boss)
+    /// <summary>The wave spawner, inactive until the fight begins; it takes the layout's area walls when it first comes up.</summary>
+    private static GameObject WaveSystem(int level, GameObject rig, OnScreenControlsSet controls, IReadOnlyList<Template> enemyKinds, Template? boss, IngameGui gui)
     {
         var holder = new GameObject("EnemyWaveSystem") { tag = "wavesystem" };
+        holder.SetActive(false);
+        var wiring = holder.AddComponent<LevelWaveWiring>();
+        wiring.boss = boss;
         var spawner = holder.AddComponent<EnemyWave_System>();
         spawner.Camera_ = rig;
-        spawner.LEVELS = LevelWaves.Build(walls, boss);
         spawner.Enemy_Prefabs = enemyKinds.Count > 0 ? LevelWaves.Mix(level, enemyKinds) : Array.Empty<Template>();
         spawner.Joystick = controls.Joystick.gameObject;
+        spawner.ingameguiScript = gui;
+        wiring.spawner = spawner;
+        wiring.stray = holder.AddComponent<StrayEnemyReturn>();
         return holder;
+    }
+
+    /// <summary>The level's voice-over rotation, silent until the fight begins and while paused.</summary>
+    private static GameObject Voices()
+    {
+        var voices = new GameObject("vocals_sound");
+        SoundContent.AddVoiceOvers(voices);
+        voices.SetActive(false);
+        return voices;
     }
 
     /// <summary>The hand that points on down the street, hidden until an area opens.</summary>
@@ -158,13 +181,12 @@ public static class LevelScene
         rect.anchorMin = rect.anchorMax = new Vector2(0.85f, 0.6f);
         rect.sizeDelta = new Vector2(140f, 140f);
         hand.AddComponent<Image>().sprite = pointer.sprite;
+        hand.SetActive(false);
     }
 
-    /// <summary>The level's manager of its counters, its result watch, its sound, and the bot when asked for.</summary>
+    /// <summary>The level's result watch, its sound, and the bot when asked for.</summary>
     private static void LevelObjects(GameLaunch launch)
     {
-        var gui = new GameObject("ingamegui") { tag = "ingamegui" };
-        gui.AddComponent<GameManager>();
         var level = new GameObject("Level");
         level.AddComponent<LevelOutcome>();
         SoundContent.AddLevelInit(level);

@@ -47,6 +47,7 @@ public class FighterHudTests
         using var world = new World();
         GameContent.Register(world, new GameLaunch { Scene = LevelScene.Name, Level = 1, Character = 2 });
         world.Scenes.Load(LevelScene.Name);
+        Ravelstrike.Tests.Game.LevelFlow.FightStart.Begin(world);
         world.Run(3);
 
         var bars = GameObject.FindObjectsOfType<UIHUDHealthBar>();
@@ -71,6 +72,7 @@ public class FighterHudTests
         using var world = new World();
         GameContent.Register(world, new GameLaunch { Scene = LevelScene.Name, Level = 1 });
         world.Scenes.Load(LevelScene.Name);
+        Ravelstrike.Tests.Game.LevelFlow.FightStart.Begin(world);
         world.Run(3);
         var bar = GameObject.FindObjectsOfType<UIHUDHealthBar>().Single(b => !b.isPlayer);
         var first = GameObject.FindGameObjectWithTag("Enemy")!;

@@ -20,6 +20,7 @@ public class FramingTests
         var world = new World();
         GameContent.Register(world, new GameLaunch { Scene = scene, Level = 1 });
         world.Scenes.Load(scene);
+        if (scene == LevelScene.Name) Ravelstrike.Tests.Game.LevelFlow.FightStart.Begin(world);
         world.Run(3);
         return world;
     }

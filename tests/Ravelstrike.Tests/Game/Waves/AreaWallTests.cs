@@ -36,7 +36,6 @@ public class AreaWallTests
 
         var wallX = field.Walls[0].transform.position.X;
         WalkTo(field, hero, wallX);
-        Assert.True(field.World.Log.Contains("triggered"));
         Assert.Equal(4, field.Spawner.enemies_Spawned);
 
         WalkTo(field, hero, wallX - 3f);
@@ -53,7 +52,6 @@ public class AreaWallTests
         var field = WaveField.Create(batch: 2, waveSizes: new[] { 3, 2 });
         var hero = Hero(field, new Vector3(-5f, 0f, 0f));
         WalkTo(field, hero, field.Walls[0].transform.position.X);
-        Assert.False(field.World.Log.Contains("triggered"));
         Assert.Equal(2, field.Spawner.enemies_Spawned);
     }
 }

@@ -14,6 +14,7 @@ public class LevelPlayTests
         var world = new World();
         GameContent.Register(world, new GameLaunch { Scene = LevelScene.Name, Level = level, Autoplay = autoplay });
         world.Scenes.Load(LevelScene.Name);
+        if (!autoplay) Ravelstrike.Tests.Game.LevelFlow.FightStart.Begin(world);
         return (world, RunWide<LevelRun>.Of(world));
     }
 
@@ -108,13 +109,13 @@ public class LevelPlayTests
     [InlineData(3, 3)]
     [InlineData(21, 4)]
     public void Levels_up_to_three_take_their_own_layout_and_level_21_the_last(int level, int entry) =>
-        Assert.Equal(entry, LevelLayouts.Choose(level, 5));
+        Assert.Equal(entry, game_starter.ChooseLayout(level, 5));
 
     [Fact]
     public void Other_levels_draw_any_layout_but_the_last()
     {
         using var world = new World(seed: 3);
-        var drawn = Enumerable.Range(4, 60).Where(l => l != 21).Select(l => LevelLayouts.Choose(l, 5)).ToHashSet();
+        var drawn = Enumerable.Range(4, 60).Where(l => l != 21).Select(l => game_starter.ChooseLayout(l, 5)).ToHashSet();
         Assert.Equal(new HashSet<int> { 0, 1, 2, 3 }, drawn);
     }
 
