@@ -240,11 +240,11 @@ public sealed class main_menu_1 : MonoBehaviour
 
     public void LockedButtonClicked() => InterfaceSound.Send(InterfaceSound.Locked);
 
-    /// <summary>The loading panel comes up and loads <paramref name="scene"/>.</summary>
+    /// <summary>The loading panel comes up and loads <paramref name="scene"/> (it works at time scale 0).</summary>
     public void start_loading(string scene)
     {
         Show(loading_panel, true);
-        SceneManager.LoadScene(scene);
+        if (loading_panel.Exists()) loading_panel.SendMessage("start_loading", scene, SendMessageOptions.DontRequireReceiver);
     }
 
     // ---- music and sound ----

@@ -1,6 +1,7 @@
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Content.Loading;
 using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Frontend;
 using Ravelstrike.Game.Progression;
@@ -99,7 +100,7 @@ public static class MainMenuScene
             menu.nec_panel = Overlay("Items");
             menu.rate_us_panel = RatePrompt();
             menu.share_panel = SharePrompt();
-            menu.loading_panel = LoadingPanel();
+            menu.loading_panel = LoadingScreen.Build(root);
             foreach (var panel in new[] { menu.main_menu_panel, menu.setting_menu_panel, menu.languages_panel, menu.character_selection,
                 menu.Weapon_Selection, menu.level_selection_panel, menu.store_panel, menu.nec_panel, menu.rate_us_panel, menu.share_panel, menu.loading_panel })
                 panel!.SetActive(false);
@@ -291,17 +292,6 @@ public static class MainMenuScene
             Text(UiKit.Button(b, "Back", UiPlace.Row(1, 2, 200f, 56f, 16f, 0f, -80f), Close, ButtonStyle.Secondary, UiIcon.Back));
             prompt.Scope!.firstSelected = shareButton.gameObject;
             return prompt.Root;
-        }
-
-        /// <summary>The panel shown while a scene loads.</summary>
-        private GameObject LoadingPanel()
-        {
-            var panel = UiKit.Rect(root, "LoadingPanel", UiPlace.Fill());
-            UiKit.Scrim(panel.transform, UiPalette.Night);
-            UiKit.Localize(UiKit.Label(panel.transform, "Loading", UiPlace.At(0f, 40f, 600f, 50f), TextStyle.Title));
-            UiKit.Bar(panel.transform, "LoadingBar", UiPlace.At(0f, -20f, 520f, 18f), UiPalette.Ember, 0.9f);
-            panel.gameObject.AddComponent<FocusScope>().navigable = false;
-            return panel.gameObject;
         }
 
         private void PlayNewestLevel() => menu.level_btn_pressed(game_data.Instance.get_level_no());
