@@ -16,6 +16,7 @@ public sealed record HostOptions
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
     public bool Autoplay { get; init; }
+    public string? PromoBase { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
     public string? AudioOut { get; init; }
@@ -40,6 +41,7 @@ public sealed record HostOptions
           --audio-out PATH    write the run's mixed sound to a WAV file (headless too)
           --msaa MODE         antialiasing: auto (off on a software renderer), on or off
           --render-scale F    draw the 3D view at F (0.5 to 1) of the window's size
+          --promo-base URL    cross-promotion web site (http or https) instead of the account's
           --help              show this text
         """;
 
@@ -53,6 +55,7 @@ public sealed record HostOptions
         Switch("--autoplay", o => o with { Autoplay = true }),
         Text("--data-dir", (o, v) => o with { DataDir = v }),
         Text("--scene", (o, v) => o with { Scene = v }),
+        WebBase("--promo-base", (o, v) => o with { PromoBase = v }),
         OutputFile("--screenshot", (o, v) => o with { Screenshot = v }),
         OutputFile("--report", (o, v) => o with { Report = v }),
         OutputFile("--record", (o, v) => o with { Record = v }),
@@ -115,6 +118,13 @@ public sealed record HostOptions
 
     private static Flag Choice<T>(string name, Func<string, T?> parse, string choices, Func<HostOptions, T, HostOptions> set) where T : struct =>
         new(name, true, v => parse(v) is null ? $"{name} needs {choices}" : null, (o, v) => set(o, parse(v)!.Value));
+
+    /// <summary>An absolute http or https address, taken as a folder (a missing final "/" is added).</summary>
+    private static Flag WebBase(string name, Func<HostOptions, string, HostOptions> set) =>
+        new(name, true,
+            v => Uri.TryCreate(v, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+                ? null : $"{name} needs an http or https address",
+            (o, v) => set(o, v.EndsWith('/') ? v : v + "/"));
 
     private static Flag OutputFile(string name, Func<HostOptions, string, HostOptions> set) => new(name, true, v => CannotWrite(name, v), set);
 

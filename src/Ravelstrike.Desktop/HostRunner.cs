@@ -2,6 +2,7 @@ using Ravelstrike.Desktop.Audio;
 using Ravelstrike.Engine.Core;
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
+using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content;
 
 namespace Ravelstrike.Desktop;
@@ -83,7 +84,8 @@ public static class HostRunner
             // Saves and outside services first: the content's builders already read the store.
             string dataFolder = DataFolder.Resolve(options.DataDir);
             world.AddSystem(session.Preferences(dataFolder, log));
-            PlatformServices.Install(world, session.Platform(dataFolder));
+            launch = launch with { Ads = AdsSettingsFor(options, dataFolder, log) };
+            PlatformServices.Install(world, session.Platform(dataFolder, launch.Ads.Fill));
             GameContent.Register(world, launch);
             backend.Attach(world, dataFolder);
             recording = AttachAudioOut(options, world);
@@ -137,6 +139,13 @@ public static class HostRunner
         if (options.Report is not null && !TryWriteReport(options.Report, stats.ToJson(world.Scenes.ActiveScene.name, ReportFields(world, session))))
             failed = true;
         return failed ? 1 : 0;
+    }
+
+    /// <summary>The adverts' settings of the data folder, with the command line's cross-promotion site over the account's.</summary>
+    private static AdsSettings AdsSettingsFor(HostOptions options, string dataFolder, Log log)
+    {
+        var settings = AdsSettings.Load(dataFolder, log);
+        return options.PromoBase is null ? settings : settings with { PromoBase = options.PromoBase };
     }
 
     private static Dictionary<string, object?> ReportFields(World world, ReplaySession session)

@@ -87,9 +87,9 @@ internal sealed class ReplaySession : IDisposable
     /// The outside services: a replay writes nothing into the data folder (no analytics, no advert
     /// answers), opens no browser, and sees the network as the run did.
     /// </summary>
-    public PlatformSettings Platform(string folder)
+    public PlatformSettings Platform(string folder, AdFill fill)
     {
-        var ads = GameContent.AdsOptions(unattended: UnattendedAds);
+        var ads = GameContent.AdsOptions(unattended: UnattendedAds, fill);
         if (replay is null) return PlatformSettings.Desktop(folder, ads);
         // The advert answers the run started from go into a scratch folder the replay may write over.
         scratch = Directory.CreateTempSubdirectory("ravelstrike-replay-").FullName;

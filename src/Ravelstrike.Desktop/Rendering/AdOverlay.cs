@@ -3,14 +3,15 @@ using Raylib_cs;
 using Ravelstrike.Engine.Core;
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Content.Ads;
 using EngineColor = Ravelstrike.Engine.Rendering.Color;
 
 namespace Ravelstrike.Desktop.Rendering;
 
 /// <summary>
 /// The simulated advert, drawn over everything while the ads service shows one: a full-screen
-/// card with the placement, a countdown ring, a skip control once skipping is allowed and a close
-/// control when the countdown is over. Clicks and Escape on those controls end the advert.
+/// advert of one of the network's made-up advertisers, a countdown ring, a skip control once
+/// skipping is allowed and a close control when the countdown is over. Clicks and Escape on those controls end the advert.
 /// </summary>
 internal sealed class AdOverlay
 {
@@ -20,13 +21,21 @@ internal sealed class AdOverlay
     private static readonly EngineColor Muted = EngineColor.FromBytes(160, 168, 196);
     private static readonly EngineColor Track = EngineColor.FromBytes(60, 68, 100);
 
+    private static readonly EngineColor Shade = EngineColor.FromBytes(8, 10, 20, 200);
+
     private readonly string[] seconds = new string[100];
+    private readonly string[] rewardIn = new string[100];
+    // Each new advert shows the next advertiser.
+    private AdShowing? lastShown;
+    private int turn = -1;
+    private readonly Lazy<Ravelstrike.Engine.Rendering.Texture2D>[] pictures = AdSponsors.All.Select(a => new Lazy<Ravelstrike.Engine.Rendering.Texture2D>(() => PromoArt.Picture(a.Look))).ToArray();
     private readonly UiPainter painter;
 
     public AdOverlay(UiPainter painter)
     {
         this.painter = painter;
         for (int i = 0; i < seconds.Length; i++) seconds[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        for (int i = 0; i < rewardIn.Length; i++) rewardIn[i] = "Reward in " + seconds[i] + " s";
     }
 
     /// <summary>The skip or close control, top right.</summary>
@@ -58,17 +67,34 @@ internal sealed class AdOverlay
     public void Draw(AdShowing showing, int width, int height)
     {
         float s = Scale(width, height);
+        if (!ReferenceEquals(showing, lastShown))
+        {
+            lastShown = showing;
+            turn++;
+        }
+        int which = AdSponsors.IndexFor(turn);
+        var sponsor = AdSponsors.All[which];
         painter.Fill(new Rect(0, 0, width, height), Backdrop);
-        var card = new Rect(width * 0.5f - 420f * s, height * 0.5f - 230f * s, 840f * s, 460f * s);
-        painter.Fill(card, Card);
-        painter.Fill(new Rect(card.x, card.y, card.width, 8f * s), Accent);
-        painter.Label(showing.TestMode ? "TEST ADVERT" : "ADVERT", new Rect(card.x, card.y + 40f * s, card.width, 40f * s), 22f * s, TextAlign.MiddleCenter, Muted, isBold: true);
-        painter.Label(showing.Kind == AdKind.Rewarded ? "Watch to the end for your reward" : "A word from our sponsors",
-            new Rect(card.x, card.y + 90f * s, card.width, 60f * s), 40f * s, TextAlign.MiddleCenter, EngineColor.white, isBold: true);
-        painter.Label(showing.PlacementId, new Rect(card.x, card.y + 150f * s, card.width, 36f * s), 20f * s, TextAlign.MiddleCenter, Muted);
-        DrawCountdown(showing, new Vector2(card.center.X, card.y + 310f * s), 80f * s);
-        DrawControl(showing, ControlRect(width, height), s);
+        painter.Picture(new Rect(0, 0, width, height), pictures[which].Value);
+        var band = new Rect(0, height - 190f * s, width, 190f * s);
+        painter.Fill(band, Shade);
+        painter.Label(sponsor.Look.Name, new Rect(48f * s, band.y + 30f * s, width * 0.6f, 64f * s), 52f * s, TextAlign.MiddleLeft, EngineColor.white, isBold: true);
+        painter.Label(sponsor.Tagline, new Rect(48f * s, band.y + 96f * s, width * 0.6f, 40f * s), 28f * s, TextAlign.MiddleLeft, Muted);
+        var action = new Rect(width - 360f * s, band.y + 58f * s, 312f * s, 76f * s);
+        painter.Fill(action, Accent);
+        painter.Label(sponsor.Action, action, 30f * s, TextAlign.MiddleCenter, Card, isBold: true);
+
+        var tag = new Rect(28f * s, 32f * s, 60f * s, 34f * s);
+        painter.Fill(tag, Accent);
+        painter.Label("Ad", tag, 20f * s, TextAlign.MiddleCenter, Card, isBold: true);
+        string note = showing.TestMode ? "TEST ADVERT" : showing.Kind == AdKind.Rewarded ? RewardNote(showing) : "Sponsored";
+        painter.Label(note, new Rect(100f * s, 32f * s, 520f * s, 34f * s), 22f * s, TextAlign.MiddleLeft, EngineColor.white, isBold: true);
+        var control = ControlRect(width, height);
+        DrawCountdown(showing, new Vector2(control.x - 48f * s, control.center.Y), 28f * s);
+        DrawControl(showing, control, s);
     }
+
+    private string RewardNote(AdShowing showing) => showing.CanClose ? "Reward earned" : rewardIn[Math.Clamp((int)Math.Ceiling(showing.SecondsLeft), 0, rewardIn.Length - 1)];
 
     private void DrawCountdown(AdShowing showing, Vector2 centre, float radius)
     {

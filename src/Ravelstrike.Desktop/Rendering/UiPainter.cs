@@ -267,6 +267,17 @@ internal sealed class UiPainter
         Batch.End();
     }
 
+    /// <summary>A whole picture for the host's own overlays.</summary>
+    public void Picture(Rect box, Texture picture)
+    {
+        var command = new UiDrawCommand
+        {
+            Kind = UiDrawKind.Quad, Screen = box, Color = EngineColor.white, FillAmount = 1f,
+            Texture = picture, Source = new Rect(0f, 0f, picture.width, picture.height),
+        };
+        DrawQuad(command);
+    }
+
     /// <summary>A solid rectangle for the host's own overlays.</summary>
     public void Fill(Rect box, EngineColor color)
     {

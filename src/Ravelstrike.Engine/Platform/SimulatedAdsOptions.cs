@@ -1,5 +1,15 @@
 namespace Ravelstrike.Engine.Platform;
 
+/// <summary>How often the stand-in service has an advert to give when a placement loads.</summary>
+public enum AdFill
+{
+    /// <summary>Every load fills.</summary>
+    Always,
+
+    /// <summary>Nothing ever fills: only house adverts show.</summary>
+    Never,
+}
+
 /// <summary>How the stand-in ads service behaves: its placements, how long they take to load and to play.</summary>
 public sealed class SimulatedAdsOptions
 {
@@ -12,6 +22,8 @@ public sealed class SimulatedAdsOptions
     public AdTiming Interstitial { get; init; } = new(Seconds: 5.0, SkippableAfter: 2.0);
 
     public AdTiming Rewarded { get; init; } = new(Seconds: 10.0, SkippableAfter: 5.0);
+
+    public AdFill Fill { get; init; } = AdFill.Always;
 
     /// <summary>End an advert as completed when its countdown runs out (runs with nobody at the controls).</summary>
     public bool CloseWhenDone { get; init; }

@@ -150,10 +150,18 @@ public sealed class SimulatedAdsService : IAdsService
         foreach (var (id, placement) in placements)
         {
             if (placement.Ready || now < placement.ReadyAt) continue;
+            if (!Fills)
+            {
+                placement.ReadyAt = now + options.LoadDelaySeconds;
+                continue;
+            }
             placement.Ready = true;
             pending.Enqueue(new Notice(NoticeKind.Ready, id));
         }
     }
+
+    // A load without fill tries again a load delay later.
+    private bool Fills => options.Fill != AdFill.Never;
 
     private void Finish(ShowResult result)
     {

@@ -1,11 +1,13 @@
 using Ravelstrike.Engine.Platform;
+using Ravelstrike.Game.Ads;
+using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Content.Arenas;
 using Ravelstrike.Game.Content.Controls;
 using Ravelstrike.Game.Content.Enemies;
 using Ravelstrike.Game.Content.Frontend;
 using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Level;
-using Ravelstrike.Engine.Storage;
+using Ravelstrike.Game.Content.Loading;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Content.Training;
 using Ravelstrike.Game.Content.Ui;
@@ -24,6 +26,8 @@ public sealed record GameLaunch
     public string? DataDir { get; init; }
     /// <summary>A bot plays the level through the on-screen controls.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>The adverts' settings (account, store listing base, cross-promotion base, fill).</summary>
+    public AdsSettings Ads { get; init; } = new();
 }
 
 /// <summary>Registers the game's scenes and templates with a world.</summary>
@@ -34,6 +38,7 @@ public static class GameContent
 
     public static void Register(World world, GameLaunch launch)
     {
+        AdsSettings.Use(world, launch.Ads);
         world.Scenes.Register("sandbox", SandboxScene.Build);
         SoundContent.Register(world);
         ControlsContent.Register(world);
@@ -64,7 +69,7 @@ public static class GameContent
     }
 
     /// <summary>The advert placements the game asks for; unattended runs close adverts by themselves.</summary>
-    public static SimulatedAdsOptions AdsOptions(bool unattended) => new()
+    public static SimulatedAdsOptions AdsOptions(bool unattended, AdFill fill = AdFill.Always) => new()
     {
         Placements = new Dictionary<string, AdKind>
         {
@@ -75,6 +80,7 @@ public static class GameContent
             ["AddCoinsRewardVideo"] = AdKind.Rewarded,
         },
         CloseWhenDone = unattended,
+        Fill = fill,
     };
 
     /// <summary>The coin balance when the run began, for the report's coins_delta.</summary>
@@ -100,6 +106,9 @@ public static class GameContent
             ["levels_unlocked"] = StoredInt(world, Prefs.levels_unlocked),
             ["rank_value"] = StoredInt(world, Prefs.rank_value),
             ["current_rank"] = StoredInt(world, Prefs.current_rank),
+            ["promo_campaigns"] = PromoStats.Of(world).campaigns,
+            ["promo_icons"] = PromoStats.Of(world).icons,
+            ["promo_pictures"] = PromoStats.Of(world).pictures,
         };
     }
 }

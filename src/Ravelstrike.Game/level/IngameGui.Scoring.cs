@@ -55,6 +55,7 @@ public sealed partial class IngameGui
         PlayerPrefs.SetInt(Prefs.rank_value, PlayerPrefs.GetInt(Prefs.rank_value) + 2 * unlocked + 2);
         if (level_no >= unlocked)
         {
+            level_success_panel?.GetComponent<level_complete_analytics>()?.push_level_complete_data(level_no);
             if (unlocked == InstantKillGiftLevel)
                 PlayerPrefs.SetInt(Prefs.Intant_Power_Kill, PlayerPrefs.GetInt(Prefs.Intant_Power_Kill) + InstantKillGift);
             level_coins = NewestLevelCoins(level_no);

@@ -65,6 +65,8 @@ public class CommandLineTests
         { ["--seed", "x"], "--seed needs a whole number" },
         { ["--frames", "1.5"], "--frames needs a whole number of at least 0" },
         { ["--level"], "--level needs a value" },
+        { ["--promo-base", "ftp://127.0.0.1/"], "--promo-base needs an http or https address" },
+        { ["--promo-base", "promo/"], "--promo-base needs an http or https address" },
     };
 
     [Theory]
@@ -80,6 +82,10 @@ public class CommandLineTests
     [InlineData("99")]
     public void LevelsBeyondTheTablesStayValid(string level) =>
         Assert.Equal(int.Parse(level), HostOptions.Parse(["--scene", "1", "--level", level], out _)!.Level);
+
+    [Fact]
+    public void ThePromotionSiteIsTakenAsAFolder() =>
+        Assert.Equal("http://127.0.0.1:8080/promo/", HostOptions.Parse(["--promo-base", "http://127.0.0.1:8080/promo"], out _)!.PromoBase);
 
     [Fact]
     public void TheViewerCountsLooksBeyondTheHeroes() =>

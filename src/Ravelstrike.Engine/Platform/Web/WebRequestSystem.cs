@@ -20,6 +20,12 @@ public sealed class WebRequestSystem : IWorldSystem, IDisposable
     /// <summary>True after quit: new requests end at once as aborted.</summary>
     public bool IsClosed { get; private set; }
 
+    /// <summary>
+    /// Blocks until the network work of every request now in flight has ended, at most
+    /// <paramref name="bound"/>; their results still appear at the next frame start. For tests and tools.
+    /// </summary>
+    public bool AwaitInFlight(TimeSpan bound) => Task.WaitAll(inFlight.Select(r => r.Completion).ToArray(), bound);
+
     internal void Track(WebRequest request) => inFlight.Add(request);
 
     internal void Untrack(WebRequest request) => inFlight.Remove(request);

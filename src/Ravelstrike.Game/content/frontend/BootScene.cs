@@ -4,6 +4,7 @@ using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Ads;
+using Ravelstrike.Game.Content.Ads;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Frontend;
@@ -67,6 +68,7 @@ public static class BootScene
     {
         var ads = new GameObject(AdRequests.Tag) { tag = AdRequests.Tag };
         EngineObject.DontDestroyOnLoad(ads);
+        AdsObject.Equip(ads);
         return ads;
     }
 

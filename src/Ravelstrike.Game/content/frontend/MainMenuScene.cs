@@ -43,6 +43,8 @@ public static class MainMenuScene
         var linkSet = holder.AddComponent<links>();
         linkSet.Configure(new StoreAddresses(), Device.PackageId);
         holder.AddComponent<Share>();
+        // The cross-promotion downloads the boot could not finish are tried again here.
+        holder.AddComponent<Ravelstrike.Game.Ads.ServerCalling>();
 
         // The menu's canvas stays an overlay: here a camera-space canvas is drawn behind the whole
         // street, so switching it when the heroes open would hide the menu (menu_canvas stays unset).
@@ -54,6 +56,9 @@ public static class MainMenuScene
         var titles = holder.AddComponent<main_menu_canvas>();
         var set = new Builder(world, menu, titles, root).Build();
         titles.main_menu_panel = menu.main_menu_panel;
+        // Beside the menu panel, below its bottom-right corner: one of our other games.
+        Ravelstrike.Game.Content.Ads.HouseAdsUi.IconTile(menu.main_menu_panel!.transform,
+            new UiPlace(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0f, 0f), new Vector2(24f, 0f), new Vector2(390f, 96f)));
         titles.level_selection_panel = menu.level_selection_panel;
         titles.character_selection_panel = menu.character_selection;
         titles.settings_panel = menu.setting_menu_panel;

@@ -1,4 +1,5 @@
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Content.Ads;
 using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Progression;
@@ -59,7 +60,8 @@ internal static class LevelPanels
 
     private static GameObject Victory(IngameGui gui, Transform success)
     {
-        var panel = Modal(success, "VictoryPanel", "Level complete", new Vector2(540f, 540f));
+        // Taller than the rows need: the double-coins row sits under share and replay.
+        var panel = Modal(success, "VictoryPanel", "Level complete", new Vector2(540f, 580f));
         var body = panel.Body.transform;
         gui.game_end_total_coins = Row(body, "Coins", UiIcon.Coin, 150f, 420f);
         gui.game_end_total_time = Row(body, "Time", UiIcon.Star, 110f, 420f);
@@ -70,6 +72,7 @@ internal static class LevelPanels
         Button(body, "Home", Centre, new Vector2(92f, -110f), new Vector2(172f, 52f), gui.home_btn_pressed, icon: UiIcon.Home);
         Button(body, "Share  +100", Centre, new Vector2(-112f, -178f), new Vector2(210f, 48f), () => ShowOnce(gui.share_us_panel), ButtonStyle.Quiet, UiIcon.Share);
         WatchReplayButton(body, new Vector2(112f, -178f));
+        LevelAds.DoubleCoins(body, UiPlace.At(0f, -236f, 300f, 48f));
         panel.Scope!.firstSelected = next.gameObject;
         return panel.Root;
     }
@@ -99,7 +102,8 @@ internal static class LevelPanels
         gui.level_failed_enemies_killed = Row(body, "Knockouts", UiIcon.Versus, 50f, 420f);
         BestCombo(panel.Root, body, 10f);
         var again = Button(body, "Try again", Centre, new Vector2(0f, -70f), Wide, gui.restart_btn_pressed, ButtonStyle.Primary, UiIcon.Restart);
-        Button(body, "Home", Centre, new Vector2(0f, -142f), Wide, gui.home_btn_pressed, icon: UiIcon.Home);
+        Button(body, "Home", Centre, new Vector2(-106f, -142f), new Vector2(196f, 56f), gui.home_btn_pressed, icon: UiIcon.Home);
+        LevelAds.FreeCoins(body, UiPlace.At(106f, -142f, 196f, 56f), overlay);
         WatchReplayButton(body, new Vector2(0f, -194f));
         panel.Scope!.firstSelected = again.gameObject;
         gui.level_fail_panel = panel.Root;

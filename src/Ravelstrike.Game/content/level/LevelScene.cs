@@ -2,6 +2,7 @@ using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Content.Ads;
 using Ravelstrike.Game.Content.Arenas;
 using Ravelstrike.Game.Content.Controls;
 using Ravelstrike.Game.Content.Hero;
@@ -71,6 +72,7 @@ public static class LevelScene
         start.camera_obj = rig;
         start.ingame_panel = ui.IngamePanel;
         start.level_start_panel = ui.StartPanel;
+        LevelAds.Analytics(ui.StartPanel, ingame.level_success_panel!, ingame.level_fail_panel!);
         start.counter_panel = ui.CounterPanel;
         start.info = ui.Info;
         start.JoyStick = controls.Joystick.gameObject;
