@@ -277,19 +277,20 @@ public abstract partial class EnemyActions : MonoBehaviour, IDamagable<DamageObj
     }
 
     /// <summary>
-    /// Room each enemy keeps along the street: the camera looks across the street, so two bodies
-    /// a little apart in depth still cover each other; side by side they must stand a body apart.
+    /// Room two enemies keep along the street, per unit of their two body radii (1.25 for two
+    /// thugs): the camera looks across the street, so two bodies a little apart in depth still
+    /// cover each other; side by side they must stand a body apart. A big body wants more room.
     /// </summary>
-    public const float PersonalSpace = 1.25f;
-    /// <summary>Room each enemy keeps in depth, where a small step already lifts one body above the other on screen.</summary>
-    public const float PersonalDepth = 0.8f;
+    public const float PersonalSpace = 2.1f;
+    /// <summary>Room in depth per unit of the two body radii (0.8 for two thugs), where a small step already lifts one body above the other on screen.</summary>
+    public const float PersonalDepth = 1.35f;
     /// <summary>Speed at which two enemies standing in one spot ease apart.</summary>
     public const float EaseApartSpeed = 1.6f;
 
     /// <summary>
     /// A walk away from every other enemy inside the ellipse of <see cref="PersonalSpace"/> by
-    /// <see cref="PersonalDepth"/>, stronger the closer it is: a crowd keeps its tactics and bands
-    /// but every body stays a silhouette of its own.
+    /// <see cref="PersonalDepth"/> (scaled by both bodies), stronger the closer it is: a crowd
+    /// keeps its tactics and bands but every body stays a silhouette of its own.
     /// </summary>
     public Vector3 Elbowroom()
     {
@@ -300,9 +301,11 @@ public abstract partial class EnemyActions : MonoBehaviour, IDamagable<DamageObj
         {
             var other = others[i];
             if (other == gameObject || !other.Exists()) continue;
+            float bodies = Radius + (other.GetComponent<CapsuleCollider>()?.radius ?? 0f);
+            if (bodies <= 0f) continue;
             var away = own - other.transform.position;
             // Measured in units of the ellipse, so the same nearness pushes the same along either axis.
-            var scaled = new Vector3(away.X / PersonalSpace, 0f, away.Z / PersonalDepth);
+            var scaled = new Vector3(away.X / (PersonalSpace * bodies), 0f, away.Z / (PersonalDepth * bodies));
             float d = scaled.Length();
             if (d >= 1f) continue;
             // Two on the very same spot part along depth, the one that came later nearer the camera.

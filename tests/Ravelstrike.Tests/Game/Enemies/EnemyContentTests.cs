@@ -286,9 +286,13 @@ public class CrowdSpacingTests
     {
         var arena = EnemyArena.Create(new Vector3(30f, 0f, 0f));
         EnemyTemplates.Register(arena.World);
-        EnemyAI At(Vector3 p) => arena.World.Resources.Load(EnemyTemplates.ThugName)!.Spawn(p, Quaternion.Identity).GetComponent<EnemyAI>()!;
+        EnemyAI Of(string kind, Vector3 p) => arena.World.Resources.Load(kind)!.Spawn(p, Quaternion.Identity).GetComponent<EnemyAI>()!;
+        EnemyAI At(Vector3 p) => Of(EnemyTemplates.ThugName, p);
         var a = At(new Vector3(0f, 0f, 0f));
         var b = At(new Vector3(0.3f, 0f, 0.1f));
+        // A thug that would stand clear of another thug is still in the boss's way.
+        var boss = Of(EnemyTemplates.BossName, new Vector3(16f, 0f, 0f));
+        var byBoss = At(new Vector3(17.4f, 0f, 0f));
         // Side by side a body apart still covers each other from the camera; one step deeper does not.
         var near = At(new Vector3(8f, 0f, 0f));
         var beside = At(new Vector3(9.1f, 0f, 0f));
@@ -302,6 +306,7 @@ public class CrowdSpacingTests
         Assert.True(pushA.X < 0f && pushB.X > 0f, "the two part to either side");
         Assert.Equal(0f, pushA.Y);
         Assert.True(near.Elbowroom().X < 0f && beside.Elbowroom().X > 0f, "side by side inside the room along the street");
+        Assert.True(byBoss.Elbowroom().X > 0f, "a big body wants more room");
         Assert.Equal(Vector3.Zero, deeper.Elbowroom());
         Assert.Equal(Vector3.Zero, behind.Elbowroom());
         Assert.Equal(Vector3.Zero, c.Elbowroom());
