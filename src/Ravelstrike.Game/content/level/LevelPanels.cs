@@ -50,6 +50,7 @@ internal static class LevelPanels
         PauseNote.Add(body, UiPlace.At(0f, -240f, 400f, 26f));
         pause.Scope!.firstSelected = resume.gameObject;
         gui.pause_panel = pause.Root;
+        LevelAds.BannerKeeper(pause.Root);
 
         // Opened from the pause panel, help goes back to it; time stays stopped until resume.
         KitPanel? help = null;
@@ -113,6 +114,7 @@ internal static class LevelPanels
         WatchReplayButton(body, new Vector2(0f, -194f));
         panel.Scope!.firstSelected = again.gameObject;
         gui.level_fail_panel = panel.Root;
+        LevelAds.BannerKeeper(panel.Root);
     }
 
     private static void Prompts(IngameGui gui, Transform overlay)
