@@ -35,7 +35,8 @@ internal static class LevelPanels
 
     private static void PauseAndHelp(IngameGui gui, Transform overlay)
     {
-        var pause = Modal(overlay, "pause_panel", "Paused", new Vector2(440f, 580f), gui.resume_pressed);
+        // Short enough to leave the bottom edge to the house banner.
+        var pause = Modal(overlay, "pause_panel", "Paused", new Vector2(440f, 548f), gui.resume_pressed);
         var body = pause.Body.transform;
         var resume = Button(body, "Resume", Centre, new Vector2(0f, 170f), Wide, gui.resume_pressed, ButtonStyle.Primary, UiIcon.Play);
         Button(body, "Restart", Centre, new Vector2(0f, 100f), Wide, gui.restart_btn_pressed, icon: UiIcon.Restart);
