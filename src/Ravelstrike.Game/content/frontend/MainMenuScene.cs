@@ -112,14 +112,14 @@ public static class MainMenuScene
         // Both buttons first, so the prompts they open cover them.
         var topRight = new Vector2(1f, 1f);
         KitPanel? promotion = null;
-        var entry = UiKit.Button(root, "Our games", UiPlace.Pinned(topRight, -390f, -32f, 180f, 48f), () =>
+        var entry = UiKit.Button(root, "Our games", UiPlace.Pinned(topRight, -440f, -32f, 240f, 48f), () =>
         {
             InterfaceSound.Send(InterfaceSound.Click);
             promotion!.Show();
         }, ButtonStyle.Secondary, UiIcon.MoreGames);
         entry.gameObject.AddComponent<can_enable>().can_show_without_date = true;
         UiKit.Localize(entry);
-        UiKit.Localize(Ravelstrike.Game.Content.Ads.LevelAds.FreeCoins(root, UiPlace.Pinned(topRight, -196f, -32f, 180f, 48f), root, Result));
+        UiKit.Localize(Ravelstrike.Game.Content.Ads.LevelAds.FreeCoins(root, UiPlace.Pinned(topRight, -196f, -32f, 230f, 48f), root, Result));
         promotion = Ravelstrike.Game.Content.Ads.HouseAdsUi.PromotionPanel(root);
     }
 
