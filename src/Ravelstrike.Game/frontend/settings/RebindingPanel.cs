@@ -142,8 +142,8 @@ public sealed class RebindingPanel : MonoBehaviour
 
     private void BuildRows(Transform body)
     {
-        UiKit.Label(body, "Keyboard", UiPlace.At(70f, FirstRowY + 42f, 240f, 28f), TextStyle.Caption);
-        UiKit.Label(body, "Gamepad", UiPlace.At(300f, FirstRowY + 42f, 180f, 28f), TextStyle.Caption);
+        UiKit.Label(body, "Keyboard", UiPlace.At(70f, FirstRowY + 34f, 240f, 28f), TextStyle.Caption);
+        UiKit.Label(body, "Gamepad", UiPlace.At(300f, FirstRowY + 34f, 180f, 28f), TextStyle.Caption);
         var actions = ControlBindings.Actions;
         for (int i = 0; i < actions.Length; i++)
         {
