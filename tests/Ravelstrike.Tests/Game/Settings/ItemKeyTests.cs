@@ -9,32 +9,23 @@ namespace Ravelstrike.Tests.Game.Settings;
 
 public class ItemKeyTests
 {
-    private static void Press(LevelSceneRun run, KeyCode key)
-    {
-        var feed = InputSystem.For(run.World).Feed;
-        feed.SetKey(key, true);
-        run.Step();
-        feed.SetKey(key, false);
-        run.Step(3);
-    }
-
     /// <summary>Punch taken onto the medic kit's key: the kit moves to punch's old key, and M no longer uses one.</summary>
     [Fact]
     public void TheItemKeysAreBindingsSoTakingOneSwapsInsteadOfPlayingBoth()
     {
         using var run = new LevelSceneRun(2, before: () => PlayerPrefs.SetInt(Prefs.Player_Medic, 3));
         run.Step(5);
-        Press(run, KeyCode.Return);
+        run.Press(KeyCode.Return);
         run.Seconds(2.2f);
         var bindings = ControlBindings.Of(run.World);
         int Kits() => PlayerPrefs.GetInt(Prefs.Player_Medic);
 
-        Press(run, KeyCode.M);
+        run.Press(KeyCode.M);
         Assert.Equal(2, Kits());
         var change = bindings.Rebind(BindingDevice.Keyboard, ControlAction.Punch, KeyCode.M)!.Value;
-        Press(run, KeyCode.M);
+        run.Press(KeyCode.M);
         Assert.Equal(2, Kits());
-        Press(run, KeyCode.J);
+        run.Press(KeyCode.J);
         Assert.Equal(1, Kits());
 
         Assert.Equal("M was on Medic kit: Medic kit now uses J", change.Note);
