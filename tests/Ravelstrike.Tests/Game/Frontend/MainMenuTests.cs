@@ -173,9 +173,12 @@ public class MainMenuTests
         Assert.Equal("Jouer", MainMenuPieces.Current!.Play.GetComponentInChildren<Text>()!.text);
     }
 
-    /// <summary>The first start asks the difficulty after the language (keys pick it); a later start never asks.</summary>
-    [Fact]
-    public void TheFirstStartAsksTheDifficultyOnceAfterTheLanguage()
+    /// <summary>The first start asks the difficulty after the language (keys or the pad answer it); a later start never asks.</summary>
+    [Theory]
+    [InlineData(new[] { KeyCode.LeftArrow, KeyCode.LeftArrow, KeyCode.Return }, "easy")] // the first arrow shows the focus on Normal
+    [InlineData(new[] { KeyCode.JoystickButton1 }, "normal")] // pad B keeps normal
+    [InlineData(new[] { KeyCode.Escape }, "normal")]
+    public void TheFirstStartAsksTheDifficultyOnceAfterTheLanguage(KeyCode[] taps, string chosen)
     {
         var (w, set, _) = Menu();
         using var __ = w;
@@ -185,12 +188,10 @@ public class MainMenuTests
         w.Step();
         Assert.True(set.Difficulty.IsOpen);
         Assert.Same(set.Difficulty.normal!.gameObject, EventSystem.current.currentSelectedGameObject);
-        w.Tap(KeyCode.LeftArrow); // shows the focus on Normal
-        w.Tap(KeyCode.LeftArrow);
-        w.Tap(KeyCode.Return);
+        foreach (var key in taps) w.Tap(key);
 
         Assert.False(set.Difficulty.IsOpen);
-        Assert.Equal("easy", PlayerPrefs.GetString("difficulty"));
+        Assert.Equal(chosen, PlayerPrefs.GetString("difficulty"));
         Assert.Equal(["main"], Shown(set.Menu));
         set.Language.OnSubmit(); // the language again on the same visit: no second question
         w.Step();
