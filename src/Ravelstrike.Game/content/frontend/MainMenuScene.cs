@@ -13,7 +13,7 @@ namespace Ravelstrike.Game.Content.Frontend;
 /// <summary>The main menu's pieces a player or a test presses, as <see cref="MainMenuScene.Build"/> made them.</summary>
 public sealed record MainMenuSet(main_menu_1 Menu, Button Play, Button Settings, Button Language, Button Exit, Button Rate, Button Share,
     music_senstivity_value MusicSlider, sound_senstivity_value SoundSlider, Button MusicToggle, Button SoundToggle, Button LevelPlay,
-    IReadOnlyList<Button> Languages);
+    IReadOnlyList<Button> Languages, DifficultyPrompt Difficulty);
 
 /// <summary>Keeps the menu's pieces on the menu object, for the autoplay bot and for checks.</summary>
 public sealed class MainMenuPieces : MonoBehaviour
@@ -143,11 +143,13 @@ public static class MainMenuScene
             menu.rate_us_panel = RatePrompt();
             menu.share_panel = SharePrompt();
             menu.loading_panel = LoadingScreen.Build(root);
+            // The first start asks for the difficulty once the language is chosen.
+            menu.difficulty_prompt = DifficultyPrompt.Build(root);
             foreach (var panel in new[] { menu.main_menu_panel, menu.setting_menu_panel, menu.languages_panel, menu.character_selection,
                 menu.Weapon_Selection, menu.level_selection_panel, menu.store_panel, menu.nec_panel, menu.rate_us_panel, menu.share_panel, menu.loading_panel })
                 panel!.SetActive(false);
             return new MainMenuSet(menu, play!, settings!, language!, exit!, rate!, share!, musicSlider!, soundSlider!, musicToggle!, soundToggle!,
-                levelPlay!, languages);
+                levelPlay!, languages, menu.difficulty_prompt);
         }
 
         private GameObject MainPanel()
