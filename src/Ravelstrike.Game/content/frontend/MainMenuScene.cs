@@ -2,6 +2,7 @@ using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content.Ui;
+using Ravelstrike.Game.Content.Loading;
 using Ravelstrike.Game.Frontend;
 using Ravelstrike.Game.Frontend.Settings;
 using Ravelstrike.Game.Progression;
@@ -329,7 +330,7 @@ public static class MainMenuScene
 
         private void WebSwing()
         {
-            if (world.Scenes.Has(WebSwingScene)) menu.start_loading(WebSwingScene);
+            if (world.Scenes.Has(WebSwingScene)) LoadingScreen.Open(WebSwingScene);
             else Debug.Log("Web swing: the mode is not in this build yet");
         }
 

@@ -158,7 +158,8 @@ public class SwingModeTests
         using var mode = new Mode(withMenu: withMenu);
         mode.Press(KeyCode.Escape);
         mode.Pause.BackToMenu();
-        mode.Step(2);
+        // Through the loading panel: it holds a ready scene back a few frames.
+        mode.Step(60);
 
         Assert.Equal(withMenu ? SwingPause.MenuScene : WebSwingScene.Name, mode.World.Scenes.ActiveScene.name);
         Assert.Equal(withMenu ? 0 : 1, mode.World.Log.Lines.Count(l => l.Message.Contains("no \"main_menu\" scene yet")));
