@@ -35,7 +35,7 @@ public static class WebSwingScene
         // On the roof's corner over the course's street, looking down it at the rings.
         var swinger = SwingerRig.Build(start.Roof + new Vector3(start.Width * 0.4f, 0f, start.Depth * 0.4f));
         swinger.Movement.xRotation = StartPitch;
-        swinger.Camera.transform.rotation = Quat.Euler(StartPitch, 0f, 0f);
+        swinger.Camera.transform.rotation = Quat.Euler(StartPitch, StartYaw, 0f);
 
         var modeObject = new GameObject("WebSwing");
         var course = modeObject.AddComponent<SwingCourse>();
@@ -78,6 +78,8 @@ public static class WebSwingScene
     public const int RingCount = 7;
     /// <summary>Degrees the start's view looks down, so the first ring below the roof's edge is in it.</summary>
     private const float StartPitch = 25f;
+    /// <summary>Turned from straight up the street toward its middle, where the rings hang.</summary>
+    private const float StartYaw = 20f;
     public const float RingGap = 26f, FirstRingHeight = 25f, RingDrop = 2.5f;
     /// <summary>The lot column west of the course's street.</summary>
     private const int WestColumn = CityBlock.Lots / 2 - 1;
