@@ -17,6 +17,8 @@ internal sealed class FocusNavigator
 
     private static readonly KeyCode[] SubmitKeys = [KeyCode.Return, KeyCode.Space, KeyCode.JoystickButton0];
     private static readonly KeyCode[] CancelKeys = [KeyCode.Escape, KeyCode.JoystickButton1];
+    // Under a scope that leaves the keys to the game, pad B is a fighter's button (run), not back.
+    private static readonly KeyCode[] GameCancelKeys = [KeyCode.Escape];
 
     private readonly UiSystem ui;
     private readonly InputSystem input;
@@ -42,7 +44,7 @@ internal sealed class FocusNavigator
         TakeCharge(events, ui.ScopeInCharge());
         if (inCharge is null) return;
 
-        if (AnyDown(CancelKeys))
+        if (AnyDown(inCharge.navigable ? CancelKeys : GameCancelKeys))
         {
             Cancel(events);
             return;

@@ -13,10 +13,10 @@ public sealed class FocusScope : MonoBehaviour
     /// <summary>Focused when the scope takes charge for the first time; else its first control.</summary>
     public GameObject? firstSelected { get; set; }
 
-    /// <summary>Escape or pad B while this scope is in charge.</summary>
+    /// <summary>Escape or pad B while this scope is in charge (Escape alone when it is not navigable).</summary>
     public UiEvent onCancel { get; } = new();
 
-    /// <summary>False: only back reaches it, arrows and Enter are left to the game (a fight's pause button).</summary>
+    /// <summary>False: only Escape reaches it; arrows, Enter and the pad are left to the game (a fight's pause button).</summary>
     public bool navigable { get; set; } = true;
 
     /// <summary>The control focused when the scope last lost charge; focused again when it gets it back.</summary>

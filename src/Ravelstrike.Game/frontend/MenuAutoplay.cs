@@ -23,13 +23,16 @@ public sealed class MenuAutoplay : MonoBehaviour
     public Button? consent;
 
     private float shownAt;
-    private bool done;
+    private bool done, backFromLevel;
     private Content.Frontend.MainMenuSet? menu;
 
     protected override void Start()
     {
         shownAt = Time.unscaledTime;
         menu = Content.Frontend.MainMenuPieces.Current;
+        // Known when this menu comes up: pressing Play here must not count while the level loads.
+        // A run started straight in a level has played it when it comes to the menu.
+        backFromLevel = RunWide<Road>.Current.levelStarted || RunWide<Content.Level.LevelRun>.Current.result != "none";
     }
 
     protected override void Update()
@@ -45,9 +48,7 @@ public sealed class MenuAutoplay : MonoBehaviour
             return;
         }
         if (menu is null) return;
-        var road = RunWide<Road>.Current;
-        // A run started straight in a level has played it when it comes to the menu.
-        if (road.levelStarted || RunWide<Content.Level.LevelRun>.Current.result != "none")
+        if (backFromLevel)
         {
             Debug.Log("Autoplay: back in the menu with " + game_data.Instance.get_level_no() + " levels unlocked");
             done = true;
@@ -61,7 +62,7 @@ public sealed class MenuAutoplay : MonoBehaviour
         }
         var play = menu.LevelPlay.gameObject.activeInHierarchy ? menu.LevelPlay : menu.Play;
         if (!play.gameObject.activeInHierarchy) return;
-        road.levelStarted = true;
+        RunWide<Road>.Current.levelStarted = true;
         Press(play);
     }
 

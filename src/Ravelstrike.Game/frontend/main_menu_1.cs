@@ -29,7 +29,7 @@ public sealed class main_menu_1 : MonoBehaviour
     /// <summary>The rate prompt was offered on exit during this visit.</summary>
     public bool once;
     public GameObject? ads_obj;
-    /// <summary>The menu's canvas (switched to camera space when the character screen opens).</summary>
+    /// <summary>A canvas switched to camera space when the character screen opens (for heroes drawn in front of it), when set.</summary>
     public Canvas? menu_canvas;
 
     /// <summary>Set by the level's interface when it returns to the menu: the menu opens on level selection (process-wide).</summary>
@@ -240,11 +240,11 @@ public sealed class main_menu_1 : MonoBehaviour
 
     public void LockedButtonClicked() => InterfaceSound.Send(InterfaceSound.Locked);
 
-    /// <summary>The loading panel comes up and loads <paramref name="scene"/>.</summary>
+    /// <summary>The loading panel comes up and loads <paramref name="scene"/> (it works at time scale 0).</summary>
     public void start_loading(string scene)
     {
         Show(loading_panel, true);
-        SceneManager.LoadScene(scene);
+        if (loading_panel.Exists()) loading_panel.SendMessage("start_loading", scene, SendMessageOptions.DontRequireReceiver);
     }
 
     // ---- music and sound ----

@@ -217,4 +217,27 @@ public class DrawListTests
         Assert.Equal(1, s.Ui.DrawList.Length);
         AssertRect(new Rect(790, 310, 100, 100), s.CommandFor(0).Screen);
     }
+
+    [Theory]
+    // A sprite painted at twice the size it is shown at: 24-pixel edges stand 12 canvas units,
+    // times the window's scale; a rectangle too small for both edges shrinks them evenly.
+    [InlineData(1280, 720, 200f, 60f, 12f)]
+    [InlineData(2560, 1440, 200f, 60f, 24f)]
+    [InlineData(1280, 720, 16f, 60f, 8f)]
+    public void ASlicedImageKeepsItsEdgesAtTheirSize(int width, int height, float w, float h, float edge)
+    {
+        using var s = new UiScene(width, height);
+        var image = s.Image("panel", Vector2.Zero, new(w, h));
+        var texture = new Texture2D(52, 52);
+        image.sprite = new Sprite(texture, 0, 0, 52, 52) { border = new Vector4(24f), pixelsPerUnit = 2f };
+        image.type = ImageType.Sliced;
+        s.Step();
+
+        var c = s.CommandFor(0);
+        Assert.Equal(new Vector4(24f), c.SliceSource);
+        Assert.Equal(new Vector4(edge), c.SliceScreen);
+        image.type = ImageType.Simple;
+        s.Step();
+        Assert.Equal(Vector4.Zero, s.CommandFor(0).SliceScreen);
+    }
 }

@@ -1,8 +1,8 @@
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.UI;
-using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Content.Loading;
+using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Frontend;
 using Ravelstrike.Game.Frontend.Settings;
 using Ravelstrike.Game.Progression;
@@ -47,8 +47,9 @@ public static class MainMenuScene
         // The cross-promotion downloads the boot could not finish are tried again here.
         holder.AddComponent<Ravelstrike.Game.Ads.ServerCalling>();
 
+        // The menu's canvas stays an overlay: here a camera-space canvas is drawn behind the whole
+        // street, so switching it when the heroes open would hide the menu (menu_canvas stays unset).
         var canvas = UiKit.Canvas("MenuCanvas");
-        menu.menu_canvas = canvas;
         var root = canvas.transform;
         Shade(root);
         Header(root);
@@ -75,7 +76,7 @@ public static class MainMenuScene
         UiKit.Image(root, "ShadeTop", UiPlace.Pinned(new Vector2(0.5f, 1f), 0f, 0f, 4000f, 160f), UiPalette.Night.WithAlpha(0.6f), UiArt.FadeDown);
     }
 
-    /// <summary>The game's name top-left and the coin balance top-right, over every panel.</summary>
+    /// <summary>The game's name top-left and the coin balance top-right, over the street and under the panels.</summary>
     private static void Header(Transform root)
     {
         UiKit.Label(root, "RAVELSTRIKE", UiPlace.Pinned(new Vector2(0f, 1f), 40f, -24f, 520f, 70f), TextStyle.Display, TextAlign.MiddleLeft, UiPalette.Ember);
@@ -105,7 +106,7 @@ public static class MainMenuScene
             menu.nec_panel = Overlay("Items");
             menu.rate_us_panel = RatePrompt();
             menu.share_panel = SharePrompt();
-            menu.loading_panel = LoadingPanel();
+            menu.loading_panel = LoadingScreen.Build(root);
             foreach (var panel in new[] { menu.main_menu_panel, menu.setting_menu_panel, menu.languages_panel, menu.character_selection,
                 menu.Weapon_Selection, menu.level_selection_panel, menu.store_panel, menu.nec_panel, menu.rate_us_panel, menu.share_panel, menu.loading_panel })
                 panel!.SetActive(false);
@@ -303,17 +304,6 @@ public static class MainMenuScene
             return prompt.Root;
         }
 
-        /// <summary>The panel shown while a scene loads.</summary>
-        private GameObject LoadingPanel()
-        {
-            var panel = UiKit.Rect(root, "LoadingPanel", UiPlace.Fill());
-            UiKit.Scrim(panel.transform, UiPalette.Night);
-            UiKit.Localize(UiKit.Label(panel.transform, "Loading", UiPlace.At(0f, 40f, 600f, 50f), TextStyle.Title));
-            UiKit.Bar(panel.transform, "LoadingBar", UiPlace.At(0f, -20f, 520f, 18f), UiPalette.Ember, 0.9f);
-            panel.gameObject.AddComponent<FocusScope>().navigable = false;
-            return panel.gameObject;
-        }
-
         private void PlayNewestLevel() => menu.level_btn_pressed(game_data.Instance.get_level_no());
 
         private void OpenLevels()
@@ -330,7 +320,7 @@ public static class MainMenuScene
 
         private void WebSwing()
         {
-            if (world.Scenes.Has(WebSwingScene)) LoadingScreen.Open(WebSwingScene);
+            if (world.Scenes.Has(WebSwingScene)) menu.start_loading(WebSwingScene);
             else Debug.Log("Web swing: the mode is not in this build yet");
         }
 

@@ -37,11 +37,11 @@ public static class MenuBackdrop
 
         // A warm pool of light on the hero, against the cool night.
         var lamp = new GameObject("HeroLight");
-        lamp.transform.position = HeroSpot + new Vector3(1.2f, 3.2f, 2.2f);
+        lamp.transform.position = HeroSpot + new Vector3(0.8f, 2.6f, 2.0f);
         var light = lamp.AddComponent<Light>();
         light.type = LightType.Point;
         light.color = Color.FromBytes(255, 190, 130);
-        light.intensity = 2.2f;
+        light.intensity = 3.5f;
         light.range = 9f;
     }
 

@@ -13,6 +13,11 @@ public sealed class BestComboText : MonoBehaviour
     {
         if (text is null) return;
         var combo = RunWide<ComboCounter>.Current;
-        text.text = combo.BestHits == 0 ? "-" : $"{combo.BestHits} hits · {combo.BestDamage}";
+        text.text = combo.BestHits switch
+        {
+            0 => "-",
+            1 => $"1 hit · {combo.BestDamage}",
+            var hits => $"{hits} hits · {combo.BestDamage}",
+        };
     }
 }

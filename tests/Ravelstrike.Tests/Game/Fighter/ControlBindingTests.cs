@@ -113,7 +113,7 @@ public class ControlBindingTests
     }
 
     [Fact]
-    public void ThePauseKeyPausesOnceAlongsideTheFightsOwnBackKeyAndNotUnderAnOpenPanel()
+    public void ThePauseKeyPausesOnceAlongsideTheFightsOwnBackKeyAndNotUnderAnOpenPanelNorByTheRunButton()
     {
         using var f = new ControlsFixture();
         var (gui, _, panelScope) = f.World.Build(() =>
@@ -130,6 +130,9 @@ public class ControlBindingTests
 
         f.Key(KeyCode.Escape, true); f.Key(KeyCode.Escape, false);
         counts.Add(gui.pauses);
+        // Pad B is the hero's run in a fight, never the way to the pause panel.
+        f.Key(KeyCode.JoystickButton1, true); f.Key(KeyCode.JoystickButton1, false);
+        counts.Add(gui.pauses);
         ControlBindings.Of(f.World).Rebind(BindingDevice.Keyboard, Pause, KeyCode.P);
         f.Key(KeyCode.P, true); f.Key(KeyCode.P, false);
         counts.Add(gui.pauses);
@@ -137,6 +140,6 @@ public class ControlBindingTests
         f.Key(KeyCode.P, true); f.Key(KeyCode.P, false);
         counts.Add(gui.pauses);
 
-        Assert.Equal([1, 2, 2], counts);
+        Assert.Equal([1, 1, 2, 2], counts);
     }
 }

@@ -210,7 +210,8 @@ public class MainMenuTests
         using var __ = w;
         set.Play.OnSubmit();
         Assert.True(set.Menu.loading_panel!.activeSelf);
-        w.Step(2);
+        Assert.Equal(0f, w.World.Time.timeScale); // the loading panel runs on frames
+        for (int frame = 0; frame < 120 && w.Scene != "1"; frame++) w.Step();
 
         Assert.Equal("1", w.Scene);
         Assert.Equal(1, Ravelstrike.Game.Progression.game_data.Instance.level_no);
