@@ -4,10 +4,11 @@ using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Fighter;
 
-/// <summary>What a player can bind a key or pad button to.</summary>
+/// <summary>What a player can bind a key or pad button to: the fight's moves, the pause and the level's three items.</summary>
 public enum ControlAction
 {
     MoveUp, MoveDown, MoveLeft, MoveRight, Punch, Kick, Defend, Jump, Run, SwitchSet, Special, Power, Pause,
+    MedicKit, InstantKill, ButtKick,
 }
 
 /// <summary>The keyboard or the gamepad: each has its own keys for every action.</summary>
@@ -202,6 +203,9 @@ public sealed class ControlBindings
             ControlAction.SwitchSet => [KeyCode.Tab],
             ControlAction.Special => [KeyCode.Q],
             ControlAction.Power => [KeyCode.E],
+            ControlAction.MedicKit => [KeyCode.M],
+            ControlAction.InstantKill => [KeyCode.N],
+            ControlAction.ButtKick => [KeyCode.B],
             _ => [KeyCode.Escape],
         }
         : action switch
@@ -215,6 +219,7 @@ public sealed class ControlBindings
             ControlAction.Special => [KeyCode.JoystickButton8],
             ControlAction.Power => [KeyCode.JoystickButton9],
             ControlAction.Pause => [KeyCode.JoystickButton7],
+            // Every pad button already plays a move; an item gets one when the player gives it one.
             _ => [],
         };
 
@@ -226,6 +231,9 @@ public sealed class ControlBindings
         ControlAction.MoveLeft => "Move left",
         ControlAction.MoveRight => "Move right",
         ControlAction.SwitchSet => "Switch set",
+        ControlAction.MedicKit => "Medic kit",
+        ControlAction.InstantKill => "Instant kill",
+        ControlAction.ButtKick => "Butt kick",
         _ => a.ToString(),
     };
 

@@ -6,7 +6,8 @@ namespace Ravelstrike.Game.Frontend;
 
 /// <summary>
 /// With --autoplay, plays the front end's part of the road: agrees to the consent prompt in the
-/// boot scene, picks the first language on a first visit, presses Play in the menu, and once a
+/// boot scene, picks the first language on a first visit and keeps normal
+/// when the difficulty is asked next, presses Play in the menu, and once a
 /// level has brought it back to the menu, ends the run there. It presses the same buttons a
 /// player would, looking at each screen a moment first.
 /// </summary>
@@ -58,6 +59,11 @@ public sealed class MenuAutoplay : MonoBehaviour
         if (menu.Languages[0].gameObject.activeInHierarchy)
         {
             Press(menu.Languages[0]);
+            return;
+        }
+        if (menu.Difficulty.IsOpen)
+        {
+            Press(menu.Difficulty.normal!);
             return;
         }
         var play = menu.LevelPlay.gameObject.activeInHierarchy ? menu.LevelPlay : menu.Play;

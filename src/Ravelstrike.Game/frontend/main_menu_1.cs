@@ -9,7 +9,7 @@ using Ravelstrike.Game.Progression;
 namespace Ravelstrike.Game.Frontend;
 
 /// <summary>
-/// The main menu's panels and buttons: language choice (first start only), the menu, settings,
+/// The main menu's panels and buttons: language then difficulty choice (first start only), the menu, settings,
 /// the selection screens, the rate and share prompts and the way into a level. Asks for banners
 /// and interstitials at its fixed moments; every handler is bound to a button.
 /// </summary>
@@ -31,6 +31,9 @@ public sealed class main_menu_1 : MonoBehaviour
     public GameObject? ads_obj;
     /// <summary>A canvas switched to camera space when the character screen opens (for heroes drawn in front of it), when set.</summary>
     public Canvas? menu_canvas;
+    /// <summary>The first start's difficulty question, asked when the language panel closes on that visit.</summary>
+    public Settings.DifficultyPrompt? difficulty_prompt;
+    private bool firstStart;
 
     /// <summary>Set by the level's interface when it returns to the menu: the menu opens on level selection (process-wide).</summary>
     public static bool coming_from_inner_scene
@@ -88,6 +91,7 @@ public sealed class main_menu_1 : MonoBehaviour
         else
         {
             PlayerPrefs.SetInt(Prefs.language_selected, Prefs.FirstRun.language_selected);
+            firstStart = true;
             Show(languages_panel, true);
             Show(main_menu_panel, false);
             AdManager?.ShowBanner(BANNERTYPE.SimpleBanner);
@@ -130,6 +134,7 @@ public sealed class main_menu_1 : MonoBehaviour
         Show(languages_panel, false);
         Show(main_menu_panel, true);
         Click();
+        AskDifficultyOnFirstStart();
     }
 
     public void language_selection_panel(int lang_id)
@@ -146,6 +151,15 @@ public sealed class main_menu_1 : MonoBehaviour
         Show(main_menu_panel, true);
         AdManager?.HideBanner();
         Back();
+        AskDifficultyOnFirstStart();
+    }
+
+    /// <summary>Once, on the first start, after the language: the difficulty, over the menu.</summary>
+    private void AskDifficultyOnFirstStart()
+    {
+        if (!firstStart) return;
+        firstStart = false;
+        difficulty_prompt?.Ask();
     }
 
     private void HighlightLanguage(int no)

@@ -23,10 +23,15 @@ public class WebRequestTests(TestSite site) : IClassFixture<TestSite>
         return world;
     }
 
-    private static WebRequest WithShortTimeouts(WebRequest request)
+    /// <summary>
+    /// Short limits for the timeout rows. Each row's other limit is kept far away, so a busy machine
+    /// slowing the connection never lets the wrong limit strike first.
+    /// </summary>
+    private static WebRequest WithShortTimeouts(WebRequest request, string error)
     {
-        request.timeout = 1f;
-        request.idleTimeout = 0.3f;
+        bool idle = error.Contains("no data");
+        request.timeout = idle ? 10f : 1f;
+        request.idleTimeout = idle ? 0.3f : 5f;
         return request;
     }
 
@@ -63,7 +68,7 @@ public class WebRequestTests(TestSite site) : IClassFixture<TestSite>
     {
         using var world = NewWorld();
         var get = Get(UrlFor(target));
-        using var request = Fetch(world, errorStart?.StartsWith("Request timeout") == true ? WithShortTimeouts(get) : get);
+        using var request = Fetch(world, errorStart?.StartsWith("Request timeout") == true ? WithShortTimeouts(get, errorStart) : get);
 
         Assert.Equal(expected, request.result);
         if (errorStart is null) Assert.Null(request.error);

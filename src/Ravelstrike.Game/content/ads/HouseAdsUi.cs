@@ -2,6 +2,7 @@ using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content.Ui;
+using Ravelstrike.Game.Frontend;
 
 namespace Ravelstrike.Game.Content.Ads;
 
@@ -86,6 +87,38 @@ public static class HouseAdsUi
         icon.sprite = builtInIcons.Value[0];
         name.text = games[0].Name;
         return ([null, .. builtInIcons.Value], [null, .. games.Select(g => g.Name)], [null, .. games.Select(g => AdsSettings.Current.Listing(g.PackageId))]);
+    }
+
+    /// <summary>
+    /// "Our games": a prompt that turns through our featured games, one every 5 seconds, each with
+    /// its picture, name and store button. Hidden while adverts are bought off.
+    /// </summary>
+    public static KitPanel PromotionPanel(Transform root)
+    {
+        KitPanel? prompt = null;
+        void Close()
+        {
+            InterfaceSound.Send(InterfaceSound.Back);
+            prompt!.Hide();
+        }
+        prompt = UiKit.Prompt(root, "custom_ad_panel", new Vector2(700f, 560f), "Our games", Close);
+        var b = prompt.Body.transform;
+        var rotation = UiKit.Rect(b, "Featured", UiPlace.Fill()).gameObject.AddComponent<custom_ad_panel>();
+        var games = PromoGames.BuiltIn.Skip(PromoGames.IconGames).ToArray();
+        var pictures = builtInPictures.Value;
+        for (int i = 0; i < games.Length; i++)
+        {
+            var game = games[i];
+            var page = UiKit.Rect(rotation.transform, "Promotion_" + game.PackageId, UiPlace.Fill());
+            var picture = UiKit.Rect(page.transform, "Picture", UiPlace.At(0f, 10f, 576f, 324f)).gameObject.AddComponent<RawImage>();
+            picture.texture = pictures[i];
+            UiKit.Label(page.transform, game.Name, UiPlace.At(-78f, -210f, 420f, 44f), TextStyle.Heading, TextAlign.MiddleLeft);
+            UiKit.Button(page.transform, "Play free", UiPlace.At(188f, -210f, 200f, 52f), () => rotation.open_link(game.PackageId), ButtonStyle.Primary, UiIcon.Play);
+            rotation.panels.Add(page.gameObject);
+        }
+        UiKit.IconButton(b, UiIcon.Close, UiPlace.Pinned(new Vector2(1f, 1f), -16f, -16f, 52f, 52f), Close);
+        prompt.Hide();
+        return prompt;
     }
 
     private static (custom_banner_timer, Button get) Banner(Transform root)

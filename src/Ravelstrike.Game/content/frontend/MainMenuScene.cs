@@ -6,13 +6,14 @@ using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Frontend;
 using Ravelstrike.Game.Frontend.Settings;
 using Ravelstrike.Game.Progression;
+using Ravelstrike.Game.Ads;
 
 namespace Ravelstrike.Game.Content.Frontend;
 
 /// <summary>The main menu's pieces a player or a test presses, as <see cref="MainMenuScene.Build"/> made them.</summary>
 public sealed record MainMenuSet(main_menu_1 Menu, Button Play, Button Settings, Button Language, Button Exit, Button Rate, Button Share,
     music_senstivity_value MusicSlider, sound_senstivity_value SoundSlider, Button MusicToggle, Button SoundToggle, Button LevelPlay,
-    IReadOnlyList<Button> Languages);
+    IReadOnlyList<Button> Languages, DifficultyPrompt Difficulty);
 
 /// <summary>Keeps the menu's pieces on the menu object, for the autoplay bot and for checks.</summary>
 public sealed class MainMenuPieces : MonoBehaviour
@@ -52,7 +53,7 @@ public static class MainMenuScene
         var canvas = UiKit.Canvas("MenuCanvas");
         var root = canvas.transform;
         Shade(root);
-        Header(root);
+        var balance = Header(root);
 
         var titles = holder.AddComponent<main_menu_canvas>();
         var set = new Builder(world, menu, titles, root).Build();
@@ -60,6 +61,7 @@ public static class MainMenuScene
         // Beside the menu panel, below its bottom-right corner: one of our other games.
         Ravelstrike.Game.Content.Ads.HouseAdsUi.IconTile(menu.main_menu_panel!.transform,
             new UiPlace(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0f, 0f), new Vector2(24f, 0f), new Vector2(390f, 96f)));
+        MenuAds(menu, root, balance);
         titles.level_selection_panel = menu.level_selection_panel;
         titles.character_selection_panel = menu.character_selection;
         titles.settings_panel = menu.setting_menu_panel;
@@ -76,15 +78,49 @@ public static class MainMenuScene
         UiKit.Image(root, "ShadeTop", UiPlace.Pinned(new Vector2(0.5f, 1f), 0f, 0f, 4000f, 160f), UiPalette.Night.WithAlpha(0.6f), UiArt.FadeDown);
     }
 
-    /// <summary>The game's name top-left and the coin balance top-right, over the street and under the panels.</summary>
-    private static void Header(Transform root)
+    /// <summary>The game's name top-left and the coin balance top-right, over the street and under the panels; returns the balance.</summary>
+    private static Text Header(Transform root)
     {
         UiKit.Label(root, "RAVELSTRIKE", UiPlace.Pinned(new Vector2(0f, 1f), 40f, -24f, 520f, 70f), TextStyle.Display, TextAlign.MiddleLeft, UiPalette.Ember);
         UiKit.Localize(UiKit.Label(root, "Street brawler", UiPlace.Pinned(new Vector2(0f, 1f), 44f, -88f, 400f, 26f), TextStyle.Caption, TextAlign.MiddleLeft));
         var coins = UiKit.Image(root, "Coins", UiPlace.Pinned(new Vector2(1f, 1f), -32f, -32f, 150f, 48f), UiPalette.Inset, UiArt.Pill);
         UiKit.Icon(coins.transform, UiIcon.Coin, UiPlace.Pinned(new Vector2(0f, 0.5f), 10f, 0f, 30f, 30f), UiPalette.Gold);
         string balance = PlayerPrefs.GetInt(Prefs.total_coins).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        UiKit.Label(coins.transform, balance, UiPlace.Fill(50f, 0f, 18f, 0f), TextStyle.Button, TextAlign.MiddleLeft, UiPalette.Gold);
+        return UiKit.Label(coins.transform, balance, UiPlace.Fill(50f, 0f, 18f, 0f), TextStyle.Button, TextAlign.MiddleLeft, UiPalette.Gold);
+    }
+
+    /// <summary>
+    /// Left of the balance: "Free coins" (a rewarded video; its result panel stands in for the
+    /// open screen until OK) and "Our games" (the house promotion panel).
+    /// </summary>
+    private static void MenuAds(main_menu_1 menu, Transform root, Text balance)
+    {
+        Action Result(GameObject notice)
+        {
+            var result = notice.AddComponent<reward_coins>();
+            result.main_menu_panel = menu.main_menu_panel;
+            result.setting_menu_panel = menu.setting_menu_panel;
+            result.level_selection_panel = menu.level_selection_panel;
+            result.character_Selection = menu.character_selection;
+            result.nec_panel = menu.nec_panel;
+            return () =>
+            {
+                result.ok_pressed();
+                balance.text = PlayerPrefs.GetInt(Prefs.total_coins).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            };
+        }
+        // Both buttons first, so the prompts they open cover them.
+        var topRight = new Vector2(1f, 1f);
+        KitPanel? promotion = null;
+        var entry = UiKit.Button(root, "Our games", UiPlace.Pinned(topRight, -440f, -32f, 240f, 48f), () =>
+        {
+            InterfaceSound.Send(InterfaceSound.Click);
+            promotion!.Show();
+        }, ButtonStyle.Secondary, UiIcon.MoreGames);
+        entry.gameObject.AddComponent<can_enable>().can_show_without_date = true;
+        UiKit.Localize(entry);
+        UiKit.Localize(Ravelstrike.Game.Content.Ads.LevelAds.FreeCoins(root, UiPlace.Pinned(topRight, -196f, -32f, 230f, 48f), root, Result));
+        promotion = Ravelstrike.Game.Content.Ads.HouseAdsUi.PromotionPanel(root);
     }
 
     private sealed class Builder(World world, main_menu_1 menu, main_menu_canvas titles, Transform root)
@@ -107,11 +143,13 @@ public static class MainMenuScene
             menu.rate_us_panel = RatePrompt();
             menu.share_panel = SharePrompt();
             menu.loading_panel = LoadingScreen.Build(root);
+            // The first start asks for the difficulty once the language is chosen.
+            menu.difficulty_prompt = DifficultyPrompt.Build(root);
             foreach (var panel in new[] { menu.main_menu_panel, menu.setting_menu_panel, menu.languages_panel, menu.character_selection,
                 menu.Weapon_Selection, menu.level_selection_panel, menu.store_panel, menu.nec_panel, menu.rate_us_panel, menu.share_panel, menu.loading_panel })
                 panel!.SetActive(false);
             return new MainMenuSet(menu, play!, settings!, language!, exit!, rate!, share!, musicSlider!, soundSlider!, musicToggle!, soundToggle!,
-                levelPlay!, languages);
+                levelPlay!, languages, menu.difficulty_prompt);
         }
 
         private GameObject MainPanel()

@@ -33,6 +33,8 @@ public static class MenuTexts
         ("Privacy", "Privacidad", "Confidentialité", "Datenschutz"),
         ("More games", "Más juegos", "Plus de jeux", "Mehr Spiele"),
         ("Follow us", "Síguenos", "Suis-nous", "Folge uns"),
+        ("Our games", "Nuestros juegos", "Nos jeux", "Unsere Spiele"),
+        ("Free coins", "Monedas gratis", "Pièces gratuites", "Gratis-Münzen"),
         ("New games", "Juegos nuevos", "Nouveaux jeux", "Neue Spiele"),
         ("RATE US", "VALÓRANOS", "NOTEZ-NOUS", "BEWERTE UNS"),
         ("MORE GAMES", "MÁS JUEGOS", "PLUS DE JEUX", "MEHR SPIELE"),

@@ -5,11 +5,13 @@ namespace Ravelstrike.Game.Content.Level;
 
 /// <summary>
 /// Presses the button on its object when one of its keys goes down, while the button is shown and
-/// usable and nothing named in <see cref="unlessShown"/> lies over it.
+/// usable and nothing named in <see cref="unlessShown"/> lies over it. With an <see cref="action"/>
+/// the keys are the ones the player bound to it, on the keyboard and the pad.
 /// </summary>
 public sealed class HotKey : MonoBehaviour
 {
     public KeyCode[] keys = Array.Empty<KeyCode>();
+    public Fighter.ControlAction? action;
     /// <summary>While any of these is shown, the keys belong to it.</summary>
     public GameObject?[] unlessShown = Array.Empty<GameObject?>();
     /// <summary>Only while the fight runs (time moves and the level has not ended): the pause key.</summary>
@@ -33,6 +35,7 @@ public sealed class HotKey : MonoBehaviour
 
     private bool AnyKeyDown()
     {
+        if (action is { } a) return Fighter.ControlBindings.Of(World).Pressed(a);
         foreach (var key in keys) if (Input.GetKeyDown(key)) return true;
         return false;
     }

@@ -132,12 +132,12 @@ public static partial class LevelInterface
         return pause;
     }
 
-    /// <summary>The medic kit, instant kill and butt kick buttons down the left edge, each with its count (keys M, N, B).</summary>
+    /// <summary>The medic kit, instant kill and butt kick buttons down the left edge, each with its count and its bound key (M, N, B at first).</summary>
     private static void ItemButtons(IngameGui gui, store_item_controller store, Transform ingame)
     {
-        gui.medi_kit_count = ItemButton(ingame, UiIcon.Plus, "M", 0, gui.medic_presssed, KeyCode.M);
-        gui.power_count = ItemButton(ingame, UiIcon.Skills, "N", 1, gui.intant_power_btn_pressed, KeyCode.N);
-        gui.Butt_Kick_Text = ItemButton(ingame, UiIcon.Weapon, "B", 2, () => ButtKick(gui, store), KeyCode.B);
+        gui.medi_kit_count = ItemButton(ingame, UiIcon.Plus, 0, gui.medic_presssed, ControlAction.MedicKit);
+        gui.power_count = ItemButton(ingame, UiIcon.Skills, 1, gui.intant_power_btn_pressed, ControlAction.InstantKill);
+        gui.Butt_Kick_Text = ItemButton(ingame, UiIcon.Weapon, 2, () => ButtKick(gui, store), ControlAction.ButtKick);
         var effect = Fill(ingame, "intant_power_go");
         effect.gameObject.AddComponent<InstantPowerFlash>().flash = Solid(effect, Color.FromBytes(255, 240, 180, 0));
         gui.intant_power_go = effect.gameObject;
@@ -155,14 +155,17 @@ public static partial class LevelInterface
         GameObject.FindObjectOfType<InputManager>()?.OnTouchScreenInputEvent("NewKick2", BUTTONSTATE.PRESS);
     }
 
-    private static Text ItemButton(Transform ingame, UiIcon icon, string key, int row, Action onClick, KeyCode hotkey)
+    private static Text ItemButton(Transform ingame, UiIcon icon, int row, Action onClick, ControlAction action)
     {
         // Above the stick's catch area (the bottom 350 units at the left), so a click reaches the button.
         var button = UiKit.IconButton(ingame, icon, At(new Vector2(0f, 0.5f), new Vector2(62f, 196f - row * 80f), new Vector2(64f, 64f)), onClick);
-        button.gameObject.AddComponent<HotKey>().keys = [hotkey];
+        button.gameObject.AddComponent<HotKey>().action = action;
         var badge = Rect(button.transform, "Count", Vector2.One, new Vector2(-2f, -2f), new Vector2(32f, 24f));
         Solid(badge, UiPalette.Ember);
-        Label(button.transform, key, new Vector2(0.5f, 0f), new Vector2(0f, 11f), new Vector2(64f, 18f), TextStyle.Small);
+        // The bound key or pad glyph, as the fight buttons show theirs.
+        var prompt = Label(button.transform, "", new Vector2(0.5f, 0f), new Vector2(0f, 11f), new Vector2(64f, 18f), TextStyle.Small).gameObject.AddComponent<Ravelstrike.Game.Frontend.Settings.PromptLabel>();
+        prompt.action = action;
+        prompt.text = prompt.GetComponent<Text>();
         return Label(badge.transform, "0", new Vector2(0.5f), Vector2.Zero, badge.sizeDelta, TextStyle.Button);
     }
 

@@ -35,7 +35,8 @@ internal static class LevelPanels
 
     private static void PauseAndHelp(IngameGui gui, Transform overlay)
     {
-        var pause = Modal(overlay, "pause_panel", "Paused", new Vector2(440f, 580f), gui.resume_pressed);
+        // Short enough to leave the bottom edge to the house banner.
+        var pause = Modal(overlay, "pause_panel", "Paused", new Vector2(440f, 548f), gui.resume_pressed);
         var body = pause.Body.transform;
         var resume = Button(body, "Resume", Centre, new Vector2(0f, 170f), Wide, gui.resume_pressed, ButtonStyle.Primary, UiIcon.Play);
         Button(body, "Restart", Centre, new Vector2(0f, 100f), Wide, gui.restart_btn_pressed, icon: UiIcon.Restart);
@@ -50,6 +51,7 @@ internal static class LevelPanels
         PauseNote.Add(body, UiPlace.At(0f, -240f, 400f, 26f));
         pause.Scope!.firstSelected = resume.gameObject;
         gui.pause_panel = pause.Root;
+        LevelAds.BannerKeeper(pause.Root);
 
         // Opened from the pause panel, help goes back to it; time stays stopped until resume.
         KitPanel? help = null;
@@ -113,6 +115,7 @@ internal static class LevelPanels
         WatchReplayButton(body, new Vector2(0f, -194f));
         panel.Scope!.firstSelected = again.gameObject;
         gui.level_fail_panel = panel.Root;
+        LevelAds.BannerKeeper(panel.Root);
     }
 
     private static void Prompts(IngameGui gui, Transform overlay)

@@ -15,7 +15,7 @@ namespace Ravelstrike.Game.Frontend.Settings;
 public sealed class RebindingPanel : MonoBehaviour
 {
     public const float Width = 880f, Height = 700f;
-    private const float RowHeight = 32f, RowStep = 36f, FirstRowY = 218f;
+    private const float RowHeight = 28f, RowStep = 30f, FirstRowY = 236f;
 
     public KitPanel? panel;
     public Text? note;
@@ -142,8 +142,8 @@ public sealed class RebindingPanel : MonoBehaviour
 
     private void BuildRows(Transform body)
     {
-        UiKit.Label(body, "Keyboard", UiPlace.At(70f, FirstRowY + 42f, 240f, 28f), TextStyle.Caption);
-        UiKit.Label(body, "Gamepad", UiPlace.At(300f, FirstRowY + 42f, 180f, 28f), TextStyle.Caption);
+        UiKit.Label(body, "Keyboard", UiPlace.At(70f, FirstRowY + 34f, 240f, 28f), TextStyle.Caption);
+        UiKit.Label(body, "Gamepad", UiPlace.At(300f, FirstRowY + 34f, 180f, 28f), TextStyle.Caption);
         var actions = ControlBindings.Actions;
         for (int i = 0; i < actions.Length; i++)
         {

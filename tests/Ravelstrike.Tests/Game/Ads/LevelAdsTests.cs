@@ -76,4 +76,27 @@ public class LevelAdsTests
         Assert.True(button.panel_to_enable_for_reward!.activeSelf);
         Assert.Equal(["rvs_Level_Start level_number=1", "rvs_Level_no_1 _Fail_count_is=1"], w.Events.Lines.Where(l => l.Contains("Level")));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_pause_and_fail_panels_bring_the_house_banner_back_while_they_are_open(bool pause)
+    {
+        var (w, gui) = Level(1);
+        using var _ = w;
+        w.Using(() => { if (pause) gui.game_pause(); else gui.game_ended(false); });
+        w.Step();
+        WatchToTheEnd(w);
+        Assert.True((pause ? gui.pause_panel : gui.level_fail_panel)!.activeSelf);
+
+        w.Using(() => w.Manager.HideBanner());
+        Assert.False(w.Banner.banner_obj!.activeSelf);
+        w.Step(60);
+        Assert.True(w.Banner.banner_obj!.activeSelf);
+        if (!pause) return;
+
+        w.Using(() => gui.resume_pressed());
+        w.Step(120);
+        Assert.False(w.Banner.banner_obj!.activeSelf);
+    }
 }

@@ -173,6 +173,40 @@ public class MainMenuTests
         Assert.Equal("Jouer", MainMenuPieces.Current!.Play.GetComponentInChildren<Text>()!.text);
     }
 
+    /// <summary>The first start asks the difficulty after the language (keys or the pad answer it); a later start never asks.</summary>
+    [Theory]
+    [InlineData(new[] { KeyCode.LeftArrow, KeyCode.LeftArrow, KeyCode.Return }, "easy")] // the first arrow shows the focus on Normal
+    [InlineData(new[] { KeyCode.JoystickButton1 }, "normal")] // pad B keeps normal
+    [InlineData(new[] { KeyCode.Escape }, "normal")]
+    public void TheFirstStartAsksTheDifficultyOnceAfterTheLanguage(KeyCode[] taps, string chosen)
+    {
+        var (w, set, _) = Menu();
+        using var __ = w;
+        Assert.False(set.Difficulty.IsOpen);
+
+        set.Languages[0].OnSubmit();
+        w.Step();
+        Assert.True(set.Difficulty.IsOpen);
+        Assert.Same(set.Difficulty.normal!.gameObject, EventSystem.current.currentSelectedGameObject);
+        foreach (var key in taps) w.Tap(key);
+
+        Assert.False(set.Difficulty.IsOpen);
+        Assert.Equal(chosen, PlayerPrefs.GetString("difficulty"));
+        Assert.Equal(["main"], Shown(set.Menu));
+        set.Language.OnSubmit(); // the language again on the same visit: no second question
+        w.Step();
+        set.Languages[1].OnSubmit();
+        w.Step();
+        Assert.False(set.Difficulty.IsOpen);
+        PlayerPrefs.DeleteKey("difficulty");
+        w.Load(MainMenuScene.Name);
+        MainMenuPieces.Current!.Language.OnSubmit();
+        w.Step();
+        MainMenuPieces.Current!.Languages[0].OnSubmit();
+        w.Step();
+        Assert.False(MainMenuPieces.Current!.Difficulty.IsOpen);
+    }
+
     [Fact]
     public void TheLanguageButtonHidesUnderTheCountryRule()
     {

@@ -27,6 +27,16 @@ internal sealed class LevelSceneRun : IDisposable
         for (int i = 0; i < frames; i++) World.Step(Frame);
     }
 
+    /// <summary>A key tapped for one frame, then three frames for what it started.</summary>
+    public void Press(Ravelstrike.Engine.Input.KeyCode key)
+    {
+        var feed = Ravelstrike.Engine.Input.InputSystem.For(World).Feed;
+        feed.SetKey(key, true);
+        Step();
+        feed.SetKey(key, false);
+        Step(3);
+    }
+
     public void Seconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
 
     /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="seconds"/> of frames; false when it never did.</summary>

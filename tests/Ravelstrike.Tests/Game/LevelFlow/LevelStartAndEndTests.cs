@@ -222,29 +222,20 @@ public class LevelHudTests
 
 public class LevelKeysTests
 {
-    private static void Press(LevelSceneRun run, KeyCode key)
-    {
-        var feed = Ravelstrike.Engine.Input.InputSystem.For(run.World).Feed;
-        feed.SetKey(key, true);
-        run.Step();
-        feed.SetKey(key, false);
-        run.Step(3);
-    }
-
     [Fact]
     public void With_keys_alone_a_player_starts_pauses_resumes_and_after_a_win_goes_through_the_reward_to_next()
     {
         using var run = new LevelSceneRun(2);
         run.Step(5);
-        Press(run, KeyCode.Return);
+        run.Press(KeyCode.Return);
         Assert.True(run.Starter.counter_panel!.activeSelf);
         run.Seconds(2.2f);
         Assert.Equal(1f, Time.timeScale);
 
-        Press(run, KeyCode.Escape);
+        run.Press(KeyCode.Escape);
         Assert.True(run.Gui.pause_panel!.activeSelf);
         Assert.Equal(0f, Time.timeScale);
-        Press(run, KeyCode.Escape);
+        run.Press(KeyCode.Escape);
         Assert.False(run.Gui.pause_panel.activeSelf);
         Assert.Equal(1f, Time.timeScale);
 
@@ -253,10 +244,10 @@ public class LevelKeysTests
         var reward = GameObject.Find("RewardPanel")!;
         Assert.True(reward.activeInHierarchy);
         // The focus shows already (keys were used): one Enter presses.
-        Press(run, KeyCode.Return);
+        run.Press(KeyCode.Return);
         Assert.False(reward.activeInHierarchy);
         Assert.True(GameObject.Find("VictoryPanel")!.activeInHierarchy);
-        Press(run, KeyCode.Return);
+        run.Press(KeyCode.Return);
         Assert.True(run.Until(() => run.World.Scenes.ActiveScene.name == "main_menu", 3f));
     }
 }
