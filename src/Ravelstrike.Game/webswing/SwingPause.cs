@@ -1,4 +1,5 @@
 using Ravelstrike.Engine.Input;
+using Ravelstrike.Game.Content.Loading;
 
 namespace Ravelstrike.Game.Webswing;
 
@@ -73,13 +74,13 @@ public sealed class SwingPause : MonoBehaviour
         if (course is not null) course.Restart();
     }
 
-    /// <summary>Back to the main menu; until the game has one, the course starts again.</summary>
+    /// <summary>Back to the main menu through the loading panel; a build without the menu starts the course again.</summary>
     public void BackToMenu()
     {
         Time.timeScale = 1f;
         if (World.Scenes.Has(MenuScene))
         {
-            SceneManager.LoadScene(MenuScene);
+            LoadingScreen.Open(MenuScene);
             return;
         }
         Debug.Log($"Web swing: there is no \"{MenuScene}\" scene yet; starting the course again");

@@ -8,9 +8,9 @@ using Ravelstrike.Game.Webswing;
 namespace Ravelstrike.Game.Content.Webswing;
 
 /// <summary>
-/// The web-swing mode ("webswing"): the hero stands on a corner roof of the city block, and a
-/// course of seven rings hung in the street canyons leads across the block to a last ring over a
-/// roof near the middle. The clock runs from stepping off the roof to the last ring.
+/// The web-swing mode ("webswing"): the hero stands on a roof at the head of the block's middle
+/// street, and a course of seven rings hung down that street leads through the block. The clock
+/// runs from stepping off the roof to the last ring.
 /// </summary>
 public static class WebSwingScene
 {
@@ -31,11 +31,11 @@ public static class WebSwingScene
         var towers = CityBlock.Build();
         if (Resources.Load(SoundContent.AudioPlayerTemplate) is { } audio) audio.Spawn();
 
-        var start = towers[0];
-        // Near the corner of the roof that looks up the first street.
-        var swinger = SwingerRig.Build(start.Roof + new Vector3(start.Width * 0.38f, 0f, start.Depth * 0.38f));
-        // Facing across the block, toward the first ring.
-        swinger.Camera.transform.rotation = Quat.Euler(0f, 20f, 0f);
+        var start = StartTower(towers);
+        // On the roof's corner over the course's street, looking down it at the rings.
+        var swinger = SwingerRig.Build(start.Roof + new Vector3(start.Width * 0.4f, 0f, start.Depth * 0.4f));
+        swinger.Movement.xRotation = StartPitch;
+        swinger.Camera.transform.rotation = Quat.Euler(StartPitch, StartYaw, 0f);
 
         var modeObject = new GameObject("WebSwing");
         var course = modeObject.AddComponent<SwingCourse>();
@@ -59,39 +59,38 @@ public static class WebSwingScene
     }
 
     /// <summary>
-    /// The course: up the street beside the starting tower, east along the middle street, north
-    /// again, and up onto a roof. A street ring hangs between two towers a little over half way up
-    /// the lower one, where a swing from a thread high on the towers bottoms out.
+    /// The course: straight down the middle street, the one between the block's tallest towers, so
+    /// a façade to throw at stands on either hand the whole way and the next ring is always ahead.
+    /// The rings come one every <see cref="RingGap"/> units, a little lower each time, where a swing
+    /// from a thread high on the towers bottoms out; the last one hangs at the street's far end.
     /// </summary>
     private static SwingBeacon[] Rings(SwingCourse course, IReadOnlyList<Tower> towers)
     {
-        var finalRoof = TowerAt(towers, 4, 3).Roof;
-        var places = new (Vector3 at, float yaw)[]
+        var rings = new SwingBeacon[RingCount];
+        for (int i = 0; i < RingCount; i++)
         {
-            Between(towers, (1, 0), (1, 1)),
-            Between(towers, (2, 0), (2, 1)),
-            Between(towers, (2, 1), (3, 1)),
-            Between(towers, (2, 2), (3, 2)),
-            Between(towers, (3, 3), (3, 4)),
-            Between(towers, (4, 3), (4, 4)),
-            (finalRoof + new Vector3(0f, RingRadius + 1.5f, 0f), 90f),
-        };
-        var rings = new SwingBeacon[places.Length];
-        for (int i = 0; i < places.Length; i++) rings[i] = Ring(course, i + 1, places[i].at, places[i].yaw);
+            var at = new Vector3(StreetX(towers), FirstRingHeight - RingDrop * i, FirstRingZ(towers) + RingGap * i);
+            rings[i] = Ring(course, i + 1, at, 0f);
+        }
         return rings;
     }
 
-    private static Tower TowerAt(IReadOnlyList<Tower> towers, int row, int column) => towers[row * CityBlock.Lots + column];
+    public const int RingCount = 7;
+    /// <summary>Degrees the start's view looks down, so the first ring below the roof's edge is in it.</summary>
+    private const float StartPitch = 25f;
+    /// <summary>Turned from straight up the street toward its middle, where the rings hang.</summary>
+    private const float StartYaw = 20f;
+    public const float RingGap = 26f, FirstRingHeight = 25f, RingDrop = 2.5f;
+    /// <summary>The lot column west of the course's street.</summary>
+    private const int WestColumn = CityBlock.Lots / 2 - 1;
 
-    /// <summary>The middle of the street between two neighbouring lots, facing along it.</summary>
-    private static (Vector3 at, float yaw) Between(IReadOnlyList<Tower> towers, (int row, int column) a, (int row, int column) b)
-    {
-        var ta = TowerAt(towers, a.row, a.column);
-        var tb = TowerAt(towers, b.row, b.column);
-        var middle = (ta.Base + tb.Base) * 0.5f;
-        float height = MathF.Max(14f, MathF.Min(ta.Height, tb.Height) * 0.55f);
-        return (new Vector3(middle.X, height, middle.Z), a.row == b.row ? 0f : 90f);
-    }
+    private static Tower StartTower(IReadOnlyList<Tower> towers) => towers[WestColumn];
+
+    /// <summary>The middle of the street between the lots either side of it.</summary>
+    private static float StreetX(IReadOnlyList<Tower> towers) => (towers[WestColumn].Base.X + towers[WestColumn + 1].Base.X) * 0.5f;
+
+    /// <summary>The first ring hangs a short drop ahead of the starting roof's edge.</summary>
+    private static float FirstRingZ(IReadOnlyList<Tower> towers) => StartTower(towers).Base.Z + StartTower(towers).Depth * 0.5f + 20f;
 
     /// <summary>A hoop of glowing segments facing along the street, its trigger, and the beam that marks it from afar.</summary>
     private static SwingBeacon Ring(SwingCourse course, int number, Vector3 at, float yaw)

@@ -77,13 +77,13 @@ public class SwingModeTests
     }
 
     [Fact]
-    public void AThreadThrownHighUpTheFirstStreetSwingsTheHeroThroughTheFirstRing()
+    public void AThreadThrownAcrossTheStreetSwingsTheHeroThroughTheFirstRing()
     {
         using var mode = new Mode();
         var movement = GameObject.FindObjectOfType<PlayerMovementWeb>()!;
-        // As played by hand: a little up and left of the start's view, onto the tower across the street.
-        movement.xRotation = -14f;
-        movement.playerCam!.localRotation = Quat.Euler(0f, 18f, 0f);
+        // As played by hand: level and to the right, high on the first tower across the street.
+        movement.xRotation = -5f;
+        movement.playerCam!.localRotation = Quat.Euler(-5f, 37f, 0f);
         mode.Step();
         mode.Feed.SetMouseButton(0, true);
         mode.Feed.SetKey(KeyCode.W, true);
@@ -93,6 +93,44 @@ public class SwingModeTests
         for (int i = 0; i < 150 && mode.Course.next == 0; i++) mode.Step();
         Assert.True(GameObject.FindObjectOfType<GrapplingGun>()!.IsGrappling());
         Assert.Equal(1, mode.Course.next);
+    }
+
+    /// <summary>
+    /// A newcomer's rhythm down the course's street: throw at the façade 25 ahead on alternate
+    /// sides, hold through the dip, let go as the swing rises, throw again. It must clear every ring.
+    /// </summary>
+    [Fact]
+    public void AnEvenThrowAndLetGoRhythmDownTheStreetClearsTheWholeCourse()
+    {
+        using var mode = new Mode();
+        var movement = GameObject.FindObjectOfType<PlayerMovementWeb>()!;
+        var gun = GameObject.FindObjectOfType<GrapplingGun>()!;
+        var body = mode.Body;
+        mode.Feed.SetKey(KeyCode.W, true);
+        mode.Feed.SetKey(KeyCode.Space, true);
+        for (int swing = 0, side = 1; swing < 10 && mode.Course.next < mode.Course.beacons.Length; swing++, side = -side)
+        {
+            var p = body.position;
+            Look(movement, new Vector3(side * 9f, MathF.Min(p.Y + 30f, 50f), p.Z + 25f) - p);
+            mode.Step();
+            mode.Feed.SetMouseButton(0, true);
+            mode.Step(2);
+            mode.Feed.SetKey(KeyCode.Space, false);
+            Assert.True(gun.IsGrappling(), $"swing {swing}: the thread found no façade from {body.position}");
+            var anchor = gun.GetGrapplePoint();
+            for (int f = 0; f < 200 && !(f > 10 && (body.position.Z > anchor.Z - 2f || body.velocity.Y > 1f)); f++) mode.Step();
+            mode.Feed.SetMouseButton(0, false);
+            mode.Step(8);
+        }
+        Assert.Equal(mode.Course.beacons.Length, mode.Course.next);
+    }
+
+    private static void Look(PlayerMovementWeb movement, Vector3 along)
+    {
+        float yaw = MathF.Atan2(along.X, along.Z) * 180f / MathF.PI;
+        float pitch = -MathF.Atan2(along.Y, MathF.Sqrt(along.X * along.X + along.Z * along.Z)) * 180f / MathF.PI;
+        movement.xRotation = pitch;
+        movement.playerCam!.localRotation = Quat.Euler(pitch, yaw, 0f);
     }
 
     [Theory]
@@ -158,7 +196,8 @@ public class SwingModeTests
         using var mode = new Mode(withMenu: withMenu);
         mode.Press(KeyCode.Escape);
         mode.Pause.BackToMenu();
-        mode.Step(2);
+        // Through the loading panel: it holds a ready scene back a few frames.
+        mode.Step(60);
 
         Assert.Equal(withMenu ? SwingPause.MenuScene : WebSwingScene.Name, mode.World.Scenes.ActiveScene.name);
         Assert.Equal(withMenu ? 0 : 1, mode.World.Log.Lines.Count(l => l.Message.Contains("no \"main_menu\" scene yet")));
