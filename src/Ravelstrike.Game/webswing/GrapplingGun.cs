@@ -10,7 +10,9 @@ namespace Ravelstrike.Game.Webswing;
 /// trigger) shoots a thread along the camera's aim; when it strikes a grappleable surface within
 /// <see cref="maxDistance"/> the player's body hangs from that point on a spring joint, and the
 /// drawn thread flies from the launcher's tip to the point over a few frames. Letting go cuts it.
-/// A press that strikes nothing makes no joint and draws nothing.
+/// A press that strikes nothing makes no joint and draws nothing. While the body is pressed
+/// against a façade the rope pulls with a fraction of its spring, so it swings along the wall
+/// instead of being ground into it; a jump kicks off the wall.
 /// </summary>
 public sealed class GrapplingGun : MonoBehaviour
 {
@@ -29,7 +31,11 @@ public sealed class GrapplingGun : MonoBehaviour
     /// <summary>Played when a thread takes hold; "" for none.</summary>
     public string shotSound = "";
 
+    /// <summary>The share of the rope's spring and damper that acts while the body touches a façade.</summary>
+    public const float WallPullShare = 0.2f;
+
     private bool fireHeld;
+    private PlayerMovementWeb? movement;
 
     protected override void Awake()
     {
@@ -53,7 +59,19 @@ public sealed class GrapplingGun : MonoBehaviour
         fireHeld = held;
     }
 
+    protected override void FixedUpdate() => EasePullOnWall();
+
     protected override void LateUpdate() => DrawRope();
+
+    private PlayerMovementWeb? Movement() => movement ??= player?.GetComponent<PlayerMovementWeb>();
+
+    private void EasePullOnWall()
+    {
+        if (!joint.Exists()) return;
+        float share = Movement() is { OnWall: true } ? WallPullShare : 1f;
+        joint.spring = Rope.spring * share;
+        joint.damper = Rope.damper * share;
+    }
 
     /// <summary>
     /// The primary pointer button, or the gamepad's right trigger (pulled past three quarters: a

@@ -11,7 +11,8 @@ namespace Ravelstrike.Game.Webswing;
 /// letting input add speed past <see cref="maxSpeed"/>. A floor is any contact on
 /// <see cref="whatIsGround"/> no steeper than <see cref="maxSlopeAngle"/>; grounding ends three
 /// frames after the last such contact. A rope (<see cref="GrapplingGun"/>) hangs this body from a
-/// spring joint while the controller keeps steering it.
+/// spring joint while the controller keeps steering it. Pressed against a façade, a jump kicks the
+/// body off it along the wall's normal (see <see cref="KickOffWall"/>).
 /// </summary>
 public sealed class PlayerMovementWeb : MonoBehaviour
 {
@@ -50,6 +51,15 @@ public sealed class PlayerMovementWeb : MonoBehaviour
     public float desiredX;
     public bool cancellingGrounded;
 
+    /// <summary>The way out of the façade the body last touched; valid while <see cref="OnWall"/>.</summary>
+    public Vector3 wallNormal;
+    /// <summary>Fixed steps left before the last façade contact counts as gone.</summary>
+    public int wallSteps;
+    /// <summary>Steps a façade contact is remembered, so a body grazing the wall still counts as on it.</summary>
+    private const int WallMemorySteps = 3;
+    /// <summary>A contact this far from upright (and not a ceiling) is a wall.</summary>
+    private const float WallUpLimit = 0.5f;
+
     /// <summary>When false the controller ignores the player's keys and pointer (the pause panel is open).</summary>
     public bool acceptsInput = true;
 
@@ -66,7 +76,14 @@ public sealed class PlayerMovementWeb : MonoBehaviour
         Look();
     }
 
-    protected override void FixedUpdate() => Movement();
+    protected override void FixedUpdate()
+    {
+        Movement();
+        if (wallSteps > 0) wallSteps--;
+    }
+
+    /// <summary>True while the body is in contact with a façade (not a floor) and off the ground.</summary>
+    public bool OnWall => wallSteps > 0 && !grounded;
 
     private void MyInput()
     {
@@ -119,7 +136,11 @@ public sealed class PlayerMovementWeb : MonoBehaviour
         var (mx, my) = FindVelRelativeToLook();
         CounterMovement(x, y, mx, my);
 
-        if (readyToJump && jumping) Jump();
+        if (readyToJump && jumping)
+        {
+            if (OnWall) KickOffWall();
+            else Jump();
+        }
 
         if (crouching && grounded && readyToJump)
         {
@@ -150,6 +171,24 @@ public sealed class PlayerMovementWeb : MonoBehaviour
     }
 
     public void ResetJump() => readyToJump = true;
+
+    /// <summary>
+    /// Pushes the body off the façade it is pressed against: the speed into the wall is dropped
+    /// and the jump's push goes out along the wall's normal with a lift, so a swing that ends on a
+    /// wall can always be left. Shares the jump's cooldown. False when not on a wall.
+    /// </summary>
+    public bool KickOffWall()
+    {
+        if (!OnWall || !readyToJump || rb is null) return false;
+        readyToJump = false;
+        wallSteps = 0;
+        var v = rb.velocity;
+        float into = Vector3.Dot(v, wallNormal);
+        if (into < 0f) rb.velocity = v - wallNormal * into;
+        rb.AddForce(wallNormal * (jumpForce * 1.5f) + Vec.Up * (jumpForce * 0.5f));
+        Invoke(nameof(ResetJump), jumpCooldown);
+        return true;
+    }
 
     /// <summary>Brakes the body on the ground: slides bleed speed, unwanted drift is pushed back, and speed above the cap is cut.</summary>
     private void CounterMovement(float inX, float inY, float mx, float my)
@@ -190,11 +229,18 @@ public sealed class PlayerMovementWeb : MonoBehaviour
 
     private bool IsFloor(Vector3 normal) => Vector3.Dot(Vec.Up, normal) > MathF.Cos(maxSlopeAngle * Mathf.Deg2Rad);
 
+    private static bool IsWall(Vector3 normal) => MathF.Abs(normal.Y) < WallUpLimit;
+
     protected override void OnCollisionStay(Collision collision)
     {
         if (!whatIsGround.Contains(collision.gameObject.layer)) return;
         foreach (var contact in collision.contacts)
         {
+            if (IsWall(contact.normal))
+            {
+                wallNormal = contact.normal;
+                wallSteps = WallMemorySteps;
+            }
             if (!IsFloor(contact.normal)) continue;
             grounded = true;
             cancellingGrounded = false;

@@ -125,6 +125,34 @@ public class SwingModeTests
         Assert.Equal(mode.Course.beacons.Length, mode.Course.next);
     }
 
+    /// <summary>
+    /// A swing that carries the hero into the west façade of the course's street, with the thread
+    /// still on that wall: a jump must kick him off it.
+    /// </summary>
+    [Fact]
+    public void ASwingIntoAFacadeDoesNotLeaveTheHeroStuckOnIt()
+    {
+        using var mode = new Mode();
+        var movement = GameObject.FindObjectOfType<PlayerMovementWeb>()!;
+        var gun = GameObject.FindObjectOfType<GrapplingGun>()!;
+        var body = mode.Body;
+        var ring = mode.Course.beacons[3].transform.position;
+        Assert.True(Physics.Raycast(new Vector3(0f, ring.Y, ring.Z), -Vec.Right, out var wall, 30f, SwingerRig.GrappleMask));
+        body.position = wall.point + wall.normal * 2f;
+        body.velocity = -wall.normal * 8f + Vec.Forward * 6f;
+        Look(movement, -wall.normal * 2f + new Vector3(0f, 8f, 10f));
+        mode.Step();
+        mode.Feed.SetMouseButton(0, true);
+        mode.Step(60);
+        Assert.True(gun.IsGrappling());
+        Assert.True(movement.OnWall, "the swing ends pressed against the façade");
+
+        mode.Feed.SetKey(KeyCode.Space, true);
+        mode.Step(25);
+        float off = Vector3.Dot(body.position - wall.point, wall.normal);
+        Assert.True(off > 2.5f, $"the hero is {off:0.00} off the façade");
+    }
+
     private static void Look(PlayerMovementWeb movement, Vector3 along)
     {
         float yaw = MathF.Atan2(along.X, along.Z) * 180f / MathF.PI;
