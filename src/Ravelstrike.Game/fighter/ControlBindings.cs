@@ -75,6 +75,14 @@ public sealed class ControlBindings
         return keys.Length > 0 ? keys[0] : KeyCode.None;
     }
 
+    /// <summary>The four keyboard move keys as one cap ("WASD") when each is a single letter, else each named.</summary>
+    public string MoveKeysName()
+    {
+        var keys = new[] { ControlAction.MoveUp, ControlAction.MoveLeft, ControlAction.MoveDown, ControlAction.MoveRight }
+            .Select(a => KeyName(Shown(BindingDevice.Keyboard, a))).ToArray();
+        return keys.All(k => k.Length == 1) ? string.Concat(keys) : string.Join(" ", keys);
+    }
+
     /// <summary>True when some action plays on <paramref name="key"/>: other keys of a scene give way to the player's own.</summary>
     public bool Bound(KeyCode key)
     {

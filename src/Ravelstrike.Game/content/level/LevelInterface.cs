@@ -212,19 +212,25 @@ public static partial class LevelInterface
     {
         KitPanel? hint = null;
         hint = Modal(overlay, "info", "How to fight", new Vector2(680f, 440f), () => hint!.Hide());
-        Label(hint.Body.transform, HowToFight, new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(600f, 250f), TextStyle.Body, TextAlign.UpperLeft);
+        Label(hint.Body.transform, HowToFight(), new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(600f, 250f), TextStyle.Body, TextAlign.UpperLeft);
         var ok = Button(hint.Body.transform, "Got it", new Vector2(0.5f), new Vector2(0f, -170f), new Vector2(220f, 56f), () => hint.Hide(), ButtonStyle.Primary, UiIcon.Check);
         hint.Scope!.firstSelected = ok.gameObject;
         ok.gameObject.AddComponent<HotKey>().keys = [KeyCode.Return, KeyCode.Space, KeyCode.JoystickButton0];
         return hint.Root;
     }
 
-    public const string HowToFight =
-        "Move: WASD or the arrow keys, the left stick, or drag the stick.\n" +
-        "Punch J, kick K, defend L (hold), jump Space, run Shift.\n" +
-        "Chain punches and kicks for combos; knock foes down and hit them on the ground.\n" +
-        "Items: M medic kit, N instant kill, B butt kick.\n" +
-        "Escape or pad Start pauses.";
+    /// <summary>How to move and fight, in the keys the player has bound when the level is built.</summary>
+    public static string HowToFight()
+    {
+        var bindings = ControlBindings.Of(World.Running);
+        string Key(ControlAction a) => ControlBindings.KeyName(bindings.Shown(BindingDevice.Keyboard, a));
+        return $"Move: {bindings.MoveKeysName()} or the arrow keys, the left stick, or drag the stick.\n" +
+            $"Punch {Key(ControlAction.Punch)}, kick {Key(ControlAction.Kick)}, defend {Key(ControlAction.Defend)} (hold), " +
+            $"jump {Key(ControlAction.Jump)}, run {Key(ControlAction.Run)}.\n" +
+            "Chain punches and kicks for combos; knock foes down and hit them on the ground.\n" +
+            $"Items: {Key(ControlAction.MedicKit)} medic kit, {Key(ControlAction.InstantKill)} instant kill, {Key(ControlAction.ButtKick)} butt kick.\n" +
+            $"{Key(ControlAction.Pause)} or pad Start pauses.";
+    }
 
     /// <summary>The countdown: "READY", then "FIGHT!", then the fight starts; its animation runs on real time.</summary>
     private static GameObject Countdown(game_starter starter, Transform overlay)

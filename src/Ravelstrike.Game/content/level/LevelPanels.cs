@@ -61,7 +61,7 @@ internal static class LevelPanels
             else gui.resume_help();
         }
         help = Modal(overlay, "help_panel", "How to fight", new Vector2(680f, 440f), Back);
-        Label(help.Body.transform, LevelInterface.HowToFight, Centre, new Vector2(0f, 10f), new Vector2(600f, 250f), TextStyle.Body, TextAlign.UpperLeft);
+        Label(help.Body.transform, LevelInterface.HowToFight(), Centre, new Vector2(0f, 10f), new Vector2(600f, 250f), TextStyle.Body, TextAlign.UpperLeft);
         Button(help.Body.transform, "Back", Centre, new Vector2(0f, -170f), new Vector2(220f, 56f), Back, ButtonStyle.Primary, UiIcon.Back);
         gui.help_panel = help.Root;
     }

@@ -71,13 +71,8 @@ public sealed class ButtonPrompts : IWorldSystem
         return line.ToString();
     }
 
-    /// <summary>The four move keys as one cap ("WASD") when each is a single letter, else each named.</summary>
-    private string MoveLabel()
-    {
-        if (Device == PromptDevice.Gamepad) return "STICK";
-        var keys = new[] { ControlAction.MoveUp, ControlAction.MoveLeft, ControlAction.MoveDown, ControlAction.MoveRight }.Select(Label).ToArray();
-        return (keys.All(k => k.Length == 1) ? string.Concat(keys) : string.Join(" ", keys)).ToUpperInvariant();
-    }
+    private string MoveLabel() =>
+        Device == PromptDevice.Gamepad ? "STICK" : ControlBindings.Of(world).MoveKeysName().ToUpperInvariant();
 
     private static PromptDevice? UsedThisFrame(InputSystem input)
     {

@@ -1,6 +1,7 @@
 using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Content.Controls;
+using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Fighter;
 using Ravelstrike.Tests.Platform;
 using static Ravelstrike.Game.Fighter.ControlAction;
@@ -141,5 +142,21 @@ public class ControlBindingTests
         counts.Add(gui.pauses);
 
         Assert.Equal([1, 1, 2, 2], counts);
+    }
+
+    [Fact]
+    public void TheHowToFightHelpNamesThePlayersOwnKeys()
+    {
+        using var f = new ControlsFixture();
+        var bindings = ControlBindings.Of(f.World);
+        bindings.Rebind(BindingDevice.Keyboard, Punch, KeyCode.P);
+        bindings.Rebind(BindingDevice.Keyboard, MoveUp, KeyCode.I);
+
+        var help = f.World.Build(() => LevelInterface.HowToFight());
+
+        Assert.Contains("Move: IASD or the arrow keys", help);
+        Assert.Contains("Punch P, kick K", help);
+        Assert.Contains("Items: M medic kit", help);
+        Assert.Contains("Esc or pad Start pauses.", help);
     }
 }
