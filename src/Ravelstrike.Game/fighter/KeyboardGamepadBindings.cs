@@ -67,13 +67,13 @@ public sealed class KeyboardGamepadBindings : MonoBehaviour
     /// <summary>
     /// The level's interface ("ingamegui") pauses. An open panel has the keys itself (its own back
     /// key closes it), so then the pause key does nothing; and the fight's own pause (a scope that
-    /// takes only back) answers Escape and pad B itself, so those are left to it.
+    /// takes only back) answers Escape itself, so that key is left to it.
     /// </summary>
     private void AskToPause()
     {
         var scope = EventSystem.current?.scopeInCharge;
         if (scope is { navigable: true }) return;
-        if (scope is not null && (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.JoystickButton1))) return;
+        if (scope is not null && Input.GetKeyDown(KeyCode.Escape)) return;
         GameObject.FindGameObjectWithTag("ingamegui")?.SendMessage("game_pause", SendMessageOptions.DontRequireReceiver);
     }
 
