@@ -28,6 +28,9 @@ public abstract partial class MonoBehaviour : Behaviour, ISlotted
 
     protected MonoBehaviour() => hooks = Hooks.For(GetType());
 
+    /// <summary>As if never brought up: a pooled object going back to its pool wakes and starts again on its next spawn.</summary>
+    internal void ResetLifecycle() => awoken = started = startQueued = enableActive = false;
+
     /// <summary>Once, the first time the object is active; every field set by a builder is already set.</summary>
     protected virtual void Awake() { }
 

@@ -62,6 +62,7 @@ public sealed class World : IDisposable
     internal long TransformStamp;
 
     internal Lifecycle Lifecycle { get; }
+    internal TemplatePools Pools { get; }
     internal Destruction Destruction { get; }
 
     private readonly List<IWorldSystem> systems = new();
@@ -82,6 +83,7 @@ public sealed class World : IDisposable
         Scheduler = new Scheduler(this);
         Lifecycle = new Lifecycle(this);
         Destruction = new Destruction(this);
+        Pools = new TemplatePools(this);
         Scenes = new SceneManagerCore(this);
         current = this;
     }

@@ -153,11 +153,11 @@ public static class EnemyTemplates
     /// <summary>The street enemies' names, one a line, shipped with the game; null if the game was built without it.</summary>
     public static TextAsset? Names => names.Value;
 
-    public static readonly Template ThugTemplate = new(ThugName, w => Build(w, Thug));
-    public static readonly Template BrawlerTemplate = new(BrawlerName, w => Build(w, Brawler));
-    public static readonly Template KnifePunkTemplate = new(KnifePunkName, w => Build(w, KnifePunk));
-    public static readonly Template BossTemplate = new(BossName, w => Build(w, Boss));
-    public static readonly Template RookieThugTemplate = new(RookieThugName, w => Build(w, RookieThug));
+    public static readonly Template ThugTemplate = new(ThugName, w => Build(w, Thug)) { Pooled = true };
+    public static readonly Template BrawlerTemplate = new(BrawlerName, w => Build(w, Brawler)) { Pooled = true };
+    public static readonly Template KnifePunkTemplate = new(KnifePunkName, w => Build(w, KnifePunk)) { Pooled = true };
+    public static readonly Template BossTemplate = new(BossName, w => Build(w, Boss)) { Pooled = true };
+    public static readonly Template RookieThugTemplate = new(RookieThugName, w => Build(w, RookieThug)) { Pooled = true };
 
     /// <summary>The street kinds, weakest first, for the level's waves.</summary>
     public static IReadOnlyList<Template> ByToughness { get; } = new[] { ThugTemplate, KnifePunkTemplate, BrawlerTemplate };
