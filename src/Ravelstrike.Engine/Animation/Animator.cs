@@ -67,7 +67,7 @@ public sealed class Animator : Behaviour, IAnimated
     private Playhead current, previous;
     private float fade, fadeDuration;
     private Request request;
-    private float[] blendWeights = new float[4];
+    [KeptWhenPooled] private float[] blendWeights = new float[4];
     private Vector3 rootDelta;
     private readonly ClipEventQueue events = new();
     private HashSet<long>? reported;
@@ -192,6 +192,11 @@ public sealed class Animator : Behaviour, IAnimated
             return -1;
         }
         return i;
+    }
+
+    internal override void WarmForPool()
+    {
+        if (controller is not null && (machine != controller || boundVersion != controller.version)) Bind();
     }
 
     internal override void ResetForPool()

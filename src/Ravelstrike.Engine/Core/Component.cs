@@ -63,6 +63,9 @@ public abstract class Component : EngineObject
     /// <summary>After a pooled object's fields went back to what its template built: engine parts clear what they kept (see <see cref="KeptWhenPooledAttribute"/>).</summary>
     internal virtual void ResetForPool() { }
 
+    /// <summary>A pooled object built ahead of use: engine parts work out now what they keep (see <see cref="KeptWhenPooledAttribute"/>), not on its first spawn.</summary>
+    internal virtual void WarmForPool() { }
+
     protected static Vector3 V3(float x, float y, float z) => new(x, y, z);
 }
 

@@ -14,6 +14,16 @@ public sealed class KeptWhenPooledAttribute : Attribute
 }
 
 /// <summary>
+/// Marks a class whose objects belong to the component holding them (a particle system's modules,
+/// a fighter's blows): when a pooled object goes back to its pool, such an object held in a field
+/// or an array gets its own fields back as built too, not only the reference to it.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class RestoredWhenPooledAttribute : Attribute
+{
+}
+
+/// <summary>
 /// Puts a component's fields back as its template built them: one compiled copy of every field
 /// from a held copy of the component, then the contents of its arrays, lists, dictionaries and
 /// sets (the same collection objects, refilled). Fields of the engine's own base classes are the
@@ -37,18 +47,18 @@ internal sealed class FieldRestorer
     public static FieldRestorer For(Type type) => byType.GetOrAdd(type, static t => new FieldRestorer(t));
 
     /// <summary>A held copy of <paramref name="live"/> as it is now, and keepers of its collections' contents.</summary>
-    public (object copy, ContentKeeper[] contents) Capture(Component live)
+    public (object copy, ContentKeeper[] contents) Capture(object live)
     {
         var held = System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(live.GetType());
         copy(live, held);
         var keepers = new List<ContentKeeper>();
         foreach (var f in collections)
-            if (f.GetValue(live) is { } value) keepers.Add(ContentKeeper.Of(value));
+            if (f.GetValue(live) is { } value) ContentKeeper.AddFor(value, keepers);
         return (held, keepers.ToArray());
     }
 
     /// <summary>Writes the held copy's fields back into <paramref name="live"/> and refills its collections.</summary>
-    public void Restore(Component live, object held, ContentKeeper[] contents)
+    public void Restore(object live, object held, ContentKeeper[] contents)
     {
         copy(held, live);
         foreach (var k in contents) k.Restore();
@@ -89,9 +99,25 @@ internal abstract class ContentKeeper
     public abstract void Restore();
 
     public static bool Handles(Type t) =>
-        t.IsSZArray || (t.IsGenericType && Array.IndexOf(kinds, t.GetGenericTypeDefinition()) >= 0);
+        t.IsSZArray || (t.IsGenericType && Array.IndexOf(kinds, t.GetGenericTypeDefinition()) >= 0) || IsOwned(t);
 
-    public static ContentKeeper Of(object collection)
+    private static bool IsOwned(Type t) => t.IsClass && t.IsDefined(typeof(RestoredWhenPooledAttribute), false);
+
+    /// <summary>Keepers for <paramref name="value"/>: its contents, and the fields of each owned object in it.</summary>
+    public static void AddFor(object value, List<ContentKeeper> into)
+    {
+        if (IsOwned(value.GetType()))
+        {
+            into.Add(new OwnedKeeper(value));
+            return;
+        }
+        into.Add(Of(value));
+        if (value is Array items && IsOwned(items.GetType().GetElementType()!))
+            foreach (var item in items)
+                if (item is not null) into.Add(new OwnedKeeper(item));
+    }
+
+    private static ContentKeeper Of(object collection)
     {
         var t = collection.GetType();
         Type keeper = t.IsSZArray ? typeof(ArrayKeeper<>).MakeGenericType(t.GetElementType()!)
@@ -99,6 +125,22 @@ internal abstract class ContentKeeper
             : t.GetGenericTypeDefinition() == typeof(Dictionary<,>) ? typeof(DictionaryKeeper<,>).MakeGenericType(t.GetGenericArguments())
             : typeof(SetKeeper<>).MakeGenericType(t.GetGenericArguments());
         return (ContentKeeper)Activator.CreateInstance(keeper, collection)!;
+    }
+
+    private sealed class OwnedKeeper : ContentKeeper
+    {
+        private readonly object target, held;
+        private readonly ContentKeeper[] contents;
+        private readonly FieldRestorer restorer;
+
+        public OwnedKeeper(object target)
+        {
+            this.target = target;
+            restorer = FieldRestorer.For(target.GetType());
+            (held, contents) = restorer.Capture(target);
+        }
+
+        public override void Restore() => restorer.Restore(target, held, contents);
     }
 
     private sealed class ArrayKeeper<T>(T[] target) : ContentKeeper

@@ -238,6 +238,7 @@ internal sealed class PooledInstance
     /// <summary>Straight from its build into the pool: it never woke, so its fields are as built already.</summary>
     public void ParkUnused()
     {
+        foreach (var h in components) h.live.WarmForPool();
         Root.SetActiveSelfQuietly(false);
         Root.transform.DetachFromParentForDestroy();
         foreach (var go in objects) go.destroyed = true;

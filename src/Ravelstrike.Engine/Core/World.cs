@@ -132,7 +132,7 @@ public sealed class World : IDisposable
         var previous = current;
         current = this;
         buildDepth++;
-        Building ??= new List<GameObject>();
+        Building ??= TakeList();
         try
         {
             return builder();
@@ -145,11 +145,22 @@ public sealed class World : IDisposable
         }
     }
 
+    // Lists of a build, kept for the next one: a spawn of a big object brings hundreds of parts up.
+    private readonly Stack<List<GameObject>> spareLists = new();
+
+    private List<GameObject> TakeList() => spareLists.Count > 0 ? spareLists.Pop() : new List<GameObject>();
+
+    private void GiveBack(List<GameObject> list)
+    {
+        list.Clear();
+        spareLists.Push(list);
+    }
+
     private void FinishBuild()
     {
         var built = Building!;
         Building = null;
-        var tops = new List<GameObject>();
+        var tops = TakeList();
         foreach (var go in built)
         {
             var parent = go.transform.parent;
@@ -162,8 +173,10 @@ public sealed class World : IDisposable
             var parent = go.transform.parent;
             go.activeInHierarchyCached = go.activeSelf && (parent is null || parent.gameObject.activeInHierarchyCached);
         }
+        GiveBack(built);
         foreach (var top in tops)
             if (!top.destroyed) Lifecycle.BringUpTree(top);
+        GiveBack(tops);
     }
 
     // ---- the frame ----

@@ -76,7 +76,8 @@ public sealed partial class UnitAnimator
         if (!IsEmeny) return;
         Debug.Log("ffe");
         if (GetComponent<Animator>() is { } machine) machine.enabled = false;
-        foreach (var part in GetComponentsInChildren<Transform>(true))
+        gameObject.GetComponentsInChildren(true, parts);
+        foreach (var part in parts)
         {
             if (part.GetComponent<Rigidbody>() is { } limb)
             {

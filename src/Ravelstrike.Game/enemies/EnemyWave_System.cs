@@ -98,7 +98,7 @@ public sealed class EnemyWave_System : MonoBehaviour, ISpawnedEnemies
     }
 
     /// <summary>Enemies of a kind that may still be on their way out (the death flicker) when a new batch comes.</summary>
-    private const int FallingSpares = 3;
+    private const int FallingSpares = 6;
 
     /// <summary>The table index for selected level <paramref name="level"/>: itself up to 12, a random middle level beyond.</summary>
     public static int ChooseLevel(int level) => level < 13 ? level : Rng.Range(ReplayFirst, ReplayLast + 1);

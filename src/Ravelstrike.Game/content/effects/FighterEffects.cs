@@ -35,6 +35,15 @@ public static class FighterEffects
     /// <summary>Every effect template, for the resource store.</summary>
     public static IEnumerable<Template> All => HitSparks.Concat(new[] { GuardSpark, DustLand, DustJump, DeathBurst });
 
+    /// <summary>Effects of one kind that may be in the air at once in a busy fight.</summary>
+    private const int AtOnce = 6;
+
+    /// <summary>Fills every effect's pool while a level loads, so the fight's blows and deaths build nothing.</summary>
+    public static void Prewarm()
+    {
+        foreach (var effect in All) effect.Prewarm(AtOnce);
+    }
+
     /// <summary>Sets every effect slot of <paramref name="bridge"/>.</summary>
     public static void Wire(UnitAnimator bridge)
     {

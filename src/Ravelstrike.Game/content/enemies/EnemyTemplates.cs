@@ -251,6 +251,7 @@ public static class EnemyTemplates
     {
         var entries = looks.Count == 1 ? looks : looks.Append(looks[0]).ToArray();
         var variants = new GameObject[entries.Count];
+        var baseLook = model.Rig.GetComponentInChildren<BodyLook>();
         for (int i = 0; i < entries.Count; i++)
         {
             var go = new GameObject(i == entries.Count - 1 && looks.Count > 1 ? "Variant_base" : "Variant_" + entries[i].name);
@@ -258,10 +259,17 @@ public static class EnemyTemplates
             var variant = go.AddComponent<LookVariant>();
             variant.look = entries[i];
             variant.rig = model.Rig;
+            variant.worn = i == entries.Count - 1 ? baseLook : Hidden(BodyLook.Wear(model.Rig, entries[i]));
             go.SetActive(false);
             variants[i] = go;
         }
         return variants;
+    }
+
+    private static BodyLook Hidden(BodyLook look)
+    {
+        look.Show(false);
+        return look;
     }
 
     /// <summary>A trigger volume round the enemy that notices knives and stones lying near it; kept off the hit layers.</summary>
