@@ -240,6 +240,8 @@ public static class EnemyTemplates
         var health = root.AddComponent<HealthSystem>();
         health.MaxHp = health.CurrentHp = spec.Hp;
         if (spec.IsBoss) root.AddComponent<BossEntrance>();
+        // Made with the enemy rather than on its first blow, so a pooled enemy keeps it.
+        root.AddComponent<HitStop>();
         return root;
     }
 
