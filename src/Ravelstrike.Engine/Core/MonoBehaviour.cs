@@ -23,7 +23,7 @@ public abstract partial class MonoBehaviour : Behaviour, ISlotted
     internal bool awoken, started, startQueued, enableActive;
     // Places in the Update, FixedUpdate and LateUpdate lists.
     private readonly int[] slots = { -1, -1, -1 };
-    internal List<Coroutine>? routines;
+    internal List<RoutineRun>? routines;
     internal readonly Hooks hooks;
 
     protected MonoBehaviour() => hooks = Hooks.For(GetType());
@@ -84,7 +84,7 @@ public abstract partial class MonoBehaviour : Behaviour, ISlotted
 
     public void StopCoroutine(Coroutine? routine)
     {
-        if (routine is not null) World.Scheduler.Stop(routine);
+        if (routine is { } handle) World.Scheduler.Stop(handle);
     }
 
     public void StopCoroutine(IEnumerator routine) => World.Scheduler.StopAll(this, routine: routine);
