@@ -21,11 +21,11 @@ public sealed class Template(string name, Func<World, GameObject> build)
     public GameObject Spawn(Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         var world = World.Running;
-        return world.Build(() =>
+        return world.Build((template: this, world, position, rotation, parent), static s =>
         {
-            var go = Make(world);
-            go.transform.SetPositionAndRotation(position, rotation);
-            if (parent is not null) go.transform.SetParent(parent, true);
+            var go = s.template.Make(s.world);
+            go.transform.SetPositionAndRotation(s.position, s.rotation);
+            if (s.parent is not null) go.transform.SetParent(s.parent, true);
             return go;
         });
     }
@@ -34,10 +34,10 @@ public sealed class Template(string name, Func<World, GameObject> build)
     public GameObject Spawn(Transform? parent = null)
     {
         var world = World.Running;
-        return world.Build(() =>
+        return world.Build((template: this, world, parent), static s =>
         {
-            var go = Make(world);
-            if (parent is not null) go.transform.SetParent(parent, false);
+            var go = s.template.Make(s.world);
+            if (s.parent is not null) go.transform.SetParent(s.parent, false);
             return go;
         });
     }

@@ -127,7 +127,10 @@ public sealed class World : IDisposable
     /// Runs a builder with lifecycle held back: objects it creates get every field set before any
     /// Awake. Nested builds join the outer one; the outermost build brings everything up.
     /// </summary>
-    public T Build<T>(Func<T> builder)
+    public T Build<T>(Func<T> builder) => Build(builder, static b => b());
+
+    /// <summary>The same, with the builder's inputs passed along rather than captured (spawns in a fight make no closure).</summary>
+    public T Build<TState, T>(TState state, Func<TState, T> builder)
     {
         var previous = current;
         current = this;
@@ -135,7 +138,7 @@ public sealed class World : IDisposable
         Building ??= TakeList();
         try
         {
-            return builder();
+            return builder(state);
         }
         finally
         {
