@@ -7,13 +7,18 @@ using Ravelstrike.Game.Frontend;
 using Ravelstrike.Game.Frontend.Settings;
 using Ravelstrike.Game.Progression;
 using Ravelstrike.Game.Ads;
+using Ravelstrike.Game.Content.Armory;
 
 namespace Ravelstrike.Game.Content.Frontend;
 
 /// <summary>The main menu's pieces a player or a test presses, as <see cref="MainMenuScene.Build"/> made them.</summary>
 public sealed record MainMenuSet(main_menu_1 Menu, Button Play, Button Settings, Button Language, Button Exit, Button Rate, Button Share,
     music_senstivity_value MusicSlider, sound_senstivity_value SoundSlider, Button MusicToggle, Button SoundToggle, Button LevelPlay,
-    IReadOnlyList<Button> Languages, DifficultyPrompt Difficulty);
+    IReadOnlyList<Button> Languages, DifficultyPrompt Difficulty)
+{
+    /// <summary>The hero, weapon and versus screens.</summary>
+    public ArmorySet Armory { get; init; } = null!;
+}
 
 /// <summary>Keeps the menu's pieces on the menu object, for the autoplay bot and for checks.</summary>
 public sealed class MainMenuPieces : MonoBehaviour
@@ -62,6 +67,7 @@ public static class MainMenuScene
         Ravelstrike.Game.Content.Ads.HouseAdsUi.IconTile(menu.main_menu_panel!.transform,
             new UiPlace(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0f, 0f), new Vector2(24f, 0f), new Vector2(390f, 96f)));
         MenuAds(menu, root, balance);
+        ArmoryScreens.ShareBalance(set.Armory, balance);
         titles.level_selection_panel = menu.level_selection_panel;
         titles.character_selection_panel = menu.character_selection;
         titles.settings_panel = menu.setting_menu_panel;
@@ -126,6 +132,7 @@ public static class MainMenuScene
     private sealed class Builder(World world, main_menu_1 menu, main_menu_canvas titles, Transform root)
     {
         private Button? play, settings, language, exit, rate, share, musicToggle, soundToggle, levelPlay;
+        private ArmorySet armory = null!;
         private music_senstivity_value? musicSlider;
         private sound_senstivity_value? soundSlider;
         private readonly List<Button> languages = new();
@@ -135,8 +142,9 @@ public static class MainMenuScene
             menu.main_menu_panel = MainPanel();
             menu.setting_menu_panel = SettingsPanel();
             menu.languages_panel = LanguagePanel();
-            menu.character_selection = Place("Heroes", menu.back_pressed_character, ("Weapons", UiIcon.Weapon, menu.open_weapon_selection));
-            menu.Weapon_Selection = Overlay("Weapons");
+            armory = ArmoryScreens.Build(root, menu);
+            menu.character_selection = armory.Heroes.Panel.gameObject;
+            menu.Weapon_Selection = armory.Weapons.Panel.gameObject;
             menu.level_selection_panel = LevelSelection();
             menu.store_panel = Overlay("Store");
             menu.nec_panel = Overlay("Items");
@@ -146,10 +154,11 @@ public static class MainMenuScene
             // The first start asks for the difficulty once the language is chosen.
             menu.difficulty_prompt = DifficultyPrompt.Build(root);
             foreach (var panel in new[] { menu.main_menu_panel, menu.setting_menu_panel, menu.languages_panel, menu.character_selection,
-                menu.Weapon_Selection, menu.level_selection_panel, menu.store_panel, menu.nec_panel, menu.rate_us_panel, menu.share_panel, menu.loading_panel })
+                menu.Weapon_Selection, menu.level_selection_panel, menu.store_panel, menu.nec_panel, menu.rate_us_panel, menu.share_panel, menu.loading_panel,
+                armory.Versus.Root })
                 panel!.SetActive(false);
             return new MainMenuSet(menu, play!, settings!, language!, exit!, rate!, share!, musicSlider!, soundSlider!, musicToggle!, soundToggle!,
-                levelPlay!, languages, menu.difficulty_prompt);
+                levelPlay!, languages, menu.difficulty_prompt) { Armory = armory };
         }
 
         private GameObject MainPanel()
@@ -166,7 +175,7 @@ public static class MainMenuScene
                 ("Skills", UiIcon.Skills, () => ShowOverlay("Skills")),
                 ("Store", UiIcon.Store, menu.open_store),
                 ("Items", UiIcon.Medkit, menu.nec_open),
-                ("Versus", UiIcon.Versus, () => ShowOverlay("Versus")),
+                ("Versus", UiIcon.Versus, OpenVersus),
                 ("Web swing", UiIcon.Web, WebSwing),
             ];
             for (int i = 0; i < screens.Length; i++)
@@ -348,6 +357,13 @@ public static class MainMenuScene
         {
             InterfaceSound.Send(InterfaceSound.Click);
             titles.continue_main_menu_title_pressed();
+        }
+
+        private void OpenVersus()
+        {
+            InterfaceSound.Send(InterfaceSound.Click);
+            menu.main_menu_panel!.SetActive(false);
+            armory.Versus.Root.SetActive(true);
         }
 
         private void OpenShare()

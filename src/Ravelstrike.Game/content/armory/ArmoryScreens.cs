@@ -1,0 +1,60 @@
+using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Content.Ui;
+using Ravelstrike.Game.Frontend;
+using Ravelstrike.Game.Progression;
+
+namespace Ravelstrike.Game.Content.Armory;
+
+/// <summary>The menu's hero, weapon and versus screens as built.</summary>
+public sealed record ArmorySet(HeroesSet Heroes, WeaponsSet Weapons, VersusSet Versus, ShopNotice Notice, Button NoticeOk, ArmoryStageSet Stage);
+
+/// <summary>Builds the hero, weapon and versus screens of the main menu, their stage and their shared refusal notice.</summary>
+public static class ArmoryScreens
+{
+    public static ArmorySet Build(Transform root, main_menu_1 menu)
+    {
+        var stage = ArmoryStage.Build();
+        var (notice, ok) = Notice(root, menu);
+        var heroes = HeroesScreen.Build(root, menu, stage, notice.gameObject);
+        var weapons = WeaponsScreen.Build(root, menu, stage, notice.gameObject);
+        var versus = VersusScreen.Build(root, menu);
+        // Drawn after the screens, so it opens over them.
+        notice.transform.SetAsLastSibling();
+        return new ArmorySet(heroes, weapons, versus, notice, ok, stage);
+    }
+
+    /// <summary>Every coin text the screens refresh after a purchase, the menu's own balance included.</summary>
+    public static void ShareBalance(ArmorySet set, Text? balance)
+    {
+        if (balance is null) return;
+        set.Heroes.Panel.coin_texts.Add(balance);
+        set.Weapons.Panel.coin_texts.Add(balance);
+    }
+
+    /// <summary>The refusal notice: what is missing, OK, and a way to the store for coins.</summary>
+    private static (ShopNotice, Button) Notice(Transform root, main_menu_1 menu)
+    {
+        KitPanel? prompt = null;
+        void Close()
+        {
+            InterfaceSound.Send(InterfaceSound.Back);
+            prompt!.Hide();
+        }
+        prompt = UiKit.Prompt(root, "ShopNotice", new Vector2(640f, 300f), ShopNotice.NotEnoughTitle, Close);
+        var b = prompt.Body.transform;
+        var words = UiKit.Label(b, "", UiPlace.At(0f, 28f, 560f, 90f), TextStyle.Body);
+        words.horizontalOverflow = HorizontalWrapMode.Wrap;
+        var ok = UiKit.Localize(UiKit.Button(b, "OK", UiPlace.Row(0, 2, 220f, 56f, 20f, 0f, -86f), Close, ButtonStyle.Primary, UiIcon.Check));
+        UiKit.Localize(UiKit.Button(b, "Get coins", UiPlace.Row(1, 2, 220f, 56f, 20f, 0f, -86f), () =>
+        {
+            prompt.Hide();
+            menu.open_store();
+        }, ButtonStyle.Secondary, UiIcon.Store));
+        prompt.Scope!.firstSelected = ok.gameObject;
+        var notice = prompt.Root.AddComponent<ShopNotice>();
+        notice.title = prompt.Title;
+        notice.words = words;
+        prompt.Hide();
+        return (notice, ok);
+    }
+}
