@@ -54,6 +54,7 @@ public static class GameContent
         HeroTemplate.Register(world);
         TrainingScene.Register(world, launch.Character);
         WebSwingScene.Register(world);
+        Duel.DuelScene.Register(world);
         if (launch.Level is int level) game_data.Instance.level_no = level;
         EnemyTemplates.Register(world);
         world.Scenes.Register(LevelScene.Name, _ => LevelScene.Build(launch, EnemyTemplates.ByToughnessFor(game_data.Instance.level_no), EnemyTemplates.BossTemplate));

@@ -36,12 +36,18 @@ public sealed class DuelReferee : MonoBehaviour
 
     private float clock;
     private int shownSecond = -1;
+    private int roundFrames;
 
-    protected override void Start() => BeginRound();
+    protected override void Start()
+    {
+        if (!Fighting && Rounds.Round == 1 && !Hero.Exists()) BeginRound();
+    }
 
     protected override void Update()
     {
         if (!Fighting) return;
+        // A fresh fighter's bar: the HUD hears of both fighters once they are up (a blow of no points).
+        if (++roundFrames == 2) Refresh(Hero, Rival);
         clock = MathF.Max(0f, clock - Time.deltaTime);
         ShowClock();
         bool heroDown = IsDown(Hero), rivalDown = IsDown(Rival), timeUp = clock <= 0f;
@@ -56,10 +62,13 @@ public sealed class DuelReferee : MonoBehaviour
         if (Rival.Exists()) Destroy(Rival!);
         Hero = spawnHero?.Invoke();
         Rival = spawnRival?.Invoke();
+        // The rival goes for this round's hero, never the one leaving.
+        if (Rival is not null && Rival.GetComponent<Ravelstrike.Game.Enemies.EnemyAI>() is { } mind) mind.target = Hero;
         if (Hero is not null) heroSpawned?.Invoke(Hero);
         if (follow.Exists()) follow!.targets = new[] { Hero, Rival }.Where(g => g is not null).ToArray()!;
         clock = round_seconds;
         shownSecond = -1;
+        roundFrames = 0;
         Fighting = true;
         if (round_text.Exists()) round_text!.text = "ROUND " + Rounds.Round.ToString(CultureInfo.InvariantCulture);
         Announce("ROUND " + Rounds.Round.ToString(CultureInfo.InvariantCulture), intro_seconds);
@@ -125,6 +134,12 @@ public sealed class DuelReferee : MonoBehaviour
         if (second == shownSecond || !clock_text.Exists()) return;
         shownSecond = second;
         clock_text!.text = second.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static void Refresh(params GameObject?[] fighters)
+    {
+        foreach (var f in fighters)
+            if (f.Exists() && f!.GetComponent<HealthSystem>() is { CurrentHp: > 0 } health) health.SubstractHealth(0);
     }
 
     private static bool IsDown(GameObject? fighter)

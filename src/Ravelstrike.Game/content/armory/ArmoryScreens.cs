@@ -23,9 +23,13 @@ public static class ArmoryScreens
         return new ArmorySet(heroes, weapons, versus, notice, ok, stage);
     }
 
-    /// <summary>Every coin text the screens refresh after a purchase, the menu's own balance included.</summary>
-    public static void ShareBalance(ArmorySet set, Text? balance)
+    /// <summary>
+    /// Once the whole menu is built: where choosing a hero leads (level selection), and the menu's
+    /// coin balance, which the screens refresh after a purchase.
+    /// </summary>
+    public static void Connect(ArmorySet set, main_menu_1 menu, Text? balance)
     {
+        set.Heroes.Panel.LevelSelectionPanel = menu.level_selection_panel;
         if (balance is null) return;
         set.Heroes.Panel.coin_texts.Add(balance);
         set.Weapons.Panel.coin_texts.Add(balance);

@@ -69,7 +69,6 @@ public static class HeroesScreen
 
         heroes.not_enough_coinobj = notice;
         heroes.MainMenu_Panel = menu.main_menu_panel;
-        heroes.LevelSelectionPanel = menu.level_selection_panel;
         (heroes.weapon_warning, heroes.warning_text) = Warning(b);
         return new HeroesSet(heroes, prev, next, choose, weapons, back, buys, portraits);
     }
