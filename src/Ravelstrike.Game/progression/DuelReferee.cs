@@ -47,7 +47,11 @@ public sealed class DuelReferee : MonoBehaviour
     {
         if (!Fighting) return;
         // A fresh fighter's bar: the HUD hears of both fighters once they are up (a blow of no points).
-        if (++roundFrames == 2) Refresh(Hero, Rival);
+        if (++roundFrames == 2)
+        {
+            Refresh(Hero, Rival);
+            Follow();
+        }
         clock = MathF.Max(0f, clock - Time.deltaTime);
         ShowClock();
         bool heroDown = IsDown(Hero), rivalDown = IsDown(Rival), timeUp = clock <= 0f;
@@ -65,7 +69,7 @@ public sealed class DuelReferee : MonoBehaviour
         // The rival goes for this round's hero, never the one leaving.
         if (Rival is not null && Rival.GetComponent<Ravelstrike.Game.Enemies.EnemyAI>() is { } mind) mind.target = Hero;
         if (Hero is not null) heroSpawned?.Invoke(Hero);
-        if (follow.Exists()) follow!.targets = new[] { Hero, Rival }.Where(g => g is not null).ToArray()!;
+        Follow();
         clock = round_seconds;
         shownSecond = -1;
         roundFrames = 0;
@@ -134,6 +138,12 @@ public sealed class DuelReferee : MonoBehaviour
         if (second == shownSecond || !clock_text.Exists()) return;
         shownSecond = second;
         clock_text!.text = second.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The camera keeps both fighters in view (after its own start, which looks for the hero alone).</summary>
+    private void Follow()
+    {
+        if (follow.Exists() && Hero is not null && Rival is not null) follow!.targets = new[] { Hero, Rival };
     }
 
     private static void Refresh(params GameObject?[] fighters)

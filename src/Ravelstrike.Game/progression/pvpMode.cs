@@ -142,7 +142,7 @@ public sealed class pvpMode : MonoBehaviour
 
     private void SetPressable(int card, bool on)
     {
-        var button = maps[card].GetComponent<Button>();
+        var button = maps[card].GetComponentInChildren<Button>(includeInactive: true);
         if (button is not null) button.interactable = on;
     }
 

@@ -48,7 +48,8 @@ public static class VersusScreen
         {
             int ring = i;
             var (card, rival) = Card(deck, DuelRings.All[i], () => StartDuel(menu, ring));
-            carousel.maps.Add(card.gameObject);
+            // The carousel moves and sizes the card's holder; the button keeps its own hover and press size.
+            carousel.maps.Add(card.transform.parent!.gameObject);
             cards.Add(card);
             rivals.Add(rival);
         }
@@ -88,7 +89,8 @@ public static class VersusScreen
 
     private static (Button card, (Text, Image) rival) Card(Transform deck, DuelRing ring, Action press)
     {
-        var card = UiKit.Button(deck, "", UiPlace.At(0f, 0f, CardSize.X, CardSize.Y), press, ButtonStyle.Secondary);
+        var holder = UiKit.Rect(deck, "Card_" + ring.name, UiPlace.At(0f, 0f, CardSize.X, CardSize.Y));
+        var card = UiKit.Button(holder.transform, "", UiPlace.Fill(), press, ButtonStyle.Secondary);
         var c = card.transform;
         // The ring from above: the mat in the ring's colour, the ropes round it, a post at each corner.
         UiKit.Image(c, "Mat", UiPlace.At(0f, 62f, 180f, 180f), ring.colours[0], UiArt.ButtonFill);
@@ -99,7 +101,7 @@ public static class VersusScreen
         UiKit.Label(c, ring.name, UiPlace.At(0f, -70f, 280f, 36f), TextStyle.Heading);
         UiKit.Label(c, ring.place, UiPlace.At(0f, -100f, 280f, 24f), TextStyle.Caption);
         var face = UiKit.Image(c, "Rival", UiPlace.At(-62f, -140f, 44f, 44f), Color.white);
-        var name = UiKit.Label(c, "", UiPlace.At(30f, -140f, 180f, 36f), TextStyle.Body, TextAlign.MiddleLeft, UiPalette.Ember);
+        var name = UiKit.Label(c, "", UiPlace.At(52f, -140f, 180f, 36f), TextStyle.Body, TextAlign.MiddleLeft, UiPalette.Ember);
         return (card, (name, face));
     }
 }

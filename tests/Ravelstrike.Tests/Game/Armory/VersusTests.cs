@@ -52,7 +52,7 @@ public class VersusTests
         using var _ = w;
         var carousel = Open(w, menu);
         var cards = menu.Armory.Versus.Cards;
-        string Layout() => string.Join(",", cards.Select(c => c.gameObject.activeSelf ? (c.interactable ? "C" : "s") : "-"));
+        string Layout() => string.Join(",", cards.Select(c => c.gameObject.activeInHierarchy ? (c.interactable ? "C" : "s") : "-"));
         Assert.Equal("C,s,-,-,s", Layout());
         Assert.Equal(4, carousel.left);
         Assert.True(BannerManagerExists());
@@ -70,7 +70,7 @@ public class VersusTests
 
         // Turned, the cards ease toward their places on the fixed steps.
         w.Seconds(1f);
-        var centre = cards[4].transform;
+        var centre = cards[4].transform.parent!;
         Assert.InRange(MathF.Abs(carousel.centerImage!.transform.localPosition.X - centre.localPosition.X), 0f, 5f);
         Assert.Equal(1f, centre.localScale.X, 1);
     }
