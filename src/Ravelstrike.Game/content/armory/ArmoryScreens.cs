@@ -54,6 +54,7 @@ public static class ArmoryScreens
             prompt.Hide();
             menu.open_store();
         }, ButtonStyle.Secondary, UiIcon.Store));
+        ok.gameObject.name = "Button_NoticeOK"; // the free-coins notice has the menu's "OK"
         prompt.Scope!.firstSelected = ok.gameObject;
         var notice = prompt.Root.AddComponent<ShopNotice>();
         notice.title = prompt.Title;

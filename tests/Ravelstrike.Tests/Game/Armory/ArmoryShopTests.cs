@@ -199,6 +199,27 @@ public class ArmoryShopTests
     }
 
     [Fact]
+    public void TheHeroScreenAsksForItsBannersAndBackKeepsThePreviousHero()
+    {
+        var w = new FrontendWorld();
+        using var _ = w;
+        FrontendWorld.Store([("language_selected", 1), ("characters_unlocked_2", 1)]);
+        var ads = w.Ads();
+        w.Load(MainMenuScene.Name);
+        var menu = MainMenuPieces.Current!;
+        ads.Calls.Clear();
+        var heroes = OpenHeroes(w, menu);
+        heroes.Next.OnSubmit();
+        heroes.Back.OnSubmit();
+        Assert.Equal(1, PlayerPrefs.GetInt("character_sel_1"));
+        OpenHeroes(w, menu).Next.OnSubmit();
+        heroes.Choose.OnSubmit();
+
+        Assert.Equal(2, PlayerPrefs.GetInt("character_sel_1"));
+        Assert.Equal(["ShowBanner(SimpleBanner)", "HideBanner", "ShowBanner(SimpleBanner)", "ShowBanner(LevelSelectionBanner)"], ads.Calls);
+    }
+
+    [Fact]
     public void TheStageShowsTheHeroOnTheCardAndOnlyWhileTheScreenIsOpen()
     {
         var (w, menu) = Menu(0);
