@@ -20,6 +20,12 @@ public static class ArmoryScreens
         var versus = VersusScreen.Build(root, menu);
         // Drawn after the screens, so it opens over them.
         notice.transform.SetAsLastSibling();
+        if (GameObject.Find("MenuHero")?.GetComponentInChildren<Ravelstrike.Game.Content.Rigs.HumanoidRig>() is { } rig)
+        {
+            var dress = rig.gameObject.AddComponent<MenuHeroDress>();
+            dress.rig = rig;
+            dress.shown = game_data.Instance.get_ist_character_no();
+        }
         return new ArmorySet(heroes, weapons, versus, notice, ok, stage);
     }
 
@@ -61,5 +67,20 @@ public static class ArmoryScreens
         notice.words = words;
         prompt.Hide();
         return (notice, ok);
+    }
+}
+
+/// <summary>The hero idling on the menu street wears the hero chosen last, changing as soon as the choice does.</summary>
+public sealed class MenuHeroDress : MonoBehaviour
+{
+    public Ravelstrike.Game.Content.Rigs.HumanoidRig? rig;
+    public int shown;
+
+    protected override void Update()
+    {
+        int chosen = game_data.Instance.get_ist_character_no();
+        if (chosen == shown || !rig.Exists() || chosen < 1 || chosen > Looks.Characters.Heroes.Count) return;
+        shown = chosen;
+        Looks.BodyLook.Dress(rig!, Looks.Characters.Heroes[chosen - 1]);
     }
 }
