@@ -204,6 +204,8 @@ public sealed class SkillStage : MonoBehaviour
 
         var hero = new GameObject("StageHero");
         hero.transform.SetParent(go.transform, false);
+        // Turned side-on to the camera, so a kick reads across the picture.
+        hero.transform.localRotation = Quat.Euler(0f, 75f, 0f);
         int n = Math.Clamp(game_data.Instance.get_ist_character_no(), 1, Characters.Heroes.Count);
         var model = FighterModel.Build(hero, FighterKind.Hero, Characters.Heroes[n - 1]);
         model.Animator.runtimeAnimatorController = HeroController.Shared;
@@ -218,7 +220,7 @@ public sealed class SkillStage : MonoBehaviour
         var light = lamp.AddComponent<Light>();
         light.type = LightType.Point;
         light.color = Color.FromBytes(255, 214, 170);
-        light.intensity = 4f;
+        light.intensity = 6f;
         light.range = 12f;
 
         var eye = new GameObject("StageCamera");
