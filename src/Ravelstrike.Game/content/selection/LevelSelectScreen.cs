@@ -51,7 +51,9 @@ public static class LevelSelectScreen
             OpenMission(pages, MissionOf(game_data.Instance.get_level_no()));
         };
         panel.Scope!.firstSelected = play.gameObject;
-        return new LevelSelectSet(panel.Root, missions, pages, play, next, previous, missionButtons, slots, lockedSlots, note);
+        var set = new LevelSelectSet(panel.Root, missions, pages, play, next, previous, missionButtons, slots, lockedSlots, note);
+        panel.Root.AddComponent<LevelSelectPieces>().set = set;
+        return set;
     }
 
     /// <summary>The mission (from 0) that holds <paramref name="level"/>; levels past the last mission show the last one.</summary>
@@ -181,6 +183,12 @@ public static class LevelSelectScreen
             new AnimationCurve(new Keyframe(0f, from), new Keyframe(PageTurn, 0f)));
         return clip;
     }
+}
+
+/// <summary>Keeps the level screen's pieces on its panel, for checks and bots.</summary>
+public sealed class LevelSelectPieces : MonoBehaviour
+{
+    public LevelSelectSet? set;
 }
 
 /// <summary>Runs a screen's refresh each time its panel is shown.</summary>
