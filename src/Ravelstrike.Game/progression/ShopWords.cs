@@ -1,11 +1,10 @@
 using System.Globalization;
-using Ravelstrike.Engine.UI;
 
 namespace Ravelstrike.Game.Progression;
 
 /// <summary>
-/// What the hero and weapon screens say when they refuse, and the coin texts they keep up to date:
-/// one wording for every refusal, so a player always learns what is missing and how much.
+/// What the hero and weapon screens say when they refuse: one wording for every refusal, so a
+/// player always learns what is missing and how much.
 /// </summary>
 public static class ShopWords
 {
@@ -17,12 +16,4 @@ public static class ShopWords
     public static string AtTopLevel(string item, string stat) => $"The {item}'s {stat} is at its top level already.";
 
     public static string BuyFirst(string item) => $"{item} is locked: buy it first, or choose one you own.";
-
-    /// <summary>Writes the balance into every coin text given.</summary>
-    public static void ShowBalance(IEnumerable<Text?> texts)
-    {
-        string balance = Coins(Purchase.Balance);
-        foreach (var t in texts)
-            if (t.Exists()) t!.text = balance;
-    }
 }

@@ -26,7 +26,6 @@ public sealed class Weapon_selection : MonoBehaviour
     public GameObject?[] selected_marks = Array.Empty<GameObject?>();
     /// <summary>The select buttons by weapon number: shown for an owned weapon not in hand.</summary>
     public GameObject?[] select_btns = Array.Empty<GameObject?>();
-    public List<Text?> coin_texts = new();
     /// <summary>Told which weapon is shown, so the turntable can carry it.</summary>
     public Action<int>? shown;
 
@@ -147,7 +146,8 @@ public sealed class Weapon_selection : MonoBehaviour
         InterfaceSound.Send(InterfaceSound.Locked);
     }
 
-    public void show_total_coins() => ShopWords.ShowBalance(coin_texts);
+    /// <summary>Refreshes every coin and item label on screen.</summary>
+    public void show_total_coins() => show_values.ShowAll();
 
     public string NameOf(int w) => w < names.Length ? names[w] : "This weapon";
 }

@@ -24,7 +24,6 @@ public sealed class character_selection : MonoBehaviour
     public GameObject? not_enough_coinobj, MainMenu_Panel, LevelSelectionPanel, weapon_warning;
     /// <summary>Where the warning puts its words.</summary>
     public Text? warning_text;
-    public List<Text?> coin_texts = new();
 
     private int total_characters = 3;
     private int current_character = 1;
@@ -207,7 +206,8 @@ public sealed class character_selection : MonoBehaviour
         if (weapon_warning.Exists()) weapon_warning!.SetActive(false);
     }
 
-    public void show_total_coins() => ShopWords.ShowBalance(coin_texts);
+    /// <summary>Refreshes every coin and item label on screen.</summary>
+    public void show_total_coins() => show_values.ShowAll();
 
     private int PriceOf(int c) => c < prices.Length ? prices[c] : 0;
 

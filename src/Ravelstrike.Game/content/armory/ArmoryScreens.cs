@@ -29,17 +29,8 @@ public static class ArmoryScreens
         return new ArmorySet(heroes, weapons, versus, notice, ok, stage);
     }
 
-    /// <summary>
-    /// Once the whole menu is built: where choosing a hero leads (level selection), and the menu's
-    /// coin balance, which the screens refresh after a purchase.
-    /// </summary>
-    public static void Connect(ArmorySet set, main_menu_1 menu, Text? balance)
-    {
-        set.Heroes.Panel.LevelSelectionPanel = menu.level_selection_panel;
-        if (balance is null) return;
-        set.Heroes.Panel.coin_texts.Add(balance);
-        set.Weapons.Panel.coin_texts.Add(balance);
-    }
+    /// <summary>Once the whole menu is built: where choosing a hero leads (level selection).</summary>
+    public static void Connect(ArmorySet set, main_menu_1 menu) => set.Heroes.Panel.LevelSelectionPanel = menu.level_selection_panel;
 
     /// <summary>The refusal notice: what is missing, OK, and a way to the store for coins.</summary>
     private static (ShopNotice, Button) Notice(Transform root, main_menu_1 menu)
