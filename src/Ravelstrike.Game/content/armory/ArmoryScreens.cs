@@ -18,8 +18,6 @@ public static class ArmoryScreens
         var heroes = HeroesScreen.Build(root, menu, stage, notice.gameObject);
         var weapons = WeaponsScreen.Build(root, menu, stage, notice.gameObject);
         var versus = VersusScreen.Build(root, menu);
-        // Drawn after the screens, so it opens over them.
-        notice.transform.SetAsLastSibling();
         if (GameObject.Find("MenuHero")?.GetComponentInChildren<Ravelstrike.Game.Content.Rigs.HumanoidRig>() is { } rig)
         {
             var dress = rig.gameObject.AddComponent<MenuHeroDress>();
@@ -29,8 +27,16 @@ public static class ArmoryScreens
         return new ArmorySet(heroes, weapons, versus, notice, ok, stage);
     }
 
-    /// <summary>Once the whole menu is built: where choosing a hero leads (level selection).</summary>
-    public static void Connect(ArmorySet set, main_menu_1 menu) => set.Heroes.Panel.LevelSelectionPanel = menu.level_selection_panel;
+    /// <summary>
+    /// Once the whole menu is built: where choosing a hero leads (level selection), and the weapon
+    /// screen and the notice drawn over the header's buttons (the store's prompts go over them).
+    /// </summary>
+    public static void Connect(ArmorySet set, main_menu_1 menu)
+    {
+        set.Heroes.Panel.LevelSelectionPanel = menu.level_selection_panel;
+        set.Weapons.Panel.transform.SetAsLastSibling();
+        set.Notice.transform.SetAsLastSibling();
+    }
 
     /// <summary>The refusal notice: what is missing, OK, and a way to the store for coins.</summary>
     private static (ShopNotice, Button) Notice(Transform root, main_menu_1 menu)

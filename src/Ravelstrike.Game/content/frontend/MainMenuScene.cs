@@ -68,9 +68,9 @@ public static class MainMenuScene
         Ravelstrike.Game.Content.Ads.HouseAdsUi.IconTile(menu.main_menu_panel!.transform,
             new UiPlace(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0f, 0f), new Vector2(24f, 0f), new Vector2(390f, 96f)));
         MenuAds(menu, root, balance);
+        ArmoryScreens.Connect(set.Armory, menu);
         // The screens' prompts cover the header's advert buttons as they cover the rest.
         foreach (var prompt in set.Prompts) prompt.transform.SetAsLastSibling();
-        ArmoryScreens.Connect(set.Armory, menu);
         titles.level_selection_panel = menu.level_selection_panel;
         titles.character_selection_panel = menu.character_selection;
         titles.settings_panel = menu.setting_menu_panel;
