@@ -12,6 +12,8 @@ using Ravelstrike.Game.Content.Loading;
 using Ravelstrike.Game.Content.Looks;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Content.Ui;
+using Ravelstrike.Engine.Input;
+using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Frontend;
@@ -165,15 +167,27 @@ public static class DuelScene
         return marks;
     }
 
-    /// <summary>Escape (or pad B through the kit) holds the duel; resume, or leave for the versus screen.</summary>
+    /// <summary>
+    /// Escape, pad Start or the pause button hold the duel (the pause banner with it); resume, or
+    /// leave for the versus screen.
+    /// </summary>
     private static KitPanel PausePrompt(Transform canvas, OnScreenControlsSet controls)
     {
         KitPanel? prompt = null;
         void Resume()
         {
             InterfaceSound.Send(InterfaceSound.Back);
+            Ads()?.HideBanner();
             Time.timeScale = 1f;
             prompt!.Hide();
+        }
+        void Pause()
+        {
+            if (Time.timeScale <= 0f) return;
+            InterfaceSound.Send(InterfaceSound.Click);
+            Time.timeScale = 0f;
+            Ads()?.ShowBanner(BANNERTYPE.PauseBanner);
+            prompt!.Show();
         }
         prompt = UiKit.Prompt(canvas, "DuelPause", new Vector2(520f, 300f), "Paused", Resume);
         var b = prompt.Body.transform;
@@ -181,16 +195,17 @@ public static class DuelScene
         UiKit.Button(b, "Leave duel", UiPlace.Column(1, 2, 300f, 56f, 16f, 0f, -20f), () => Leave(returnToVersus: true), ButtonStyle.Secondary, UiIcon.Exit);
         prompt.Scope!.firstSelected = resume.gameObject;
         prompt.Hide();
+        var button = UiKit.IconButton(canvas, UiIcon.Pause, UiPlace.Pinned(new Vector2(0.5f, 1f), 136f, -36f, 52f, 48f), Pause);
+        var start = button.gameObject.AddComponent<HotKey>();
+        start.keys = [KeyCode.JoystickButton7];
+        start.whilePlaying = true;
         var keys = controls.Canvas.gameObject.AddComponent<FocusScope>();
         keys.navigable = false;
-        keys.onCancel.AddListener(() =>
-        {
-            if (Time.timeScale <= 0f) return;
-            Time.timeScale = 0f;
-            prompt.Show();
-        });
+        keys.onCancel.AddListener(Pause);
         return prompt;
     }
+
+    private static IAdManager? Ads() => AdRequests.On(AdRequests.FindAdsObject());
 
     private static (KitPanel panel, Button rematch, Button versus, Button home) ResultPanel(Transform canvas, DuelReferee referee)
     {
@@ -203,6 +218,7 @@ public static class DuelScene
         var versus = UiKit.Button(b, "Versus", UiPlace.Row(1, 3, 176f, 58f, 14f, 0f, -100f), () => Leave(returnToVersus: true), ButtonStyle.Secondary, UiIcon.Versus);
         var home = UiKit.Button(b, "Home", UiPlace.Row(2, 3, 176f, 58f, 14f, 0f, -100f), () => Leave(returnToVersus: false), ButtonStyle.Secondary, UiIcon.Home);
         prompt.Scope!.firstSelected = rematch.gameObject;
+        prompt.Root.AddComponent<BannerWhileShown>().placement = BANNERTYPE.LevelEndBanner;
         referee.result_panel = prompt.Root;
         prompt.Hide();
         return (prompt, rematch, versus, home);
@@ -213,7 +229,16 @@ public static class DuelScene
     {
         InterfaceSound.Send(InterfaceSound.Click);
         Time.timeScale = 1f;
+        Ads()?.HideBanner();
         DuelSetup.Current.returning = returnToVersus;
         LoadingScreen.Open(MainMenuScene.Name);
     }
+}
+
+/// <summary>Asks for a banner placement while its panel is shown.</summary>
+public sealed class BannerWhileShown : MonoBehaviour
+{
+    public BANNERTYPE placement = BANNERTYPE.SimpleBanner;
+
+    protected override void OnEnable() => AdRequests.On(AdRequests.FindAdsObject())?.ShowBanner(placement);
 }

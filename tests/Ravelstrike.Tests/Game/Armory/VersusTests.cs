@@ -194,5 +194,29 @@ public class VersusTests
         Assert.Equal("No prize this time", referee.result_coins!.text);
     }
 
+    [Fact]
+    public void EscapePausesTheDuelAndLeavingItReturnsToTheVersusScreen()
+    {
+        using var w = new FrontendWorld();
+        FrontendWorld.Store([("language_selected", 1)]);
+        var ads = w.Ads();
+        w.Load(DuelScene.Name);
+        w.Step(3);
+
+        w.Tap(Ravelstrike.Engine.Input.KeyCode.Escape);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Contains("ShowBanner(PauseBanner)", ads.Calls);
+        var leave = GameObject.FindObjectsOfType<Button>().Single(b => b.name == "Button_Leave duel");
+        leave.OnSubmit();
+        w.Seconds(2f);
+
+        Assert.Equal(MainMenuScene.Name, w.Scene);
+        var menu = MainMenuPieces.Current!;
+        Assert.True(menu.Armory.Versus.Root.activeSelf);
+        Assert.False(menu.Menu.main_menu_panel!.activeSelf);
+        Assert.False(DuelSetup.Current.returning);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     private static void Knock(GameObject? fighter) => fighter!.GetComponent<HealthSystem>()!.SubstractHealth(1000);
 }
