@@ -61,10 +61,7 @@ public sealed class Weapon_selection : MonoBehaviour
 
     private void Browse(int step)
     {
-        int n = current_weapon + step;
-        if (n > total_weapons) n = 1;
-        if (n < 1) n = total_weapons;
-        Show(n);
+        Show(OwnedPurchase.Step(current_weapon, step, total_weapons));
         InterfaceSound.Send(InterfaceSound.Click);
     }
 
@@ -92,28 +89,12 @@ public sealed class Weapon_selection : MonoBehaviour
     public PurchaseResult buy_weapon()
     {
         int w = current_weapon;
-        if (IsOwned(w))
-        {
-            game_data.Instance.set_ist_weapon_no(w);
-            InterfaceSound.Send(InterfaceSound.Click);
-            return PurchaseResult.AlreadyOwned;
-        }
         int price = w < prices.Length ? prices[w] : 0;
-        int balance = Purchase.Balance;
-        var result = Purchase.Buy(price, p =>
-        {
-            p.SetInt(Prefs.weapons_unlocked(w), 1);
-            p.SetInt(Prefs.weapon_sel_1, w);
-        });
-        if (result == PurchaseResult.NotEnoughCoins)
-        {
-            Refuse(ShopNotice.NotEnoughTitle, ShopWords.NotEnoughCoins(NameOf(w), price, balance));
-            return result;
-        }
+        var result = OwnedPurchase.BuyAndSelect(w, Prefs.weapons_unlocked(w), Prefs.weapon_sel_1, price, NameOf(w), not_enough_coinobj);
+        if (result != PurchaseResult.Bought) return result;
         Show(w);
         foreach (var face in GetComponentsInChildren<guns>(includeInactive: true)) face.ShowFace();
         show_total_coins();
-        InterfaceSound.Send(InterfaceSound.Buy);
         return result;
     }
 

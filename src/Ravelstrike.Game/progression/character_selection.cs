@@ -96,10 +96,7 @@ public sealed class character_selection : MonoBehaviour
 
     private void Browse(int step)
     {
-        int n = current_character + step;
-        if (n > total_characters) n = 1;
-        if (n < 1) n = total_characters;
-        Show(n);
+        Show(OwnedPurchase.Step(current_character, step, total_characters));
         InterfaceSound.Send(InterfaceSound.Click);
     }
 
@@ -135,29 +132,11 @@ public sealed class character_selection : MonoBehaviour
     public PurchaseResult buy_character()
     {
         int c = current_character;
-        if (IsOwned(c))
-        {
-            game_data.Instance.set_ist_character_no(c);
-            InterfaceSound.Send(InterfaceSound.Click);
-            return PurchaseResult.AlreadyOwned;
-        }
-        int price = PriceOf(c);
-        int balance = Purchase.Balance;
-        var result = Purchase.Buy(price, p =>
-        {
-            p.SetInt(Prefs.characters_unlocked(c), 1);
-            p.SetInt(Prefs.character_sel_1, c);
-        });
-        if (result == PurchaseResult.NotEnoughCoins)
-        {
-            ShopNotice.Open(not_enough_coinobj, ShopNotice.NotEnoughTitle, ShopWords.NotEnoughCoins(NameOf(c), price, balance));
-            InterfaceSound.Send(InterfaceSound.Locked);
-            return result;
-        }
+        var result = OwnedPurchase.BuyAndSelect(c, Prefs.characters_unlocked(c), Prefs.character_sel_1, PriceOf(c), NameOf(c), not_enough_coinobj);
+        if (result != PurchaseResult.Bought) return result;
         Show(c);
         RefreshFaces();
         show_total_coins();
-        InterfaceSound.Send(InterfaceSound.Buy);
         return result;
     }
 

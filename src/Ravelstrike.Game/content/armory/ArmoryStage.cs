@@ -117,12 +117,7 @@ public static class ArmoryStage
         var root = new GameObject("StageHero" + number);
         root.transform.SetParent(parent, false);
         root.transform.position = HeroSpot + Vec.Up * DropHeight;
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.radius = 0.3f;
-        capsule.height = 1.8f;
-        capsule.center = new Vector3(0f, 0.9f, 0f);
-        var body = root.AddComponent<Rigidbody>();
-        body.freezeRotation = true;
+        var capsule = Hero.HeroTemplate.Body(root);
 
         var spin = new GameObject("Turn");
         spin.transform.SetParent(root.transform, false);

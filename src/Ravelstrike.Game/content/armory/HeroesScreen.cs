@@ -84,7 +84,7 @@ public static class HeroesScreen
         clicks.stageCamera = stage.HeroCamera;
         foreach (var model in stage.Heroes.characters)
             if (model.Exists() && model!.GetComponent<Char_on_off>() is { } touch) touch.panel = heroes;
-        heroes.gameObject.AddComponent<CameraWhileShown>().view = stage.HeroCamera.gameObject;
+        heroes.gameObject.AddComponent<ShownWith>().other = stage.HeroCamera.gameObject;
     }
 
     /// <summary>A hero's portrait button in a holder whose first child is its selection frame.</summary>
@@ -140,19 +140,23 @@ public static class HeroesScreen
     private static Button Text(Button b) => UiKit.Localize(b);
 }
 
-/// <summary>Switches a stage camera on while its screen is shown, so the stage is drawn only then.</summary>
-public sealed class CameraWhileShown : MonoBehaviour
+/// <summary>
+/// Keeps <see cref="other"/> shown exactly while this object is (a stage camera with its screen, so
+/// the stage is drawn only then), or with <see cref="inverse"/> exactly while it is hidden (the
+/// "Top" mark in place of a spent upgrade button).
+/// </summary>
+public sealed class ShownWith : MonoBehaviour
 {
-    public GameObject? view;
+    public GameObject? other;
+    public bool inverse;
 
-    protected override void OnEnable()
-    {
-        if (view.Exists()) view!.SetActive(true);
-    }
+    protected override void OnEnable() => Set(!inverse);
 
-    protected override void OnDisable()
+    protected override void OnDisable() => Set(inverse);
+
+    private void Set(bool on)
     {
-        if (view.Exists()) view!.SetActive(false);
+        if (other.Exists()) other!.SetActive(on);
     }
 }
 

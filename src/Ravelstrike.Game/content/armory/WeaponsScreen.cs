@@ -40,7 +40,7 @@ public static class WeaponsScreen
 
         var frame = UiKit.Image(b, "PedestalFrame", UiPlace.At(-250f, 30f, 608f, 292f), UiPalette.PanelEdge, UiArt.ButtonFill);
         UiKit.Rect(frame.transform, "PedestalPicture", UiPlace.Fill(4f, 4f, 4f, 4f)).gameObject.AddComponent<RawImage>().texture = stage.WeaponPicture;
-        panel.Root.AddComponent<CameraWhileShown>().view = stage.WeaponCamera.gameObject;
+        panel.Root.AddComponent<ShownWith>().other = stage.WeaponCamera.gameObject;
         weapons.shown = stage.Weapons.Show;
 
         var names = new List<Button>();
@@ -162,24 +162,10 @@ public static class WeaponsScreen
         var top = UiKit.Label(row, "Top", UiPlace.At(505f, y, 130f, 40f), TextStyle.Caption, colour: UiPalette.Thread);
         UiKit.Localize(top);
         // "Top" shows where the button was, once the statistic is at its highest level.
-        button.gameObject.AddComponent<ShowWhenHidden>().other = top.gameObject;
+        var mark = button.gameObject.AddComponent<ShownWith>();
+        mark.other = top.gameObject;
+        mark.inverse = true;
     }
 
     private static string Capital(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];
-}
-
-/// <summary>Shows <see cref="other"/> exactly while this object is hidden (the "Top" mark in place of a spent upgrade button).</summary>
-public sealed class ShowWhenHidden : MonoBehaviour
-{
-    public GameObject? other;
-
-    protected override void OnEnable()
-    {
-        if (other.Exists()) other!.SetActive(false);
-    }
-
-    protected override void OnDisable()
-    {
-        if (other.Exists()) other!.SetActive(true);
-    }
 }

@@ -119,23 +119,11 @@ public static class DuelScene
         wall.AddComponent<BoxCollider>().size = size;
     }
 
-    /// <summary>The follow rig (tagged "MC_gb") with the main camera, following both fighters.</summary>
+    /// <summary>The training street's follow rig and shaking camera, with the interface sounds; the referee has it follow both fighters.</summary>
     private static CameraFollow CameraRig()
     {
-        var rig = new GameObject("CameraRig") { tag = "MC_gb" };
-        var follow = rig.AddComponent<CameraFollow>();
-        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
-        camera.transform.SetParent(rig.transform, false);
-        var cam = camera.AddComponent<Camera>();
-        SideOnView.Frame(follow, cam);
-        cam.farClipPlane = 200f;
-        camera.AddComponent<Ravelstrike.Engine.Audio.AudioListener>();
-        SoundContent.AddInterfaceSounds(camera);
-        var shake = camera.AddComponent<CamShake>();
-        shake.camShakeX = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.15f, 0.5f), new Keyframe(0.45f, -0.3f), new Keyframe(1f, 0f));
-        shake.camShakeY = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.15f, -0.35f), new Keyframe(0.45f, 0.2f), new Keyframe(1f, 0f));
-        shake.camShakeZ = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 0f));
-        shake.randomize = true;
+        var follow = Training.TrainingScene.CameraRig();
+        SoundContent.AddInterfaceSounds(follow.GetComponentInChildren<Camera>()!.gameObject);
         return follow;
     }
 

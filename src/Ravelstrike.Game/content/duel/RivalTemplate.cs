@@ -53,25 +53,14 @@ public static class RivalTemplate
         return root;
     }
 
+    // The hero's own blows, slower to come round (no combo window: the controller paces them).
     private static DamageObject[] Blows() => new[]
     {
-        Blow(T.Jab, 3, 0.45f, 1.05f, 1.4f, 1.1f, SoundNames.PunchHit),
-        Blow(T.Cross, 4, 0.5f, 1.1f, 1.35f, 1.1f, SoundNames.PunchHit),
-        Blow(T.LowKick, 4, 0.55f, 1.15f, 0.7f, 1.2f, SoundNames.KickHit),
-        Blow(T.RoundKick, 5, 0.6f, 1.2f, 1.15f, 1.2f, SoundNames.KickHit),
-        Blow(T.SpinKick, 7, 0.8f, 1.2f, 1.45f, 1.3f, SoundNames.HeavyHit, knockDown: true),
-    };
-
-    private static DamageObject Blow(string trigger, int damage, float duration, float reach, float height, float size, string sfx, bool knockDown = false) => new()
-    {
-        animTrigger = trigger,
-        damage = damage,
-        duration = duration,
-        collDistance = reach,
-        collHeight = height,
-        CollSize = size,
-        hitSFX = sfx,
-        knockDown = knockDown,
+        HeroAttacks.Blow(T.Jab, 3, 0.45f, 0f, SoundNames.PunchHit, size: 1.1f, reach: 1.05f, height: 1.4f),
+        HeroAttacks.Blow(T.Cross, 4, 0.5f, 0f, SoundNames.PunchHit, size: 1.1f, reach: 1.1f, height: 1.35f),
+        HeroAttacks.Blow(T.LowKick, 4, 0.55f, 0f, SoundNames.KickHit, size: 1.2f, reach: 1.15f, height: 0.7f),
+        HeroAttacks.Blow(T.RoundKick, 5, 0.6f, 0f, SoundNames.KickHit, size: 1.2f, reach: 1.2f, height: 1.15f),
+        HeroAttacks.Blow(T.SpinKick, 7, 0.8f, 0f, SoundNames.HeavyHit, size: 1.3f, reach: 1.2f, height: 1.45f, knockDown: true),
     };
 
     /// <summary>The rival's machine: the enemy machine with a state per hero blow, back to locomotion when played through.</summary>
