@@ -97,6 +97,8 @@ public sealed class DuelReferee : MonoBehaviour
     public void ShowResult()
     {
         bool won = Rounds.Winner == DuelSide.Hero;
+        if (!Paid && !(result_panel.Exists() && result_panel!.activeSelf))
+            Debug.Log($"Duel {(won ? "won" : "lost")} {Rounds.HeroRounds}:{Rounds.RivalRounds} against {rival_name}");
         if (won && !Paid)
         {
             Purchase.CreditCoins(prize);

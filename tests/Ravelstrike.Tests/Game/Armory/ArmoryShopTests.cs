@@ -219,6 +219,32 @@ public class ArmoryShopTests
         Assert.Equal(["ShowBanner(SimpleBanner)", "HideBanner", "ShowBanner(SimpleBanner)", "ShowBanner(LevelSelectionBanner)"], ads.Calls);
     }
 
+    /// <summary>Back from each screen with Escape or pad B: weapons to heroes, heroes to the menu; Enter presses the focused control.</summary>
+    [Theory]
+    [InlineData(Ravelstrike.Engine.Input.KeyCode.Escape)]
+    [InlineData(Ravelstrike.Engine.Input.KeyCode.JoystickButton1)]
+    public void TheKeysAndThePadWorkTheScreensAndLeadBackOneStepAtATime(Ravelstrike.Engine.Input.KeyCode back)
+    {
+        var (w, menu) = Menu(EconomyTable.WeaponPrices[2]);
+        using var _ = w;
+        var weapons = OpenWeapons(w, menu);
+        EventSystem.current.SetSelectedGameObject(weapons.Names[1].gameObject);
+        w.Tap(Ravelstrike.Engine.Input.KeyCode.Return); // the first key shows the focus
+        w.Tap(Ravelstrike.Engine.Input.KeyCode.Return);
+        Assert.Equal(2, weapons.Panel.CurrentWeapon);
+        EventSystem.current.SetSelectedGameObject(weapons.Buy[1].gameObject);
+        w.Tap(Ravelstrike.Engine.Input.KeyCode.JoystickButton0);
+        Assert.Equal(1, PlayerPrefs.GetInt("weapons_unlocked_2"));
+
+        w.Tap(back);
+        Assert.False(weapons.Panel.gameObject.activeSelf);
+        Assert.True(menu.Armory.Heroes.Panel.gameObject.activeSelf);
+        Assert.True(menu.Armory.Stage.HeroCamera.gameObject.activeSelf);
+        w.Tap(back);
+        Assert.False(menu.Armory.Heroes.Panel.gameObject.activeSelf);
+        Assert.True(menu.Menu.main_menu_panel!.activeSelf);
+    }
+
     [Fact]
     public void TheStageShowsTheHeroOnTheCardAndOnlyWhileTheScreenIsOpen()
     {
