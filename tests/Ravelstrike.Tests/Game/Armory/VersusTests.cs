@@ -195,6 +195,27 @@ public class VersusTests
     }
 
     [Fact]
+    public void AfterLosingARoundTheNewHeroFightsWithTheSameKeys()
+    {
+        using var w = new FrontendWorld();
+        FrontendWorld.Store([("language_selected", 1)]);
+        w.Load(DuelScene.Name);
+        var referee = GameObject.FindObjectOfType<DuelReferee>()!;
+        Knock(referee.Hero);
+        w.Seconds(referee.break_seconds + 0.5f);
+        Assert.Equal(1, referee.Rounds.RivalRounds);
+        Assert.True(referee.Fighting);
+
+        var rival = referee.Rival!.GetComponent<HealthSystem>()!;
+        for (int i = 0; i < 40 && rival.CurrentHp == rival.MaxHp; i++)
+        {
+            w.Tap(Ravelstrike.Engine.Input.KeyCode.J);
+            w.Seconds(0.2f);
+        }
+        Assert.True(rival.CurrentHp < rival.MaxHp, "the second round's hero never landed a punch");
+    }
+
+    [Fact]
     public void EscapePausesTheDuelAndLeavingItReturnsToTheVersusScreen()
     {
         using var w = new FrontendWorld();
