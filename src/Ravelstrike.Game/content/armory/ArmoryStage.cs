@@ -134,7 +134,7 @@ public static class ArmoryStage
         root.AddComponent<Char_on_off>().Char_number = number;
         var runner = root.AddComponent<character_selection_player_movement>();
         runner.target = mark;
-        runner.speed = 3.5f;
+        runner.speed = 2.6f;
         runner.animator = model.Animator;
         var drop = root.AddComponent<StageDrop>();
         drop.mark = mark.transform;
@@ -154,7 +154,8 @@ public static class ArmoryStage
         c.defaultState = fall;
         fall.AddTransition(land, 0.05f).When(character_selection_player_anim.Land, If);
         land.AddTransition(idle, 0.15f, exitTime: 1f);
-        idle.AddTransition(run, 0.1f).When(character_selection_player_movement.Run, If);
+        var running = c.AddAnyStateTransition(run, 0.08f).When(character_selection_player_movement.Run, If);
+        running.canTransitionToSelf = false;
         run.AddTransition(idle, 0.15f).When(character_selection_player_movement.Run, IfNot);
         var again = c.AddAnyStateTransition(fall, 0.05f).When(character_selection_player_anim.Land, IfNot);
         again.canTransitionToSelf = false;
