@@ -92,12 +92,14 @@ public static class VersusScreen
         var holder = UiKit.Rect(deck, "Card_" + ring.name, UiPlace.At(0f, 0f, CardSize.X, CardSize.Y));
         var card = UiKit.Button(holder.transform, "", UiPlace.Fill(), press, ButtonStyle.Secondary);
         var c = card.transform;
-        // The ring from above: the mat in the ring's colour, the ropes round it, a post at each corner.
-        UiKit.Image(c, "Mat", UiPlace.At(0f, 62f, 180f, 180f), ring.colours[0], UiArt.ButtonFill);
-        UiKit.Image(c, "Ropes", UiPlace.At(0f, 62f, 196f, 196f), ring.rope, UiArt.ButtonEdge);
-        foreach (var (x, y) in new[] { (-98f, 160f), (98f, 160f), (-98f, -36f), (98f, -36f) })
-            UiKit.Image(c, "Post", UiPlace.At(x, y, 18f, 18f), UiPalette.Ink, UiArt.Disc);
-        UiKit.Image(c, "Knot", UiPlace.At(0f, 62f, 70f, 70f), Color.Lerp(ring.colours[0], Color.white, 0.25f), UiArt.Disc);
+        // The ring from above: the mat in the ring's colour, three ropes round it, a post at each
+        // corner, the crossed fists in the middle.
+        UiKit.Image(c, "Mat", UiPlace.At(0f, 62f, 168f, 168f), ring.colours[0], UiArt.ButtonFill);
+        foreach (float size in new[] { 180f, 192f, 204f })
+            UiKit.Image(c, "Rope", UiPlace.At(0f, 62f, size, size), ring.rope.WithAlpha(0.85f), UiArt.ButtonEdge);
+        foreach (var (x, y) in new[] { (-102f, 164f), (102f, 164f), (-102f, -40f), (102f, -40f) })
+            UiKit.Image(c, "Post", UiPlace.At(x, y, 20f, 20f), UiPalette.Ink, UiArt.Disc);
+        UiKit.Icon(c, UiIcon.Versus, UiPlace.At(0f, 62f, 64f, 64f), Color.Lerp(ring.colours[0], Color.white, 0.55f));
         UiKit.Label(c, ring.name, UiPlace.At(0f, -70f, 280f, 36f), TextStyle.Heading);
         UiKit.Label(c, ring.place, UiPlace.At(0f, -100f, 280f, 24f), TextStyle.Caption);
         var face = UiKit.Image(c, "Rival", UiPlace.At(-62f, -140f, 44f, 44f), Color.white);
