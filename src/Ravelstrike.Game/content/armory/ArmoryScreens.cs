@@ -15,9 +15,9 @@ public static class ArmoryScreens
     {
         var stage = ArmoryStage.Build();
         var (notice, ok) = Notice(root, menu);
-        var heroes = HeroesScreen.Build(root, menu, stage, notice.gameObject);
-        var weapons = WeaponsScreen.Build(root, menu, stage, notice.gameObject);
-        var versus = VersusScreen.Build(root, menu);
+        var heroes = HeroesScreen.Build(Fitted(root, "Heroes"), menu, stage, notice.gameObject);
+        var weapons = WeaponsScreen.Build(Fitted(root, "Weapons"), menu, stage, notice.gameObject);
+        var versus = VersusScreen.Build(Fitted(root, "Versus"), menu);
         if (GameObject.Find("MenuHero")?.GetComponentInChildren<Ravelstrike.Game.Content.Rigs.HumanoidRig>() is { } rig)
         {
             var dress = rig.gameObject.AddComponent<MenuHeroDress>();
@@ -34,8 +34,16 @@ public static class ArmoryScreens
     public static void Connect(ArmorySet set, main_menu_1 menu)
     {
         set.Heroes.Panel.LevelSelectionPanel = menu.level_selection_panel;
-        set.Weapons.Panel.transform.SetAsLastSibling();
+        set.Weapons.Panel.transform.parent!.SetAsLastSibling();
         set.Notice.transform.SetAsLastSibling();
+    }
+
+    /// <summary>A layer as large as the screen that shrinks what it holds to fit a narrow window.</summary>
+    private static Transform Fitted(Transform root, string name)
+    {
+        var layer = UiKit.Rect(root, name + "Fit", UiPlace.Fill());
+        layer.gameObject.AddComponent<FitWidth>().width = HeroesScreen.PanelPlace.Size.X + 40f;
+        return layer.transform;
     }
 
     /// <summary>The refusal notice: what is missing, OK, and a way to the store for coins.</summary>
@@ -79,5 +87,26 @@ public sealed class MenuHeroDress : MonoBehaviour
         if (chosen == shown || !rig.Exists() || chosen < 1 || chosen > Looks.Characters.Heroes.Count) return;
         shown = chosen;
         Looks.BodyLook.Dress(rig!, Looks.Characters.Heroes[chosen - 1]);
+    }
+}
+
+/// <summary>
+/// Shrinks its layer (as large as the screen) so content <see cref="width"/> canvas units wide
+/// still fits a window narrower than 16:9; at 16:9 and wider it stays at full size.
+/// </summary>
+public sealed class FitWidth : MonoBehaviour
+{
+    public float width = 1220f;
+    private RectTransform? layer;
+
+    protected override void Awake() => layer = GetComponent<RectTransform>();
+
+    protected override void LateUpdate()
+    {
+        if (layer is null) return;
+        float room = layer.rect.width;
+        float s = room <= 0f ? 1f : MathF.Min(1f, room / width);
+        var scale = new Vector3(s, s, 1f);
+        if (transform.localScale != scale) transform.localScale = scale;
     }
 }
