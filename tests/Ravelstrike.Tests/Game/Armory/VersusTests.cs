@@ -195,6 +195,21 @@ public class VersusTests
     }
 
     [Fact]
+    public void TheRingTakesOneOfItsColoursAndShowsTheApronOfThatColour()
+    {
+        using var w = new FrontendWorld();
+        FrontendWorld.Store([("language_selected", 1)]);
+        DuelSetup.Current.ring = 2;
+        w.Load(DuelScene.Name);
+        var ring = GameObject.FindObjectOfType<Ring_Fight>()!;
+
+        Assert.InRange(ring.Chosen, 0, ring.Color_of_ring.Count - 1);
+        Assert.Equal(DuelRings.All[2].colours, ring.Color_of_ring);
+        Assert.Equal(ring.Color_of_ring[ring.Chosen], ring.GetComponent<Ravelstrike.Engine.Rendering.MeshRenderer>()!.material!.color);
+        Assert.Equal(Enumerable.Range(0, ring.Ring_image.Count).Select(i => i == ring.Chosen), ring.Ring_image.Select(a => a.activeSelf));
+    }
+
+    [Fact]
     public void AfterLosingARoundTheNewHeroFightsWithTheSameKeys()
     {
         using var w = new FrontendWorld();
