@@ -89,7 +89,10 @@ public sealed partial class UnitAnimator
         if (shell.GetComponent<Rigidbody>() is { } body)
         {
             body.AddForce(at.right * r * r);
-            body.AddTorque(new Vector3(Rng.Range(0f, 360f), Rng.Range(0f, 360f), Rng.Range(0f, 360f)) * r);
+            // A tumble about a random axis, r turns of a radian a second: a torque the size of the
+            // push would spin a body this small beyond anything the solver can hold.
+            var axis = new Vector3(Rng.Range(0f, 360f), Rng.Range(0f, 360f), Rng.Range(0f, 360f));
+            body.angularVelocity = Vector3.Normalize(axis + Vector3.One) * r;
         }
         Destroy(shell, ShellLife);
     }
