@@ -70,7 +70,9 @@ public sealed partial class EnemyAI : IWeaponCarrier
 
     public Weapon? GetCurrentWeapon() => currentWeapon;
 
-    DIRECTION IWeaponCarrier.ShotDirection => currentDirection;
+    /// <summary>A thrown weapon goes at the hero, even when the throw comes before the enemy has turned.</summary>
+    DIRECTION IWeaponCarrier.ShotDirection =>
+        target.Exists() ? (target.transform.position.X < transform.position.X ? DIRECTION.Right : DIRECTION.Left) : currentDirection;
 
     Vector3 IWeaponCarrier.ShotOrigin => BulletSpawnPos.Exists() ? BulletSpawnPos.transform.position : transform.position + Vec.Up * 1.5f;
 
