@@ -5,7 +5,7 @@ using static Ravelstrike.Game.Content.Art.Painter;
 namespace Ravelstrike.Game.Content.Controls;
 
 /// <summary>The glyph drawn on a round fighting button.</summary>
-public enum ControlIcon { Punch, Kick, Defend, Jump, Run, Swing, Switch, Fire, Slash }
+public enum ControlIcon { Punch, Kick, Defend, Jump, Run, Swing, Switch, Fire, Slash, Throw }
 
 /// <summary>
 /// The on-screen controls' pictures, painted once from distance fields so every edge is smooth:
@@ -38,6 +38,7 @@ public static class ControlArt
         ControlIcon.Swing => new Color(0.95f, 0.55f, 0.18f),
         ControlIcon.Fire => new Color(0.98f, 0.42f, 0.12f),
         ControlIcon.Slash => new Color(0.3f, 0.8f, 0.95f),
+        ControlIcon.Throw => new Color(0.62f, 0.6f, 0.56f),
         _ => new Color(0.7f, 0.74f, 0.8f),
     };
 
@@ -80,6 +81,7 @@ public static class ControlArt
         ControlIcon.Swing => Bat(p),
         ControlIcon.Fire => Crosshair(p),
         ControlIcon.Slash => Blade(p),
+        ControlIcon.Throw => Hurl(p),
         _ => SwapArrows(p),
     };
 
@@ -188,6 +190,19 @@ public static class ControlArt
         float guard = Sdf.Box(q, new Vector2(0f, -0.24f), new Vector2(0.24f, 0.045f), 0.02f);
         float grip = Sdf.Box(q, new Vector2(0f, -0.44f), new Vector2(0.05f, 0.16f), 0.02f);
         return MathF.Min(MathF.Min(MathF.Min(blade, body), guard), grip);
+    }
+
+    /// <summary>A stone in flight toward the upper right, three speed lines trailing it.</summary>
+    private static float Hurl(Vector2 p)
+    {
+        float stone = Sdf.Circle(p, new Vector2(0.2f, 0.14f), 0.24f);
+        float lines = float.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            float y = -0.02f + i * 0.16f;
+            lines = MathF.Min(lines, Sdf.Capsule(p, new Vector2(-0.62f + i * 0.08f, y - 0.2f), new Vector2(-0.14f, y - 0.06f), 0.04f));
+        }
+        return MathF.Min(stone, lines);
     }
 
     private static float SwapArrows(Vector2 p)

@@ -110,6 +110,7 @@ public static class OnScreenControls
         switcher.Fight_Controls = fight.holder;
         switcher.BaseBallBat_Controls = bat.holder;
         switcher.Shoot_Controls = shoot.holder;
+        shoot.holder.AddComponent<WeaponButtonLook>().image = shoot.buttons[ControlIcon.Fire].Image;
         switcher.Sword_Controls = sword.holder;
         switcher.ControlIn_Use = 1;
         var switchButton = AddSwitchButton(root.transform, switcher);

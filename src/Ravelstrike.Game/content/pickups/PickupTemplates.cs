@@ -83,7 +83,7 @@ public static class PickupTemplates
     /// <summary>The model turning and bobbing a little above the street, a faint ring under it and glints round it.</summary>
     private static void Show(Transform item, Action<Transform> model, float scale, bool lying, Color glow)
     {
-        var turn = Props.Group(item, "look", new Vector3(0f, 0.35f, 0f));
+        var turn = Props.Group(item, "look", new Vector3(0f, 0.22f, 0f));
         var spin = turn.AddComponent<Spin>();
         spin.degreesPerSecond = 70f;
         spin.bob = 0.12f;
@@ -108,11 +108,11 @@ public static class PickupTemplates
         ps.main.duration = 1f;
         ps.main.startLifetime = new MinMaxCurve(0.25f, 0.55f);
         ps.main.startSpeed = new MinMaxCurve(0.05f, 0.25f);
-        ps.main.startSize = new MinMaxCurve(0.07f, 0.16f);
+        ps.main.startSize = new MinMaxCurve(0.1f, 0.24f);
         ps.main.startColor = new MinMaxGradient(Color.white, glow);
         ps.main.gravityModifier = -0.05f;
         ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
-        ps.emission.rateOverTime = 5f;
+        ps.emission.rateOverTime = 8f;
         ps.shape.shapeType = ParticleSystemShapeType.Sphere;
         ps.shape.radius = 0.32f;
         ps.sizeOverLifetime.enabled = true;

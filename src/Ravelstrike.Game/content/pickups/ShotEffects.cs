@@ -13,7 +13,7 @@ public static class ShotEffects
     public static readonly Template MuzzleFlash = new("MuzzleFlash", _ =>
     {
         var flash = FighterEffects.Burst("MuzzleFlash", (new Color(1f, 0.97f, 0.75f), new Color(1f, 0.6f, 0.2f)),
-            speed: (3f, 6f), life: (0.04f, 0.09f), count: 12, gravity: 0f, flash: 0.5f, size: (0.05f, 0.11f));
+            speed: (3f, 6f), life: (0.05f, 0.1f), count: 14, gravity: 0f, flash: 0.8f, size: (0.07f, 0.15f));
         var light = Props.AddLight(flash, Vector3.Zero, new Color(1f, 0.8f, 0.45f), 2.5f, 4f);
         light.gameObject.AddComponent<FlightTime>().seconds = 0.06f;
         return flash;

@@ -39,14 +39,14 @@ public static class ShotTemplates
     {
         var bullet = Shot(UnitAnimator.BulletShot, speed: 28f, life: 0.8f, look: p =>
         {
-            Props.Piece(p.gameObject, "slug", Shapes.Slab(new Vector3(0.16f, 0.035f, 0.035f)), Paint.Hex("#fff1a8").Glowing().Material, Vector3.Zero);
+            Props.Piece(p.gameObject, "slug", Shapes.Slab(new Vector3(0.22f, 0.05f, 0.05f)), Paint.Hex("#fff1a8").Glowing().Material, Vector3.Zero);
             var tracer = new GameObject("tracer");
             tracer.transform.SetParent(p, false);
             var trail = tracer.AddComponent<TrailRenderer>();
-            trail.time = 0.07f;
+            trail.time = 0.09f;
             trail.minVertexDistance = 0.05f;
-            trail.startWidth = 0.05f;
-            trail.endWidth = 0.01f;
+            trail.startWidth = 0.09f;
+            trail.endWidth = 0.02f;
             trail.startColor = new Color(1f, 0.9f, 0.5f, 0.9f);
             trail.endColor = new Color(1f, 0.55f, 0.15f, 0f);
             trail.sharedMaterial = TracerMaterial;
@@ -56,9 +56,9 @@ public static class ShotTemplates
     });
 
     /// <summary>The boss's rock: a fist-sized lump hurled at the hero.</summary>
-    public static readonly Template BossRock = new(UnitAnimator.BossShot, _ => Shot(UnitAnimator.BossShot, speed: 10f, life: 2.5f, look: p =>
+    public static readonly Template BossRock = new(UnitAnimator.BossShot, _ => Shot(UnitAnimator.BossShot, speed: 8f, life: 2.5f, look: p =>
     {
-        var rock = ArmsProps.Stone(p, 2.2f);
+        var rock = ArmsProps.Stone(p, 3f);
         var spin = rock.AddComponent<Spin>();
         spin.axis = Vector3.UnitZ;
         spin.degreesPerSecond = 420f;

@@ -27,7 +27,7 @@ public sealed class StreetItems : MonoBehaviour
         {
             float start = k == 0 ? LevelScene.HeroStart.X : StreetLayouts.AreaEnds[Math.Min(k, StreetLayouts.AreaEnds.Length) - 1];
             var at = new Vector3(start - IntoArea, 0f, k % 2 == 0 ? 0.7f : -0.7f);
-            Kinds[(spawner.current_LevelNumber + k) % Kinds.Length].Spawn(at, Quaternion.Identity);
+            Kinds[(spawner.current_LevelNumber + 2 + k) % Kinds.Length].Spawn(at, Quaternion.Identity);
         }
     }
 }
