@@ -1,6 +1,7 @@
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content.Clips;
+using Ravelstrike.Game.Content.Controllers;
 using Ravelstrike.Game.Fighter;
 using static Ravelstrike.Engine.Animation.AnimatorConditionMode;
 using static Ravelstrike.Game.Content.Rigs.Side;
@@ -43,6 +44,11 @@ public static class HeroWeaponClips
     {
         var c = HeroController.Copy(HeroController.Shared, "Hero with weapon");
         var locomotion = c.states.First(s => s.name == "Locomotion");
+        // Standing and walking with the weapon held ready instead of the fists up.
+        var carry = new BlendTree(FighterParameters.MovementSpeed, "Carry");
+        carry.AddChild(CarryIdle().Build(), 0f);
+        carry.AddChild(CarryWalk().Build(), FighterControllers.HeroWalkSpeed);
+        locomotion.motion = carry;
         foreach (var (trigger, sheet) in Sheets())
         {
             c.AddTrigger(trigger);
@@ -60,6 +66,21 @@ public static class HeroWeaponClips
         .Hips(twist: 30).Spine(twist: 10).Chest(twist: 24).Head(twist: -52)
         .Arm(Right, forward: 88, outward: 4, across: 22).Elbow(Right, 4).Wrist(Right, 0)
         .Arm(Left, forward: 78, outward: 6, across: 40).Elbow(Left, 34);
+
+    /// <summary>The weapon hand low and forward, the other hand open at the hip: ready, not aiming.</summary>
+    private static Pose Carry(Pose body) => body
+        .Arm(Right, forward: 58, outward: 10, across: 14).Elbow(Right, 38).Wrist(Right, 10)
+        .Arm(Left, forward: 24, outward: 16, across: 6).Elbow(Left, 48);
+
+    private static ClipSheet CarryIdle() => new ClipSheet("HeroCarryIdle", 2f, loop: true)
+        .Key(0f, Carry(Guard))
+        .Key(1f, Carry(Stances.GuardBreathIn), Ease.InOut);
+
+    private static ClipSheet CarryWalk() => new ClipSheet("HeroCarryWalk", 0.8f, loop: true)
+        .Key(0f, Carry(LocomotionClips.WalkContact), Ease.Linear)
+        .Key(0.2f, Carry(LocomotionClips.WalkPassing), Ease.Linear)
+        .Key(0.4f, Carry(LocomotionClips.WalkContact.Mirrored()), Ease.Linear)
+        .Key(0.6f, Carry(LocomotionClips.WalkPassing.Mirrored()), Ease.Linear);
 
     private static ClipSheet GunShot()
     {
