@@ -2,6 +2,7 @@ using Ravelstrike.Engine.Animation;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content.Clips;
 using Ravelstrike.Game.Content.Controllers;
+using Ravelstrike.Game.Content.Enemies;
 using Ravelstrike.Game.Fighter;
 using static Ravelstrike.Engine.Animation.AnimatorConditionMode;
 using static Ravelstrike.Game.Content.Rigs.Side;
@@ -105,37 +106,25 @@ public static class HeroWeaponClips
         var flick = Guard.Shift(y: -0.12f, z: 0.12f)
             .Hips(twist: 24).Chest(forward: 6, twist: 30).Head(twist: -40)
             .Arm(Right, forward: 90, outward: 30, across: -10).Elbow(Right, 2).Wrist(Right, -20);
-        return new ClipSheet("HeroKnifeThrow", KnifeDuration + HeroAttackClips.Recovery)
-            .Key(0f, Guard)
-            .Key(KnifeAt - 0.06f, cock, Ease.Out)
-            .Key(KnifeAt, flick, Ease.Snap)
-            .Key(KnifeAt + 0.12f, flick, Ease.Out)
-            .Key(KnifeDuration + HeroAttackClips.Recovery, Guard, Ease.InOut)
-            .Event(KnifeAt - 0.05f, ClipEvents.PlaySFX, ClipEvents.Sounds.Whoosh)
-            .Event(KnifeAt, SpawnProjectile, "Knife")
-            .Event(KnifeDuration + HeroAttackClips.Recovery, ClipEvents.Ready);
+        return Throw("HeroKnifeThrow", KnifeDuration, KnifeAt, 0.06f, cock, flick, 0.12f, "Knife");
     }
 
-    /// <summary>A full overhand throw: the stone drawn back high behind the head, then hurled with a step.</summary>
-    private static ClipSheet StoneThrow()
-    {
-        var draw = Guard.Shift(y: -0.04f, z: -0.1f)
-            .Hips(twist: 34).Spine(forward: -10, twist: 12).Chest(forward: -8, twist: 24).Head(twist: -40)
-            .Arm(Right, forward: 150, outward: 40).Elbow(Right, 100).Wrist(Right, -20)
-            .Arm(Left, forward: 70, outward: 10, across: 20).Elbow(Left, 20);
-        var release = Guard.Shift(y: -0.14f, z: 0.12f)
-            .Plant(Right, 0.15f, -0.14f, lift: 0.03f, turnOut: 24, toeDown: 22)
-            .Hips(twist: -16).Spine(forward: 14, twist: -10).Chest(forward: 10, twist: -24).Head(twist: 34)
-            .Arm(Right, forward: 84, outward: 6, across: 10).Elbow(Right, 8).Wrist(Right, 10)
-            .Arm(Left, forward: 20, outward: 30).Elbow(Left, 60);
-        return new ClipSheet("HeroStoneThrow", StoneDuration + HeroAttackClips.Recovery)
+    /// <summary>A full overhand throw, the boss's own: the stone drawn back high behind the head, then hurled with a step.</summary>
+    private static ClipSheet StoneThrow() =>
+        Throw("HeroStoneThrow", StoneDuration, StoneAt, 0.08f, EnemyClips.ThrowDraw, EnemyClips.ThrowRelease, 0.15f, "Rock");
+
+    /// <summary>
+    /// A throw lasting <paramref name="duration"/>: wound up <paramref name="windUp"/> seconds before the
+    /// release at <paramref name="at"/>, where the projectile leaves, held <paramref name="hold"/> after it.
+    /// </summary>
+    private static ClipSheet Throw(string name, float duration, float at, float windUp, Pose wound, Pose released, float hold, string shot) =>
+        new ClipSheet(name, duration + HeroAttackClips.Recovery)
             .Key(0f, Guard)
-            .Key(StoneAt - 0.08f, draw, Ease.InOut)
-            .Key(StoneAt, release, Ease.Snap)
-            .Key(StoneAt + 0.15f, release, Ease.Hold)
-            .Key(StoneDuration + HeroAttackClips.Recovery, Guard, Ease.InOut)
-            .Event(StoneAt - 0.05f, ClipEvents.PlaySFX, ClipEvents.Sounds.Whoosh)
-            .Event(StoneAt, SpawnProjectile, "Rock")
-            .Event(StoneDuration + HeroAttackClips.Recovery, ClipEvents.Ready);
-    }
+            .Key(at - windUp, wound, Ease.InOut)
+            .Key(at, released, Ease.Snap)
+            .Key(at + hold, released, Ease.Hold)
+            .Key(duration + HeroAttackClips.Recovery, Guard, Ease.InOut)
+            .Event(at - 0.05f, ClipEvents.PlaySFX, ClipEvents.Sounds.Whoosh)
+            .Event(at, SpawnProjectile, shot)
+            .Event(duration + HeroAttackClips.Recovery, ClipEvents.Ready);
 }
