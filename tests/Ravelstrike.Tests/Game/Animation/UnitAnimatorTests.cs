@@ -11,7 +11,6 @@ namespace Ravelstrike.Tests.Game.Animation;
 
 public class UnitAnimatorTests
 {
-    private const float Frame = 1f / 60f;
 
     /// <summary>Idle, a punch whose clip lands the blow at 0.1 s and ends at 0.3 s, and a run bool and speed float.</summary>
     private static AnimatorController PunchController()
@@ -222,7 +221,8 @@ public class UnitAnimatorTests
             "land" => b.ShowDustEffectLand,
             "jump" => b.ShowDustEffectJump,
             "death" => b.Death_effect,
-            _ => b.SpawnHitEffectAtEnemyHead,
+            "combo" => b.SpawnHitEffectAtEnemyHead,
+            _ => throw new ArgumentOutOfRangeException(nameof(effect), effect, "no such effect"),
         };
         show();
 

@@ -55,7 +55,7 @@ public class AttackSelectionTests
     {
         using var f = new CombatFixture();
         f.SetGrounded(grounded);
-        f.Run(CombatFixture.Frame);
+        f.Seconds(FixedStep);
         f.State.currentState = state;
         if (weapon) f.Combat.currentWeapon = new Weapon { damageObject = CombatFixture.Record("Weapon0") };
         if (item) f.Combat.itemInRange = new GameObject("pickup");
@@ -152,7 +152,7 @@ public class AttackSelectionTests
         Assert.Contains(f.Combat.LastAttackAction, new[] { "runpunch", "runKick1" });
         Assert.False(f.Combat.CanAttack);
 
-        f.Run(0.6f);
+        f.Seconds(0.6f);
         f.Combat.lastAttack = null;
         f.Press("AllinOne");
         Assert.Null(f.LastMove);
