@@ -74,7 +74,7 @@ public class PickupTests
         GameManager.health_power_exist = true;
         PickupTemplates.Health.Spawn(f.Hero.transform.position + new Vector3(-0.6f, 2f, 0f), Quaternion.Identity);
 
-        f.Run(1f);
+        f.Seconds(1f);
 
         Assert.Equal(f.Health.MaxHp, f.Health.CurrentHp);
         Assert.False(GameManager.health_power_exist);

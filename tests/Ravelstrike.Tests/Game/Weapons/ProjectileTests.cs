@@ -34,7 +34,7 @@ public class ProjectileTests
         enemy.meshVisible = onScreen;
         var stone = Throw(f, ShotTemplates.Stone, direction: -1, destroyOnHit);
 
-        f.Run(0.45f);
+        f.Seconds(0.45f);
 
         Assert.Equal(hurt, enemy.Hits.Count == 1);
         Assert.Equal(flying, stone.Exists());
@@ -51,7 +51,7 @@ public class ProjectileTests
         f.Combat.currentWeapon = StreetArms.Knife();
 
         f.Hero.GetComponentInChildren<UnitAnimator>()!.SpawnProjectile("Knife");
-        f.Run(CombatFixture.Frame * 3);
+        f.Step(3);
 
         var knife = GameObject.FindObjectOfType<Projectile>()!;
         Assert.Equal(UnitAnimator.KnifeShot, knife.name);
@@ -69,7 +69,7 @@ public class ProjectileTests
         var boss = EnemyTemplates.BossTemplate.Spawn(new Vector3(4.5f, 0f, 0f), Quaternion.Identity).GetComponent<EnemyAI>()!;
         var rock = boss.currentWeapon!;
 
-        world.RunSeconds(3f, EnemyArena.Dt);
+        arena.Seconds(3f);
 
         Assert.Single(world.Log.Lines, l => l.Message == "spawned");
         Assert.Contains(rock.damageObject, arena.HeroHits.Hits);

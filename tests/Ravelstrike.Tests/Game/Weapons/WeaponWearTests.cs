@@ -48,7 +48,7 @@ public class WeaponWearTests
         {
             var target = hits ? F.AddTarget(-1f) : null;
             F.Press("Fire");
-            F.Run(CombatFixture.Frame);
+            F.Step();
             F.Combat.CheckForHit();
             if (target is not null) EngineObject.Destroy(target.gameObject);
         }
@@ -66,15 +66,15 @@ public class WeaponWearTests
         {
             hero.Use(hits: false);
             Assert.Equal(UNITSTATE.USEWEAPON, hero.F.Now);
-            hero.F.Run(Duration + 0.1f);
+            hero.F.Seconds(Duration + 0.1f);
             Assert.Equal(3 - use, hero.Weapon.timesToUse);
         }
         hero.Use(hits: false);
-        hero.F.Run(Duration - 0.1f);
+        hero.F.Seconds(Duration - 0.1f);
         Assert.Same(hero.Weapon, hero.F.Combat.currentWeapon);
         Assert.Equal(0, hero.Breaks);
 
-        hero.F.Run(0.15f);
+        hero.F.Seconds(0.15f);
         Assert.Null(hero.F.Combat.currentWeapon);
         Assert.Equal(1, hero.Breaks);
         Assert.False(hero.HandModel.Exists());
@@ -86,21 +86,21 @@ public class WeaponWearTests
     {
         using var hero = new Hero(DEGENERATETYPE.DEGENERATEONHIT, 3);
         hero.Use(hits: false);
-        hero.F.Run(Duration + 0.1f);
+        hero.F.Seconds(Duration + 0.1f);
         Assert.Equal(3, hero.Weapon.timesToUse);
 
         hero.Use(hits: true);
-        hero.F.Run(Duration + 0.1f);
+        hero.F.Seconds(Duration + 0.1f);
         Assert.Equal("Bonk", hero.Weapon.damageObject!.hitSFX);
         hero.Use(hits: true);
-        hero.F.Run(Duration + 0.1f);
+        hero.F.Seconds(Duration + 0.1f);
         Assert.Equal(1, hero.Weapon.timesToUse);
         Assert.Equal("Crack", hero.Weapon.damageObject.hitSFX);
         Assert.Same(hero.Weapon, hero.F.Combat.currentWeapon);
 
         // The use at one breaks it though it misses; a weapon worn by hits breaks without the use sound of breaking.
         hero.Use(hits: false);
-        hero.F.Run(Duration + 0.1f);
+        hero.F.Seconds(Duration + 0.1f);
         Assert.Null(hero.F.Combat.currentWeapon);
         Assert.False(hero.HandModel.Exists());
         Assert.Equal(0, hero.Breaks);
@@ -113,7 +113,7 @@ public class WeaponWearTests
         hero.Use(hits: false);
         var next = new Weapon { weaponName = "Knife", damageObject = CombatFixture.Record("Weapon0") };
         hero.F.Combat.currentWeapon = next;
-        hero.F.Run(Duration + 0.1f);
+        hero.F.Seconds(Duration + 0.1f);
         Assert.Same(next, hero.F.Combat.currentWeapon);
     }
 }
