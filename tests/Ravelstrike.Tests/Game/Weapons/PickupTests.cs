@@ -80,4 +80,21 @@ public class PickupTests
         Assert.False(GameManager.health_power_exist);
         Assert.Null(GameObject.FindObjectOfType<HealthPickup>());
     }
+
+    [Fact]
+    public void An_enemy_that_goes_for_a_knife_takes_it_out_of_play_without_carrying_it()
+    {
+        var arena = Ravelstrike.Tests.Game.Enemies.EnemyArena.Create(new Vector3(-6f, 0f, 0f));
+        using var world = arena.World;
+        var enemy = arena.Enemy(new Vector3(3f, 0f, 0f));
+        var knife = PickupTemplates.Knife.Spawn(new Vector3(3f, 0f, 0f), Quaternion.Identity);
+        arena.Step();
+
+        enemy.itemInRange = knife.transform.GetChild(0).gameObject;
+        enemy.interactWithItem();
+        arena.Seconds(0.4f);
+
+        Assert.False(knife.Exists());
+        Assert.Null(enemy.currentWeapon);
+    }
 }
