@@ -22,6 +22,7 @@ public static class HeroArms
         combat.Gun = StreetArms.Gun();
         combat.GunInHand = Guns(bone, model.Model);
         combat.SwordInHand = Hidden(ArmsProps.Sword(bone));
+        combat.SwordsInHands = new[] { Hidden(OffHandBlade(model)) };
         combat.BaseBallBatInHand = Hidden(ArmsProps.Bat(bone));
         bridge.Sherll = ShotTemplates.Shell;
     }
@@ -40,6 +41,17 @@ public static class HeroArms
             equip.weapons_obj[n] = gun;
         }
         return Hidden(holder);
+    }
+
+    /// <summary>A shorter second blade in the left hand, held like the right one: the sword levels fight with two.</summary>
+    private static GameObject OffHandBlade(FighterModel model)
+    {
+        var grip = new GameObject("OffHandBlade");
+        grip.transform.SetParent(model.Rig[Bone.HandL], false);
+        grip.transform.localPosition = new Vector3(0f, -0.07f, 0.01f);
+        grip.transform.localRotation = Quat.Euler(90f, 0f, 0f);
+        ArmsProps.Sword(grip.transform).transform.localScale = Vector3.One * 0.7f;
+        return grip;
     }
 
     private static GameObject Hidden(GameObject go)
