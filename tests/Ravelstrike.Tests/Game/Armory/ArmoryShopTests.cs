@@ -195,7 +195,10 @@ public class ArmoryShopTests
         Assert.Equal("1", w.Scene);
         var hero = GameObject.FindGameObjectWithTag("Player")!;
         Assert.Equal("Skein", hero.GetComponent<HealthSystem>()!.PlayerName);
-        Assert.Equal(5, game_data.Instance.get_ist_weapon_no());
+        // The hero's weapon display holds the weapon chosen: the Tangle, weapon 5.
+        var display = hero.GetComponentInChildren<Ravelstrike.Game.Fighter.weapon_equip>(includeInactive: true)!;
+        Assert.Equal(5, display.weapon_no_to_equip);
+        Assert.Equal("Weapon_Tangle", display.weapons_obj[5]!.name);
     }
 
     [Fact]
