@@ -37,6 +37,7 @@ public sealed class DuelReferee : MonoBehaviour
     private float clock;
     private int shownSecond = -1;
     private int roundFrames;
+    private const int RefreshFrame = 6;
 
     protected override void Start()
     {
@@ -46,8 +47,9 @@ public sealed class DuelReferee : MonoBehaviour
     protected override void Update()
     {
         if (!Fighting) return;
-        // A fresh fighter's bar: the HUD hears of both fighters once they are up (a blow of no points).
-        if (++roundFrames == 2)
+        // A fresh fighter's bar: the HUD hears of both fighters once they are up and the enemy bar
+        // has done hiding itself at its start (a blow of no points).
+        if (++roundFrames == RefreshFrame)
         {
             Refresh(Hero, Rival);
             Follow();

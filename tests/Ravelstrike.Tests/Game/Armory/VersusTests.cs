@@ -154,6 +154,13 @@ public class VersusTests
         w.Load(DuelScene.Name);
         var referee = GameObject.FindObjectOfType<DuelReferee>()!;
         var first = referee.Rival!;
+        // Both bars show from the round's start, the rival's named.
+        w.Seconds(0.5f);
+        var bars = GameObject.FindObjectsOfType<UIHUDHealthBar>();
+        var rivalBar = bars.Single(b => !b.isPlayer);
+        Assert.True(rivalBar.HpSlider!.gameObject.activeInHierarchy);
+        Assert.Equal(1f, rivalBar.HpSlider.value);
+        Assert.Equal(referee.rival_name, rivalBar.nameField!.text);
 
         Knock(referee.Rival);
         w.Seconds(referee.break_seconds + 0.5f);
