@@ -270,7 +270,7 @@ public static class MainMenuScene
             var skills = SkillScreen.Build(root, menu, coinPacks.Root, CloseSkills);
             skills_panel = skills.Root;
             skills_panel.SetActive(false);
-            prompts.AddRange([menu.store_panel, skills.NotEnoughCoins, coinPacks.Root, coinPacks.Confirm.Root]);
+            prompts.AddRange([menu.store_panel, skills.NotEnoughCoins, skills.VideoNotice, coinPacks.Root, coinPacks.Confirm.Root]);
             foreach (var prompt in prompts) prompt.transform.SetAsLastSibling();
             menu.nec_panel = coinPacks.Root;
         }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content.Economy;
 using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Looks;
@@ -14,7 +15,7 @@ namespace Ravelstrike.Game.Content.Selection;
 
 /// <summary>The skill screen's pieces a player or a test presses.</summary>
 public sealed record SkillScreenSet(GameObject Root, SkillController Skills, IReadOnlyList<Button> SkillList, IReadOnlyList<Button> BuyButtons,
-    IReadOnlyList<SkillLockUnlock> Displays, Button Play, GameObject NotEnoughCoins, SkillStage Stage);
+    IReadOnlyList<SkillLockUnlock> Displays, Button Play, GameObject NotEnoughCoins, GameObject VideoNotice, SkillStage Stage);
 
 /// <summary>
 /// The skill screen: the skills down the left with a lock or a tick, the chosen skill on the right
@@ -42,6 +43,7 @@ public static class SkillScreen
         picture.texture = stage.Picture;
 
         int count = EconomyTable.SkillCount;
+        var videoNotice = VideoNotice(root);
         var list = new List<Button>();
         var marks = new List<(Image tick, Image lockIcon, int skill)>();
         var buys = new List<Button>();
@@ -59,7 +61,7 @@ public static class SkillScreen
             var lockIcon = UiKit.Icon(entry.transform, UiIcon.Lock, UiPlace.Pinned(new Vector2(1f, 0.5f), -14f, 0f, 22f, 22f), UiPalette.InkDim);
             marks.Add((tick, lockIcon, n));
             list.Add(entry);
-            var (display, buy) = Display(b, skills, skill);
+            var (display, buy) = Display(b, skills, skill, videoNotice);
             skills.SkillButtons.Add(display.gameObject);
             displays.Add(display);
             buys.Add(buy);
@@ -95,13 +97,19 @@ public static class SkillScreen
         };
         panel.Root.AddComponent<OnHide>().hidden = () => stage.gameObject.SetActive(false);
         foreach (var entry in list) entry.onClick.AddListener(Refresh);
+        // A skill unlocked by a video shows as owned once its notice closes.
+        videoNotice.AddComponent<OnHide>().hidden = () =>
+        {
+            skills.SkillClicked(skills.CurrentSkillCLicked);
+            Refresh();
+        };
         stage.gameObject.SetActive(false);
         panel.Scope!.firstSelected = list[0].gameObject;
-        return new SkillScreenSet(panel.Root, skills, list, buys, displays, play, skills.NotEnoughCOins, stage);
+        return new SkillScreenSet(panel.Root, skills, list, buys, displays, play, skills.NotEnoughCOins, videoNotice, stage);
     }
 
     /// <summary>One skill's right-hand side: its name, the owned look, and the locked look with its price and buy button.</summary>
-    private static (SkillLockUnlock display, Button buy) Display(Transform b, SkillController skills, int skill)
+    private static (SkillLockUnlock display, Button buy) Display(Transform b, SkillController skills, int skill, GameObject videoNotice)
     {
         var offer = EconomyTable.Skills[skill];
         var holder = UiKit.Rect(b, "Skill" + skill, UiPlace.At(350f, 10f, 300f, 320f));
@@ -116,21 +124,46 @@ public static class SkillScreen
         UiKit.Label(owned.transform, "Its button shows in every level.", UiPlace.At(0f, -24f, 320f, 48f), TextStyle.Caption);
 
         var locked = UiKit.Rect(h, "Locked", UiPlace.Fill());
-        var lockPill = UiKit.Image(locked.transform, "LockedPill", UiPlace.At(0f, 30f, 200f, 50f), UiPalette.Inset, UiArt.Pill);
+        var lockPill = UiKit.Image(locked.transform, "LockedPill", UiPlace.At(0f, 40f, 200f, 50f), UiPalette.Inset, UiArt.Pill);
         UiKit.Icon(lockPill.transform, UiIcon.Lock, UiPlace.Pinned(new Vector2(0f, 0.5f), 16f, 0f, 24f, 24f), UiPalette.InkDim);
         UiKit.Label(lockPill.transform, "Locked", UiPlace.Fill(50f, 0f, 10f, 0f), TextStyle.Button, TextAlign.MiddleLeft, UiPalette.InkDim);
         string earned = skill >= 2 && skill <= 8 ? "Win level " + (skill - 1) + " to earn it, or buy it now." : "Buy it now.";
-        UiKit.Label(locked.transform, earned, UiPlace.At(0f, -24f, 320f, 48f), TextStyle.Caption);
+        UiKit.Label(locked.transform, earned, UiPlace.At(0f, -2f, 320f, 40f), TextStyle.Caption);
         Text? price = null;
-        var buy = UiKit.Button(locked.transform, offer.price.ToString(CultureInfo.InvariantCulture), UiPlace.At(0f, -90f, 220f, 58f),
+        var buy = UiKit.Button(locked.transform, offer.price.ToString(CultureInfo.InvariantCulture), UiPlace.At(0f, -56f, 220f, 52f),
             () => skills.BuySkill(price!), ButtonStyle.Primary, UiIcon.Coin);
         price = buy.GetComponentInChildren<Text>()!;
+        reward_video_interface? video = null;
+        var watch = UiKit.Button(locked.transform, "Watch a video", UiPlace.At(0f, -112f, 240f, 46f), () => video!.double_coins_pressed(),
+            ButtonStyle.Secondary, UiIcon.Play);
+        video = watch.gameObject.AddComponent<reward_video_interface>();
+        video.IsUnlockSkill = true;
+        video.SkillNumber = skill;
+        video.panel_to_enable_for_reward = videoNotice;
 
         var display = holder.gameObject.AddComponent<SkillLockUnlock>();
         display.UnlockedObj = owned.gameObject;
         display.LockedObj = locked.gameObject;
         holder.gameObject.SetActive(false);
         return (display, buy);
+    }
+
+    /// <summary>The notice a skill unlocked by a watched video opens; closing it shows the skill as owned.</summary>
+    private static GameObject VideoNotice(Transform root)
+    {
+        KitPanel? notice = null;
+        void Close()
+        {
+            InterfaceSound.Send(InterfaceSound.Click);
+            notice!.Hide();
+        }
+        notice = UiKit.Prompt(root, "SkillVideoNotice", new Vector2(520f, 280f), "Skill unlocked", Close);
+        var b = notice.Body.transform;
+        UiKit.Label(b, "Thanks for watching: the skill is yours.", UiPlace.At(0f, 24f, 460f, 60f), TextStyle.Body);
+        var ok = UiKit.Button(b, "OK", UiPlace.At(0f, -84f, 200f, 56f), Close, ButtonStyle.Primary, UiIcon.Check);
+        notice.Scope!.firstSelected = ok.gameObject;
+        notice.Hide();
+        return notice.Root;
     }
 
     /// <summary>The prompt for a price the coins do not cover: what it costs, what the player has, and the way to the coin packs.</summary>
