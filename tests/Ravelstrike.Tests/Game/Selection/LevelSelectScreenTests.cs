@@ -81,6 +81,43 @@ public class LevelSelectScreenTests
     }
 
     [Fact]
+    public void WithAPadTheDPadReachesALevelAndAPlaysIt()
+    {
+        var (w, levels, _) = BackFromALevel(3);
+        using (w)
+        {
+            void Pad(int button)
+            {
+                w.Keys.SetGamepadButton(button, true);
+                w.Step();
+                w.Keys.SetGamepadButton(button, false);
+                w.Step();
+            }
+            void Stick(float x, float y)
+            {
+                w.Keys.SetGamepadAxis(GamepadAxis.LeftX, x);
+                w.Keys.SetGamepadAxis(GamepadAxis.LeftY, y);
+                w.Step();
+                w.Keys.SetGamepadAxis(GamepadAxis.LeftX, 0f);
+                w.Keys.SetGamepadAxis(GamepadAxis.LeftY, 0f);
+                w.Step();
+            }
+            Pad(0);
+            // From Continue up to the second row, then along to the first row's third level.
+            Stick(0f, 1f);
+            Stick(0f, 1f);
+            LevelUnlockedHandler? Focused() => EventSystem.current.currentSelectedGameObject?.GetComponentInParent<LevelUnlockedHandler>();
+            for (int moves = 0; moves < 6 && Focused() is { MyLevel: var level } && level != 3; moves++) Stick(level > 3 ? -1f : 1f, 0f);
+            Assert.Equal(3, Focused()?.MyLevel);
+            Pad(0);
+            w.Seconds(3f);
+
+            Assert.Equal("1", w.Scene);
+            Assert.Equal(3, game_data.Instance.level_no);
+        }
+    }
+
+    [Fact]
     public void TheArrowsTurnThePagesAndBackLeadsToTheMenuHidingTheBanner()
     {
         var (w, levels, ads) = BackFromALevel(5);
