@@ -53,6 +53,7 @@ public static class CoinPackScreen
                     "This purchase is simulated: no money is involved and nothing is charged. The coins are added to your balance at once.",
                     "Add coins", () => packs.BuyPack(pack));
             }, ButtonStyle.Primary);
+            UiKit.Localize(add);
             buttons.Add(add);
         }
         packs.status_text = SelectionLook.Status(b, UiPlace.At(0f, -136f, 980f, 28f));
@@ -66,7 +67,8 @@ public static class CoinPackScreen
             }), ButtonStyle.Secondary, UiIcon.Close);
         removeAdsButton = removeAds;
         removeAds.gameObject.AddComponent<can_enable>().is_remove_button = true;
-        var ok = UiKit.Button(b, "OK", UiPlace.At(200f, -208f, 240f, 54f), packs.ok_pressed, ButtonStyle.Secondary, UiIcon.Check);
+        UiKit.Localize(removeAds);
+        var ok = UiKit.Localize(UiKit.Button(b, "OK", UiPlace.At(200f, -208f, 240f, 54f), packs.ok_pressed, ButtonStyle.Secondary, UiIcon.Check));
         prompt.Scope!.firstSelected = buttons[0].gameObject;
         return new CoinPackSet(prompt.Root, packs, buttons, removeAds, confirm, packs.refusal_text, packs.status_text, ok);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ravelstrike.Engine.Animation;
+using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Ads;
@@ -86,7 +87,7 @@ public static class SkillScreen
             }
             for (int i = 0; i < list.Count; i++)
                 UiKit.Restyle(list[i], i + 1 == skills.CurrentSkillCLicked ? ButtonStyle.Chosen : ButtonStyle.Secondary);
-            playLabel.text = "Play level " + game_data.Instance.get_level_no().ToString(CultureInfo.InvariantCulture);
+            playLabel.text = Localization.Get("Play level") + " " + game_data.Instance.get_level_no().ToString(CultureInfo.InvariantCulture);
         }
         skills.Changed += Refresh;
         panel.Root.AddComponent<OnShow>().shown = () =>
@@ -120,15 +121,15 @@ public static class SkillScreen
         var owned = UiKit.Rect(h, "Owned", UiPlace.Fill());
         var pill = UiKit.Image(owned.transform, "OwnedPill", UiPlace.At(0f, 30f, 200f, 50f), UiPalette.Thread, UiArt.Pill);
         UiKit.Icon(pill.transform, UiIcon.Check, UiPlace.Pinned(new Vector2(0f, 0.5f), 16f, 0f, 26f, 26f), UiPalette.Night);
-        UiKit.Label(pill.transform, "Owned", UiPlace.Fill(50f, 0f, 10f, 0f), TextStyle.Button, TextAlign.MiddleLeft, UiPalette.Night);
-        UiKit.Label(owned.transform, "Its button shows in every level.", UiPlace.At(0f, -24f, 320f, 48f), TextStyle.Caption);
+        UiKit.Localize(UiKit.Label(pill.transform, "Owned", UiPlace.Fill(50f, 0f, 10f, 0f), TextStyle.Button, TextAlign.MiddleLeft, UiPalette.Night));
+        UiKit.Localize(UiKit.Label(owned.transform, "Its button shows in every level.", UiPlace.At(0f, -24f, 320f, 48f), TextStyle.Caption));
 
         var locked = UiKit.Rect(h, "Locked", UiPlace.Fill());
         var lockPill = UiKit.Image(locked.transform, "LockedPill", UiPlace.At(0f, 40f, 200f, 50f), UiPalette.Inset, UiArt.Pill);
         UiKit.Icon(lockPill.transform, UiIcon.Lock, UiPlace.Pinned(new Vector2(0f, 0.5f), 16f, 0f, 24f, 24f), UiPalette.InkDim);
-        UiKit.Label(lockPill.transform, "Locked", UiPlace.Fill(50f, 0f, 10f, 0f), TextStyle.Button, TextAlign.MiddleLeft, UiPalette.InkDim);
+        UiKit.Localize(UiKit.Label(lockPill.transform, "Locked", UiPlace.Fill(50f, 0f, 10f, 0f), TextStyle.Button, TextAlign.MiddleLeft, UiPalette.InkDim));
         string earned = skill >= 2 && skill <= 8 ? "Win level " + (skill - 1) + " to earn it, or buy it now." : "Buy it now.";
-        UiKit.Label(locked.transform, earned, UiPlace.At(0f, -2f, 320f, 40f), TextStyle.Caption);
+        UiKit.Localize(UiKit.Label(locked.transform, earned, UiPlace.At(0f, -2f, 320f, 40f), TextStyle.Caption));
         Text? price = null;
         var buy = UiKit.Button(locked.transform, offer.price.ToString(CultureInfo.InvariantCulture), UiPlace.At(0f, -56f, 220f, 52f),
             () => skills.BuySkill(price!), ButtonStyle.Primary, UiIcon.Coin);
@@ -136,6 +137,7 @@ public static class SkillScreen
         reward_video_interface? video = null;
         var watch = UiKit.Button(locked.transform, "Watch a video", UiPlace.At(0f, -112f, 240f, 46f), () => video!.double_coins_pressed(),
             ButtonStyle.Secondary, UiIcon.Play);
+        UiKit.Localize(watch);
         video = watch.gameObject.AddComponent<reward_video_interface>();
         video.IsUnlockSkill = true;
         video.SkillNumber = skill;
@@ -158,9 +160,10 @@ public static class SkillScreen
             notice!.Hide();
         }
         notice = UiKit.Prompt(root, "SkillVideoNotice", new Vector2(520f, 280f), "Skill unlocked", Close);
+        UiKit.Localize(notice.Title!);
         var b = notice.Body.transform;
-        UiKit.Label(b, "Thanks for watching: the skill is yours.", UiPlace.At(0f, 24f, 460f, 60f), TextStyle.Body);
-        var ok = UiKit.Button(b, "OK", UiPlace.At(0f, -84f, 200f, 56f), Close, ButtonStyle.Primary, UiIcon.Check);
+        UiKit.Localize(UiKit.Label(b, "Thanks for watching: the skill is yours.", UiPlace.At(0f, 24f, 460f, 60f), TextStyle.Body));
+        var ok = UiKit.Localize(UiKit.Button(b, "OK", UiPlace.At(0f, -84f, 200f, 56f), Close, ButtonStyle.Primary, UiIcon.Check));
         notice.Scope!.firstSelected = ok.gameObject;
         notice.Hide();
         return notice.Root;
