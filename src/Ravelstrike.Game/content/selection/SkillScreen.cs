@@ -153,33 +153,18 @@ public static class SkillScreen
     /// <summary>The notice a skill unlocked by a watched video opens; closing it shows the skill as owned.</summary>
     private static GameObject VideoNotice(Transform root)
     {
-        KitPanel? notice = null;
-        void Close()
-        {
-            InterfaceSound.Send(InterfaceSound.Click);
-            notice!.Hide();
-        }
-        notice = UiKit.Prompt(root, "SkillVideoNotice", new Vector2(520f, 280f), "Skill unlocked", Close);
-        UiKit.Localize(notice.Title!);
+        var notice = SelectionLook.Prompt(root, "SkillVideoNotice", new Vector2(520f, 280f), "Skill unlocked", InterfaceSound.Click, out var close);
         var b = notice.Body.transform;
         UiKit.Localize(UiKit.Label(b, "Thanks for watching: the skill is yours.", UiPlace.At(0f, 24f, 460f, 60f), TextStyle.Body));
-        var ok = UiKit.Localize(UiKit.Button(b, "OK", UiPlace.At(0f, -84f, 200f, 56f), Close, ButtonStyle.Primary, UiIcon.Check));
+        var ok = UiKit.Localize(UiKit.Button(b, "OK", UiPlace.At(0f, -84f, 200f, 56f), close, ButtonStyle.Primary, UiIcon.Check));
         notice.Scope!.firstSelected = ok.gameObject;
-        notice.Hide();
         return notice.Root;
     }
 
     /// <summary>The prompt for a price the coins do not cover: what it costs, what the player has, and the way to the coin packs.</summary>
     private static GameObject NotEnough(Transform root, SkillController skills, GameObject coinPacks)
     {
-        KitPanel? prompt = null;
-        void Close()
-        {
-            InterfaceSound.Send(InterfaceSound.Back);
-            prompt!.Hide();
-        }
-        prompt = UiKit.Prompt(root, "NotEnoughCoins", new Vector2(620f, 320f), "Not enough coins", Close);
-        UiKit.Localize(prompt.Title!);
+        var prompt = SelectionLook.Prompt(root, "NotEnoughCoins", new Vector2(620f, 320f), "Not enough coins", InterfaceSound.Back, out var close);
         var b = prompt.Body.transform;
         var why = UiKit.Label(b, "", UiPlace.At(0f, 34f, 560f, 110f), TextStyle.Body);
         var packs = UiKit.Button(b, "Coin packs", UiPlace.Row(0, 2, 240f, 58f, 20f, 0f, -96f), () =>
@@ -189,7 +174,7 @@ public static class SkillScreen
             coinPacks.SetActive(true);
         }, ButtonStyle.Primary, UiIcon.Coin);
         UiKit.Localize(packs);
-        UiKit.Localize(UiKit.Button(b, "OK", UiPlace.Row(1, 2, 240f, 58f, 20f, 0f, -96f), Close, ButtonStyle.Secondary, UiIcon.Check));
+        UiKit.Localize(UiKit.Button(b, "OK", UiPlace.Row(1, 2, 240f, 58f, 20f, 0f, -96f), close, ButtonStyle.Secondary, UiIcon.Check));
         prompt.Scope!.firstSelected = packs.gameObject;
         prompt.Root.AddComponent<OnShow>().shown = () =>
         {
@@ -197,7 +182,6 @@ public static class SkillScreen
             why.text = offer.name + " costs " + CoinPackScreen.Figure(offer.price) + " coins and you have " + CoinPackScreen.Figure(Purchase.Balance)
                 + ". Win levels for coins, or add a coin pack.";
         };
-        prompt.Hide();
         return prompt.Root;
     }
 }

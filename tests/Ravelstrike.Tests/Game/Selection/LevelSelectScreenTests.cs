@@ -24,6 +24,14 @@ public class LevelSelectScreenTests
         return (w, levels, ads);
     }
 
+    /// <summary>The level scene has loaded with <paramref name="level"/> as the run's level.</summary>
+    private static void AssertPlaying(FrontendWorld w, int level)
+    {
+        w.Seconds(3f);
+        Assert.Equal("1", w.Scene);
+        Assert.Equal(level, game_data.Instance.level_no);
+    }
+
     private static int[] OpenLevels(LevelSelectSet levels) =>
         levels.Slots.Where(b => b.gameObject.activeInHierarchy).Select(b => b.GetComponentInParent<LevelUnlockedHandler>()!.MyLevel).ToArray();
 
@@ -58,10 +66,7 @@ public class LevelSelectScreenTests
             Assert.Equal(MainMenuScene.Name, w.Scene);
 
             levels.Slots[1].OnSubmit();
-            w.Seconds(3f);
-
-            Assert.Equal("1", w.Scene);
-            Assert.Equal(2, game_data.Instance.level_no);
+            AssertPlaying(w, 2);
         }
     }
 
@@ -73,10 +78,7 @@ public class LevelSelectScreenTests
         {
             w.Tap(KeyCode.Return);
             w.Tap(KeyCode.Return);
-            w.Seconds(3f);
-
-            Assert.Equal("1", w.Scene);
-            Assert.Equal(2, game_data.Instance.level_no);
+            AssertPlaying(w, 2);
         }
     }
 
@@ -110,10 +112,7 @@ public class LevelSelectScreenTests
             for (int moves = 0; moves < 6 && Focused() is { MyLevel: var level } && level != 3; moves++) Stick(level > 3 ? -1f : 1f, 0f);
             Assert.Equal(3, Focused()?.MyLevel);
             Pad(0);
-            w.Seconds(3f);
-
-            Assert.Equal("1", w.Scene);
-            Assert.Equal(3, game_data.Instance.level_no);
+            AssertPlaying(w, 3);
         }
     }
 
