@@ -202,11 +202,3 @@ public sealed class LevelSelectPieces : MonoBehaviour
 {
     public LevelSelectSet? set;
 }
-
-/// <summary>Runs a screen's refresh each time its panel is shown.</summary>
-public sealed class OnShow : MonoBehaviour
-{
-    public Action? shown;
-
-    protected override void OnEnable() => shown?.Invoke();
-}
