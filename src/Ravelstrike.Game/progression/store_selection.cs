@@ -31,6 +31,7 @@ public sealed class store_selection : MonoBehaviour
 
     private bool is_game_play;
     private int previous_num = -1;
+    private float resumeTo = 1f;
 
     public int SelectedTab => previous_num;
 
@@ -44,14 +45,18 @@ public sealed class store_selection : MonoBehaviour
     protected override void OnEnable()
     {
         is_game_play = GameObject.FindGameObjectWithTag("Player").Exists();
+        resumeTo = Time.timeScale;
         if (is_game_play) Time.timeScale = 0f;
         Refresh();
         if (status_text.Exists()) status_text.text = "";
         SelectTab(MedicTab);
     }
 
-    /// <summary>Closing the shop always lets time run again, so a level paused behind it resumes.</summary>
-    protected override void OnDisable() => Time.timeScale = 1f;
+    /// <summary>
+    /// Closing the shop lets time run as it did when the shop opened: play resumes, but a shop
+    /// opened over the pause (an item key) leaves the level paused under its pause panel.
+    /// </summary>
+    protected override void OnDisable() => Time.timeScale = resumeTo;
 
     public void buy_medic_pack(GameObject pack) => Buy(pack, Prefs.Player_Medic, "medic kits");
 
