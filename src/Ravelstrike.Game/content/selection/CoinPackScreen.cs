@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content.Economy;
@@ -49,9 +48,9 @@ public static class CoinPackScreen
             var add = UiKit.Button(c, "Add coins", UiPlace.At(0f, -76f, 164f, 50f), () =>
             {
                 int coins = packs.coins_count[pack - 1];
-                confirm.Ask("Add " + Figure(coins) + " coins?",
-                    "This purchase is simulated: no money is involved and nothing is charged. The coins are added to your balance at once.",
-                    "Add coins", () => packs.BuyPack(pack));
+                confirm.Ask(Phrase.Of("Add {0} coins?", Phrase.Coins(coins)),
+                    Phrase.Of("This purchase is simulated: no money is involved and nothing is charged. The coins are added to your balance at once."),
+                    Phrase.Of("Add coins"), () => packs.BuyPack(pack));
             }, ButtonStyle.Primary);
             UiKit.Localize(add);
             buttons.Add(add);
@@ -59,8 +58,8 @@ public static class CoinPackScreen
         packs.status_text = SelectionLook.Status(b, UiPlace.At(0f, -136f, 980f, 28f));
 
         Button? removeAdsButton = null;
-        var removeAds = UiKit.Button(b, "Remove adverts", UiPlace.At(-200f, -208f, 300f, 54f), () => confirm.Ask("Remove adverts?",
-            "This purchase is simulated: no money is involved. Adverts are switched off for good on this device.", "Remove adverts", () =>
+        var removeAds = UiKit.Button(b, "Remove adverts", UiPlace.At(-200f, -208f, 300f, 54f), () => confirm.Ask(Phrase.Of("Remove adverts?"),
+            Phrase.Of("This purchase is simulated: no money is involved. Adverts are switched off for good on this device."), Phrase.Of("Remove adverts"), () =>
             {
                 packs.remove_ads();
                 removeAdsButton!.GetComponent<can_enable>()!.disable_obj();
@@ -72,6 +71,4 @@ public static class CoinPackScreen
         prompt.Scope!.firstSelected = buttons[0].gameObject;
         return new CoinPackSet(prompt.Root, packs, buttons, removeAds, confirm, packs.refusal_text, packs.status_text, ok);
     }
-
-    public static string Figure(int n) => n.ToString("N0", CultureInfo.InvariantCulture);
 }

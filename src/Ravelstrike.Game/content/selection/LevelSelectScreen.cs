@@ -86,7 +86,7 @@ public static class LevelSelectScreen
             var locked = UiKit.Button(b, "Mission " + (k + 1), place, () =>
             {
                 InterfaceSound.Send(InterfaceSound.Locked);
-                note.text = "Mission " + (mission + 1) + " opens once " + first + " levels are unlocked.";
+                note.text = Phrase.Of("Mission {0} opens once {1} levels are unlocked.", mission + 1, OpensAt(mission));
             }, ButtonStyle.Secondary, UiIcon.Lock);
             UiKit.Localize(locked);
             UiKit.Localize(Caption(locked.transform, "Opens at level " + OpensAt(k)));
@@ -134,7 +134,7 @@ public static class LevelSelectScreen
             closedButton.onClick.AddListener(() =>
             {
                 menu.LockedButtonClicked();
-                note.text = "Level " + closedHandler.MyLevel + " is locked: win level " + (closedHandler.MyLevel - 1) + " to open it.";
+                note.text = Phrase.Of("Level {0} is locked: win level {1} to open it.", closedHandler.MyLevel, closedHandler.MyLevel - 1);
             });
             pages.unlocked_levels[i] = open;
             pages.locked_levels[i] = closed;

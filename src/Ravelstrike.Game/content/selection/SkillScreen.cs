@@ -174,8 +174,8 @@ public static class SkillScreen
         prompt.Root.AddComponent<OnShow>().shown = () =>
         {
             var offer = EconomyTable.Skills[skills.CurrentSkillCLicked];
-            why.text = offer.name + " costs " + CoinPackScreen.Figure(offer.price) + " coins and you have " + CoinPackScreen.Figure(Purchase.Balance)
-                + ". Win levels for coins, or add a coin pack.";
+            why.text = Phrase.Of("{0} costs {1} coins and you have {2}. Win levels for coins, or add a coin pack.", offer.name,
+                Phrase.Coins(offer.price), Phrase.Coins(Purchase.Balance));
         };
         return prompt.Root;
     }
