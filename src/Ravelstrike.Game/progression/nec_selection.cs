@@ -63,7 +63,7 @@ public sealed class nec_selection : MonoBehaviour
     public void remove_ads()
     {
         PlayerPrefs.SetInt(Prefs.RemoveAds, 1);
-        Say(Phrase.Of("Adverts are off. No money was involved: this store is simulated."));
+        Say(Phrase.Text("Adverts are off. No money was involved: this store is simulated."));
         InterfaceSound.Send(InterfaceSound.Buy);
     }
 
@@ -88,7 +88,7 @@ public sealed class nec_selection : MonoBehaviour
             if (i < pack_coins_text_fields.Length && pack_coins_text_fields[i].Exists())
                 pack_coins_text_fields[i]!.text = Phrase.Coins(coins_count[i]);
             if (i < pack_price_text_fields.Length && i < buy_prices.Length && pack_price_text_fields[i].Exists())
-                pack_price_text_fields[i]!.text = Phrase.Of(buy_prices[i]);
+                pack_price_text_fields[i]!.text = Phrase.Text(buy_prices[i]);
         }
     }
 

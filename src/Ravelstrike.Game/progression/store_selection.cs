@@ -108,7 +108,7 @@ public sealed class store_selection : MonoBehaviour
         }
         Refresh();
         if (status_text.Exists())
-            status_text.text = Phrase.Of("Bought: {0} × {1} for {2} coins.", Ravelstrike.Engine.Platform.Localization.Get(what), meta.number_of_items, Phrase.Coins(meta.price));
+            status_text.text = Phrase.Of("Bought: {0} × {1} for {2} coins.", Phrase.Text(what), meta.number_of_items, Phrase.Coins(meta.price));
         InterfaceSound.Send(InterfaceSound.Buy);
     }
 

@@ -49,8 +49,8 @@ public static class CoinPackScreen
             {
                 int coins = packs.coins_count[pack - 1];
                 confirm.Ask(Phrase.Of("Add {0} coins?", Phrase.Coins(coins)),
-                    Phrase.Of("This purchase is simulated: no money is involved and nothing is charged. The coins are added to your balance at once."),
-                    Phrase.Of("Add coins"), () => packs.BuyPack(pack));
+                    Phrase.Text("This purchase is simulated: no money is involved and nothing is charged. The coins are added to your balance at once."),
+                    Phrase.Text("Add coins"), () => packs.BuyPack(pack));
             }, ButtonStyle.Primary);
             UiKit.Localize(add);
             buttons.Add(add);
@@ -58,8 +58,8 @@ public static class CoinPackScreen
         packs.status_text = SelectionLook.Status(b, UiPlace.At(0f, -136f, 980f, 28f));
 
         Button? removeAdsButton = null;
-        var removeAds = UiKit.Button(b, "Remove adverts", UiPlace.At(-200f, -208f, 300f, 54f), () => confirm.Ask(Phrase.Of("Remove adverts?"),
-            Phrase.Of("This purchase is simulated: no money is involved. Adverts are switched off for good on this device."), Phrase.Of("Remove adverts"), () =>
+        var removeAds = UiKit.Button(b, "Remove adverts", UiPlace.At(-200f, -208f, 300f, 54f), () => confirm.Ask(Phrase.Text("Remove adverts?"),
+            Phrase.Text("This purchase is simulated: no money is involved. Adverts are switched off for good on this device."), Phrase.Text("Remove adverts"), () =>
             {
                 packs.remove_ads();
                 removeAdsButton!.GetComponent<can_enable>()!.disable_obj();

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ravelstrike.Engine.Animation;
-using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content.Ui;
@@ -39,7 +38,7 @@ public static class LevelSelectScreen
         var previous = UiKit.IconButton(b, UiIcon.Back, UiPlace.At(-470f, -20f, 56f, 56f), pages.pre_btn_click);
         var next = UiKit.IconButton(b, UiIcon.Next, UiPlace.At(470f, -20f, 56f, 56f), pages.next_btn_click);
         var pageText = UiKit.Label(b, "", UiPlace.At(0f, -147f, 300f, 26f), TextStyle.Caption);
-        pages.PageShown += () => pageText.text = Localization.Get("Page") + " " + pages.count + " / " + pages.TotalPanels;
+        pages.PageShown += () => pageText.text = Phrase.Text("Page") + " " + pages.count + " / " + pages.TotalPanels;
 
         UiKit.Localize(UiKit.Button(b, "Back", UiPlace.At(-300f, -212f, 220f, 54f), back, ButtonStyle.Quiet, UiIcon.Back));
         var play = UiKit.Button(b, "Continue", UiPlace.At(250f, -212f, 340f, 58f), () => menu.level_btn_pressed(game_data.Instance.get_level_no()),
@@ -47,7 +46,7 @@ public static class LevelSelectScreen
         var playLabel = play.GetComponentInChildren<Text>()!;
         panel.Root.AddComponent<OnShow>().shown = () =>
         {
-            playLabel.text = Localization.Get("Continue: level") + " " + game_data.Instance.get_level_no().ToString(CultureInfo.InvariantCulture);
+            playLabel.text = Phrase.Text("Continue: level") + " " + game_data.Instance.get_level_no().ToString(CultureInfo.InvariantCulture);
             note.text = "";
             OpenMission(pages, MissionOf(game_data.Instance.get_level_no()));
         };

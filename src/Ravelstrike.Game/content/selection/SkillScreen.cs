@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content.Economy;
@@ -82,7 +81,7 @@ public static class SkillScreen
             }
             for (int i = 0; i < list.Count; i++)
                 UiKit.Restyle(list[i], i + 1 == skills.CurrentSkillCLicked ? ButtonStyle.Chosen : ButtonStyle.Secondary);
-            playLabel.text = Localization.Get("Play level") + " " + game_data.Instance.get_level_no().ToString(CultureInfo.InvariantCulture);
+            playLabel.text = Phrase.Text("Play level") + " " + game_data.Instance.get_level_no().ToString(CultureInfo.InvariantCulture);
         }
         skills.Changed += Refresh;
         panel.Root.AddComponent<OnShow>().shown = () =>
