@@ -59,11 +59,11 @@ public sealed class SkillStage : MonoBehaviour
 
         var eye = new GameObject("StageCamera");
         eye.transform.SetParent(go.transform, false);
-        eye.transform.localPosition = new Vector3(-3.2f, 1.4f, 3.4f);
+        eye.transform.localPosition = new Vector3(-2.5f, 1.3f, 2.7f);
         eye.transform.LookAt(Place + new Vector3(0f, 0.95f, 0f));
         var camera = eye.AddComponent<Camera>();
         camera.targetTexture = stage.Picture;
-        camera.fieldOfView = 40f;
+        camera.fieldOfView = 38f;
         camera.depth = -5f;
         camera.backgroundColor = UiPalette.Night;
         return stage;
