@@ -71,6 +71,26 @@ public class LevelSelectScreenTests
     }
 
     [Fact]
+    public void TheSecondLevelHandlerPlaysTheFocusedLevelAndLeavesTheBanner()
+    {
+        var (w, levels, ads) = BackFromALevel(4);
+        using (w)
+        {
+            var menu = MainMenuPieces.Current!.Menu;
+            EventSystem.current.SetSelectedGameObject(levels.Continue.gameObject);
+            menu.level_btn_pressed_2();
+            Assert.Equal(MainMenuScene.Name, w.Scene);
+
+            EventSystem.current.SetSelectedGameObject(levels.Slots[2].gameObject);
+            int calls = ads.Calls.Count;
+            menu.level_btn_pressed_2();
+
+            Assert.Equal(calls, ads.Calls.Count);
+            AssertPlaying(w, 3);
+        }
+    }
+
+    [Fact]
     public void TheKeyboardReachesContinueFirstAndEnterPlaysTheNewestLevel()
     {
         var (w, levels, _) = BackFromALevel(2);
