@@ -115,15 +115,7 @@ public class LevelSelectScreenTests
                 w.Keys.SetGamepadButton(button, false);
                 w.Step();
             }
-            void Stick(float x, float y)
-            {
-                w.Keys.SetGamepadAxis(GamepadAxis.LeftX, x);
-                w.Keys.SetGamepadAxis(GamepadAxis.LeftY, y);
-                w.Step();
-                w.Keys.SetGamepadAxis(GamepadAxis.LeftX, 0f);
-                w.Keys.SetGamepadAxis(GamepadAxis.LeftY, 0f);
-                w.Step();
-            }
+            void Stick(float x, float y) => w.Keys.Lean(x, y, () => w.Step());
             Pad(0);
             // From Continue up to the second row, then along to the first row's third level.
             Stick(0f, 1f);
