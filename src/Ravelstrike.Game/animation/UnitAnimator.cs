@@ -155,9 +155,17 @@ public sealed partial class UnitAnimator : MonoBehaviour
 
     // ---- magic kick ----
 
-    /// <summary>Clip event: turns the first live enemy to the hero's facing and plays its grabbed reaction.</summary>
+    /// <summary>
+    /// Clip event: turns the first live enemy to the hero's facing and plays its grabbed reaction;
+    /// the hero's combat also sets it in place in front of the hero and holds it.
+    /// </summary>
     public void Set_Enemy_Pose_For_Magic_Kick()
     {
+        if (Fighter.GetComponent<IHeroGrabs>() is { } hero)
+        {
+            hero.Set_Enemy_Pose_For_Magic_Kick();
+            return;
+        }
         var enemy = GameObject.FindGameObjectWithTag("Enemy");
         if (!enemy.Exists() || enemy.GetComponent<IEnemyFighter>() is not { isDead: false } ai) return;
         ai.TurnToDir(currentDirection);
