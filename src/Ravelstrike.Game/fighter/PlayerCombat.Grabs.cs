@@ -242,7 +242,7 @@ public sealed partial class PlayerCombat : IHeroGrabs
         {
             Enemy_Selected = null;
             foreach (var enemy in enemies)
-                if (enemy.GetComponent<EnemyAI>() is { isDead: false }) Enemy_Selected = enemy;
+                if (enemy.GetComponent<ICombatTarget>() is { isDead: false }) Enemy_Selected = enemy;
             target = Enemy_Selected;
         }
         if (target is null)

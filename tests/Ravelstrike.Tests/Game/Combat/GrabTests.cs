@@ -1,0 +1,299 @@
+using Ravelstrike.Engine.Animation;
+using Ravelstrike.Engine.Physics;
+using Ravelstrike.Engine.Storage;
+using Ravelstrike.Game.Animation;
+using Ravelstrike.Game.Enemies;
+using Ravelstrike.Game.Fighter;
+using Ravelstrike.Game.Level;
+using Ravelstrike.Game.Progression;
+using static Ravelstrike.Game.Fighter.UNITSTATE;
+
+namespace Ravelstrike.Tests.Game.Combat;
+
+public class GrabTests
+{
+    private static readonly string[] EnemyTriggers =
+    {
+        "Idle", "IDLE_VORN_ENEMY", "Grabed", "GRABHIT", "Hit1", "Hit2", "KnockDown_Up", "KnockDown_Down", "KnockDown_End",
+        "StandUp", "Defend", "GrabbedInAIr", "ThrowEnmey", "MultipleKickReaction", "ZodezuMove",
+    };
+
+    /// <summary>A hero with the four-step grab chain and a stick tagged "JoyStick".</summary>
+    private static (CombatFixture f, UIJoystick stick) GrabbingHero(Action? levelObjects = null)
+    {
+        UIJoystick? stick = null;
+        var f = new CombatFixture(() =>
+        {
+            stick = new GameObject("stick") { tag = "JoyStick" }.AddComponent<UIJoystick>();
+            levelObjects?.Invoke();
+        });
+        f.Combat.GRABCOMBO = new[]
+        {
+            CombatFixture.Record("GRABCOMBOGRAB"), CombatFixture.Record("GRABCOMBOHIT1"),
+            CombatFixture.Record("GRABCOMBOHIT2"), CombatFixture.Record("GRABCOMBOHIT3KNOCK"),
+        };
+        return (f, stick!);
+    }
+
+    /// <summary>A standing enemy controller with plenty of hit points, its model's triggers readable.</summary>
+    private static EnemyAI Enemy(CombatFixture f, float x) => f.World.Build(() =>
+    {
+        var root = new GameObject("enemy") { tag = "Enemy", layer = LayerMask.NameToLayer("Enemy") };
+        root.transform.position = new Vector3(x, 0f, 0f);
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.radius = 0.3f;
+        capsule.height = 1.8f;
+        capsule.center = new Vector3(0f, 0.9f, 0f);
+        var rb = root.AddComponent<Rigidbody>();
+        rb.freezeRotation = true;
+        var health = root.AddComponent<HealthSystem>();
+        health.MaxHp = health.CurrentHp = 100;
+        var model = new GameObject("model");
+        model.transform.SetParent(root.transform, false);
+        var machine = new AnimatorController("enemy");
+        foreach (var t in EnemyTriggers) machine.AddTrigger(t);
+        machine.AddFloat("MovementSpeed");
+        machine.AddState("Idle");
+        model.AddComponent<Animator>().runtimeAnimatorController = machine;
+        var bridge = model.AddComponent<UnitAnimator>();
+        bridge.IsEmeny = true;
+        var ai = root.AddComponent<EnemyAI>();
+        ai.animator = bridge;
+        ai.rb = rb;
+        ai.capsule = capsule;
+        ai.CollisionLayer = LayerMask.GetMask("Environment");
+        ai.randomizeValues = false;
+        ai.enableAI = true;
+        return ai;
+    });
+
+    private static bool TriggerSet(EnemyAI enemy, string trigger) => enemy.animator!.animator!.GetBool(trigger);
+
+    /// <summary>The chain's grab takes hold of the enemy in front.</summary>
+    private static void Grab(CombatFixture f)
+    {
+        f.Press("GRABCOMBO");
+        f.Combat.CheckForHit();
+    }
+
+    [Theory]
+    [InlineData("Jump")]
+    [InlineData("Defend")]
+    [InlineData("timer")]
+    public void EveryReleasePathHandsTheEnemyItsControlBackAndFreesTheHero(string release)
+    {
+        var (f, stick) = GrabbingHero();
+        using var _ = f;
+        var enemy = Enemy(f, -1f);
+        f.Run(0.2f);
+        Grab(f);
+        Assert.Equal("GRABCOMBOGRAB", f.LastMove);
+        Assert.False(enemy.enableAI);
+        Assert.True(stick.Stop_JoyStick_During_Grab);
+        Assert.False(f.Combat.Can_Get_Hit);
+
+        if (release == "timer") f.Run(2.1f);
+        else f.Combat.OnInputEvent(release, BUTTONSTATE.PRESS);
+        f.Run(CombatFixture.Frame);
+
+        Assert.True(enemy.enableAI);
+        Assert.True(TriggerSet(enemy, "Idle"));
+        Assert.True(TriggerSet(enemy, "IDLE_VORN_ENEMY"));
+        Assert.True(f.Combat.Can_Get_Hit);
+        Assert.False(stick.Stop_JoyStick_During_Grab);
+        if (release == "timer")
+        {
+            Assert.Equal(IDLE, f.Now);
+            Assert.True(f.Animator.GetBool("idle_vorn"));
+        }
+    }
+
+    [Fact]
+    public void AGrabChainAdvancedWithinTwoSecondsKeepsItsHold()
+    {
+        var (f, _) = GrabbingHero();
+        using var __ = f;
+        var enemy = Enemy(f, -1f);
+        f.Run(0.2f);
+        Grab(f);
+        f.Run(0.2f);
+        f.Press("GRABCOMBO");
+        Assert.True(f.Combat.continueGRABCOMBO);
+        f.Run(0.4f);
+        Assert.Equal("GRABCOMBOHIT1", f.LastMove);
+        f.Combat.CheckForHit();
+
+        f.Run(1.6f);
+        Assert.False(enemy.enableAI);
+
+        // The second step's own two seconds run out.
+        f.Run(0.5f);
+        Assert.True(enemy.enableAI);
+        Assert.Equal(IDLE, f.Now);
+    }
+
+    [Fact]
+    public void AGrabThatCatchesNobodyEndsAtItsHitTest()
+    {
+        var (f, stick) = GrabbingHero();
+        using var _ = f;
+        Grab(f);
+
+        Assert.Equal(IDLE, f.Now);
+        Assert.True(f.Animator.GetBool("idle_vorn"));
+        Assert.True(f.Combat.Can_Get_Hit);
+        Assert.False(stick.Stop_JoyStick_During_Grab);
+    }
+
+    [Fact]
+    public void AGrabChainWithoutRecordsLeavesTheHeroAsItWas()
+    {
+        var (f, stick) = GrabbingHero();
+        using var _ = f;
+        f.Combat.GRABCOMBO = Array.Empty<DamageObject>();
+        f.Press("GRABCOMBO");
+        f.Press("MAGICKICK");
+
+        Assert.Equal(IDLE, f.Now);
+        Assert.True(f.Combat.Can_Get_Hit);
+        Assert.False(stick.Stop_JoyStick_During_Grab);
+    }
+
+    // owned kills, enemies (x, on screen) -> the store opens, a running kick starts, a rush starts
+    public static TheoryData<int, (float x, bool seen)[], bool, bool, bool> PowerKills => new()
+    {
+        { 0, new[] { (-3f, true) }, true, false, false },
+        { 2, new[] { (-3f, false) }, false, false, false },
+        { 2, Array.Empty<(float, bool)>(), false, true, false },
+        { 2, new[] { (-3f, true) }, false, false, true },
+        { 2, new[] { (-3f, true), (4f, false) }, false, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PowerKills))]
+    public void TheInstantPowerKillNeedsAnOwnedKillAndAnEnemyOnScreen(int owned, (float x, bool seen)[] enemies, bool shop, bool plainKick, bool rush)
+    {
+        GameObject? storePanel = null;
+        var f = new CombatFixture(() =>
+        {
+            var gui = new GameObject("ingamegui") { tag = "ingamegui" };
+            var ingame = gui.AddComponent<IngameGui>();
+            storePanel = new GameObject("store_panel");
+            storePanel.SetActive(false);
+            ingame.store_panel = storePanel;
+        });
+        using var _ = f;
+        foreach (var (x, seen) in enemies) f.AddTarget(x).meshVisible = seen;
+        PlayerPrefs.SetInt(Prefs.Intant_Power_Kill, owned);
+
+        f.Press("runkick");
+
+        Assert.Equal(shop, storePanel!.activeSelf);
+        Assert.Equal(plainKick ? "RunKick" : null, f.LastMove);
+        Assert.Equal(rush, f.Combat.IS_Allow_Move);
+        Assert.Equal(rush, !f.Combat.Can_Get_Hit);
+        // Nothing is spent without a store controller to spend it; and none of these paths asks for one.
+        Assert.Equal(owned, PlayerPrefs.GetInt(Prefs.Intant_Power_Kill));
+    }
+
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(0.05f)]
+    public void TheRushCoversTwoUnitsAFrameWhateverTheFrameLengthThenKicks(float frame)
+    {
+        using var f = new CombatFixture();
+        f.AddTarget(-9f);
+        PlayerPrefs.SetInt(Prefs.Intant_Power_Kill, 1);
+        float start = f.Hero.transform.position.X;
+
+        f.Press("runkick");
+        f.World.Step(frame);
+        Assert.Equal(start - 2f, f.Hero.transform.position.X, 2);
+        f.World.Step(frame);
+        Assert.Equal(start - 4f, f.Hero.transform.position.X, 2);
+
+        f.World.Run(4, frame);
+        Assert.False(f.Combat.IS_Allow_Move);
+        Assert.Equal("RunKick", f.LastMove);
+        Assert.Equal(ATTACK, f.Now);
+    }
+
+    /// <summary>A switched-off catch volume under the hero, reaching 1.5 ahead of it, that places its catch 0.8 ahead.</summary>
+    private static MultipleKicksCombo CatchVolume(CombatFixture f, Combos combo) => f.World.Build(() =>
+    {
+        var volume = new GameObject("catch") { layer = LayerMask.NameToLayer("Player") };
+        volume.transform.SetParent(f.Hero.transform, false);
+        volume.transform.localPosition = new Vector3(-1f, 0.9f, 0f);
+        var box = volume.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(1.5f, 1.5f, 1.5f);
+        var gizmo = new GameObject("gizmo");
+        gizmo.transform.SetParent(f.Hero.transform, false);
+        gizmo.transform.localPosition = new Vector3(-0.8f, 0f, 0f);
+        var catcher = volume.AddComponent<MultipleKicksCombo>();
+        catcher.MyCombo = combo;
+        catcher.GizmoForEnemyPos = gizmo;
+        volume.SetActive(false);
+        return catcher;
+    });
+
+    [Theory]
+    [InlineData(Combos.MultipoleKicks, "MultipleKickReaction", false)]
+    [InlineData(Combos.ZodezuMove, "ZodezuMove", true)]
+    public void ACatchVolumeCatchesOneEnemyAndOnlyTheZodezuMoveStaysOn(Combos combo, string reaction, bool staysOn)
+    {
+        using var f = new CombatFixture();
+        var near = Enemy(f, -1.2f);
+        var other = Enemy(f, -1.3f);
+        var volume = CatchVolume(f, combo);
+        f.Run(0.2f);
+
+        volume.gameObject.SetActive(true);
+        f.Run(0.1f);
+
+        var caught = f.Hero.GetComponentInChildren<UnitAnimator>()!.MyEnemy;
+        Assert.True(caught == near.gameObject || caught == other.gameObject);
+        var (held, free) = caught == near.gameObject ? (near, other) : (other, near);
+        Assert.False(held.enabled);
+        Assert.True(free.enabled);
+        Assert.True(TriggerSet(held, reaction));
+        Assert.False(TriggerSet(free, reaction));
+        Assert.Equal(staysOn, volume.gameObject.activeSelf);
+        if (!staysOn) Assert.InRange(held.transform.position.X, -0.95f, -0.65f);
+    }
+
+    [Fact]
+    public void ACatchVolumeSwitchedOffEmptyHandedSendsTheHeroBackToIdle()
+    {
+        using var f = new CombatFixture();
+        var volume = CatchVolume(f, Combos.ButterflyKick);
+        volume.gameObject.SetActive(true);
+        f.Run(0.1f);
+        Assert.False(f.Animator.GetBool("idle_vorn"));
+
+        volume.gameObject.SetActive(false);
+
+        Assert.True(f.Animator.GetBool("idle_vorn"));
+    }
+
+    [Fact]
+    public void PushPlayerDrawsTheHeroToWithinReachOfTheCaughtEnemyAtTwelveUnitsASecond()
+    {
+        using var f = new CombatFixture();
+        var enemy = f.AddTarget(-6f);
+        var bridge = f.Hero.GetComponentInChildren<UnitAnimator>()!;
+        bridge.MyEnemy = enemy.gameObject;
+        float start = f.Hero.transform.position.X;
+
+        bridge.PushPlayer();
+        f.World.Run(5, CombatFixture.Frame);
+        float moved = start - f.Hero.transform.position.X;
+        // The event's own frame moves it too.
+        Assert.InRange(moved, 0.9f, 6 * 12f * CombatFixture.Frame + 0.01f);
+
+        f.Run(1f);
+        float gap = f.Hero.transform.position.X - enemy.transform.position.X;
+        Assert.InRange(gap, 1.3f - 12f * CombatFixture.Frame, 1.3f);
+        Assert.False(bridge.StartPushingPlayer);
+    }
+}
