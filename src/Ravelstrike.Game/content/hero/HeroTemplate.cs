@@ -68,6 +68,7 @@ public static class HeroTemplate
         FighterEffects.Wire(bridge);
         BlobShadow.Add(model.Model, 0.45f);
         WireAnchors(bridge, model);
+        HeroCatchVolumes.Add(root, model, bridge, HitDepth);
         Thread(model, root);
 
         var state = root.AddComponent<UnitState>();
@@ -90,6 +91,7 @@ public static class HeroTemplate
 
         var combat = root.AddComponent<PlayerCombat>();
         HeroAttacks.FillIn(combat);
+        HeroGrabAttacks.FillIn(combat);
         combat.hitZRange = HitDepth;
         combat.hitVoiceSFX = SoundNames.HitVoice;
         combat.knockdownVoiceSFX = SoundNames.KnockdownVoice;
