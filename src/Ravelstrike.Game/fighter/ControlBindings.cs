@@ -9,6 +9,9 @@ public enum ControlAction
 {
     MoveUp, MoveDown, MoveLeft, MoveRight, Punch, Kick, Defend, Jump, Run, SwitchSet, Special, Power, Pause,
     MedicKit, InstantKill, ButtKick,
+    // The special moves: the grabs, the magic kick, the named combos and the instant power kill.
+    Grab, GrabChain, MagicKick, WebShot, ThreadPull, GrabPunch, KickFlurry, ButterflyKick, UppercutLift,
+    PunchAndSpin, ReelIn, SpinThrow, SkyStrand, PowerKill,
 }
 
 /// <summary>The keyboard or the gamepad: each has its own keys for every action.</summary>
@@ -214,6 +217,20 @@ public sealed class ControlBindings
             ControlAction.MedicKit => [KeyCode.M],
             ControlAction.InstantKill => [KeyCode.N],
             ControlAction.ButtKick => [KeyCode.B],
+            ControlAction.Grab => [KeyCode.G],
+            ControlAction.GrabChain => [KeyCode.F],
+            ControlAction.MagicKick => [KeyCode.R],
+            ControlAction.WebShot => [KeyCode.Alpha1],
+            ControlAction.ThreadPull => [KeyCode.Alpha2],
+            ControlAction.GrabPunch => [KeyCode.Alpha3],
+            ControlAction.KickFlurry => [KeyCode.Alpha4],
+            ControlAction.ButterflyKick => [KeyCode.Alpha5],
+            ControlAction.UppercutLift => [KeyCode.Alpha6],
+            ControlAction.PunchAndSpin => [KeyCode.Alpha7],
+            ControlAction.ReelIn => [KeyCode.Alpha8],
+            ControlAction.SpinThrow => [KeyCode.Alpha9],
+            ControlAction.SkyStrand => [KeyCode.Alpha0],
+            ControlAction.PowerKill => [KeyCode.T],
             _ => [KeyCode.Escape],
         }
         : action switch
@@ -224,9 +241,10 @@ public sealed class ControlBindings
             ControlAction.Jump => [KeyCode.JoystickButton0],
             ControlAction.Run => [KeyCode.JoystickButton1],
             ControlAction.SwitchSet => [KeyCode.JoystickButton6],
-            ControlAction.Special => [KeyCode.JoystickButton8],
             ControlAction.Power => [KeyCode.JoystickButton9],
             ControlAction.Pause => [KeyCode.JoystickButton7],
+            // The left stick's click grabs; the other special moves get a pad button when the player gives them one.
+            ControlAction.GrabChain => [KeyCode.JoystickButton8],
             // Every pad button already plays a move; an item gets one when the player gives it one.
             _ => [],
         };
@@ -242,6 +260,19 @@ public sealed class ControlBindings
         ControlAction.MedicKit => "Medic kit",
         ControlAction.InstantKill => "Instant kill",
         ControlAction.ButtKick => "Butt kick",
+        ControlAction.GrabChain => "Grab chain",
+        ControlAction.MagicKick => "Magic kick",
+        ControlAction.WebShot => "Web shot",
+        ControlAction.ThreadPull => "Thread pull",
+        ControlAction.GrabPunch => "Grab and punch",
+        ControlAction.KickFlurry => "Kick flurry",
+        ControlAction.ButterflyKick => "Butterfly kick",
+        ControlAction.UppercutLift => "Uppercut lift",
+        ControlAction.PunchAndSpin => "Punch and spin",
+        ControlAction.ReelIn => "Reel in",
+        ControlAction.SpinThrow => "Spin throw",
+        ControlAction.SkyStrand => "Sky strand",
+        ControlAction.PowerKill => "Power kill",
         _ => a.ToString(),
     };
 

@@ -287,11 +287,16 @@ public sealed partial class PlayerCombat : IHeroGrabs
         Call_Do_Attack();
     }
 
-    /// <summary>The rush has arrived: the running kick.</summary>
+    /// <summary>
+    /// The rush has arrived: the running kick. When it is over the buttons, the stick and the
+    /// hero's guard come back as after the magic kick; nothing else would give them back.
+    /// </summary>
     public void Call_Do_Attack()
     {
         Enemy_Selected = null;
-        if (IsConfigured(RunningKick)) doAttack(RunningKick, UNITSTATE.ATTACK, "Kick");
+        if (!IsConfigured(RunningKick)) return;
+        doAttack(RunningKick, UNITSTATE.ATTACK, "Kick");
+        Invoke(nameof(ReleaseAfterMagicKick), RunningKick.duration);
     }
 
     // ---- an enemy walked across the pinned hero ----

@@ -31,6 +31,9 @@ public sealed class AutoplayBot : MonoBehaviour
 
     private UIJoystick? stick;
     private UIButton? punch, kick, defend;
+    /// <summary>The grab chain's button, when the player owns the move (its button is shown).</summary>
+    private UIButton? grab;
+    private int grabSteps;
     private Transform? hero;
     private PlayerMovement? heroMovement;
     private float nextAttack, blockUntil;
@@ -160,8 +163,26 @@ public sealed class AutoplayBot : MonoBehaviour
         if (Time.time < nextAttack) return;
         nextAttack = Time.time + attackInterval;
         taps++;
-        tapped = taps % 4 == 0 ? kick : punch;
+        tapped = NextTap();
         tapped!.Press();
+    }
+
+    /// <summary>Punches with every fourth tap a kick; with the grab chain owned, every fifth tap grabs and the next three go on with the chain.</summary>
+    private UIButton NextTap()
+    {
+        bool canGrab = grab.Exists() && grab.isActiveAndEnabled;
+        if (canGrab && grabSteps > 0)
+        {
+            grabSteps--;
+            return grab!;
+        }
+        if (canGrab && taps % 5 == 0)
+        {
+            grabSteps = 3;
+            return grab!;
+        }
+        grabSteps = 0;
+        return taps % 4 == 0 ? kick! : punch!;
     }
 
     /// <summary>A tap lasts one frame, as a quick thumb would.</summary>
@@ -209,6 +230,7 @@ public sealed class AutoplayBot : MonoBehaviour
                 case "Punch": punch = button; break;
                 case "Kick": kick = button; break;
                 case "Defend": defend = button; break;
+                case "GRABCOMBO": grab = button; break;
             }
         }
         return stick.Exists() && punch.Exists() && kick.Exists() && defend.Exists();

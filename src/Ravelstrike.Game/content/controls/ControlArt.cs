@@ -5,7 +5,7 @@ using static Ravelstrike.Game.Content.Art.Painter;
 namespace Ravelstrike.Game.Content.Controls;
 
 /// <summary>The glyph drawn on a round fighting button.</summary>
-public enum ControlIcon { Punch, Kick, Defend, Jump, Run, Swing, Switch }
+public enum ControlIcon { Punch, Kick, Defend, Jump, Run, Swing, Switch, Special }
 
 /// <summary>
 /// The on-screen controls' pictures, painted once from distance fields so every edge is smooth:
@@ -36,6 +36,7 @@ public static class ControlArt
         ControlIcon.Jump => new Color(0.98f, 0.78f, 0.2f),
         ControlIcon.Run => new Color(0.66f, 0.4f, 0.95f),
         ControlIcon.Swing => new Color(0.95f, 0.55f, 0.18f),
+        ControlIcon.Special => new Color(0.96f, 0.68f, 0.16f),
         _ => new Color(0.7f, 0.74f, 0.8f),
     };
 
@@ -76,6 +77,8 @@ public static class ControlArt
         ControlIcon.Jump => Arrow(p),
         ControlIcon.Run => Chevrons(p),
         ControlIcon.Swing => Bat(p),
+        // A special move's button carries its name as text instead.
+        ControlIcon.Special => float.MaxValue,
         _ => SwapArrows(p),
     };
 
