@@ -9,8 +9,9 @@ namespace Ravelstrike.Game.Fighter;
 /// The catch volume of one special combo, a trigger under the hero root that the combo's clip
 /// switches on and off. The first enemy to touch it while it is on is caught: the hero's bridge
 /// takes it as its <see cref="UnitAnimator.MyEnemy"/>, it is set at <see cref="GizmoForEnemyPos"/>,
-/// its controller stops and it plays the combo's reaction. Every combo but the zodezu move catches
-/// one enemy and switches itself off; switched off empty-handed, the hero drops back to idle.
+/// its controller stops, it plays the combo's reaction and a close-up camera films the rest of the
+/// move. Every combo but the zodezu move catches one enemy and switches itself off; switched off
+/// empty-handed, the hero drops back to idle.
 /// </summary>
 public sealed class MultipleKicksCombo : MonoBehaviour
 {
@@ -45,7 +46,12 @@ public sealed class MultipleKicksCombo : MonoBehaviour
         if (IsCollided || !other.gameObject.CompareTag("Enemy")) return;
         var enemy = other.attachedRigidbody is { } body ? body.gameObject : other.gameObject;
         IsCollided = true;
-        if (HeroBridge is { } bridge) bridge.MyEnemy = enemy;
+        if (HeroBridge is { } bridge)
+        {
+            bridge.MyEnemy = enemy;
+            // The catch is the moment the move becomes a show: a close-up films the rest of it.
+            bridge.Enable_Cameras();
+        }
         bool zodezu = MyCombo == Combos.ZodezuMove;
         if (!zodezu && GizmoForEnemyPos.Exists()) enemy.transform.position = GizmoForEnemyPos.transform.position;
         if (enemy.GetComponent<EnemyAI>() is { } controller) controller.enabled = false;

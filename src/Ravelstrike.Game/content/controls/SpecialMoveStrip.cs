@@ -11,8 +11,8 @@ namespace Ravelstrike.Game.Content.Controls;
 /// </summary>
 public sealed class SpecialMoveStrip : MonoBehaviour
 {
-    public const int Columns = 3;
-    public const float Size = 64f, Step = 72f;
+    public const int Columns = 4;
+    public const float Size = 60f, Step = 66f;
     /// <summary>The lowest row's centre, from the bottom right corner: just above the jump button.</summary>
     public static readonly Vector2 FirstSlot = new(-62f, 282f);
 

@@ -11,8 +11,8 @@ namespace Ravelstrike.Game.Content.Hero;
 /// The hero's moves that take hold of an enemy: the single grab, the four steps of the grab chain,
 /// the magic kick in its two halves and the named special combos. A combo opens its catch volume
 /// for its first fifth of a second, shows its blows as sparks at the striking hand or foot, lands
-/// its record's blow with "Check4Hit" and is filmed by a close-up camera from "Enable_Cameras" to
-/// "OFF_ScondCamera". The grab chain's steps end in <see cref="HoldName"/>, the hero gripping the
+/// its record's blow with "Check4Hit" and ends the close-up its catch started ("OFF_ScondCamera");
+/// the magic kick is filmed from its run-in ("Enable_Cameras") on. The grab chain's steps end in <see cref="HoldName"/>, the hero gripping the
 /// held enemy until the next step or the release.
 /// </summary>
 public static class HeroGrabClips
@@ -87,11 +87,9 @@ public static class HeroGrabClips
             .Event(duration * 0.85f, ClipEvents.Allow_Attack)
             .Event(duration + HeroAttackClips.Recovery, ClipEvents.Ready);
 
-    /// <summary>A special combo, filmed close up from its start to its end.</summary>
+    /// <summary>A special combo; the close-up its catch volume starts on a catch ends with it.</summary>
     private static ClipSheet Combo(string name, float duration, float lands) =>
-        Move(name, duration, lands)
-            .Event(0f, E.Enable_Cameras)
-            .Event(duration, E.OFF_ScondCamera);
+        Move(name, duration, lands).Event(duration, E.OFF_ScondCamera);
 
     /// <summary>The combo's catch volume is open from its first frames for a fifth of a second.</summary>
     private static ClipSheet Catching(this ClipSheet sheet, Combos combo, float from = 0.02f, float until = 0.22f)
