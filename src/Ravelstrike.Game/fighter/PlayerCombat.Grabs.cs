@@ -341,8 +341,10 @@ public sealed partial class PlayerCombat : IHeroGrabs
     private EnemyAI? NearEnemy =>
         Enemy_Near_Player.Exists() && Enemy_Near_Player.GetComponent<EnemyAI>() is { Allow_Cross_Wall_Enemy: true } ai ? ai : null;
 
+    // The walk goes through the hero's body: meanwhile the enemy's body is carried, touching nothing.
     private void StartWallWalk(EnemyAI enemy)
     {
+        SetCarried(enemy, true);
         enemy.enableAI = false;
         enemy.enemyState = UNITSTATE.WALK;
         enemy.animator?.SetAnimatorTrigger("Move_Wall");
@@ -375,7 +377,18 @@ public sealed partial class PlayerCombat : IHeroGrabs
     {
         yield return new WaitForSecondsRealtime(0.02f);
         if (!Enemy_Near_Player.Exists()) yield break;
-        if (Enemy_Near_Player.GetComponent<EnemyAI>() is { } ai) ai.enableAI = true;
+        if (Enemy_Near_Player.GetComponent<EnemyAI>() is { } ai)
+        {
+            SetCarried(ai, false);
+            ai.enableAI = true;
+        }
         Enemy_Near_Player = null;
+    }
+
+    private static void SetCarried(EnemyAI enemy, bool carried)
+    {
+        if (!enemy.rb.Exists()) return;
+        enemy.rb.isKinematic = carried;
+        enemy.rb.detectCollisions = !carried;
     }
 }

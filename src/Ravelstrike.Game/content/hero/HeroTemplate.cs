@@ -101,6 +101,8 @@ public static class HeroTemplate
         combat.KnockdownTimeout = 0.5f;
         combat.KnockbackForce = 2.5f;
         combat.KnockdownUpForce = 4.5f;
+        // A knife punk slips across a pinned hero at a quick walk, not the controller's creep.
+        combat.speed = 1.8f;
         return root;
     }
 

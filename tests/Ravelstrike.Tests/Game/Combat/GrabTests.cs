@@ -296,4 +296,38 @@ public class GrabTests
         Assert.InRange(gap, 1.3f - 12f * CombatFixture.Frame, 1.3f);
         Assert.False(bridge.StartPushingPlayer);
     }
+
+    [Fact]
+    public void AReelingHeroRingedByEnemiesHasTheAttackerInReachWalkedAcrossToItsBack()
+    {
+        using var f = new CombatFixture();
+        var back = new GameObject("back wall point");
+        back.transform.SetParent(f.Hero.transform, false);
+        back.transform.localPosition = new Vector3(1.6f, 0f, 0f);
+        f.State.Back_Wall_Pos = back;
+        f.Combat.speed = 2f;
+        var near = Enemy(f, -1f);
+        var far = Enemy(f, -3f);
+        f.Run(0.2f);
+        foreach (var e in new[] { near, far }) e.currentDirection = DIRECTION.Left;
+        near.Allow_Cross_Wall_Enemy = true;
+        near.distance = 1f;
+        far.distance = 3f;
+        near.enemyState = ATTACK;
+        f.State.currentState = HIT;
+
+        f.Combat.Hit(f.BlowFrom(-1f));
+        Assert.True(f.Combat.Move_Towards_Back);
+        Assert.False(near.enableAI);
+
+        int frames = 0;
+        while (f.Combat.Move_Towards_Back && frames++ < 200) f.Run(CombatFixture.Frame);
+        // 2.6 units at 2 units a second, through the hero's body.
+        Assert.InRange(frames, 60, 70);
+        Assert.InRange(near.transform.position.X, 1.35f, 1.85f);
+        f.Run(0.1f);
+        Assert.True(near.enableAI);
+        Assert.False(near.rb!.isKinematic);
+        Assert.Null(f.Combat.Enemy_Near_Player);
+    }
 }
