@@ -130,6 +130,8 @@ public sealed partial class EnemyAI : EnemyActions, IEnemyFighter, ICombatTarget
             HoldIdle();
             return;
         }
+        // Held by a grab the loop is off; back on without a release (a throw's all-clear, say), the hold is over.
+        if (enemyState == UNITSTATE.GRABCOMBO) Ready();
         range = GetDistanceToTarget();
         if (!isDead && enableAI)
         {

@@ -330,4 +330,21 @@ public class GrabTests
         Assert.False(near.rb!.isKinematic);
         Assert.Null(f.Combat.Enemy_Near_Player);
     }
+
+    [Fact]
+    public void AHeldEnemyWhoseControllerComesBackWithoutAReleaseStandsUpAgain()
+    {
+        var (f, _) = GrabbingHero();
+        using var __ = f;
+        var enemy = Enemy(f, -1f);
+        f.Run(0.2f);
+        Grab(f);
+        Assert.Equal(GRABCOMBO, enemy.enemyState);
+
+        // Another part switches the decision loop back on (a thrower's all-clear): the hold is over.
+        enemy.enableAI = true;
+        f.Run(CombatFixture.Frame);
+
+        Assert.Equal(IDLE, enemy.enemyState);
+    }
 }
