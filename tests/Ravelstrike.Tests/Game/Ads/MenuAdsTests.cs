@@ -14,7 +14,7 @@ public class MenuAdsTests
         var w = new AdsWorld();
         w.Initialize();
         if (adsRemoved) AdsWorld.Store(Prefs.RemoveAds, 1);
-        GameContent.Register(w.World, new GameLaunch { Scene = MainMenuScene.Name });
+        GameWorld.Compose(w.World, new GameLaunch { Scene = MainMenuScene.Name });
         w.World.Scenes.Load(MainMenuScene.Name);
         w.Step(3);
         w.Using(() => MainMenuPieces.Current!.Menu.main_menu_panel!.SetActive(true));
