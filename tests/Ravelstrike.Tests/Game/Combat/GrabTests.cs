@@ -85,16 +85,16 @@ public class GrabTests
         var (f, stick) = GrabbingHero();
         using var _ = f;
         var enemy = Enemy(f, -1f);
-        f.Run(0.2f);
+        f.Seconds(0.2f);
         Grab(f);
         Assert.Equal("GRABCOMBOGRAB", f.LastMove);
         Assert.False(enemy.enableAI);
         Assert.True(stick.Stop_JoyStick_During_Grab);
         Assert.False(f.Combat.Can_Get_Hit);
 
-        if (release == "timer") f.Run(2.1f);
+        if (release == "timer") f.Seconds(2.1f);
         else f.Combat.OnInputEvent(release, BUTTONSTATE.PRESS);
-        f.Run(CombatFixture.Frame);
+        f.Step();
 
         Assert.True(enemy.enableAI);
         Assert.True(TriggerSet(enemy, "Idle"));
@@ -114,20 +114,20 @@ public class GrabTests
         var (f, _) = GrabbingHero();
         using var __ = f;
         var enemy = Enemy(f, -1f);
-        f.Run(0.2f);
+        f.Seconds(0.2f);
         Grab(f);
-        f.Run(0.2f);
+        f.Seconds(0.2f);
         f.Press("GRABCOMBO");
         Assert.True(f.Combat.continueGRABCOMBO);
-        f.Run(0.4f);
+        f.Seconds(0.4f);
         Assert.Equal("GRABCOMBOHIT1", f.LastMove);
         f.Combat.CheckForHit();
 
-        f.Run(1.6f);
+        f.Seconds(1.6f);
         Assert.False(enemy.enableAI);
 
         // The second step's own two seconds run out.
-        f.Run(0.5f);
+        f.Seconds(0.5f);
         Assert.True(enemy.enableAI);
         Assert.Equal(IDLE, f.Now);
     }
@@ -246,10 +246,10 @@ public class GrabTests
         var near = Enemy(f, -1.2f);
         var other = Enemy(f, -1.3f);
         var volume = CatchVolume(f, combo);
-        f.Run(0.2f);
+        f.Seconds(0.2f);
 
         volume.gameObject.SetActive(true);
-        f.Run(0.1f);
+        f.Seconds(0.1f);
 
         var caught = f.Hero.GetComponentInChildren<UnitAnimator>()!.MyEnemy;
         Assert.True(caught == near.gameObject || caught == other.gameObject);
@@ -268,7 +268,7 @@ public class GrabTests
         using var f = new CombatFixture();
         var volume = CatchVolume(f, Combos.ButterflyKick);
         volume.gameObject.SetActive(true);
-        f.Run(0.1f);
+        f.Seconds(0.1f);
         Assert.False(f.Animator.GetBool("idle_vorn"));
 
         volume.gameObject.SetActive(false);
@@ -286,14 +286,14 @@ public class GrabTests
         float start = f.Hero.transform.position.X;
 
         bridge.PushPlayer();
-        f.World.Run(5, CombatFixture.Frame);
+        f.Step(5);
         float moved = start - f.Hero.transform.position.X;
         // The event's own frame moves it too.
-        Assert.InRange(moved, 0.9f, 6 * 12f * CombatFixture.Frame + 0.01f);
+        Assert.InRange(moved, 0.9f, 6 * 12f * FixedStep + 0.01f);
 
-        f.Run(1f);
+        f.Seconds(1f);
         float gap = f.Hero.transform.position.X - enemy.transform.position.X;
-        Assert.InRange(gap, 1.3f - 12f * CombatFixture.Frame, 1.3f);
+        Assert.InRange(gap, 1.3f - 12f * FixedStep, 1.3f);
         Assert.False(bridge.StartPushingPlayer);
     }
 
@@ -308,7 +308,7 @@ public class GrabTests
         f.Combat.speed = 2f;
         var near = Enemy(f, -1f);
         var far = Enemy(f, -3f);
-        f.Run(0.2f);
+        f.Seconds(0.2f);
         foreach (var e in new[] { near, far }) e.currentDirection = DIRECTION.Left;
         near.Allow_Cross_Wall_Enemy = true;
         near.distance = 1f;
@@ -321,11 +321,11 @@ public class GrabTests
         Assert.False(near.enableAI);
 
         int frames = 0;
-        while (f.Combat.Move_Towards_Back && frames++ < 200) f.Run(CombatFixture.Frame);
+        while (f.Combat.Move_Towards_Back && frames++ < 200) f.Step();
         // 2.6 units at 2 units a second, through the hero's body.
         Assert.InRange(frames, 60, 70);
         Assert.InRange(near.transform.position.X, 1.35f, 1.85f);
-        f.Run(0.1f);
+        f.Seconds(0.1f);
         Assert.True(near.enableAI);
         Assert.False(near.rb!.isKinematic);
         Assert.Null(f.Combat.Enemy_Near_Player);
@@ -337,13 +337,13 @@ public class GrabTests
         var (f, _) = GrabbingHero();
         using var __ = f;
         var enemy = Enemy(f, -1f);
-        f.Run(0.2f);
+        f.Seconds(0.2f);
         Grab(f);
         Assert.Equal(GRABCOMBO, enemy.enemyState);
 
         // Another part switches the decision loop back on (a thrower's all-clear): the hold is over.
         enemy.enableAI = true;
-        f.Run(CombatFixture.Frame);
+        f.Step();
 
         Assert.Equal(IDLE, enemy.enemyState);
     }
