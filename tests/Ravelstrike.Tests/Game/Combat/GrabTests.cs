@@ -6,18 +6,13 @@ using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Progression;
+using Ravelstrike.Tests.Game.Enemies;
 using static Ravelstrike.Game.Fighter.UNITSTATE;
 
 namespace Ravelstrike.Tests.Game.Combat;
 
 public class GrabTests
 {
-    private static readonly string[] EnemyTriggers =
-    {
-        "Idle", "IDLE_VORN_ENEMY", "Grabed", "GRABHIT", "Hit1", "Hit2", "KnockDown_Up", "KnockDown_Down", "KnockDown_End",
-        "StandUp", "Defend", "GrabbedInAIr", "ThrowEnmey", "MultipleKickReaction", "ZodezuMove",
-    };
-
     /// <summary>A hero with the four-step grab chain and a stick tagged "JoyStick".</summary>
     private static (CombatFixture f, UIJoystick stick) GrabbingHero(Action? levelObjects = null)
     {
@@ -35,39 +30,15 @@ public class GrabTests
         return (f, stick!);
     }
 
-    /// <summary>A standing enemy controller with plenty of hit points, its model's triggers readable.</summary>
-    private static EnemyAI Enemy(CombatFixture f, float x) => f.World.Build(() =>
+    /// <summary>A standing enemy controller that throws no blows, with plenty of hit points, its model's triggers readable.</summary>
+    private static EnemyAI Enemy(CombatFixture f, float x) => f.World.Build(() => EnemyArena.Built(new Vector3(x, 0f, 0f), ai =>
     {
-        var root = new GameObject("enemy") { tag = "Enemy", layer = LayerMask.NameToLayer("Enemy") };
-        root.transform.position = new Vector3(x, 0f, 0f);
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.radius = 0.3f;
-        capsule.height = 1.8f;
-        capsule.center = new Vector3(0f, 0.9f, 0f);
-        var rb = root.AddComponent<Rigidbody>();
-        rb.freezeRotation = true;
-        var health = root.AddComponent<HealthSystem>();
+        ai.AttackList = Array.Empty<DamageObject>();
+        var health = ai.GetComponent<HealthSystem>()!;
         health.MaxHp = health.CurrentHp = 100;
-        var model = new GameObject("model");
-        model.transform.SetParent(root.transform, false);
-        var machine = new AnimatorController("enemy");
-        foreach (var t in EnemyTriggers) machine.AddTrigger(t);
-        machine.AddFloat("MovementSpeed");
-        machine.AddState("Idle");
-        model.AddComponent<Animator>().runtimeAnimatorController = machine;
-        var bridge = model.AddComponent<UnitAnimator>();
-        bridge.IsEmeny = true;
-        var ai = root.AddComponent<EnemyAI>();
-        ai.animator = bridge;
-        ai.rb = rb;
-        ai.capsule = capsule;
-        ai.CollisionLayer = LayerMask.GetMask("Environment");
-        ai.randomizeValues = false;
-        ai.enableAI = true;
-        return ai;
-    });
+    }));
 
-    private static bool TriggerSet(EnemyAI enemy, string trigger) => enemy.animator!.animator!.GetBool(trigger);
+    private static bool TriggerSet(EnemyAI enemy, string trigger) => EnemyArena.TriggerSet(enemy, trigger);
 
     /// <summary>The chain's grab takes hold of the enemy in front.</summary>
     private static void Grab(CombatFixture f)
