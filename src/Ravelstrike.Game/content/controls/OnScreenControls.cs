@@ -117,8 +117,9 @@ public static class OnScreenControls
             new KeyBinding { action = ControlAction.SwitchSet, clicks = [switchButton] },
         ]);
 
-        var specials = SpecialMoveButtons.Add(root.transform, bindings).strip;
-        ControlsFade.Add(root, stick.gameObject, fight.holder, bat.holder, switchButton.gameObject, specials.gameObject);
+        // The special moves stay when keys fade the rest: their key caps are where a player learns them.
+        SpecialMoveButtons.Add(root.transform, bindings);
+        ControlsFade.Add(root, stick.gameObject, fight.holder, bat.holder, switchButton.gameObject);
         return new OnScreenControlsSet(canvas, stick, handler, switcher, switchButton, bindings, fight.buttons, bat.buttons);
     }
 
