@@ -24,7 +24,8 @@ public static class HeroGrabAttacks
             Hold(T.GrabChainHit2, 5, 0.45f, 0.6f),
             Finisher(T.GrabChainKnock, 8, 0.7f, push: 1.5f),
         };
-        combat.MAGICKICK = Finisher(T.MagicKick, 12, 0.7f, reach: 1.3f, size: 1.5f);
+        // Started twice (run-in, then the kick itself): each start's end falls after the kick has landed.
+        combat.MAGICKICK = Finisher(T.MagicKick, 12, 1.12f, reach: 1.3f, size: 1.5f);
         combat.MAGICKICK.slowMotionEffect = true;
 
         combat.ThrowWeb = Hold(T.ThrowWeb, 0, 0.6f, 0.3f);
