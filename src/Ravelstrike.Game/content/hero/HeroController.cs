@@ -45,6 +45,8 @@ public static class HeroController
         var hold = c.AddState(HeroGrabClips.HoldName, HeroGrabClips.GrabHold);
         hold.loop = true;
         hold.AddTransition(c.states.First(s => s.name == "Defend"), 0.08f).When("Defend");
+        // Walking off lets go of the grip (the held enemy may be gone).
+        hold.AddTransition(locomotion, 0.15f).When(Controllers.FighterParameters.MovementSpeed, Greater, 0.5f);
         var strike = c.AddState(HeroGrabClips.MagicKickStrikeName, HeroGrabClips.MagicKickStrikeClip);
         strike.AddTransition(locomotion, 0.1f, exitTime: 1f);
         foreach (var (trigger, clip) in HeroGrabClips.Shared)
