@@ -113,13 +113,17 @@ public static class HeroGrabClips
         .Key(0.4f, Grip.Shift(y: -0.12f, z: 0.12f).Spine(forward: 14).Arm(Left, forward: 80, outward: 4, across: 26), Ease.InOut)
         .Key(0.8f, Grip, Ease.InOut);
 
-    /// <summary>The single grab: a lunge into the grip and a short punch from it.</summary>
-    private static ClipSheet SingleGrab() => Move("HeroGrabCombo", 0.5f, lands: 0.26f)
-        .Key(0f, Guard)
-        .Key(0.12f, GripCocked, Ease.Out)
-        .Key(0.26f, GripPunch, Ease.Snap)
-        .Key(0.6f, Grip, Ease.InOut)
-        .Event(0.26f, E.SpawnHitEffectAtPlayerHand);
+    /// <summary>The single grab: a lunge into the grip and a short punch from it, holding on after.</summary>
+    private static ClipSheet SingleGrab() => GripAndPunch("HeroGrabCombo", 0.5f, cocked: 0.12f, lands: 0.26f, Grip);
+
+    /// <summary>A snatch at the collar, cocked at <paramref name="cocked"/>, and a straight right from the grip; ends in <paramref name="after"/>.</summary>
+    private static ClipSheet GripAndPunch(string name, float duration, float cocked, float lands, Pose after) =>
+        Move(name, duration, lands)
+            .Key(0f, Guard)
+            .Key(cocked, GripCocked, Ease.Out)
+            .Key(lands, GripPunch, Ease.Snap)
+            .Key(duration + HeroAttackClips.Recovery, after, Ease.InOut)
+            .Event(lands, E.SpawnHitEffectAtPlayerHand);
 
     /// <summary>The chain's grab: both hands shoot out and close on the collar.</summary>
     private static ClipSheet ChainGrab()
@@ -261,13 +265,8 @@ public static class HeroGrabClips
             .Event(0.5f, E.SpawnHitEffectAtPlayerHand);
     }
 
-    /// <summary>A snatch at the collar and a straight right from the grip.</summary>
-    private static ClipSheet SimpleGrabAndPunch() => Move("HeroGrabAndPunch", 0.55f, lands: 0.28f)
-        .Key(0f, Guard)
-        .Key(0.14f, GripCocked, Ease.Snap)
-        .Key(0.28f, GripPunch, Ease.Snap)
-        .Key(0.65f, Guard, Ease.InOut)
-        .Event(0.28f, E.SpawnHitEffectAtPlayerHand);
+    /// <summary>A snatch at the collar and a straight right from the grip, letting go after.</summary>
+    private static ClipSheet SimpleGrabAndPunch() => GripAndPunch("HeroGrabAndPunch", 0.55f, cocked: 0.14f, lands: 0.28f, Guard);
 
     /// <summary>Three chambered kicks in a row at head, body and head again, the last one driving through.</summary>
     private static ClipSheet MultipleKicks()
