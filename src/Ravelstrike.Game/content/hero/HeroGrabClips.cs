@@ -248,7 +248,7 @@ public static class HeroGrabClips
             .Web(0.16f, E.SpawnWebFromHand, 2);
     }
 
-    /// <summary>The thread flicked out to the foe, a hard yank back, and a punch as it stumbles in.</summary>
+    /// <summary>A snatch at the foe's collar, a hard yank back, and a punch as it stumbles in (no catch, so no string).</summary>
     private static ClipSheet SimpleGrabAndPull()
     {
         var flick = Guard.Shift(y: -0.08f, z: 0.1f).Arm(Right, forward: 92, outward: 4, across: 10).Elbow(Right, 4).Wrist(Right, -50);
@@ -260,8 +260,6 @@ public static class HeroGrabClips
             .Key(0.32f, yank, Ease.Out)
             .Key(0.5f, GripPunch, Ease.Snap)
             .Key(0.9f, Guard, Ease.InOut)
-            .Web(0.12f, E.ThrowString)
-            .Web(0.45f, E.EndString)
             .Event(0.5f, E.SpawnHitEffectAtPlayerHand);
     }
 
