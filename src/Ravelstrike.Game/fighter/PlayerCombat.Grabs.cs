@@ -202,11 +202,6 @@ public sealed partial class PlayerCombat : IHeroGrabs
         if (!PLayer_Magic_Kick_Pos_OBJ.Exists() && Cam.Exists()) PLayer_Magic_Kick_Pos_OBJ = Cam.GetComponent<CameraFollow>()?.Player_Pos_For_Magic_Kick;
     }
 
-    private static void Show(GameObject? go, bool on)
-    {
-        if (go.Exists()) go.SetActive(on);
-    }
-
     // ---- the instant power kill ----
 
     /// <summary>
