@@ -88,12 +88,16 @@ public sealed partial class PlayerCombat : IHeroGrabs
         StartCoroutine(Make_Joystic_Enable());
     }
 
-    /// <summary>One fixed step after a release the hero can be hit again and the stick springs home, free.</summary>
+    /// <summary>
+    /// One fixed step after a release the hero can be hit again and the stick springs home, free.
+    /// The fighting buttons come back too: a held enemy that died took no release of its own with it.
+    /// </summary>
     public IEnumerator Make_Joystic_Enable()
     {
         yield return WaitForFixedUpdate.Instance;
         Can_Get_Hit = true;
         ReleaseJoystick();
+        Hud?.Make_Ui_Buttons_True();
     }
 
     private void BackToIdle()

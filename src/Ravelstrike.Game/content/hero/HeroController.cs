@@ -36,8 +36,8 @@ public static class HeroController
     }
 
     /// <summary>
-    /// The grab moves: each from anywhere on its trigger; the grab chain's steps and the single grab
-    /// go on gripping the enemy until the next move (or "idle_vorn" from the release, or defending);
+    /// The grab moves: each from anywhere on its trigger; the grab chain's steps go on gripping the
+    /// enemy until the next move (or "idle_vorn" from the release, defending or walking off);
     /// the magic kick's run-in asks for its trigger once more and goes into the kick itself.
     /// </summary>
     private static void AddGrabMoves(AnimatorController c, AnimatorState locomotion)

@@ -34,8 +34,8 @@ public static class HeroGrabClips
 
     public static AnimationClip MagicKickStrikeClip => strike.Value;
 
-    /// <summary>The grab-chain steps that hold on to the enemy afterwards.</summary>
-    public static bool HoldsAfter(string trigger) => trigger is T.GrabCombo or T.GrabChainGrab or T.GrabChainHit1 or T.GrabChainHit2;
+    /// <summary>The grab-chain steps that grip the enemy afterwards.</summary>
+    public static bool HoldsAfter(string trigger) => trigger is T.GrabChainGrab or T.GrabChainHit1 or T.GrabChainHit2;
 
     public static IEnumerable<(string trigger, ClipSheet sheet)> Sheets()
     {
@@ -113,8 +113,12 @@ public static class HeroGrabClips
         .Key(0.4f, Grip.Shift(y: -0.12f, z: 0.12f).Spine(forward: 14).Arm(Left, forward: 80, outward: 4, across: 26), Ease.InOut)
         .Key(0.8f, Grip, Ease.InOut);
 
-    /// <summary>The single grab: a lunge into the grip and a short punch from it, holding on after.</summary>
-    private static ClipSheet SingleGrab() => GripAndPunch("HeroGrabCombo", 0.5f, cocked: 0.12f, lands: 0.26f, Grip);
+    /// <summary>
+    /// The single grab: a lunge into the grip and a short punch from it. Pressed again before its
+    /// end it punches again; left to end, it lets go of the enemy.
+    /// </summary>
+    private static ClipSheet SingleGrab() => GripAndPunch("HeroGrabCombo", 0.5f, cocked: 0.12f, lands: 0.26f, Grip)
+        .Event(0.5f + HeroAttackClips.Recovery, E.Check_For_Grab_Make_Idle_ENEMY_PLAYER);
 
     /// <summary>A snatch at the collar, cocked at <paramref name="cocked"/>, and a straight right from the grip; ends in <paramref name="after"/>.</summary>
     private static ClipSheet GripAndPunch(string name, float duration, float cocked, float lands, Pose after) =>

@@ -318,4 +318,34 @@ public class GrabTests
 
         Assert.Equal(IDLE, enemy.enemyState);
     }
+
+    [Fact]
+    public void ACollarGrabLetGoAfterItsEnemyDiedGivesTheFightingButtonsBack()
+    {
+        GameObject? button = null;
+        var (f, _) = GrabbingHero(() =>
+        {
+            var gui = new GameObject("ingamegui") { tag = "ingamegui" };
+            button = new GameObject("punch button");
+            gui.AddComponent<IngameGui>().UI_Buttons_Game = new[] { button };
+        });
+        using var __ = f;
+        f.Combat.grabCombo = CombatFixture.Record("GrabCombo");
+        var enemy = Enemy(f, -1f);
+        enemy.GetComponent<HealthSystem>()!.CurrentHp = 2;
+        f.Seconds(0.2f);
+
+        f.Press("GrabCombo");
+        f.Combat.CheckForHit();
+        Assert.False(button!.activeSelf);
+        f.Press("GrabCombo");
+        f.Combat.CheckForHit();
+        Assert.True(enemy.isDead);
+
+        // The grab's clip ends with the release.
+        f.Combat.Check_For_Grab_Make_Idle_ENEMY_PLAYER();
+        f.Step();
+        Assert.True(button.activeSelf);
+        Assert.Equal(IDLE, f.Now);
+    }
 }
