@@ -16,7 +16,8 @@ public enum PurchaseResult
 /// <summary>
 /// The one way coins are spent: the price comes off "total_coins" and the item is stored in the
 /// same preference transaction, so no crash or failure between the two can take the coins without
-/// the item or hand the item over for free. Every screen that sells something goes through here.
+/// the item or hand the item over for free. Every screen that sells something goes through here,
+/// and every coin and item label on screen shows the new figures afterwards.
 /// </summary>
 public static class Purchase
 {
@@ -36,6 +37,7 @@ public static class Purchase
         purchase.SetInt(Prefs.total_coins, coins - price);
         grant(purchase);
         purchase.Commit();
+        show_values.ShowAll();
         return PurchaseResult.Bought;
     }
 
@@ -48,6 +50,7 @@ public static class Purchase
         ArgumentOutOfRangeException.ThrowIfNegative(coins);
         long sum = (long)Balance + coins;
         PlayerPrefs.SetInt(Prefs.total_coins, (int)Math.Min(sum, int.MaxValue));
+        show_values.ShowAll();
     }
 
     /// <summary>Adds <paramref name="count"/> to a stored item count within <paramref name="purchase"/>.</summary>

@@ -21,10 +21,26 @@ public sealed class nec_selection : MonoBehaviour
     public GameObject? weapon_selection_panel, settings_panel, Character_Selection_Panel;
     /// <summary>Confirms what a pack or the remove-ads entry did.</summary>
     public Text? status_text;
+    /// <summary>Says why the panel opened in place of a purchase (too few coins).</summary>
+    public Text? refusal_text;
 
     protected override void Awake() => WritePacks();
 
     protected override void Start() => WritePacks();
+
+    /// <summary>What was said on this visit goes with it.</summary>
+    protected override void OnDisable()
+    {
+        Say("");
+        if (refusal_text.Exists()) refusal_text.text = "";
+    }
+
+    /// <summary>Opens the panel in place of a purchase the coins do not cover, saying so.</summary>
+    public void Refuse(string why)
+    {
+        gameObject.SetActive(true);
+        if (refusal_text.Exists()) refusal_text.text = why;
+    }
 
     public void buy_coins_pack_one() => BuyPack(1);
     public void buy_coins_pack_two() => BuyPack(2);
@@ -39,6 +55,7 @@ public sealed class nec_selection : MonoBehaviour
         int coins = coins_count[pack - 1];
         Purchase.CreditCoins(coins);
         show_val();
+        if (refusal_text.Exists()) refusal_text.text = "";
         Say($"{coins.ToString("N0", CultureInfo.InvariantCulture)} coins added. No money was involved: this store is simulated.");
         InterfaceSound.Send(InterfaceSound.Buy);
     }
@@ -50,8 +67,6 @@ public sealed class nec_selection : MonoBehaviour
         Say("Adverts are off. No money was involved: this store is simulated.");
         InterfaceSound.Send(InterfaceSound.Buy);
     }
-
-    public static bool AdsRemoved => PlayerPrefs.GetInt(Prefs.RemoveAds) == 1;
 
     /// <summary>Closes the panel; the weapon or hero screen under it is told to refresh.</summary>
     public void ok_pressed()

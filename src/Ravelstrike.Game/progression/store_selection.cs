@@ -26,8 +26,6 @@ public sealed class store_selection : MonoBehaviour
     public Action<GameObject, bool>? TabLook;
     /// <summary>The coin-pack panel, opened when the coins do not suffice.</summary>
     public GameObject? nec_panel;
-    /// <summary>Where the coin-pack panel says why it opened.</summary>
-    public Text? refusal_text;
     /// <summary>The shop's line that confirms a purchase.</summary>
     public Text? status_text;
 
@@ -93,9 +91,13 @@ public sealed class store_selection : MonoBehaviour
         var result = Purchase.Buy(meta.price, p => Purchase.AddCount(p, key, meta.number_of_items));
         if (result == PurchaseResult.NotEnoughCoins)
         {
-            if (refusal_text.Exists())
-                refusal_text.text = $"Not enough coins: this pack costs {meta.price} and you have {Purchase.Balance}.";
-            if (nec_panel.Exists()) nec_panel.SetActive(true);
+            string why = $"Not enough coins: this pack costs {meta.price} and you have {Purchase.Balance}.";
+            if (status_text.Exists()) status_text.text = why;
+            if (nec_panel.Exists())
+            {
+                if (nec_panel.GetComponent<nec_selection>() is { } packs) packs.Refuse(why);
+                else nec_panel.SetActive(true);
+            }
             InterfaceSound.Send(InterfaceSound.Locked);
             return;
         }
