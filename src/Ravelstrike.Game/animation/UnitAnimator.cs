@@ -336,7 +336,8 @@ public sealed partial class UnitAnimator : MonoBehaviour
     public void CamShake(float intensity)
     {
         var main = Camera.main;
-        if (main.Exists()) main.gameObject.SendMessage("Shake", intensity, SendMessageOptions.DontRequireReceiver);
+        // Called directly, not as a message: a message boxes the strength on every blow.
+        if (main.Exists()) main.GetComponent<Level.CamShake>()?.Shake(intensity);
     }
 
     // ---- removal of a dead enemy ----
