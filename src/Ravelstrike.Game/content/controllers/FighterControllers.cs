@@ -116,7 +116,7 @@ public static class FighterControllers
 
         Reactions(m, locomotion, ("Hit1", C.Hit1), ("Hit2", C.Hit2), ("MultipleKickReaction", C.Hit1), ("ZodezuMove", C.Hit2));
         foreach (var trigger in new[] { "ButterFlyKick", "UpperCutPunch" }) m.OnTrigger(trigger, knockUp);
-        foreach (var trigger in new[] { "Grabed", "WebAround", "PunchGrabAndRound", "GrabAndPull", "GrabRoundRoundThrow" })
+        foreach (var trigger in new[] { "Grabed", "PunchGrabAndRound", "GrabAndPull", "GrabRoundRoundThrow" })
             m.OnTrigger(trigger, grabbed, 0.08f);
         m.OnTrigger("GRABHIT", grabHit, 0.04f);
         m.Then(grabHit, grabbed, 0.1f);
@@ -125,9 +125,22 @@ public static class FighterControllers
         m.Then(block, locomotion);
         OneShots(m, locomotion, FighterParameters.Attacks.All.Select(a => (a, a)).Append(("PickUpRock", C.Pickup)));
         Enemies.EnemyMoves.AddTo(m, locomotion);
-        foreach (var trigger in new[] { "Idle", "IDLE_VORN_ENEMY", "GrabbedEnd", "OffHurt" })
+        foreach (var trigger in new[] { "Idle", "IDLE_VORN_ENEMY", "GrabbedEnd" })
             m.OnTrigger(trigger, locomotion, 0.15f);
+        WebReactions(m, locomotion);
         return m.Controller;
+    }
+
+    /// <summary>Wrapped by a web shot, straining in the cocoon, then bursting out of it back to locomotion.</summary>
+    private static void WebReactions(MachineSheet m, AnimatorState locomotion)
+    {
+        var wrap = m.Clip("WebWrap", WebReactionClips.WebWrap);
+        var webbed = m.Clip("Webbed", WebReactionClips.Webbed);
+        var burst = m.Clip("WebBreak", WebReactionClips.WebBreak);
+        m.OnTrigger("WebAround", wrap, 0.05f);
+        m.Then(wrap, webbed, 0.1f);
+        m.OnTrigger("OffHurt", burst, 0.06f);
+        m.Then(burst, locomotion, 0.15f);
     }
 
     /// <summary>Hit reactions: a trigger each, played through and back to locomotion.</summary>

@@ -198,6 +198,7 @@ public static class EnemyTemplates
         bridge.Pos_For_Running_Kick = model[Anchor.RunningKickPoint].gameObject;
         bridge.MyHead = model[Anchor.Head].gameObject;
         bridge.EnemyDummyobj = model[Anchor.StringAnchor].gameObject;
+        WebEffects.WireEnemy(bridge, model);
         model.Model.AddComponent<EnemyModelEvents>();
 
         var ai = root.AddComponent<EnemyAI>();

@@ -50,6 +50,7 @@ public static class HeroTemplate
     public static void Register(World world)
     {
         for (int c = 1; c <= Characters; c++) world.Resources.Register(For(c));
+        foreach (var web in WebEffects.All.Append(StoneShot.Template)) world.Resources.Register(web);
     }
 
     private static GameObject Build(int character)
@@ -68,6 +69,7 @@ public static class HeroTemplate
         FighterEffects.Wire(bridge);
         BlobShadow.Add(model.Model, 0.45f);
         WireAnchors(bridge, model);
+        WebEffects.WireHero(bridge, model);
         Thread(model, root);
 
         var state = root.AddComponent<UnitState>();

@@ -1,0 +1,33 @@
+using Ravelstrike.Engine.Rendering;
+
+namespace Ravelstrike.Game.Content.Effects;
+
+/// <summary>Removes its object a set time after it appears.</summary>
+public sealed class Expire : MonoBehaviour
+{
+    public float seconds = 1f;
+
+    protected override void Start() => Destroy(gameObject, seconds);
+}
+
+/// <summary>Fades <see cref="material"/> from its colour to clear over the object's <see cref="Expire"/> time.</summary>
+public sealed class FadeOut : MonoBehaviour
+{
+    public Material? material;
+    private float life;
+    private float age;
+    private float alpha;
+
+    protected override void Start()
+    {
+        life = GetComponent<Expire>()?.seconds ?? 0.25f;
+        alpha = material?.color.a ?? 1f;
+    }
+
+    protected override void Update()
+    {
+        if (material is null) return;
+        age += Time.deltaTime;
+        material.color = material.color.WithAlpha(alpha * MathF.Max(0f, 1f - age / life));
+    }
+}
