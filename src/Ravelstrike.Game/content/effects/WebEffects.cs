@@ -149,15 +149,21 @@ public static class WebEffects
     private static GameObject Slash(string name, float radius, float sweep, float tilt)
     {
         var go = new GameObject(name);
-        var arc = new GameObject("arc");
-        arc.transform.SetParent(go.transform, false);
-        arc.transform.localRotation = Quat.Euler(tilt, 0f, 0f);
-        arc.AddComponent<MeshFilter>().sharedMesh = Crescent(radius, sweep);
-        var material = new Material(ShaderKind.Additive, "sword slash") { color = new Color(0.75f, 0.95f, 1f, 0.9f), doubleSided = true };
-        var r = arc.AddComponent<MeshRenderer>();
-        r.sharedMaterial = material;
-        r.castShadows = false;
-        go.AddComponent<Expire>().seconds = 0.22f;
+        // Blended: an added-light mesh did not show in the window.
+        var material = new Material(ShaderKind.Transparent, "sword slash") { color = new Color(0.75f, 0.95f, 1f, 0.9f), doubleSided = true };
+        var mesh = Crescent(radius, sweep);
+        // The same sweep in two crossed planes, so it reads whichever way the blade is turned to the camera.
+        foreach (float turn in new[] { 0f, 90f })
+        {
+            var arc = new GameObject("arc");
+            arc.transform.SetParent(go.transform, false);
+            arc.transform.localRotation = Quat.Euler(tilt, turn, 0f);
+            arc.AddComponent<MeshFilter>().sharedMesh = mesh;
+            var r = arc.AddComponent<MeshRenderer>();
+            r.sharedMaterial = material;
+            r.castShadows = false;
+        }
+        go.AddComponent<Expire>().seconds = 0.3f;
         go.AddComponent<FadeOut>().material = material;
         return go;
     }

@@ -184,7 +184,7 @@ public class WebTests
         Assert.Contains(slash.name, WebEffects.SwordSlashes.Select(t => t.Name));
         Assert.Equal(Vector3.Zero, slash.localPosition);
         Assert.Equal(Vector3.One, slash.localScale);
-        fight.Run.Seconds(0.3f);
+        fight.Run.Seconds(0.4f);
         Assert.False(slash.gameObject.Exists());
     }
 }
