@@ -107,6 +107,22 @@ public class WebTests
     }
 
     [Fact]
+    public void ABlowOnAWebbedEnemyFreesItFromTheCocoon()
+    {
+        using var fight = new WebFight();
+        fight.Thug.PlayWebArround();
+        fight.Run.Step(3);
+        Assert.True(fight.Cocoon.activeSelf);
+        Assert.False(fight.Thug.enabled);
+
+        fight.Thug.Hit(new DamageObject(1, fight.Hero) { animTrigger = "Punch1", DefenceOverride = true });
+
+        Assert.False(fight.Cocoon.activeSelf);
+        Assert.True(fight.Thug.enabled);
+        Assert.Equal(UnitAnimator.ReleasedWalkSpeed, fight.Thug.walkSpeed);
+    }
+
+    [Fact]
     public void AStringFollowsItsEnemyUntilItEndsAndWithoutOneTheHeroDropsBackToIdle()
     {
         using var fight = new WebFight();
