@@ -125,12 +125,12 @@ public static class WebSwingScene
         var gantry = new GameObject("gantry") { layer = SwingerRig.GrappleLayerIndex };
         gantry.transform.SetParent(ring, false);
         gantry.transform.position = new Vector3((west + east) * 0.5f, top, ring.position.Z);
-        Props.Piece(gantry, "girder", Shapes.Slab(new Vector3(span, 1.8f, 1.8f)), Steel, Vector3.Zero);
+        Props.Piece(gantry, "girder", Shapes.Slab(new Vector3(span, 2.6f, 1.8f)), Steel, Vector3.Zero);
         foreach (float side in new[] { -0.45f, 0.45f })
-            Props.Piece(gantry, "bracket", Shapes.Slab(new Vector3(0.6f, 3.2f, 2.4f)), Steel, new Vector3(side * span, -0.6f, 0f));
-        gantry.AddComponent<BoxCollider>().size = new Vector3(span, 2.4f, 2.4f);
+            Props.Piece(gantry, "bracket", Shapes.Slab(new Vector3(0.6f, 4f, 2.4f)), Steel, new Vector3(side * span, -0.6f, 0f));
+        gantry.AddComponent<BoxCollider>().size = new Vector3(span, 3f, 2.4f);
         // Lit, the whole girder glows: a mark to throw at that reads from the far end of the street.
-        var mark = Props.Piece(gantry, "anchor", Shapes.Slab(new Vector3(span - 0.6f, 1.95f, 1.95f)), AnchorLook, Vector3.Zero);
+        var mark = Props.Piece(gantry, "anchor", Shapes.Slab(new Vector3(span - 0.6f, 2.7f, 1.95f)), AnchorLook, Vector3.Zero);
         mark.GetComponent<MeshRenderer>()!.castShadows = false;
         return mark;
     }
