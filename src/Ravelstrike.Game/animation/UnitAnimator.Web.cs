@@ -21,8 +21,7 @@ public sealed partial class UnitAnimator
     /// <summary>Colour property of the cocoon's material.</summary>
     public const string CocoonTint = "_TintColor";
 
-    /// <summary>The shot a hand throws, and the web's look and strand put on it.</summary>
-    public const string WebShotTemplate = "ProjectileStone";
+    /// <summary>The web's look and the strand put on the shot a hand throws.</summary>
     public const string WebShotLook = "WebShotLook";
     public const string WebShotStrand = "WebShotStrand";
 
@@ -179,7 +178,7 @@ public sealed partial class UnitAnimator
             _ => null,
         };
         var at = from.Exists() ? from.transform.position : Vector3.Zero;
-        var shot = Resources.Load(WebShotTemplate)?.Spawn(at, Quaternion.Identity);
+        var shot = SpawnShot(StoneShot, at);
         if (shot is not null && shot.GetComponent<Projectile>() is { } projectile)
         {
             // The stone template serves the thrown stone too; from a hand it is a web, never a blow.

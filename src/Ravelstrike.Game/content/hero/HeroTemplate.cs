@@ -50,18 +50,24 @@ public static class HeroTemplate
     public static void Register(World world)
     {
         for (int c = 1; c <= Characters; c++) world.Resources.Register(For(c));
-        foreach (var web in WebEffects.All.Append(StoneShot.Template)) world.Resources.Register(web);
+        foreach (var web in WebEffects.All) world.Resources.Register(web);
+    }
+
+    /// <summary>The hero's upright body on <paramref name="root"/>: its capsule and a body that does not tip over.</summary>
+    internal static CapsuleCollider Body(GameObject root)
+    {
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.radius = 0.3f;
+        capsule.height = 1.8f;
+        capsule.center = new Vector3(0f, 0.9f, 0f);
+        root.AddComponent<Rigidbody>().freezeRotation = true;
+        return capsule;
     }
 
     private static GameObject Build(int character)
     {
         var root = new GameObject("Player") { tag = "Player", layer = LayerMask.NameToLayer("Player") };
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.radius = 0.3f;
-        capsule.height = 1.8f;
-        capsule.center = new Vector3(0f, 0.9f, 0f);
-        var body = root.AddComponent<Rigidbody>();
-        body.freezeRotation = true;
+        Body(root);
 
         var model = FighterModel.Build(root, FighterKind.Hero, Looks.Characters.Heroes[character - 1]);
         model.Animator.runtimeAnimatorController = HeroController.Shared;
@@ -92,6 +98,7 @@ public static class HeroTemplate
 
         var combat = root.AddComponent<PlayerCombat>();
         HeroAttacks.FillIn(combat);
+        HeroArms.Wire(combat, bridge, model);
         combat.hitZRange = HitDepth;
         combat.hitVoiceSFX = SoundNames.HitVoice;
         combat.knockdownVoiceSFX = SoundNames.KnockdownVoice;
