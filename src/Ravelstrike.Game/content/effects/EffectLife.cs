@@ -1,16 +1,9 @@
 using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Game.Content.Pickups;
 
 namespace Ravelstrike.Game.Content.Effects;
 
-/// <summary>Removes its object a set time after it appears.</summary>
-public sealed class Expire : MonoBehaviour
-{
-    public float seconds = 1f;
-
-    protected override void Start() => Destroy(gameObject, seconds);
-}
-
-/// <summary>Fades <see cref="material"/> from its colour to clear over the object's <see cref="Expire"/> time.</summary>
+/// <summary>Fades <see cref="material"/> from its colour to clear over the object's <see cref="FlightTime"/>.</summary>
 public sealed class FadeOut : MonoBehaviour
 {
     public Material? material;
@@ -20,7 +13,7 @@ public sealed class FadeOut : MonoBehaviour
 
     protected override void Start()
     {
-        life = GetComponent<Expire>()?.seconds ?? 0.25f;
+        life = GetComponent<FlightTime>()?.seconds ?? 0.25f;
         alpha = material?.color.a ?? 1f;
     }
 

@@ -1,6 +1,7 @@
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Animation;
+using Ravelstrike.Game.Content.Pickups;
 using Ravelstrike.Game.Content.Rigs;
 using Ravelstrike.Game.Content.Webswing;
 
@@ -141,7 +142,7 @@ public static class WebEffects
         line.sharedMaterial = mat;
         var control = go.AddComponent<LineRenderControl>();
         control.mat = mat;
-        go.AddComponent<Expire>().seconds = 0.3f;
+        go.AddComponent<FlightTime>().seconds = 0.3f;
         return go;
     }
 
@@ -163,7 +164,7 @@ public static class WebEffects
             r.sharedMaterial = material;
             r.castShadows = false;
         }
-        go.AddComponent<Expire>().seconds = 0.3f;
+        go.AddComponent<FlightTime>().seconds = 0.3f;
         go.AddComponent<FadeOut>().material = material;
         return go;
     }
