@@ -4,11 +4,12 @@ using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Fighter;
 
-/// <summary>What a player can bind a key or pad button to: the fight's moves, the pause and the level's three items.</summary>
+/// <summary>What a player can bind a key or pad button to: the fight's moves, the pause, the level's three items and the powers.</summary>
 public enum ControlAction
 {
     MoveUp, MoveDown, MoveLeft, MoveRight, Punch, Kick, Defend, Jump, Run, SwitchSet, Special, Power, Pause,
     MedicKit, InstantKill, ButtKick,
+    Thunder, Hurricane,
 }
 
 /// <summary>The keyboard or the gamepad: each has its own keys for every action.</summary>
@@ -110,7 +111,7 @@ public sealed class ControlBindings
     /// <summary>Can this device's key play this action? Pad movement is the stick; pad buttons go to pads, keys to keyboards.</summary>
     public static bool CanBind(BindingDevice device, ControlAction action, KeyCode key)
     {
-        bool padKey = key is >= KeyCode.JoystickButton0 and <= KeyCode.JoystickButton9;
+        bool padKey = key is >= KeyCode.JoystickButton0 and <= KeyCode.JoystickButton11;
         if (device == BindingDevice.Gamepad) return padKey && !IsMove(action);
         return !padKey && key is not (KeyCode.None or KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2 or KeyCode.F11 or KeyCode.F12);
     }
@@ -214,6 +215,8 @@ public sealed class ControlBindings
             ControlAction.MedicKit => [KeyCode.M],
             ControlAction.InstantKill => [KeyCode.N],
             ControlAction.ButtKick => [KeyCode.B],
+            ControlAction.Thunder => [KeyCode.R],
+            ControlAction.Hurricane => [KeyCode.F],
             _ => [KeyCode.Escape],
         }
         : action switch
@@ -227,6 +230,8 @@ public sealed class ControlBindings
             ControlAction.Special => [KeyCode.JoystickButton8],
             ControlAction.Power => [KeyCode.JoystickButton9],
             ControlAction.Pause => [KeyCode.JoystickButton7],
+            ControlAction.Thunder => [KeyCode.JoystickButton10],
+            ControlAction.Hurricane => [KeyCode.JoystickButton11],
             // Every pad button already plays a move; an item gets one when the player gives it one.
             _ => [],
         };
@@ -242,6 +247,8 @@ public sealed class ControlBindings
         ControlAction.MedicKit => "Medic kit",
         ControlAction.InstantKill => "Instant kill",
         ControlAction.ButtKick => "Butt kick",
+        ControlAction.Power => "Big punch",
+        ControlAction.Special => "Sword storm",
         _ => a.ToString(),
     };
 
@@ -270,6 +277,8 @@ public sealed class ControlBindings
         KeyCode.JoystickButton7 => "Start",
         KeyCode.JoystickButton8 => "L3",
         KeyCode.JoystickButton9 => "R3",
+        KeyCode.JoystickButton10 => "LT",
+        KeyCode.JoystickButton11 => "RT",
         KeyCode.None => "none",
         _ => k.ToString(),
     };

@@ -224,7 +224,7 @@ public static class OnScreenControls
     /// The key or pad button that presses the button, inside its lower rim on a dark cap, readable
     /// on a light street; it follows the player's bindings and device, and hides under touch play.
     /// </summary>
-    private static void AddKeyPrompt(RectTransform button, ControlAction action, float size)
+    internal static void AddKeyPrompt(RectTransform button, ControlAction action, float size)
     {
         const float height = KeyLabelSize + 4f;
         var at = new Vector2(0f, -size * 0.5f + KeyLabelSize * 0.7f);

@@ -99,6 +99,7 @@ public static class HeroTemplate
         combat.KnockdownTimeout = 0.5f;
         combat.KnockbackForce = 2.5f;
         combat.KnockdownUpForce = 4.5f;
+        Powers.HeroPowers.Wire(model, bridge, combat);
         return root;
     }
 

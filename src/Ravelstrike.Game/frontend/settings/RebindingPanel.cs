@@ -15,7 +15,7 @@ namespace Ravelstrike.Game.Frontend.Settings;
 public sealed class RebindingPanel : MonoBehaviour
 {
     public const float Width = 880f, Height = 700f;
-    private const float RowHeight = 28f, RowStep = 30f, FirstRowY = 236f;
+    private const float RowHeight = 25f, RowStep = 27f, FirstRowY = 236f;
 
     public KitPanel? panel;
     public Text? note;

@@ -1,0 +1,172 @@
+using Ravelstrike.Game.Powers;
+using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Game.Animation;
+using Ravelstrike.Game.Content.Effects;
+using Ravelstrike.Game.Content.Webswing;
+
+namespace Ravelstrike.Game.Content.Powers;
+
+/// <summary>
+/// The super powers' effects: the thunder's lightning over the hero and the bolt on each enemy it
+/// strikes (a pale blue flash over the screen, the street lit cold and flickering), the glow that
+/// gathers on the hero before, the big punch's blast (a warm flash, a ring of sparks thrown wide
+/// and a light that floods the street), the hurricane's whirl of thread and the sword storm's arc.
+/// </summary>
+public static class PowerEffects
+{
+    private static readonly Color Cold = new(0.72f, 0.88f, 1f), ColdDeep = new(0.35f, 0.55f, 1f);
+    private static readonly Color Warm = new(1f, 0.9f, 0.55f), WarmDeep = new(1f, 0.45f, 0.12f);
+
+    private static readonly Material BoltMaterial = new(ShaderKind.Additive, "lightning");
+
+    /// <summary>The lightning over the hero; the thunder's end removes it.</summary>
+    public static readonly Template Thunder = new("ThunderPartical", _ =>
+    {
+        var root = Bolts("ThunderPartical", count: 4, width: 0.16f, height: 18f, footSpread: 2.4f, life: 0f, light: (18f, 7f));
+        root.GetComponent<LightningBolts>()!.flash = Cold.WithAlpha(0.7f);
+        Sparks(root, (Cold, ColdDeep), count: 60, speed: (4f, 10f), size: (0.12f, 0.3f), life: (0.3f, 0.7f));
+        return root;
+    });
+
+    /// <summary>The bolt that comes down on an enemy the thunder strikes.</summary>
+    public static readonly Template ThunderBolt = new("ThunderBolt", _ =>
+    {
+        var root = Bolts("ThunderBolt", count: 2, width: 0.12f, height: 16f, footSpread: 0.4f, life: 0.5f, light: (7f, 5f));
+        Sparks(root, (Cold, ColdDeep), count: 30, speed: (2f, 6f), size: (0.08f, 0.2f), life: (0.2f, 0.45f));
+        return root;
+    });
+
+    /// <summary>The big punch's blast: it goes by itself, or with the punch's end.</summary>
+    public static readonly Template BigPunchBlast = new("BigPunchBlast", _ =>
+    {
+        var root = new GameObject("BigPunchBlast");
+        var light = root.AddComponent<Light>();
+        light.color = Warm;
+        light.range = 22f;
+        light.intensity = 8f;
+        var fade = root.AddComponent<LightFade>();
+        fade.light = light;
+        fade.seconds = 1.2f;
+        fade.flash = Warm.WithAlpha(0.75f);
+        Sparks(root, (Warm, WarmDeep), count: 120, speed: (9f, 18f), size: (0.2f, 0.45f), life: (0.35f, 0.8f));
+        Sparks(root, (Color.white, Warm), count: 6, speed: (0f, 0.5f), size: (2.6f, 3.6f), life: (0.12f, 0.2f));
+        var dust = Sparks(root, (new Color(0.8f, 0.7f, 0.55f, 0.5f), new Color(0.5f, 0.45f, 0.4f, 0.4f)), count: 40, speed: (4f, 8f), size: (0.6f, 1.2f), life: (0.5f, 1f));
+        dust.sizeOverLifetime.size = LinearCurve.Line(0.6f, 2f);
+        return root;
+    });
+
+    /// <summary>The hurricane's whirl of thread around the hero.</summary>
+    public static readonly Template HurricaneWhirl = new("HurricaneWhirl", _ => Whirl("HurricaneWhirl", (ThreadArt.Core, ThreadArt.Glow), radius: 1.2f, count: 90));
+
+    /// <summary>The sword storm's arc of thread blades ahead of the hero.</summary>
+    public static readonly Template SwordStormArc = new("SwordStormArc", _ => Whirl("SwordStormArc", (Color.white, Warm), radius: 0.5f, count: 70));
+
+    /// <summary>Every power effect template, for the content check.</summary>
+    public static IEnumerable<Template> All => new[] { Thunder, ThunderBolt, BigPunchBlast, HurricaneWhirl, SwordStormArc };
+
+    /// <summary>The glow that gathers on the hero while the thunder charges; hidden until then.</summary>
+    public static GameObject AddHeroGlow(Transform model)
+    {
+        var glow = new GameObject("light_Partical");
+        glow.transform.SetParent(model, false);
+        glow.transform.localPosition = new Vector3(0f, 1.1f, 0f);
+        var light = glow.AddComponent<Light>();
+        light.color = Cold;
+        light.range = 5f;
+        light.intensity = 3f;
+        var aura = FighterEffects.Particles(glow, FighterEffects.SparkMaterial, (Cold, ColdDeep), (0.3f, 1.2f), (0.4f, 0.8f), (0.08f, 0.2f), 0, -0.3f);
+        aura.main.loop = true;
+        aura.main.stopAction = ParticleSystemStopAction.None;
+        aura.main.simulationSpace = ParticleSystemSimulationSpace.Local;
+        aura.emission.rateOverTime = 60f;
+        aura.shape.shapeType = ParticleSystemShapeType.Sphere;
+        aura.shape.radius = 0.6f;
+        aura.colorOverLifetime.color = Gradient.Blend(Color.white, ColdDeep.WithAlpha(0f));
+        glow.SetActive(false);
+        return glow;
+    }
+
+    private static GameObject Bolts(string name, int count, float width, float height, float footSpread, float life, (float range, float intensity) light)
+    {
+        var root = new GameObject(name);
+        var bolts = new LineRenderer[count];
+        for (int i = 0; i < count; i++)
+        {
+            var go = new GameObject("bolt" + i);
+            go.transform.SetParent(root.transform, false);
+            var line = go.AddComponent<LineRenderer>();
+            line.sharedMaterial = BoltMaterial;
+            line.startWidth = width * 0.6f;
+            line.endWidth = width * 1.4f;
+            line.startColor = ColdDeep.WithAlpha(0.6f);
+            line.endColor = Color.white;
+            line.castShadows = false;
+            bolts[i] = line;
+        }
+        var glow = root.AddComponent<Light>();
+        glow.color = Cold;
+        glow.range = light.range;
+        glow.intensity = light.intensity;
+        var crackle = root.AddComponent<LightningBolts>();
+        crackle.bolts = bolts;
+        crackle.glow = glow;
+        crackle.height = height;
+        crackle.footSpread = footSpread;
+        crackle.life = life;
+        crackle.peakIntensity = light.intensity;
+        return root;
+    }
+
+    private static ParticleSystem Sparks(GameObject root, (Color, Color) colours, int count, (float, float) speed, (float, float) size, (float, float) life)
+    {
+        var go = new GameObject("sparks");
+        go.transform.SetParent(root.transform, false);
+        var ps = FighterEffects.Particles(go, FighterEffects.SparkMaterial, colours, speed, life, size, count, 0.3f);
+        ps.main.stopAction = ParticleSystemStopAction.None;
+        ps.shape.shapeType = ParticleSystemShapeType.Sphere;
+        ps.shape.radius = 0.2f;
+        ps.colorOverLifetime.color = Gradient.Blend(Color.white, colours.Item2.WithAlpha(0f));
+        return ps;
+    }
+
+    private static GameObject Whirl(string name, (Color, Color) colours, float radius, int count)
+    {
+        var root = new GameObject(name);
+        var ps = FighterEffects.Particles(root, FighterEffects.SparkMaterial, colours, (3f, 7f), (0.3f, 0.6f), (0.1f, 0.26f), count, -0.4f);
+        ps.shape.shapeType = ParticleSystemShapeType.Sphere;
+        ps.shape.radius = radius;
+        ps.colorOverLifetime.color = Gradient.Blend(Color.white, colours.Item2.WithAlpha(0f));
+        root.transform.localPosition = new Vector3(0f, 1f, 0f);
+        var light = root.AddComponent<Light>();
+        light.color = colours.Item2;
+        light.range = 6f;
+        light.intensity = 3f;
+        var fade = root.AddComponent<LightFade>();
+        fade.light = light;
+        fade.seconds = 0.7f;
+        return root;
+    }
+}
+
+/// <summary>A light that fades out over <see cref="seconds"/> of play and then removes its object; it may flash the screen as it comes.</summary>
+public sealed class LightFade : MonoBehaviour
+{
+    public Light? light;
+    public float seconds = 1f;
+    public Color flash = Color.clear;
+
+    private float start, age;
+
+    protected override void Start()
+    {
+        if (light is not null) start = light.intensity;
+        PowerFlash.OnScreen(flash);
+        Destroy(gameObject, seconds);
+    }
+
+    protected override void Update()
+    {
+        age += Time.deltaTime;
+        if (light is not null) light.intensity = start * MathF.Max(0f, 1f - age / seconds);
+    }
+}
