@@ -3,15 +3,18 @@ using Ravelstrike.Game.Enemies;
 namespace Ravelstrike.Game.Powers;
 
 /// <summary>
-/// Now and then a beaten enemy drops a signal flare where it fell (one in <see cref="oneIn"/>, drawn
-/// from the game's seeded random source), never more than one on the street at a time.
+/// Now and then a beaten enemy drops a signal flare where it fell: about one knockout in
+/// <see cref="oneIn"/>, at most one flare a level. The draw is a hash of the knockout's number and
+/// where the enemy fell, so it never takes a number from the game's random source and the fight
+/// plays the same with or without it.
 /// </summary>
 public sealed class AirStrikeDrops : MonoBehaviour
 {
     public Template? flare;
-    public int oneIn = 8;
+    public int oneIn = 10;
 
-    private GameObject? lying;
+    private bool dropped;
+    private int knockouts;
 
     protected override void OnEnable() => EnemyActions.OnUnitDestroy += EnemyDown;
 
@@ -19,9 +22,21 @@ public sealed class AirStrikeDrops : MonoBehaviour
 
     private void EnemyDown(GameObject enemy)
     {
-        if (flare is null || lying.Exists() || Level.GameManager.is_game_ended || !enemy.Exists()) return;
-        if (Rng.Range(0, oneIn) != 0) return;
+        knockouts++;
+        if (flare is null || dropped || Level.GameManager.is_game_ended || !enemy.Exists()) return;
         var at = enemy.transform.position;
-        lying = Instantiate(flare, new Vector3(at.X, 0f, Math.Clamp(at.Z, -2f, 2f)), Quaternion.Identity);
+        if (!Drops(knockouts, at, oneIn)) return;
+        dropped = true;
+        Instantiate(flare, new Vector3(at.X, 0f, Math.Clamp(at.Z, -2f, 2f)), Quaternion.Identity);
+    }
+
+    /// <summary>Whether the <paramref name="knockout"/>-th knockout, at <paramref name="at"/>, drops the flare.</summary>
+    public static bool Drops(int knockout, Vector3 at, int oneIn)
+    {
+        uint h = (uint)knockout * 2654435761u ^ (uint)(int)MathF.Round(at.X * 10f) * 2246822519u ^ (uint)(int)MathF.Round(at.Z * 10f) * 3266489917u;
+        h ^= h >> 15;
+        h *= 2246822519u;
+        h ^= h >> 13;
+        return oneIn > 0 && h % (uint)oneIn == 0;
     }
 }

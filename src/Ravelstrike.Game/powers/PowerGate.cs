@@ -1,3 +1,4 @@
+using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Level;
 using Image = Ravelstrike.Engine.UI.Image;
@@ -30,6 +31,7 @@ public abstract class PowerGate : MonoBehaviour
 
     private RechargingPower? power;
     private CameraFollow? follow;
+    private Enemies.EnemyWave_System? waves;
 
     protected override void Start()
     {
@@ -43,6 +45,7 @@ public abstract class PowerGate : MonoBehaviour
         if (!cam.Exists() && Camera.main is { } main && main.transform.parent is { } rig) cam = rig.gameObject;
         if (!Start_Collider.Exists()) Start_Collider = StartBoundary();
         if (cam.Exists()) follow = cam.GetComponent<CameraFollow>();
+        if (!waves.Exists()) waves = GameObject.FindGameObjectWithTag("wavesystem")?.GetComponent<Enemies.EnemyWave_System>();
     }
 
     private static GameObject? StartBoundary()
@@ -54,7 +57,7 @@ public abstract class PowerGate : MonoBehaviour
 
     protected override void Update()
     {
-        if (!Player.Exists() || !Start_Collider.Exists() || follow is null) FindPartners();
+        if (!Player.Exists() || !Start_Collider.Exists() || follow is null || !waves.Exists()) FindPartners();
         Usable = Player.Exists() && FarFromWalls() && Allowed();
         bool on = Usable && (power is null || !power.Recharging);
         if (input.Exists()) input.enabled = on;
@@ -64,9 +67,18 @@ public abstract class PowerGate : MonoBehaviour
 
     private bool FarFromWalls()
     {
-        var area = follow?.CurrentAreaCollider;
+        var area = CurrentArea();
         float heroX = Player!.transform.position.X;
         return FarEnough(heroX, area.Exists() ? area.transform.position.X : null, Start_Collider.Exists() ? Start_Collider.transform.position.X : null);
+    }
+
+    /// <summary>The camera's current wave area; the level's wave spawner tells it when the camera is not told.</summary>
+    private BoxCollider? CurrentArea()
+    {
+        if (follow?.CurrentAreaCollider is { } area && area.Exists()) return area;
+        if (!waves.Exists() || (uint)waves.current_LevelNumber >= (uint)waves.LEVELS.Length) return null;
+        var wavesOfLevel = waves.LEVELS[waves.current_LevelNumber].Waves;
+        return (uint)waves.currentWave < (uint)wavesOfLevel.Length ? wavesOfLevel[waves.currentWave].AreaCollider : null;
     }
 
     /// <summary>

@@ -31,7 +31,7 @@ public static class HeroController
             if (trigger == HeroAttacks.Triggers.JumpKick) state.AddTransition(land, 0.06f).When("JumpInProgress", IfNot);
             else state.AddTransition(locomotion, 0.1f, exitTime: 1f);
         }
-        PowerClips.AddTo(c, locomotion);
+        PowerClips.AddTo(c);
         return c;
     }
 

@@ -1,7 +1,6 @@
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content.Clips;
-using static Ravelstrike.Engine.Animation.AnimatorConditionMode;
 using T = Ravelstrike.Game.Content.Hero.HeroAttacks.Triggers;
 
 namespace Ravelstrike.Game.Content.Hero;
@@ -26,16 +25,13 @@ public static class PowerClips
     /// <summary>Seconds from the hurricane's and the sword storm's start to their blows.</summary>
     public const float HurricaneLands = 0.34f, SwordLands = 0.18f;
 
-    internal static void AddTo(AnimatorController c, AnimatorState locomotion)
+    /// <summary>The shared machine's stand-in states of the powers play the hero's own power moves.</summary>
+    internal static void AddTo(AnimatorController c)
     {
         State(c, "bigPunch").motion = BigPunch().Build();
         State(c, "Partical").motion = Thunder().Build();
-        foreach (var (trigger, sheet) in new[] { (Hurricane, Whirl()), (SwordStorm, Storm()) })
-        {
-            var state = c.AddState("Hero" + trigger, sheet.Build());
-            c.AddAnyStateTransition(state).When(trigger).When("Death", IfNot);
-            state.AddTransition(locomotion, 0.1f, exitTime: 1f);
-        }
+        State(c, Hurricane).motion = Whirl().Build();
+        State(c, SwordStorm).motion = Storm().Build();
     }
 
     private static AnimatorState State(AnimatorController c, string name) => c.states.First(s => s.name == name);
