@@ -215,8 +215,8 @@ public sealed class ControlBindings
             ControlAction.MedicKit => [KeyCode.M],
             ControlAction.InstantKill => [KeyCode.N],
             ControlAction.ButtKick => [KeyCode.B],
-            ControlAction.Thunder => [KeyCode.R],
-            ControlAction.Hurricane => [KeyCode.F],
+            ControlAction.Thunder => [KeyCode.G],
+            ControlAction.Hurricane => [KeyCode.V],
             _ => [KeyCode.Escape],
         }
         : action switch

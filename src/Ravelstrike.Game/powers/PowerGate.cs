@@ -62,7 +62,8 @@ public abstract class PowerGate : MonoBehaviour
         bool on = Usable && (power is null || !power.Recharging);
         if (input.Exists()) input.enabled = on;
         if (image is not null) image.enabled = on;
-        if (Text.Exists() && Text.activeSelf != on) Text.SetActive(on);
+        // The caption stays up while the power recharges: it counts the seconds.
+        if (Text.Exists() && Text.activeSelf != Usable) Text.SetActive(Usable);
     }
 
     private bool FarFromWalls()

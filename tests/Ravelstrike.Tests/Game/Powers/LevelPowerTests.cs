@@ -88,7 +88,7 @@ public class LevelPowerTests
         var stick = run.Gui.Joy_Stick!.GetComponent<UIJoystick>()!;
         var cover = run.Gui.Hurricane_Refresh_Content!;
 
-        run.Press(KeyCode.F);
+        run.Press(KeyCode.V);
         Assert.False(combat.Can_Get_Hit);
         Assert.False(punch.enabled);
         Assert.True(stick.Stop_JoyStick_During_Grab);
