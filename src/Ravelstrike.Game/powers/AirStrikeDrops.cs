@@ -27,6 +27,7 @@ public sealed class AirStrikeDrops : MonoBehaviour
         var at = enemy.transform.position;
         if (!Drops(knockouts, at, oneIn)) return;
         dropped = true;
+        Debug.Log($"Air strike: knockout {knockouts} dropped a flare");
         Instantiate(flare, new Vector3(at.X, 0f, Math.Clamp(at.Z, -2f, 2f)), Quaternion.Identity);
     }
 

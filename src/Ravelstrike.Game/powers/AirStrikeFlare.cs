@@ -3,8 +3,8 @@ using Ravelstrike.Engine.Physics;
 namespace Ravelstrike.Game.Powers;
 
 /// <summary>
-/// A signal flare dropped on the street: the hero walking into it calls in the air strike. It
-/// burns out after <see cref="burnSeconds"/> of play if nobody picks it up.
+/// A signal flare dropped on the street: the hero walking into it calls in the air strike, whose
+/// run goes along the street. It burns out after <see cref="burnSeconds"/> of play if nobody picks it up.
 /// </summary>
 public sealed class AirStrikeFlare : MonoBehaviour
 {
@@ -18,7 +18,9 @@ public sealed class AirStrikeFlare : MonoBehaviour
     {
         bool hero = other.CompareTag("Player") || (other.attachedRigidbody is { } body && body.CompareTag("Player"));
         if (!hero) return;
-        if (aircraft is not null) Instantiate(aircraft, transform.position, Quaternion.Identity);
+        Debug.Log("Air strike: the flare is lit, the craft is on its way");
+        // Turned across the street, the craft's run goes along it, past the hero in full view.
+        if (aircraft is not null) Instantiate(aircraft, transform.position, Quat.Euler(0f, 90f, 0f));
         Destroy(gameObject);
         enabled = false;
     }

@@ -13,6 +13,8 @@ public sealed class air_strike_movement : MonoBehaviour
 
     /// <summary>The objects the strike hits; "enemy_soldier" unless the aircraft's template names the street's own enemies.</summary>
     public string targetTag = "enemy_soldier";
+    /// <summary>The blast on each target as the strike reaches it.</summary>
+    public Template? blast;
 
     private Transform? player_trans;
     private Vector3 start_pos, final_pos;
@@ -59,6 +61,7 @@ public sealed class air_strike_movement : MonoBehaviour
         {
             if (!target.Exists()) continue;
             target.SendMessage("die_with_air_strike", SendMessageOptions.DontRequireReceiver);
+            if (blast is not null) Instantiate(blast, target.transform.position, Quaternion.Identity);
             yield return new WaitForSeconds(Spacing);
         }
     }

@@ -15,8 +15,8 @@ namespace Ravelstrike.Game.Content.Powers;
 /// </summary>
 public static class AirStrikeCraft
 {
-    /// <summary>How high over the street the craft flies.</summary>
-    public const float Altitude = 9f;
+    /// <summary>How high over the street the craft flies: just over the fighters, under the top of the view.</summary>
+    public const float Altitude = 3.4f;
 
     private static readonly Paint Hull = Paint.Hex("#3b4352"), Belly = Paint.Hex("#262c36"), Stripe = Paint.Hex("#e2762b");
     private static readonly Paint Canopy = Paint.Hex("#7fe9ff").Glowing(), Exhaust = Paint.Hex("#ffb25a").Glowing();
@@ -40,11 +40,12 @@ public static class AirStrikeCraft
         var root = new GameObject("AirStrike");
         var strike = root.AddComponent<air_strike_movement>();
         strike.targetTag = "Enemy";
+        strike.blast = PowerEffects.AirStrikeBlast;
 
         var model = new GameObject("Model");
         model.transform.SetParent(root.transform, false);
         model.transform.localPosition = new Vector3(0f, Altitude, 0f);
-        model.transform.localScale = new Vector3(1.4f);
+        model.transform.localScale = new Vector3(1.15f);
         Part(model, "fuselage", Shapes.Blob(new Vector3(0.62f, 0.5f, 3.3f), 8), Hull, Vector3.Zero);
         Part(model, "belly", Shapes.Blob(new Vector3(0.5f, 0.3f, 2.6f), 8), Belly, new Vector3(0f, -0.22f, -0.2f));
         Part(model, "canopy", Shapes.Blob(new Vector3(0.3f, 0.26f, 0.9f), 6), Canopy, new Vector3(0f, 0.38f, 1.3f));
@@ -64,6 +65,17 @@ public static class AirStrikeCraft
         trail.main.loop = true;
         trail.main.stopAction = ParticleSystemStopAction.None;
         trail.emission.rateOverTime = 80f;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            // Wing-tip vapour hangs over the street after the pass.
+            var tip = Child(model, "vapour", new Vector3(side * 3.4f, 0f, -1.6f)).AddComponent<TrailRenderer>();
+            tip.sharedMaterial = FighterEffects.SparkMaterial;
+            tip.time = 1.6f;
+            tip.startWidth = 0.25f;
+            tip.endWidth = 0.02f;
+            tip.startColor = new Color(1f, 1f, 1f, 0.8f);
+            tip.endColor = new Color(0.8f, 0.9f, 1f, 0f);
+        }
 
         // The shadow lies on the street under the root, which travels at the street's height.
         var shadow = new GameObject("Shadow");

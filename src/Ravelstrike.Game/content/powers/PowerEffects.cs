@@ -37,32 +37,35 @@ public static class PowerEffects
     });
 
     /// <summary>The big punch's blast: it goes by itself, or with the punch's end.</summary>
-    public static readonly Template BigPunchBlast = new("BigPunchBlast", _ =>
+    public static readonly Template BigPunchBlast = new("BigPunchBlast", _ => Blast("BigPunchBlast", 1f, Warm.WithAlpha(0.75f)));
+
+    /// <summary>The air strike's hit on one enemy: a smaller blast, with no flash over the screen.</summary>
+    public static readonly Template AirStrikeBlast = new("AirStrikeBlast", _ => Blast("AirStrikeBlast", 0.45f, Color.clear));
+
+    /// <summary>A burst of warm sparks and dust with a light that floods the street and fades, <paramref name="scale"/> times the big punch's.</summary>
+    private static GameObject Blast(string name, float scale, Color flash)
     {
-        var root = new GameObject("BigPunchBlast");
+        var root = new GameObject(name);
         var light = root.AddComponent<Light>();
         light.color = Warm;
-        light.range = 22f;
+        light.range = 22f * scale;
         light.intensity = 8f;
         var fade = root.AddComponent<LightFade>();
         fade.light = light;
         fade.seconds = 1.2f;
-        fade.flash = Warm.WithAlpha(0.75f);
-        Sparks(root, (Warm, WarmDeep), count: 120, speed: (9f, 18f), size: (0.2f, 0.45f), life: (0.35f, 0.8f));
-        Sparks(root, (Color.white, Warm), count: 6, speed: (0f, 0.5f), size: (2.6f, 3.6f), life: (0.12f, 0.2f));
-        var dust = Sparks(root, (new Color(0.8f, 0.7f, 0.55f, 0.5f), new Color(0.5f, 0.45f, 0.4f, 0.4f)), count: 40, speed: (4f, 8f), size: (0.6f, 1.2f), life: (0.5f, 1f));
+        fade.flash = flash;
+        Sparks(root, (Warm, WarmDeep), count: (int)(120 * scale), speed: (9f * scale, 18f * scale), size: (0.2f, 0.45f), life: (0.35f, 0.8f));
+        Sparks(root, (Color.white, Warm), count: 6, speed: (0f, 0.5f), size: (2.6f * scale, 3.6f * scale), life: (0.12f, 0.2f));
+        var dust = Sparks(root, (new Color(0.8f, 0.7f, 0.55f, 0.5f), new Color(0.5f, 0.45f, 0.4f, 0.4f)), count: (int)(40 * scale), speed: (4f * scale, 8f * scale), size: (0.6f, 1.2f), life: (0.5f, 1f));
         dust.sizeOverLifetime.size = LinearCurve.Line(0.6f, 2f);
         return root;
-    });
+    }
 
     /// <summary>The hurricane's whirl of thread around the hero.</summary>
     public static readonly Template HurricaneWhirl = new("HurricaneWhirl", _ => Whirl("HurricaneWhirl", (ThreadArt.Core, ThreadArt.Glow), radius: 1.2f, count: 90));
 
     /// <summary>The sword storm's arc of thread blades ahead of the hero.</summary>
     public static readonly Template SwordStormArc = new("SwordStormArc", _ => Whirl("SwordStormArc", (Color.white, Warm), radius: 0.5f, count: 70));
-
-    /// <summary>Every power effect template, for the content check.</summary>
-    public static IEnumerable<Template> All => new[] { Thunder, ThunderBolt, BigPunchBlast, HurricaneWhirl, SwordStormArc };
 
     /// <summary>The glow that gathers on the hero while the thunder charges; hidden until then.</summary>
     public static GameObject AddHeroGlow(Transform model)
