@@ -125,4 +125,22 @@ public class LevelPowerTests
         run.Step(2);
         Assert.False(gate.Usable);
     }
+
+    /// <summary>A gamepad plays the powers too: the right stick press the big punch, the right trigger the hurricane, the left stick press the sword storm.</summary>
+    [Theory]
+    [InlineData(9, "BigPunch")]
+    [InlineData(11, "Hurricane")]
+    [InlineData(8, "SwordStorm")]
+    public void Each_power_has_a_pad_button(int padButton, string power)
+    {
+        using var run = Fight(2, PowerSkills.BigPunch, PowerSkills.Hurricane, PowerSkills.SwordStorm);
+        var feed = InputSystem.For(run.World).Feed;
+        feed.SetGamepadButton(padButton, true);
+        run.Step(2);
+        feed.SetGamepadButton(padButton, false);
+        run.Step(2);
+        var button = Button(power);
+        bool used = power == "BigPunch" ? button.GetComponent<big_punch_power>()!.Recharging : button.GetComponent<TimerButtonClick>()!.Locked;
+        Assert.True(used, power + " from pad button " + padButton);
+    }
 }
