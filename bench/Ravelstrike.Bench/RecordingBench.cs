@@ -26,9 +26,7 @@ public class RecordingBench
     [GlobalSetup]
     public void Setup()
     {
-        world = new World(seed: 7);
-        GameContent.Register(world, new GameLaunch { Scene = LevelScene.Name, Level = 12, Autoplay = true });
-        world.Scenes.Load(LevelScene.Name);
+        world = GameWorld.Open(new GameLaunch { Scene = LevelScene.Name, Level = 12, Autoplay = true }, seed: 7);
         world.Run(600);
         feed = InputSystem.For(world).Feed;
         screen = RenderRegistry.Of(world).Screen;

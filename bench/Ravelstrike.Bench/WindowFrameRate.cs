@@ -41,9 +41,7 @@ public static class WindowFrameRate
         var world = new World(log, options.Seed);
         try
         {
-            world.AddSystem(PreferenceSystem.Open(data, log));
-            PlatformServices.Install(world, PlatformSettings.Desktop(data, GameContent.AdsOptions(unattended: true)));
-            GameContent.Register(world, new GameLaunch { Scene = "sandbox", DataDir = data });
+            GameWorld.Compose(world, new GameLaunch { Scene = "sandbox", DataDir = data }, WorldParts.Desktop(data, log, unattended: true));
             backend.Attach(world, data);
             world.Scenes.Load("sandbox");
             world.Step(1f / 60f);

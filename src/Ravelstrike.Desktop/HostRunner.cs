@@ -1,6 +1,5 @@
 using Ravelstrike.Desktop.Audio;
 using Ravelstrike.Engine.Core;
-using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content;
@@ -83,10 +82,9 @@ public static class HostRunner
         {
             // Saves and outside services first: the content's builders already read the store.
             string dataFolder = DataFolder.Resolve(options.DataDir);
-            world.AddSystem(session.Preferences(dataFolder, log));
+            var preferences = session.Preferences(dataFolder, log);
             launch = launch with { Ads = AdsSettingsFor(options, dataFolder, log) };
-            PlatformServices.Install(world, session.Platform(dataFolder, launch.Ads.Fill));
-            GameContent.Register(world, launch);
+            GameWorld.Compose(world, launch, new WorldParts { Preferences = preferences, Platform = session.Platform(dataFolder, launch.Ads.Fill) });
             backend.Attach(world, dataFolder);
             recording = AttachAudioOut(options, world);
             scene = launch.Scene ?? GameContent.DefaultScene;

@@ -38,7 +38,7 @@ public interface IWorldSystem
 /// Update, delayed calls, frame and seconds routines, animation, LateUpdate, render,
 /// end-of-frame routines, destruction, scene load, frame end.
 /// </summary>
-public sealed class World : IDisposable
+public sealed partial class World : IDisposable
 {
     [ThreadStatic] private static World? current;
 
@@ -96,19 +96,20 @@ public sealed class World : IDisposable
 
     // ---- systems ----
 
+    /// <summary>
+    /// Adds a system that takes part in the frame. The first system of a type is also this world's
+    /// state of that type, so <see cref="GetSystem{T}"/> (asked with that type) finds it in constant time.
+    /// </summary>
     public T AddSystem<T>(T system) where T : IWorldSystem
     {
         systems.Add(system);
         orderedSystems = systems.OrderBy(s => s.Order).ToArray();
+        int slot = StateSlots.Of(system.GetType());
+        if (slot >= states.Length || states[slot] is null) Store(slot, system);
         return system;
     }
 
-    public T? GetSystem<T>() where T : class, IWorldSystem
-    {
-        foreach (var s in systems)
-            if (s is T t) return t;
-        return null;
-    }
+    public T? GetSystem<T>() where T : class, IWorldSystem => FindState<T>();
 
     /// <summary>The system of that type, created on first use.</summary>
     public T GetOrAddSystem<T>(Func<World, T> create) where T : class, IWorldSystem => GetSystem<T>() ?? AddSystem(create(this));
@@ -117,6 +118,8 @@ public sealed class World : IDisposable
     {
         systems.Remove(system);
         orderedSystems = systems.OrderBy(s => s.Order).ToArray();
+        for (int i = 0; i < states.Length; i++)
+            if (ReferenceEquals(states[i], system)) states[i] = null;
     }
 
     // ---- building ----

@@ -131,17 +131,10 @@ public sealed class InputManager : MonoBehaviour
 
     private static bool IsDirectionAction(string action) => action is "Left" or "Right" or "Up" or "Down";
 
-    private static Channels Shared
-    {
-        get
-        {
-            var world = World.Current ?? throw new InvalidOperationException("No world is running on this thread.");
-            return world.GetOrAddSystem(static _ => new Channels());
-        }
-    }
+    private static Channels Shared => World.Running.State<Channels>();
 
-    /// <summary>The level-wide subscriber lists and defend flag of one world.</summary>
-    private sealed class Channels : IWorldSystem
+    /// <summary>The level-wide subscriber lists and defend flag of one world (kept in its store).</summary>
+    private sealed class Channels
     {
         public InputEventHandler? input;
         public DirectionInputEventHandler? direction;

@@ -98,16 +98,14 @@ public sealed class GameManager : MonoBehaviour
         waves_completed = false;
     }
 
-    /// <summary>The counters of one running world, so games in one process never share them.</summary>
-    private sealed class LevelStatics : IWorldSystem
+    /// <summary>The counters of one running world (kept in its store), so games in one process never share them.</summary>
+    private sealed class LevelStatics
     {
         public bool is_game_ended;
         public int total_enemies_killed;
         public bool waves_completed;
         public bool health_power_exist;
 
-        public static LevelStatics Current =>
-            (World.Current ?? throw new InvalidOperationException("No world is running on this thread."))
-            .GetOrAddSystem(static _ => new LevelStatics());
+        public static LevelStatics Current => World.Running.State<LevelStatics>();
     }
 }

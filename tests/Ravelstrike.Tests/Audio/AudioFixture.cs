@@ -3,9 +3,8 @@ using Ravelstrike.Engine.Audio;
 namespace Ravelstrike.Tests.Audio;
 
 /// <summary>A world whose sound goes to a recording backend, with helpers to make sources and clips.</summary>
-internal sealed class AudioFixture : IDisposable
+internal sealed class AudioFixture : IWorldFixture, IDisposable
 {
-    public const float Frame = 1f / 60f;
 
     public World World { get; } = new();
     public RecordingAudioBackend Backend { get; } = new();
@@ -33,7 +32,6 @@ internal sealed class AudioFixture : IDisposable
         return go.AddComponent<AudioListener>();
     }
 
-    public void Run(float seconds) => World.RunSeconds(seconds, Frame);
 
     public void Dispose() => World.Dispose();
 }

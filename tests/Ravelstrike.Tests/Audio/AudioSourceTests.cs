@@ -12,15 +12,15 @@ public class AudioSourceTests
         source.clip = AudioFixture.Clip("bell", 0.5f);
         source.Play();
 
-        f.Run(0.45f);
+        f.Seconds(0.45f);
         Assert.True(source.isPlaying);
         Assert.InRange(source.time, 0.42f, 0.46f);
         Assert.True(f.Backend.Last("bell")!.Playing);
 
-        f.Run(0.1f);
+        f.Seconds(0.1f);
         Assert.False(source.isPlaying);
         Assert.Equal(0f, source.time);
-        Assert.InRange(f.Backend.Last("bell")!.StoppedAt!.Value, 0.5f, 0.5f + 2 * AudioFixture.Frame);
+        Assert.InRange(f.Backend.Last("bell")!.StoppedAt!.Value, 0.5f, 0.5f + 2 * Frame);
         Assert.Equal(0, f.Audio.VoiceCount);
     }
 
@@ -33,7 +33,7 @@ public class AudioSourceTests
         source.loop = true;
         source.Play();
 
-        f.Run(1.6f);
+        f.Seconds(1.6f);
         Assert.True(source.isPlaying);
         Assert.InRange(source.time, 0f, 0.5f);
         var voice = Assert.Single(f.Backend.Voices);
@@ -52,16 +52,16 @@ public class AudioSourceTests
         source.Play();
         var hit = AudioFixture.Clip("hit", 0.2f);
         source.PlayOneShot(hit, 0.5f);
-        f.Run(0.1f);
+        f.Seconds(0.1f);
         source.PlayOneShot(hit);
-        f.Run(AudioFixture.Frame);
+        f.Seconds(Frame);
 
         Assert.Equal(3, f.Backend.Playing.Count());
         var hits = f.Backend.Voices.Where(v => v.Clip == hit).ToArray();
         Assert.Equal(0.4f, hits[0].Gain, 4);
         Assert.Equal(0.8f, hits[1].Gain, 4);
 
-        f.Run(0.35f);
+        f.Seconds(0.35f);
         Assert.All(hits, h => Assert.False(h.Playing));
         Assert.True(f.Backend.Last("music")!.Playing);
         Assert.True(source.isPlaying);
@@ -85,19 +85,19 @@ public class AudioSourceTests
         Assert.Equal(0.125f, voice.Gain, 4);
 
         source.mute = true;
-        f.Run(AudioFixture.Frame);
+        f.Seconds(Frame);
         Assert.Equal(0f, voice.Gain);
         Assert.True(voice.Playing);
 
         source.mute = false;
         source.outputAudioMixerGroup.mute = true;
-        f.Run(AudioFixture.Frame);
+        f.Seconds(Frame);
         Assert.Equal(0f, voice.Gain);
 
         source.outputAudioMixerGroup.mute = false;
         source.volume = 1f;
         AudioListener.volume = 1f;
-        f.Run(AudioFixture.Frame);
+        f.Seconds(Frame);
         Assert.Equal(0.5f, voice.Gain, 4);
     }
 
@@ -124,7 +124,7 @@ public class AudioSourceTests
         source.maxDistance = 11f;
         source.clip = AudioFixture.Clip("step", 1f);
         source.Play();
-        f.Run(AudioFixture.Frame);
+        f.Seconds(Frame);
 
         var voice = f.Backend.Last("step")!;
         Assert.Equal(gain, voice.Gain, 4);
@@ -140,17 +140,17 @@ public class AudioSourceTests
         source.spatialBlend = 1f;
         source.clip = AudioFixture.Clip("shout", 5f);
         source.Play();
-        f.Run(AudioFixture.Frame);
+        f.Seconds(Frame);
         var voice = f.Backend.Last("shout")!;
         Assert.Equal(-1f, voice.Pan, 4);
 
         ears.transform.position = new Vector3(-3, 0, -4); // the sound is now straight ahead, 4 away
-        f.Run(AudioFixture.Frame);
+        f.Seconds(Frame);
         Assert.Equal(0f, voice.Pan, 4);
         Assert.Equal(0.25f, voice.Gain, 4);
 
         ears.transform.rotation = Quat.Euler(0, 90, 0); // turned to face +x: the sound is on the left
-        f.Run(AudioFixture.Frame);
+        f.Seconds(Frame);
         Assert.Equal(-1f, voice.Pan, 4);
     }
 
@@ -162,9 +162,9 @@ public class AudioSourceTests
         var click = f.Source("click");
         click.clip = AudioFixture.Clip("click", 0.5f);
         click.Play();
-        f.Run(0.3f);
+        f.Seconds(0.3f);
         Assert.InRange(click.time, 0.25f, 0.3f);
-        f.Run(0.3f);
+        f.Seconds(0.3f);
         Assert.False(click.isPlaying);
 
         AudioListener.pause = true;
@@ -175,14 +175,14 @@ public class AudioSourceTests
         menu.ignoreListenerPause = true;
         menu.clip = AudioFixture.Clip("menu", 1f);
         menu.Play();
-        f.Run(0.3f);
+        f.Seconds(0.3f);
         Assert.Equal(0f, level.time);
         Assert.True(f.Backend.Last("level")!.Mix.Paused);
         Assert.InRange(menu.time, 0.25f, 0.3f);
         Assert.False(f.Backend.Last("menu")!.Mix.Paused);
 
         AudioListener.pause = false;
-        f.Run(0.2f);
+        f.Seconds(0.2f);
         Assert.InRange(level.time, 0.15f, 0.21f);
     }
 
@@ -193,14 +193,14 @@ public class AudioSourceTests
         var source = f.Source();
         source.clip = AudioFixture.Clip("song", 3f);
         source.Play();
-        f.Run(0.5f);
+        f.Seconds(0.5f);
         source.Pause();
         float held = source.time;
-        f.Run(0.5f);
+        f.Seconds(0.5f);
         Assert.False(source.isPlaying);
         Assert.Equal(held, source.time);
         source.UnPause();
-        f.Run(0.5f);
+        f.Seconds(0.5f);
         Assert.True(source.time > held + 0.4f);
 
         source.Play();
@@ -258,7 +258,7 @@ public class AudioSourceTests
         Assert.Equal(2, f.Backend.Voices.Count);
 
         EngineObject.Destroy(go);
-        f.Run(AudioFixture.Frame);
+        f.Seconds(Frame);
         Assert.Empty(f.Backend.Playing);
 
         source.Play();
@@ -271,14 +271,14 @@ public class AudioSourceTests
         using var f = new AudioFixture();
         f.Listener();
         var source = AudioSource.PlayClipAtPoint(AudioFixture.Clip("thud", 0.25f), new Vector3(2, 0, 0), 0.8f);
-        f.Run(AudioFixture.Frame);
+        f.Seconds(Frame);
         var voice = f.Backend.Last("thud")!;
         Assert.Equal(0.4f, voice.Gain, 4);
         Assert.Equal(1f, voice.Pan, 4);
 
-        f.Run(0.2f);
+        f.Seconds(0.2f);
         Assert.True(source.gameObject.Exists());
-        f.Run(0.1f);
+        f.Seconds(0.1f);
         Assert.False(source.gameObject.Exists());
         Assert.False(voice.Playing);
     }

@@ -9,7 +9,6 @@ namespace Ravelstrike.Tests.Content;
 /// <summary>The hero's real movement drives the hero's state machine: the model shows what the body does.</summary>
 public class HeroMachineTests
 {
-    private const float Dt = 0.02f;
 
     private sealed class Hero : IDisposable
     {
@@ -37,7 +36,7 @@ public class HeroMachineTests
                 Model.Model.AddComponent<UnitAnimator>();
                 return 0;
             });
-            World.Run(5, Dt);
+            World.Run(5, FixedStep);
         }
 
         public string State => Model.Animator.GetCurrentAnimatorStateInfo().name;
@@ -45,10 +44,10 @@ public class HeroMachineTests
         /// <summary>Steps until the machine plays <paramref name="state"/>, at most <paramref name="seconds"/>.</summary>
         public bool Reaches(string state, float seconds)
         {
-            for (float t = 0; t < seconds; t += Dt)
+            for (float t = 0; t < seconds; t += FixedStep)
             {
                 if (State == state && !Model.Animator.IsInTransition()) return true;
-                World.Step(Dt);
+                World.Step(FixedStep);
             }
             return State == state;
         }
@@ -73,7 +72,7 @@ public class HeroMachineTests
     {
         using var hero = new Hero();
         InputManager.DirectionEvent(new Vector2(1, 0), false);
-        hero.World.Run(10, Dt);
+        hero.World.Run(10, FixedStep);
         Assert.True(hero.Model.Animator.GetFloat("MovementSpeed") > 2.5f);
         Assert.Equal("Locomotion", hero.State);
 

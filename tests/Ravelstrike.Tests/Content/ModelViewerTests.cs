@@ -10,7 +10,6 @@ namespace Ravelstrike.Tests.Content;
 /// <summary>The viewer, driven by keys as a person would: it switches looks and clips, slows down, and lists events as they fire.</summary>
 public class ModelViewerTests
 {
-    private const float Frame = 1f / 60f;
 
     private sealed class Viewer : IDisposable
     {

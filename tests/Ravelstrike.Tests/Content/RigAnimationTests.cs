@@ -9,7 +9,6 @@ namespace Ravelstrike.Tests.Content;
 /// <summary>Authored clips drive the real rig: anchors follow the bones and root motion moves the model as written.</summary>
 public class RigAnimationTests
 {
-    private const float Frame = 1f / 60f;
 
     private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");

@@ -92,7 +92,7 @@ public class LifecycleTests
         using var world = new World();
         var calls = new List<string>();
         var p = Add(calls, "a");
-        world.Step(Frame);
+        world.Step(FixedStep);
         calls.Clear();
         // Like the first animator or renderer of a level, made in an Update.
         p.OnUpdate = probe =>
@@ -100,12 +100,11 @@ public class LifecycleTests
             probe.OnUpdate = null;
             world.AddSystem(new PhaseLog(calls));
         };
-        world.Step(Frame);
+        world.Step(FixedStep);
         Assert.Equal("a.FixedUpdate a.Update animate a.LateUpdate render frame end", string.Join(" ", calls));
     }
 
     // Frames are 1/50 s, so each frame holds exactly one fixed step.
-    private const float Frame = 0.02f;
 
     private static (Action, string) Script(string name, World world, List<string> calls) => name switch
     {
@@ -113,26 +112,26 @@ public class LifecycleTests
         {
             Add(calls, "a");
             calls.Add("|");
-            world.Step(Frame);
+            world.Step(FixedStep);
         }, "a.Awake a.OnEnable | a.Start a.FixedUpdate a.Update a.LateUpdate"),
 
         "create inactive then activate" => (() =>
         {
             var p = Add(calls, "a", active: false);
-            world.Step(Frame);
+            world.Step(FixedStep);
             calls.Add("|");
             p.gameObject.SetActive(true);
             calls.Add("|");
-            world.Step(Frame);
+            world.Step(FixedStep);
         }, "| a.Awake a.OnEnable | a.Start a.FixedUpdate a.Update a.LateUpdate"),
 
         "disable and enable" => (() =>
         {
             var p = Add(calls, "a");
-            world.Step(Frame);
+            world.Step(FixedStep);
             calls.Clear();
             p.enabled = false;
-            world.Step(Frame);
+            world.Step(FixedStep);
             p.enabled = true;
             calls.Add("|");
             p.gameObject.SetActive(false);
@@ -142,105 +141,105 @@ public class LifecycleTests
         "destroy during a frame" => (() =>
         {
             var a = Add(calls, "a");
-            world.Step(Frame);
+            world.Step(FixedStep);
             calls.Clear();
             a.OnUpdate = p =>
             {
                 EngineObject.Destroy(p.gameObject);
                 p.Calls.Add(p.Exists() ? "still-there" : "gone");
             };
-            world.Step(Frame);
+            world.Step(FixedStep);
             calls.Add(a.Exists() ? "exists" : "missing");
-            world.Step(Frame);
+            world.Step(FixedStep);
         }, "a.FixedUpdate a.Update still-there a.LateUpdate a.OnDisable a.OnDestroy missing"),
 
         "spawn during an update" => (() =>
         {
             var a = Add(calls, "a");
-            world.Step(Frame);
+            world.Step(FixedStep);
             calls.Clear();
             a.OnUpdate = p =>
             {
                 p.OnUpdate = null;
                 Add(p.Calls, "b");
             };
-            world.Step(Frame);
+            world.Step(FixedStep);
             calls.Add("|");
-            world.Step(Frame);
+            world.Step(FixedStep);
         }, "a.FixedUpdate a.Update b.Awake b.OnEnable a.LateUpdate | b.Start a.FixedUpdate b.FixedUpdate a.Update b.Update a.LateUpdate b.LateUpdate"),
 
         "time scale 0" => (() =>
         {
             var a = Add(calls, "a");
-            world.Step(Frame);
+            world.Step(FixedStep);
             calls.Clear();
             world.Time.timeScale = 0f;
             a.OnUpdate = p => p.Calls.Add($"dt={world.Time.deltaTime}");
-            world.Step(Frame);
+            world.Step(FixedStep);
         }, "a.Update dt=0 a.LateUpdate"),
 
         "real-time wait at time scale 0" => (() =>
         {
             var a = Add(calls, "a");
             world.Time.timeScale = 0f;
-            world.Step(Frame);
+            world.Step(FixedStep);
             calls.Clear();
             a.StartCoroutine(a.WaitReal(0.05f));
-            world.Run(2, Frame);
+            world.Run(2, FixedStep);
             calls.Add("|");
-            world.Run(2, Frame);
+            world.Run(2, FixedStep);
         }, "a.wait a.Update a.LateUpdate a.Update a.LateUpdate | a.Update a.waited a.LateUpdate a.Update a.LateUpdate"),
 
         "cancelled delayed call" => (() =>
         {
             var a = Add(calls, "a");
-            world.Step(Frame);
+            world.Step(FixedStep);
             a.enabled = false;
             calls.Clear();
             a.Invoke(nameof(Probe.Ready), 0.03f);
-            world.Step(Frame);
+            world.Step(FixedStep);
             calls.Add(a.IsInvoking(nameof(Probe.Ready)) ? "scheduled" : "not-scheduled");
             a.CancelInvoke(nameof(Probe.Ready));
             calls.Add(a.IsInvoking(nameof(Probe.Ready)) ? "scheduled" : "not-scheduled");
-            world.Run(5, Frame);
+            world.Run(5, FixedStep);
             a.Invoke(nameof(Probe.Ready), 0.03f);
-            world.Run(2, Frame);
+            world.Run(2, FixedStep);
         }, "scheduled not-scheduled a.Ready"),
 
         "delayed call handles" => (() =>
         {
             var a = Add(calls, "a");
-            world.Step(Frame);
+            world.Step(FixedStep);
             a.enabled = false;
             calls.Clear();
             var first = a.Invoke(nameof(Probe.Ready), 0.01f);
             calls.Add(first.Pending ? "pending" : "over");
-            world.Run(2, Frame);
+            world.Run(2, FixedStep);
             calls.Add(first.Pending ? "pending" : "over");
             // The next call takes the finished one's place; the old handle must not reach it.
             var second = a.Invoke(nameof(Probe.Ready), 0.01f);
             first.Cancel();
             calls.Add(second.Pending ? "pending" : "over");
-            world.Run(2, Frame);
+            world.Run(2, FixedStep);
             var third = a.Invoke(nameof(Probe.Ready), 0.01f);
             third.Cancel();
             calls.Add(third.Pending ? "pending" : "over");
-            world.Run(2, Frame);
-            var repeating = a.InvokeRepeating(nameof(Probe.Ready), 0f, Frame);
-            world.Run(2, Frame);
+            world.Run(2, FixedStep);
+            var repeating = a.InvokeRepeating(nameof(Probe.Ready), 0f, FixedStep);
+            world.Run(2, FixedStep);
             calls.Add(repeating.Pending ? "pending" : "over");
             repeating.Cancel();
-            world.Run(2, Frame);
+            world.Run(2, FixedStep);
         }, "pending a.Ready over pending a.Ready over a.Ready a.Ready pending"),
 
         "frame order" => (() =>
         {
             var a = Add(calls, "a");
-            world.Step(Frame);
+            world.Step(FixedStep);
             calls.Clear();
             a.StartCoroutine(a.EndOfFrame());
             a.StartCoroutine(a.NextFixed());
-            world.Step(Frame);
+            world.Step(FixedStep);
         }, "a.FixedUpdate a.AfterFixed a.Update a.LateUpdate a.EndOfFrame"),
 
         "fields set before awake" => (() =>
@@ -265,12 +264,12 @@ public class LifecycleTests
         "deactivated parent stops routines" => (() =>
         {
             var a = Add(calls, "a");
-            world.Step(Frame);
+            world.Step(FixedStep);
             calls.Clear();
             a.StartCoroutine(a.WaitReal(0.02f));
             a.gameObject.SetActive(false);
             a.gameObject.SetActive(true);
-            world.Run(3, Frame);
+            world.Run(3, FixedStep);
             calls.RemoveAll(c => c.EndsWith("Update"));
         }, "a.wait a.OnDisable a.OnEnable"),
 

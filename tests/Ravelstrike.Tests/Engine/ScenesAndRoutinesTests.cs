@@ -66,7 +66,8 @@ public class ScenesAndRoutinesTests
         {
             case "destroy": EngineObject.Destroy(s.gameObject); break;
             case "deactivate": s.gameObject.SetActive(false); break;
-            default: s.StopAllCoroutines(); break;
+            case "stop all": s.StopAllCoroutines(); break;
+            default: throw new ArgumentOutOfRangeException(nameof(how), how, "no such way");
         }
         world.RunSeconds(0.2f);
         Assert.Equal(new[] { "outer", "inner" }, s.Log);

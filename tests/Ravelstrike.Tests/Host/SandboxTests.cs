@@ -7,14 +7,11 @@ namespace Ravelstrike.Tests.Host;
 
 public class SandboxTests
 {
-    private const float Frame = 1f / 60f;
 
     [Fact]
     public void TheButtonIsWhereTheSceneSaysAndSwapsColourOnEachPress()
     {
-        using var world = new World();
-        GameContent.Register(world, new GameLaunch());
-        world.Scenes.Load("sandbox");
+        using var world = GameWorld.Open(new GameLaunch { Scene = "sandbox" });
         world.Step(Frame);
         var ui = UiSystem.For(world);
         var b = SandboxScene.ButtonRect;

@@ -47,9 +47,7 @@ public class WindowTests
     /// <summary>The screen points (origin bottom-left) of the cube and capsule centres, from a headless sandbox.</summary>
     private static (Vector2 Cube, Vector2 Capsule) ProjectedShapes()
     {
-        using var world = new World();
-        GameContent.Register(world, new GameLaunch());
-        world.Scenes.Load("sandbox");
+        using var world = GameWorld.Open(new GameLaunch { Scene = "sandbox" });
         world.Step(1f / 60f);
         world.MakeCurrent();
         var camera = RenderRegistry.Of(world).MainCamera!;

@@ -19,7 +19,7 @@ public class ColliderLifecycleTests
         var parent = new GameObject("parent");
         var box = StaticBox("box", Vector3.Zero, Vector3.One);
         box.transform.SetParent(parent.transform);
-        world.Steps(1);
+        world.FixedSteps(1);
         Assert.True(Seen());
 
         Action back = how switch
@@ -28,13 +28,14 @@ public class ColliderLifecycleTests
             "deactivate object" => Toggle(box.gameObject.SetActive),
             "deactivate parent" => Toggle(parent.SetActive),
             "destroy collider" => Gone(() => EngineObject.Destroy(box)),
-            _ => Gone(() => EngineObject.Destroy(box.gameObject)),
+            "destroy object" => Gone(() => EngineObject.Destroy(box.gameObject)),
+            _ => throw new ArgumentOutOfRangeException(nameof(how), how, "no such way"),
         };
-        world.Steps(1);
+        world.FixedSteps(1);
         Assert.False(Seen());
 
         back();
-        world.Steps(1);
+        world.FixedSteps(1);
         Assert.Equal(canReturn, Seen());
     }
 
@@ -67,7 +68,7 @@ public class ColliderLifecycleTests
             wheels.Add(wheel);
         }
 
-        world.Steps(100);
+        world.FixedSteps(100);
 
         Assert.All(wheels, w => Assert.Same(body, w.attachedRigidbody));
         // Resting on the two boxes: the root sits a quarter metre above the floor.
@@ -89,7 +90,7 @@ public class ColliderLifecycleTests
         model.transform.SetParent(fighter.transform, false);
         var hand = StaticBox("hand", new Vector3(0.5f, 1.2f, 0), new Vector3(0.2f, 0.2f, 0.2f));
         hand.transform.SetParent(model.transform);
-        world.Steps(20);
+        world.FixedSteps(20);
 
         // The step's write-back leaves the fighter's branch waiting to be recomputed; moving the
         // model in between must still carry the hand along.
@@ -106,12 +107,12 @@ public class ColliderLifecycleTests
         var fighter = Capsule(Vector3.Zero);
         fighter.isKinematic = true;
         var bat = StaticBox("bat", new Vector3(5, 1, 0), new Vector3(0.2f, 1, 0.2f));
-        world.Steps(1);
+        world.FixedSteps(1);
 
         // Picked up: carried in the hand as part of the fighter's body.
         bat.transform.SetParent(fighter.transform, false);
         bat.transform.localPosition = new Vector3(0.5f, 1, 0);
-        world.Steps(1);
+        world.FixedSteps(1);
         Assert.Same(fighter, bat.attachedRigidbody);
         Assert.True(Physics.Raycast(new Vector3(0.5f, 5, 0), Vec.Down, out var held));
         Assert.Same(fighter, held.rigidbody);
@@ -120,7 +121,7 @@ public class ColliderLifecycleTests
         bat.transform.SetParent(null);
         bat.transform.position = new Vector3(-5, 1, 0);
         fighter.MovePosition(new Vector3(2, 0, 0));
-        world.Steps(2);
+        world.FixedSteps(2);
         Assert.Null(bat.attachedRigidbody);
         Assert.True(Physics.CheckSphere(new Vector3(-5, 1, 0), 0.05f));
         Assert.False(Physics.CheckSphere(new Vector3(2.5f, 1, 0), 0.05f));
@@ -132,19 +133,19 @@ public class ColliderLifecycleTests
         using var world = new World();
         Floor();
         var crate = StaticBox("crate", new Vector3(0, 3, 0), Vector3.One);
-        world.Steps(20);
+        world.FixedSteps(20);
         Assert.Equal(3f, crate.transform.position.Y);
 
         var body = crate.gameObject.AddComponent<Rigidbody>();
         body.constraints = RigidbodyConstraints.FreezeRotation;
-        world.Steps(100);
+        world.FixedSteps(100);
         Assert.Equal(0.5f, crate.transform.position.Y, 0.02f);
         Assert.Same(body, crate.attachedRigidbody);
 
         EngineObject.Destroy(body);
-        world.Steps(1);
+        world.FixedSteps(1);
         crate.transform.position = new Vector3(0, 3, 0);
-        world.Steps(50);
+        world.FixedSteps(50);
         Assert.Null(crate.attachedRigidbody);
         Assert.Equal(3f, crate.transform.position.Y);
         Assert.True(Physics.CheckSphere(new Vector3(0, 3, 0), 0.1f));
@@ -171,9 +172,9 @@ public class ColliderLifecycleTests
         using var world = new World();
         Floor();
         var ball = Ball(new Vector3(0, 0.5f, 0));
-        world.Steps(20);
+        world.FixedSteps(20);
         ball.detectCollisions = false;
-        world.Steps(50);
+        world.FixedSteps(50);
         Assert.True(ball.transform.position.Y < -2f);
         Assert.True(Physics.CheckSphere(ball.transform.position, 0.1f));
     }

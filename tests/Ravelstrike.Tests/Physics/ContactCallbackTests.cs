@@ -27,7 +27,7 @@ public class ContactCallbackTests
         var ball = Ball(Vector3.Zero, 0.25f);
         ball.useGravity = false;
 
-        world.Steps(3);
+        world.FixedSteps(3);
 
         Assert.Empty(log.Events);
         Assert.False(pickup.gameObject.activeSelf);
@@ -46,7 +46,7 @@ public class ContactCallbackTests
         ball.velocity = new Vector3(5f, 0, 0);
         var ballLog = ball.gameObject.AddComponent<ContactLog>();
 
-        world.Steps(60);
+        world.FixedSteps(60);
 
         foreach (var (log, other) in new[] { (ballLog, "volume"), (volumeLog, "ball") })
         {
@@ -58,7 +58,7 @@ public class ContactCallbackTests
             // The ball's 0.5 m plus the volume's 2 m at 0.1 m per step: about 25 steps inside.
             Assert.InRange(log.Count("trigger stay"), 20, 30);
             for (int i = 1; i < log.Events.Count; i++)
-                Assert.Equal(Dt, log.Events[i].time - log.Events[i - 1].time, 1e-4f);
+                Assert.Equal(FixedStep, log.Events[i].time - log.Events[i - 1].time, 1e-4f);
         }
         Assert.Empty(ballLog.Collisions);
         Assert.Equal(new Vector3(5f, 0, 0), ball.velocity);
@@ -77,7 +77,7 @@ public class ContactCallbackTests
         ball ??= Ball(new Vector3(0, 2, 0));
         var ballLog = ball.gameObject.AddComponent<ContactLog>();
 
-        world.Steps(60);
+        world.FixedSteps(60);
 
         var hit = ballLog.Collisions[0];
         Assert.Equal("collision enter", hit.What);
@@ -103,7 +103,7 @@ public class ContactCallbackTests
 
         ball.useGravity = false;
         ball.velocity = new Vector3(0, 5, 0);
-        world.Steps(10);
+        world.FixedSteps(10);
         Assert.Equal("collision exit", ballLog.Events[^1].what);
         Assert.Equal(1, ballLog.Count("collision exit"));
         Assert.Empty(ballLog.Collisions[^1].Contacts);
@@ -127,7 +127,7 @@ public class ContactCallbackTests
         reach.transform.SetParent(root.transform, false);
         reach.AddComponent<SphereCollider>().isTrigger = true;
 
-        world.Steps(50);
+        world.FixedSteps(50);
 
         // The body's own trigger overlaps its foot and the floor, but only the floor is another body's.
         Assert.Equal(new[] { "floor" }, rootLog.Events.Where(e => e.what == "trigger enter").Select(e => e.other));
@@ -149,9 +149,9 @@ public class ContactCallbackTests
         var ball = Ball(new Vector3(0, 0.6f, 0), layer: "Enemy");
         var log = ball.gameObject.AddComponent<ContactLog>();
         Physics.IgnoreLayerCollision(enemy, environment, ignoreFromStart);
-        world.Steps(100);
+        world.FixedSteps(100);
         Physics.IgnoreLayerCollision(environment, enemy, ignoreWhileResting || ignoreFromStart);
-        world.Steps(100);
+        world.FixedSteps(100);
 
         Assert.Equal(staysOnFloor, ball.transform.position.Y > 0f);
         Assert.Equal(!ignoreFromStart, log.Count("collision enter") == 1);

@@ -15,22 +15,22 @@ public class Physics2DTests
         var box = button.AddComponent<BoxCollider2D>();
         box.size = new Vector2(120, 40);
 
-        world.Steps(50);
+        world.FixedSteps(50);
         Assert.Equal(-9.81f, body.velocity.Y, 1e-3f);
         // Velocity first, then position, every step: the sum of 1..50 steps of g dt.
-        Assert.Equal(-9.81f * Dt * Dt * 1275f, button.transform.position.Y, 1e-3f);
+        Assert.Equal(-9.81f * FixedStep * FixedStep * 1275f, button.transform.position.Y, 1e-3f);
         Assert.Equal(7f, button.transform.position.Z);
 
         Physics2D.gravity = Vector2.Zero;
         body.velocity = new Vector2(2, 0);
         var before = button.transform.position;
-        world.Steps(50);
+        world.FixedSteps(50);
         Near(before + new Vector3(2, 0, 0), button.transform.position);
 
         EngineObject.Destroy(body);
-        world.Steps(10);
+        world.FixedSteps(10);
         var after = button.transform.position;
-        world.Steps(10);
+        world.FixedSteps(10);
         Assert.Equal(after, button.transform.position);
         Assert.Equal(new Vector2(120, 40), button.GetComponent<BoxCollider2D>()!.size);
     }

@@ -5,11 +5,6 @@ namespace Ravelstrike.Tests.Simulation;
 /// <summary>Small physics scenes: a floor, bodies on it, and stepping by whole fixed steps.</summary>
 internal static class PhysicsScene
 {
-    public const float Dt = 0.02f;
-
-    /// <summary>Runs <paramref name="steps"/> frames of exactly one fixed step each.</summary>
-    public static void Steps(this World world, int steps) => world.Run(steps, Dt);
-
     /// <summary>A static 40 x 1 x 40 box whose top face is at y = <paramref name="top"/>.</summary>
     public static BoxCollider Floor(float top = 0f, string layer = "Default")
     {

@@ -104,7 +104,7 @@ public class QueryTests
         var wall = StaticBox("wall", new Vector3(0, 0, 0), Vector3.One);
         var body = Ball(new Vector3(20, 0, 0), 0.5f, "body");
         body.useGravity = false;
-        world.Steps(1);
+        world.FixedSteps(1);
 
         wall.transform.position = new Vector3(5, 0, 0);
         body.transform.position = new Vector3(-5, 0, 0);
@@ -117,7 +117,7 @@ public class QueryTests
         Assert.True(Physics.CheckSphere(new Vector3(-5, 0, 0), 0.2f));
         Assert.False(Physics.CheckSphere(new Vector3(20, 0, 0), 0.2f));
         Assert.True(Physics.CheckSphere(new Vector3(0, 5, 0), 0.2f));
-        world.Steps(1);
+        world.FixedSteps(1);
         Near(new Vector3(-5, 0, 0), body.transform.position);
     }
 

@@ -19,14 +19,14 @@ public class RigidbodyTests
         var body = Capsule(new Vector3(0, 1f, 0));
         body.freezeRotation = true;
 
-        world.Steps(150);
+        world.FixedSteps(150);
         var rest = body.transform.position;
         Assert.InRange(rest.Y, -0.02f, 0.005f);
 
         float drift = 0f;
         for (int i = 0; i < 500; i++)
         {
-            world.Steps(1);
+            world.FixedSteps(1);
             drift = MathF.Max(drift, Vector3.Distance(rest, body.transform.position));
         }
         Assert.True(drift < 0.01f, $"drifted {drift} m in 10 s");
@@ -45,13 +45,13 @@ public class RigidbodyTests
         body.freezeRotation = true;
         var v = new Vector3(x, y, z);
         body.gameObject.AddComponent<SteadyVelocity>().Velocity = v;
-        world.Steps(1);
+        world.FixedSteps(1);
 
         for (int i = 0; i < 50; i++)
         {
             var before = body.transform.position;
-            world.Steps(1);
-            Near(before + v * Dt, body.transform.position, 1e-5f);
+            world.FixedSteps(1);
+            Near(before + v * FixedStep, body.transform.position, 1e-5f);
         }
     }
 
@@ -65,13 +65,13 @@ public class RigidbodyTests
         Floor();
         var fighter = Capsule(Vector3.Zero);
         fighter.constraints = locks;
-        world.Steps(20);
+        world.FixedSteps(20);
         // A heavy ball at shoulder height, a little to the side: it tips and spins the capsule.
         var ball = Ball(new Vector3(-2f, 1.6f, 0.15f), 0.25f);
         ball.useGravity = false;
         ball.mass = 20f;
         ball.velocity = new Vector3(12f, 0, 0);
-        world.Steps(60);
+        world.FixedSteps(60);
 
         var up = Vector3.Transform(Vector3.UnitY, fighter.transform.rotation);
         var ahead = Vector3.Transform(Vector3.UnitZ, fighter.transform.rotation);
@@ -94,9 +94,9 @@ public class RigidbodyTests
         body.AddForce(new Vector3(10f, 0, 0), mode);
         Assert.Equal(Vector3.Zero, body.velocity);
 
-        world.Steps(1);
+        world.FixedSteps(1);
         Near(new Vector3(expectedSpeed, 0, 0), body.velocity, 1e-5f);
-        world.Steps(1);
+        world.FixedSteps(1);
         Near(new Vector3(expectedSpeed, 0, 0), body.velocity, 1e-5f);
     }
 
@@ -108,7 +108,7 @@ public class RigidbodyTests
         body.useGravity = false;
         body.angularDrag = 0f;
         body.AddTorque(new Vector3(0, 2f, 0), ForceMode.VelocityChange);
-        world.Steps(1);
+        world.FixedSteps(1);
         Near(new Vector3(0, 2f, 0), body.angularVelocity, 1e-5f);
     }
 
@@ -123,7 +123,7 @@ public class RigidbodyTests
         body.useGravity = useGravity;
         body.isKinematic = kinematic;
         body.drag = 0f;
-        world.Steps(50);
+        world.FixedSteps(50);
         Assert.Equal(10f + expectedDrop, body.transform.position.Y, 0.1f);
     }
 
@@ -139,7 +139,7 @@ public class RigidbodyTests
         body.constraints = freeze;
         body.velocity = new Vector3(2f, 0, -0.5f);
         body.AddForce(new Vector3(0, 0, -0.5f), ForceMode.VelocityChange);
-        world.Steps(50);
+        world.FixedSteps(50);
 
         // One second of (2, gravity, -1): the frozen axis alone stays where it was.
         var free = new Vector3(2f, 10f - 4.9f, -1f);
@@ -159,13 +159,13 @@ public class RigidbodyTests
         var kinematic = pusher.AddComponent<Rigidbody>();
         kinematic.isKinematic = true;
         var ball = Ball(new Vector3(0, 0.5f, 0));
-        world.Steps(10);
+        world.FixedSteps(10);
 
         for (int i = 1; i <= 50; i++)
         {
             var target = new Vector3(-2 + i * 0.05f, 0.5f, 0);
             kinematic.MovePosition(target);
-            world.Steps(1);
+            world.FixedSteps(1);
             Near(target, pusher.transform.position, 1e-4f);
         }
         Assert.True(ball.transform.position.X > 1f, $"ball stayed at {ball.transform.position}");
@@ -187,7 +187,7 @@ public class RigidbodyTests
                 b.gameObject.AddComponent<SteadyVelocity>().Velocity = new Vector3(i % 4 == 0 ? 2f : 0f, 0, 0);
                 bodies.Add(b);
             }
-            world.Steps(1000);
+            world.FixedSteps(1000);
             return bodies.Select(b => b.transform.position).ToArray();
         }
 

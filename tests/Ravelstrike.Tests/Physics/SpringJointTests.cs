@@ -30,7 +30,7 @@ public class SpringJointTests
         float shortest = float.MaxValue, longest = 0f, leftmost = 0f;
         for (int i = 0; i < 500; i++)
         {
-            world.Steps(1);
+            world.FixedSteps(1);
             float length = Vector3.Distance(Hook, bob.transform.position);
             shortest = MathF.Min(shortest, length);
             longest = MathF.Max(longest, length);
@@ -47,13 +47,13 @@ public class SpringJointTests
     {
         using var world = new World();
         var bob = Ball(Hook + new Vector3(0, -2, 0), 0.2f);
-        world.Steps(1);
+        world.FixedSteps(1);
         var joint = Rope(bob, 0f, 2f);
-        world.Steps(100);
+        world.FixedSteps(100);
         Assert.InRange(Vector3.Distance(Hook, bob.transform.position), 1.95f, 2.05f);
 
         EngineObject.Destroy(joint);
-        world.Steps(50);
+        world.FixedSteps(50);
         Assert.True(Vector3.Distance(Hook, bob.transform.position) > 5f);
     }
 
@@ -66,7 +66,7 @@ public class SpringJointTests
         joint.spring = 500f;
         joint.damper = 20f;
         Near(new Vector3(3, 4, 0), joint.connectedAnchor);
-        world.Steps(200);
+        world.FixedSteps(200);
         Near(new Vector3(3, 4, 0), bob.transform.position, 0.05f);
     }
 }

@@ -21,7 +21,7 @@ public class TriggerPairTests
             Build(layout);
             return new GameObject("marker");
         });
-        world.Steps(2);
+        world.FixedSteps(2);
 
         var colliders = GameObject.FindObjectsOfType<Collider>();
         var expected = AllPairs(PhysicsSystem.Of(world), colliders);

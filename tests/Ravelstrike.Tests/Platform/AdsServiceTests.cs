@@ -25,9 +25,9 @@ public class AdsServiceTests
     };
 
     /// <summary>A world at time scale 0 (adverts run on real time) with the stand-in installed and listened to.</summary>
-    private sealed class Rig : IDisposable
+    private sealed class Rig : IWorldFixture, IDisposable
     {
-        public readonly World World = new();
+        public World World { get; } = new();
         public readonly SimulatedAdsService Service;
         private readonly Recorder recorder = new();
 
@@ -41,13 +41,11 @@ public class AdsServiceTests
 
         public List<string> Heard => recorder.Heard;
 
-        public void Seconds(float seconds) => World.RunSeconds(seconds);
-
         /// <summary>Initialises and waits until every placement is ready, forgetting the ready notices.</summary>
         public void Loaded()
         {
             Ads.Initialize("1234567", testMode: true);
-            Seconds(1.1f);
+            this.Seconds(1.1f);
             Heard.Clear();
         }
 

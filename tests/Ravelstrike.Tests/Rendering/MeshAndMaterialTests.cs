@@ -21,7 +21,8 @@ public class MeshAndMaterialTests
         "Capsule" => Mesh.Capsule(0.5f, 2f, 12),
         "Cylinder" => Mesh.Cylinder(),
         "Plane" => Mesh.Plane(),
-        _ => Mesh.Quad(),
+        "Quad" => Mesh.Quad(),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such primitive"),
     };
 
     [Theory]

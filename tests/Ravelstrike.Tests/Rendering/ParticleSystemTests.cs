@@ -4,7 +4,6 @@ namespace Ravelstrike.Tests.Rendering;
 
 public class ParticleSystemTests
 {
-    private const float Frame = 1f / 60f;
 
     private static ParticleSystem Burst(int count, float lifetime, bool loop = false, float duration = 0.25f)
     {

@@ -11,14 +11,10 @@ namespace Ravelstrike.Tests.Replay;
 
 public class DeterminismTests
 {
-    private const float Frame = 1f / 60f;
 
     private static World Level(int level, bool autoplay, int seed = 7)
     {
-        var world = new World(seed: seed);
-        GameContent.Register(world, new GameLaunch { Scene = LevelScene.Name, Level = level, Autoplay = autoplay });
-        world.Scenes.Load(LevelScene.Name);
-        return world;
+        return GameWorld.Open(new GameLaunch { Scene = LevelScene.Name, Level = level, Autoplay = autoplay }, seed);
     }
 
     /// <summary>The state hash of every frame of a bot's level, until a second after it is decided.</summary>
@@ -54,10 +50,7 @@ public class DeterminismTests
 
     private static World Training()
     {
-        var world = new World(seed: 7);
-        GameContent.Register(world, new GameLaunch { Scene = TrainingScene.Name });
-        world.Scenes.Load(TrainingScene.Name);
-        return world;
+        return GameWorld.Open(new GameLaunch { Scene = TrainingScene.Name }, seed: 7);
     }
 
     [Fact]

@@ -51,8 +51,8 @@ public class ReplaySessionTests
         var options = new Ravelstrike.Desktop.HostOptions { Headless = true, Seed = 3 };
         var session = Ravelstrike.Desktop.ReplaySession.Open(ref options, out _)!;
         var world = new World(seed: 3);
-        Ravelstrike.Game.Content.GameContent.Register(world, new Ravelstrike.Game.Content.GameLaunch());
-        world.AddSystem(session.Preferences(folder, world.Log));
+        Ravelstrike.Game.Content.GameWorld.Compose(world, new Ravelstrike.Game.Content.GameLaunch(),
+            new Ravelstrike.Game.Content.WorldParts { Preferences = session.Preferences(folder, world.Log) });
         session.Begin(world, scene);
         world.Scenes.Load(scene);
         return (session, world);

@@ -67,6 +67,7 @@ public class DamagedSaveTests
             case "flipped first byte": main[0] ^= 0x01; break;
             case "flipped middle byte": main[main.Length / 2] ^= 0x10; break;
             case "flipped checksum byte": main[^5] ^= 0x04; break;
+            default: throw new ArgumentOutOfRangeException(nameof(damage), damage, "no such damage");
         }
         File.WriteAllBytes(folder.MainFile, main);
         return main;

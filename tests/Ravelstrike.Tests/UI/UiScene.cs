@@ -5,9 +5,8 @@ using Ravelstrike.Engine.UI;
 namespace Ravelstrike.Tests.UI;
 
 /// <summary>A world with one canvas on a window of the given size, and a mouse and fingers to poke it with.</summary>
-internal sealed class UiScene : IDisposable
+internal sealed class UiScene : IWorldFixture, IDisposable
 {
-    public const float Frame = 1f / 60f;
 
     public World World { get; } = new();
     public UiSystem Ui { get; }
@@ -49,26 +48,25 @@ internal sealed class UiScene : IDisposable
     /// <summary>A window point (origin bottom-left) from canvas units about the centre, at a scale of 1.</summary>
     public Vector2 Screen(float x, float y) => new(Ui.ScreenWidth / 2f + x, Ui.ScreenHeight / 2f + y);
 
-    public void Step(int frames = 1) => World.Run(frames, Frame);
 
     public void MouseTo(Vector2 at)
     {
         Feed.SetPointer(at);
-        Step();
+        this.Step();
     }
 
     public void MouseDown(Vector2 at)
     {
         Feed.SetPointer(at);
         Feed.SetMouseButton(0, true);
-        Step();
+        this.Step();
     }
 
     public void MouseUp(Vector2 at)
     {
         Feed.SetPointer(at);
         Feed.SetMouseButton(0, false);
-        Step();
+        this.Step();
     }
 
     /// <summary>Presses at <paramref name="from"/>, moves through <paramref name="to"/> in equal steps, one per frame, and optionally lets go there.</summary>

@@ -7,7 +7,6 @@ namespace Ravelstrike.Tests.Web;
 
 public class WebRequestTests(TestSite site) : IClassFixture<TestSite>
 {
-    private const float Frame = 1f / 60f;
     private const int Limit = 64 * 1024;
     private static readonly TimeSpan Bound = TimeSpan.FromSeconds(10);
 

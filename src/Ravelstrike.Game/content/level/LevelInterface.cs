@@ -109,6 +109,8 @@ public static partial class LevelInterface
         Solid(coins, Plate);
         UiKit.Icon(coins.transform, UiIcon.Coin, At(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(28f, 28f)), UiPalette.Gold);
         gui.ingame_collect_coins = Label(coins.transform, "0", new Vector2(0.5f), new Vector2(18f, 0f), new Vector2(140f, 42f), TextStyle.Heading, TextAlign.MiddleLeft);
+        // The item shop's purchases show on the HUD at once.
+        gui.ingame_collect_coins.gameObject.AddComponent<Progression.show_values>().text = gui.ingame_collect_coins;
 
         var enemies = Rect(ingame, "Enemies", Vector2.One, new Vector2(-28f - 95f, -112f), new Vector2(190f, 42f));
         Solid(enemies, Plate);

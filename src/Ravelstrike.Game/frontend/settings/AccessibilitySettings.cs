@@ -9,7 +9,7 @@ namespace Ravelstrike.Game.Frontend.Settings;
 /// voice-overs, and health and danger cues in colours that stay apart for every kind of colour
 /// vision.
 /// </summary>
-public sealed class AccessibilitySettings(PreferenceStore store) : IWorldSystem
+public sealed class AccessibilitySettings(PreferenceStore store)
 {
     public const string ShakeKey = "access_shake";
     public const string ReduceFlashesKey = "access_reduce_flashes";
@@ -22,7 +22,7 @@ public sealed class AccessibilitySettings(PreferenceStore store) : IWorldSystem
     public static readonly float[] InterfaceScales = [1f, 1.15f, 1.3f];
 
     /// <summary>The world's settings, made once: components read them every frame.</summary>
-    public static AccessibilitySettings Of(World world) => world.GetOrAddSystem(static w => new AccessibilitySettings(SettingsStore.Of(w)));
+    public static AccessibilitySettings Of(World world) => world.State(static w => new AccessibilitySettings(SettingsStore.Of(w)));
 
     /// <summary>The running world's settings.</summary>
     public static AccessibilitySettings Current => Of(World.Running);

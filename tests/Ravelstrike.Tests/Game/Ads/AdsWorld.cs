@@ -10,9 +10,8 @@ namespace Ravelstrike.Tests.Game.Ads;
 /// A world with the ads object as the boot equips it, the stand-in ads service (placements load at
 /// once), recorded analytics and a settable network; stepped at a fixed 1/60 s.
 /// </summary>
-internal sealed class AdsWorld : IDisposable
+internal sealed class AdsWorld : IWorldFixture, IDisposable
 {
-    public const float Frame = 1f / 60f;
     private static readonly TimeSpan Bound = TimeSpan.FromSeconds(10);
 
     public World World { get; } = new();
@@ -42,7 +41,7 @@ internal sealed class AdsWorld : IDisposable
             AdManager.On_Show_Custom_Banner += () => HouseShown.Add("banner");
             AdManager.On_Hide_Custom_Banner += () => HouseShown.Add("hide");
         });
-        Step();
+        this.Step();
     }
 
     public AdManager Manager => AdsObject.GetComponent<AdManager>()!;
@@ -56,12 +55,11 @@ internal sealed class AdsWorld : IDisposable
 
     public T Using<T>(Func<T> action) => World.Build(action);
 
-    public void Step(int frames = 1) => World.Run(frames, Frame);
 
     public void Initialize()
     {
         Using(() => Manager.InitializeAds());
-        Step(2);
+        this.Step(2);
     }
 
     /// <summary>Steps until no download is in flight for a few frames (a finished one may start the next), waiting on the network, never on the clock.</summary>
@@ -71,7 +69,7 @@ internal sealed class AdsWorld : IDisposable
         int quiet = 0;
         for (int i = 0; i < 60 && quiet < 3; i++)
         {
-            Step();
+            this.Step();
             quiet = web.InFlight == 0 ? quiet + 1 : 0;
             if (web.InFlight > 0) Assert.True(web.AwaitInFlight(Bound), "a download kept running");
         }

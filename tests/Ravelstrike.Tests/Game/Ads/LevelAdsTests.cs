@@ -13,7 +13,7 @@ public class LevelAdsTests
     {
         var w = new AdsWorld();
         w.Initialize();
-        GameContent.Register(w.World, new GameLaunch { Scene = LevelScene.Name, Level = level });
+        GameWorld.Compose(w.World, new GameLaunch { Scene = LevelScene.Name, Level = level });
         w.World.Scenes.Load(LevelScene.Name);
         w.Step(3);
         var gui = w.Using(() => GameObject.FindGameObjectWithTag("ingamegui")!.GetComponent<IngameGui>()!);

@@ -14,7 +14,7 @@ public class MenuAdsTests
         var w = new AdsWorld();
         w.Initialize();
         if (adsRemoved) AdsWorld.Store(Prefs.RemoveAds, 1);
-        GameContent.Register(w.World, new GameLaunch { Scene = MainMenuScene.Name });
+        GameWorld.Compose(w.World, new GameLaunch { Scene = MainMenuScene.Name });
         w.World.Scenes.Load(MainMenuScene.Name);
         w.Step(3);
         w.Using(() => MainMenuPieces.Current!.Menu.main_menu_panel!.SetActive(true));
@@ -48,7 +48,8 @@ public class MenuAdsTests
         Assert.False(menu.activeSelf);
         Assert.Equal(coins + 10, PlayerPrefs.GetInt(Prefs.total_coins));
 
-        w.Using(() => Named(w, "OK").OnSubmit());
+        // The result's own OK: other prompts of the menu have one too.
+        w.Using(() => result.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == "Button_OK").OnSubmit());
         Assert.False(result.gameObject.activeSelf);
         Assert.True(menu.activeSelf);
     }

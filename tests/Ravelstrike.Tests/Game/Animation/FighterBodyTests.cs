@@ -7,7 +7,6 @@ namespace Ravelstrike.Tests.Game.Animation;
 
 public class FighterBodyTests
 {
-    private const float Step = 0.02f;
 
     private static Rigidbody Body(GameObject root)
     {
@@ -29,15 +28,15 @@ public class FighterBodyTests
         float travelled = 0f;
         for (int k = 0; k < 7; k++)
         {
-            world.Run(1, Step);
-            float expected = 4f * (1f - MathF.Sin(k * 8f * Step * MathF.PI * 0.5f));
+            world.Run(1, FixedStep);
+            float expected = 4f * (1f - MathF.Sin(k * 8f * FixedStep * MathF.PI * 0.5f));
             Assert.True(Vector3.Distance(new Vector3(expected, 0f, 0f), body.velocity) < 1e-4f, $"step {k + 1}: {body.velocity}");
             // A velocity written after a step moves the body in the next one; the last is replaced below.
-            if (k < 6) travelled += expected * Step;
+            if (k < 6) travelled += expected * FixedStep;
         }
 
         body.velocity = new Vector3(0f, 0f, 5f);
-        world.Run(1, Step);
+        world.Run(1, FixedStep);
         Assert.Equal(new Vector3(0f, 0f, 5f), body.velocity);
         Assert.Equal(travelled, body.position.X, 2);
     }
@@ -126,7 +125,7 @@ public class FighterBodyTests
         });
         var body = enemy.Root.GetComponent<Rigidbody>()!;
 
-        world.Run(60, Step);
+        world.Run(60, FixedStep);
 
         Assert.Equal(0, enemy.Health.CurrentHp);
         Assert.Equal("dead", enemy.Root.tag);

@@ -44,9 +44,7 @@ public class FighterHudTests
     [Fact]
     public void The_level_opens_with_the_heros_portrait_name_and_full_bar_and_the_enemy_bar_hidden_until_a_hit()
     {
-        using var world = new World();
-        GameContent.Register(world, new GameLaunch { Scene = LevelScene.Name, Level = 1, Character = 2 });
-        world.Scenes.Load(LevelScene.Name);
+        using var world = GameWorld.Open(new GameLaunch { Scene = LevelScene.Name, Level = 1, Character = 2 });
         Ravelstrike.Tests.Game.LevelFlow.FightStart.Begin(world);
         world.Run(3);
 
@@ -69,9 +67,7 @@ public class FighterHudTests
     [Fact]
     public void An_enemy_coming_on_shows_its_own_name_on_the_enemy_bar()
     {
-        using var world = new World();
-        GameContent.Register(world, new GameLaunch { Scene = LevelScene.Name, Level = 1 });
-        world.Scenes.Load(LevelScene.Name);
+        using var world = GameWorld.Open(new GameLaunch { Scene = LevelScene.Name, Level = 1 });
         Ravelstrike.Tests.Game.LevelFlow.FightStart.Begin(world);
         world.Run(3);
         var bar = GameObject.FindObjectsOfType<UIHUDHealthBar>().Single(b => !b.isPlayer);

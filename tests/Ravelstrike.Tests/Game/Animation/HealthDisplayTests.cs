@@ -6,7 +6,6 @@ namespace Ravelstrike.Tests.Game.Animation;
 
 public class HealthDisplayTests
 {
-    private const float Frame = 1f / 60f;
 
     private static UIHUDHealthBar Bar(World world, bool isPlayer) => world.Build(() =>
     {

@@ -10,7 +10,6 @@ namespace Ravelstrike.Tests.Game.Animation;
 
 public class UnitAnimatorTests
 {
-    private const float Frame = 1f / 60f;
 
     /// <summary>Idle, a punch whose clip lands the blow at 0.1 s and ends at 0.3 s, and a run bool and speed float.</summary>
     private static AnimatorController PunchController()
@@ -221,7 +220,8 @@ public class UnitAnimatorTests
             "land" => b.ShowDustEffectLand,
             "jump" => b.ShowDustEffectJump,
             "death" => b.Death_effect,
-            _ => b.SpawnHitEffectAtEnemyHead,
+            "combo" => b.SpawnHitEffectAtEnemyHead,
+            _ => throw new ArgumentOutOfRangeException(nameof(effect), effect, "no such effect"),
         };
         show();
 

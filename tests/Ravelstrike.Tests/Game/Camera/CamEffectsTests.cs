@@ -6,7 +6,6 @@ namespace Ravelstrike.Tests.Game.LevelCamera;
 
 public class CamEffectsTests
 {
-    private const float Frame = 1f / 60f;
 
     private static (World world, T component) OnCamera<T>(Action<T>? setUp = null) where T : MonoBehaviour, new()
     {

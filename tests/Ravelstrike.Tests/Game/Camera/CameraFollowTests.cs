@@ -4,7 +4,6 @@ namespace Ravelstrike.Tests.Game.LevelCamera;
 
 public class CameraFollowTests
 {
-    private const float Frame = 1f / 60f;
 
     private static (World world, GameObject hero, CameraFollow follow) Rig(Vector3 heroAt, Vector3 offset, bool followZ = false)
     {

@@ -17,9 +17,7 @@ public class FramingTests
 
     private static World Open(string scene)
     {
-        var world = new World();
-        GameContent.Register(world, new GameLaunch { Scene = scene, Level = 1 });
-        world.Scenes.Load(scene);
+        var world = GameWorld.Open(new GameLaunch { Scene = scene, Level = 1 });
         if (scene == LevelScene.Name) Ravelstrike.Tests.Game.LevelFlow.FightStart.Begin(world);
         world.Run(3);
         return world;

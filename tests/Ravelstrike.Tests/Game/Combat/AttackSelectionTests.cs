@@ -54,7 +54,7 @@ public class AttackSelectionTests
     {
         using var f = new CombatFixture();
         f.SetGrounded(grounded);
-        f.Run(CombatFixture.Frame);
+        f.Seconds(FixedStep);
         f.State.currentState = state;
         if (weapon) f.Combat.currentWeapon = new Weapon();
         if (item) f.Combat.itemInRange = new GameObject("pickup");
@@ -151,7 +151,7 @@ public class AttackSelectionTests
         Assert.Contains(f.Combat.LastAttackAction, new[] { "runpunch", "runKick1" });
         Assert.False(f.Combat.CanAttack);
 
-        f.Run(0.6f);
+        f.Seconds(0.6f);
         f.Combat.lastAttack = null;
         f.Press("AllinOne");
         Assert.Null(f.LastMove);

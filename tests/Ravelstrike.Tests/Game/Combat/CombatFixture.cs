@@ -11,11 +11,11 @@ namespace Ravelstrike.Tests.Game.Combat;
 /// A hero standing on a floor with one record per move, each with its own trigger name so a test
 /// can tell which move started. Frames are 0.02 s, one fixed step each.
 /// </summary>
-internal sealed class CombatFixture : IDisposable
+internal sealed class CombatFixture : IWorldFixture, IDisposable
 {
-    public const float Frame = 0.02f;
+    public float FrameSeconds => FixedStep;
 
-    public readonly World World = new();
+    public World World { get; } = new();
     public readonly GameObject Hero;
     public readonly PlayerCombat Combat;
     public readonly UnitState State;
@@ -44,7 +44,7 @@ internal sealed class CombatFixture : IDisposable
         (Hero, Combat, State, Health, Animator, Body) = World.Build(BuildHero);
         SetGrounded(true);
         // Past the first hit threshold, so the first blow of a test counts.
-        Run(1f);
+        this.Seconds(1f);
     }
 
     private (GameObject, PlayerCombat, UnitState, HealthSystem, Animator, Rigidbody) BuildHero()
@@ -112,7 +112,6 @@ internal sealed class CombatFixture : IDisposable
 
     public void Press(string action) => Combat.OnInputEvent(action, BUTTONSTATE.PRESS);
 
-    public void Run(float seconds) => World.RunSeconds(seconds, Frame);
 
     /// <summary>A standing dummy enemy at <paramref name="x"/> on the enemy layer that records every blow.</summary>
     public Target AddTarget(float x, DIRECTION facing = DIRECTION.Left) => World.Build(() =>

@@ -18,9 +18,9 @@ public class ComboChainTests
         {
             played.Add(f.LastMove);
             f.Combat.CheckForHit();
-            f.Run(0.2f);
+            f.Seconds(0.2f);
             f.Press("Punch");
-            f.Run(0.32f);
+            f.Seconds(0.32f);
         }
 
         Assert.Equal(new[] { "P0", "P1", "P2" }, played);
@@ -37,7 +37,7 @@ public class ComboChainTests
         f.AddTarget(-1f);
         f.Press("Punch");
         f.Combat.CheckForHit();
-        f.Run(0.5f + waitAfterEnd);
+        f.Seconds(0.5f + waitAfterEnd);
         Assert.Equal(IDLE, f.Now);
 
         f.Press("Punch");
@@ -54,9 +54,9 @@ public class ComboChainTests
         f.Combat.comboContinueOnHit = comboContinueOnHit;
         f.Press("Punch");
         f.Combat.CheckForHit();
-        f.Run(0.2f);
+        f.Seconds(0.2f);
         f.Press("Punch");
-        f.Run(0.32f);
+        f.Seconds(0.32f);
         if (comboContinueOnHit) Assert.Equal(IDLE, f.Now);
 
         if (comboContinueOnHit) f.Press("Punch");
@@ -78,7 +78,7 @@ public class ComboChainTests
 
         f.Press("Punch");
         Assert.False(f.Combat.continuePunchCombo);
-        f.Run(0.6f);
+        f.Seconds(0.6f);
         f.Press("Punch");
 
         Assert.Equal("P0", f.LastMove);
@@ -94,7 +94,7 @@ public class ComboChainTests
         f.Combat.resetComboChainOnChangeCombo = reset;
         f.Press("Punch");
         f.Combat.CheckForHit();
-        f.Run(0.6f);
+        f.Seconds(0.6f);
 
         f.Press("Kick");
 

@@ -13,7 +13,7 @@ public class HitTestTests
     {
         using var f = new CombatFixture();
         var dummy = f.AddDummy(dummyX);
-        f.Run(CombatFixture.Frame);
+        f.Seconds(FixedStep);
         f.Combat.Can_Get_Hit = false;
 
         f.Press("Punch");
@@ -33,10 +33,10 @@ public class HitTestTests
         var near = f.AddDummy(-1f);
         var nearer = f.AddDummy(-0.8f);
         f.SetGrounded(false);
-        f.Run(CombatFixture.Frame);
+        f.Seconds(FixedStep);
 
         f.Press("Kick");
-        f.Run(0.6f);
+        f.Seconds(0.6f);
 
         Assert.Equal(JUMPKICK, f.Now);
         Assert.Equal(25, near.health!.CurrentHp);

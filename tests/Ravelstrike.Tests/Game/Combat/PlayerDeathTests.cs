@@ -25,13 +25,13 @@ public class PlayerDeathTests
         f.Press("Punch");
         Assert.Null(f.LastMove);
 
-        f.Run(2.4f);
+        f.Seconds(2.4f);
         Assert.Equal(0, gui!.Lost);
-        f.Run(0.2f);
+        f.Seconds(0.2f);
         Assert.Equal(1, gui.Lost);
 
         f.Combat.Death();
-        f.Run(3f);
+        f.Seconds(3f);
         Assert.Equal(1, gui.Lost);
     }
 }

@@ -15,7 +15,7 @@ public class PlayerDefenceTests
         {
             f.Combat.Hit(f.BlowFrom(-1f));
             states.Add(f.Now);
-            f.Run(0.5f);
+            f.Seconds(0.5f);
         }
 
         Assert.Equal(new[] { HIT, HIT, KNOCKDOWN }, states);
@@ -28,12 +28,12 @@ public class PlayerDefenceTests
     {
         using var f = new CombatFixture();
         f.Combat.Hit(f.BlowFrom(-1f));
-        f.Run(0.1f);
+        f.Seconds(0.1f);
         f.Combat.Hit(f.BlowFrom(-1f));
         Assert.Equal(95, f.Health.CurrentHp);
         Assert.Equal(1, f.Combat.hitKnockDownCount);
 
-        f.Run(2.5f);
+        f.Seconds(2.5f);
         f.Combat.Hit(f.BlowFrom(-1f));
         Assert.Equal(1, f.Combat.hitKnockDownCount);
         Assert.Equal(HIT, f.Now);
@@ -49,7 +49,7 @@ public class PlayerDefenceTests
         {
             f.Body.useGravity = false;
             f.Hero.transform.position = new Vector3(0, 3, 0);
-            f.Run(CombatFixture.Frame);
+            f.Seconds(FixedStep);
         }
 
         f.Combat.Hit(f.BlowFrom(-1f, knockDown: knockDownRecord));
@@ -68,9 +68,9 @@ public class PlayerDefenceTests
         if (attackerGone) EngineObject.Destroy(blow.inflictor);
         float highest = 0f;
         var seen = new List<UNITSTATE>();
-        for (float t = 0f; t < 3f; t += CombatFixture.Frame)
+        for (float t = 0f; t < 3f; t += FixedStep)
         {
-            f.Run(CombatFixture.Frame);
+            f.Seconds(FixedStep);
             highest = MathF.Max(highest, f.Hero.transform.position.Y);
             if (seen.Count == 0 || seen[^1] != f.Now) seen.Add(f.Now);
         }
@@ -92,7 +92,7 @@ public class PlayerDefenceTests
         using var f = new CombatFixture();
         f.Combat.blockAttacksFromBehind = blockAttacksFromBehind;
         InputManager.defendKeyDown = true;
-        f.Run(CombatFixture.Frame);
+        f.Seconds(FixedStep);
         Assert.Equal(DEFEND, f.Now);
 
         var blow = f.BlowFrom(attackerX);
@@ -123,11 +123,11 @@ public class PlayerDefenceTests
     {
         using var f = new CombatFixture();
         f.Press("Punch");
-        f.Run(0.2f);
+        f.Seconds(0.2f);
         f.Combat.Hit(f.BlowFrom(-1f));
-        f.Run(0.32f);
+        f.Seconds(0.32f);
         Assert.Equal(HIT, f.Now);
-        f.Run(0.1f);
+        f.Seconds(0.1f);
         Assert.Equal(IDLE, f.Now);
     }
 }

@@ -14,7 +14,7 @@ public class TrainingDummyTests
         using var f = new CombatFixture();
         var dummy = f.AddDummy(-1f);
         InputManager.defendKeyDown = defending;
-        f.Run(CombatFixture.Frame);
+        f.Seconds(FixedStep);
 
         dummy.ThrowBlow(heavy);
         dummy.CheckForHit();
@@ -28,18 +28,18 @@ public class TrainingDummyTests
     {
         using var f = new CombatFixture();
         var dummy = f.AddDummy(-1f);
-        f.Run(CombatFixture.Frame);
+        f.Seconds(FixedStep);
         var blow = CombatFixture.Record("hero blow", 1);
         blow.inflictor = f.Hero;
         for (int i = 0; i < 3; i++)
         {
             dummy.Hit(blow);
-            f.Run(0.5f);
+            f.Seconds(0.5f);
         }
         Assert.Contains(dummy.enemyState, new[] { KNOCKDOWN, KNOCKDOWNGROUNDED });
         Assert.True(dummy.transform.position.X < -1.3f, $"at {dummy.transform.position.X}");
 
-        f.Run(3f);
+        f.Seconds(3f);
         Assert.Equal(IDLE, dummy.enemyState);
         Assert.Equal(27, dummy.health!.CurrentHp);
     }
@@ -50,14 +50,14 @@ public class TrainingDummyTests
         using var f = new CombatFixture();
         var dummy = f.AddDummy(-1f);
         dummy.respawnTemplate = new Template("dummy", _ => f.AddDummy(-1f).gameObject);
-        f.Run(CombatFixture.Frame);
+        f.Seconds(FixedStep);
         var blow = CombatFixture.Record("hero blow", 40);
         blow.inflictor = f.Hero;
 
         dummy.Hit(blow);
         Assert.True(dummy.isDead);
         Assert.Equal("dead", dummy.tag);
-        f.Run(dummy.respawnDelay + 0.1f);
+        f.Seconds(dummy.respawnDelay + 0.1f);
 
         Assert.False(dummy.Exists());
         var fresh = GameObject.FindGameObjectWithTag("Enemy")!.GetComponent<Ravelstrike.Game.Content.Training.TrainingDummy>()!;

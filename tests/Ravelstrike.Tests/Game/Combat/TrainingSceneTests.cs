@@ -13,14 +13,12 @@ public class TrainingSceneTests
 {
     private sealed class Street : IDisposable
     {
-        public readonly World World = new();
+        public readonly World World = GameWorld.Open(new GameLaunch { Scene = TrainingScene.Name });
         public readonly InputManager Input;
         public readonly PlayerCombat Hero;
 
         public Street()
         {
-            GameContent.Register(World, new GameLaunch());
-            World.Scenes.Load(TrainingScene.Name);
             World.Run(30);
             Input = GameObject.FindObjectOfType<InputManager>()!;
             Hero = GameObject.FindGameObjectWithTag("Player")!.GetComponent<PlayerCombat>()!;

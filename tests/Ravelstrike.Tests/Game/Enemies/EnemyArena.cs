@@ -12,9 +12,9 @@ namespace Ravelstrike.Tests.Game.Enemies;
 /// whose state machine knows every parameter the enemy sets, with no transitions so that a trigger
 /// stays readable until the test resets it.
 /// </summary>
-internal sealed class EnemyArena
+internal sealed class EnemyArena : IWorldFixture
 {
-    public const float Dt = 0.02f;
+    public float FrameSeconds => FixedStep;
 
     public static readonly string[] Triggers =
     {
@@ -114,17 +114,6 @@ internal sealed class EnemyArena
         foreach (var t in Triggers) enemy.animator!.animator!.ResetTrigger(t);
     }
 
-    public void Steps(int frames) => World.Run(frames, Dt);
-
-    /// <summary>Runs frames, calling <paramref name="beforeEach"/> before each one.</summary>
-    public void Steps(int frames, Action beforeEach)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            beforeEach();
-            World.Step(Dt);
-        }
-    }
 }
 
 /// <summary>Records every blow its object receives.</summary>

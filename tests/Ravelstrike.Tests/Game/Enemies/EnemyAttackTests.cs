@@ -13,7 +13,7 @@ public class EnemyAttackTests
             e.attackInterval = 1000f;
             setUp?.Invoke(e);
         });
-        arena.Steps(5);
+        arena.Step(5);
         return (arena, enemy);
     }
 
@@ -30,9 +30,9 @@ public class EnemyAttackTests
         Assert.Same(enemy.gameObject, a.inflictor);
         Assert.Equal(UNITSTATE.ATTACK, enemy.enemyState);
 
-        arena.Steps(23);
+        arena.Step(23);
         Assert.Equal(UNITSTATE.ATTACK, enemy.enemyState);
-        arena.Steps(3);
+        arena.Step(3);
         Assert.Equal(UNITSTATE.IDLE, enemy.enemyState);
 
         enemy.ATTACK();
@@ -82,7 +82,7 @@ public class EnemyAttackTests
         Assert.Equal(knocksDown, enemy.lastAttack!.knockDown);
         Assert.Equal(knocksDown && !authored, enemy.Hard_Knockdown);
 
-        arena.Steps(20);
+        arena.Step(20);
         Assert.Equal(authored, punch.knockDown);
         Assert.False(enemy.Hard_Knockdown);
     }
@@ -148,7 +148,7 @@ public class EnemyAttackTests
             arena.Enemy(new Vector3(2f, 0f, 0f), e => e.attackInterval = 1000f),
         };
         spawner.SpawnedEnemiesList.AddRange(enemies.Select(e => e.gameObject));
-        arena.Steps(5);
+        arena.Step(5);
         foreach (var e in enemies) e.enemyTactic = ENEMYTACTIC.STANDSTILL;
 
         enemies[attacker].ATTACK();

@@ -29,7 +29,7 @@ public class EnemyContentTests
         arena.World.Random.Seed(seed);
         EnemyTemplates.Register(arena.World);
         var enemy = arena.World.Resources.Load(template)!.Spawn(Vector3.Zero, Quaternion.Identity).GetComponent<EnemyAI>()!;
-        arena.Steps(1);
+        arena.Step(1);
         return (arena, enemy);
     }
 
@@ -145,7 +145,7 @@ public class EnemyContentTests
     {
         var (arena, enemy) = Spawn(template, new Vector3(4f, 0f, 0f));
 
-        arena.Steps(300);
+        arena.Step(300);
 
         Assert.NotEmpty(arena.HeroHits.Hits);
         Assert.All(arena.HeroHits.Hits, h => Assert.Contains(h, enemy.AttackList));
@@ -162,14 +162,14 @@ public class EnemyContentTests
         var (arena, enemy) = Spawn(template, new Vector3(30f, 0f, 0f));
         // The boss strikes once its rock is thrown.
         enemy.Is_Equip = enemy.Picked_Item = false;
-        arena.Steps(10);
+        arena.Step(10);
         // Several enemies come on one behind the other in depth; the last of them keeps this far back,
         // and here it already stands there, close to the hero along the street.
         enemy.ZSpread = enemy.attackRangeDistance - 0.1f;
         enemy.transform.position = new Vector3(0.8f, 0f, -enemy.ZSpread);
         arena.Hero.transform.position = Vector3.Zero;
 
-        arena.Steps(300);
+        arena.Step(300);
 
         Assert.NotEmpty(arena.HeroHits.Hits);
     }
@@ -182,7 +182,7 @@ public class EnemyContentTests
         var batch = Enumerable.Range(0, 12)
             .Select(i => arena.World.Resources.Load(EnemyTemplates.ThugName)!.Spawn(new Vector3(i, 0f, 0f), Quaternion.Identity).GetComponent<EnemyAI>()!)
             .ToArray();
-        arena.Steps(10);
+        arena.Step(10);
 
         var lanes = batch.Select(e => e.ZSpread).ToArray();
         Assert.All(lanes, z => Assert.InRange(z, -2.5f, 2.5f));
@@ -198,13 +198,13 @@ public class EnemyContentTests
         boss.target = arena.Hero;
 
         boss.ATTACK();
-        arena.Steps(10);
+        arena.Step(10);
 
         var animator = boss.animator!.animator!;
         Assert.True(animator.GetCurrentAnimatorStateInfo().IsName(EnemyClips.BossHammer));
         Assert.False(animator.GetBool(EnemyClips.BossRage));
         // Through the held wind-up to just past the impact.
-        arena.Steps((int)MathF.Ceiling(EnemyClips.Impact[EnemyClips.BossHammer] / EnemyArena.Dt) - 10 + 3);
+        arena.Step((int)MathF.Ceiling(EnemyClips.Impact[EnemyClips.BossHammer] / FixedStep) - 10 + 3);
         Assert.True(animator.GetCurrentAnimatorStateInfo().IsName(EnemyClips.BossHammer));
         Assert.Single(arena.HeroHits.Hits);
     }
@@ -213,17 +213,17 @@ public class EnemyContentTests
     public void The_boss_throws_its_rock_when_the_hero_comes_near()
     {
         var (arena, boss) = Spawn(EnemyTemplates.BossName, new Vector3(8f, 0f, 0f));
-        arena.Steps(5);
+        arena.Step(5);
         Assert.True(boss.Is_Equip);
 
         arena.Hero.transform.position = new Vector3(4.5f, 0f, 0f);
-        arena.Steps(1);
+        arena.Step(1);
         Assert.False(boss.Is_Equip);
         Assert.False(boss.enableAI);
 
         // Held still while everyone waits, the boss plays the throw through its release.
         var animator = boss.animator!.animator!;
-        arena.Steps(26);
+        arena.Step(26);
         Assert.True(animator.GetCurrentAnimatorStateInfo().IsName(EnemyClips.BossThrowRock));
         Assert.False(animator.IsInTransition());
     }
@@ -299,7 +299,7 @@ public class CrowdSpacingTests
         var deeper = At(new Vector3(-8f, 0f, 0f));
         var behind = At(new Vector3(-8f, 0f, 0.9f));
         var c = At(new Vector3(-4f, 0f, -3f));
-        arena.Steps(1);
+        arena.Step(1);
 
         var pushA = a.Elbowroom();
         var pushB = b.Elbowroom();
@@ -321,18 +321,18 @@ public class BossEntranceTests
         var arena = EnemyArena.Create(new Vector3(30f, 0f, 0f));
         EnemyTemplates.Register(arena.World);
         var boss = arena.World.Resources.Load(EnemyTemplates.BossName)!.Spawn(Vector3.Zero, Quaternion.Identity);
-        arena.Steps(2);
+        arena.Step(2);
 
         var entrance = boss.GetComponent<BossEntrance>()!;
         Assert.NotNull(entrance.Card);
-        var status = Ravelstrike.Game.Progression.RunWide<BossStatus>.Of(arena.World);
+        var status = RunWide<BossStatus>.Of(arena.World);
         Assert.True(status.Present);
         Assert.Equal(1f, status.Health01);
         Assert.Equal("Don Marrow", status.Name);
 
         boss.GetComponent<Ravelstrike.Game.Animation.HealthSystem>()!.SubstractHealth(30);
         Assert.Equal(0.75f, status.Health01, 3);
-        arena.Steps((int)(BossEntrance.CardSeconds / EnemyArena.Dt) + 2);
+        arena.Step((int)(BossEntrance.CardSeconds / FixedStep) + 2);
         Assert.Null(entrance.Card);
     }
 
@@ -349,13 +349,13 @@ public class BossEntranceTests
             return go;
         });
         var boss = arena.World.Resources.Load(EnemyTemplates.BossName)!.Spawn(new Vector3(60f, 0f, 0f), Quaternion.Identity);
-        arena.Steps(5);
+        arena.Step(5);
         var entrance = boss.GetComponent<BossEntrance>()!;
         Assert.False(entrance.Announced);
-        Assert.True(Ravelstrike.Game.Progression.RunWide<BossStatus>.Of(arena.World).Present, "the bar may show it before the card does");
+        Assert.True(RunWide<BossStatus>.Of(arena.World).Present, "the bar may show it before the card does");
 
         boss.transform.position = new Vector3(0f, 0f, 0f);
-        arena.Steps(3);
+        arena.Step(3);
         Assert.True(entrance.Announced);
         Assert.NotNull(entrance.Card);
     }

@@ -12,9 +12,9 @@ public class EnemyControllerTests
         var arena = EnemyArena.Create(new Vector3(8f, 0f, 0f));
         var enemies = new[] { -2f, 0f, 2f }.Select(x => arena.Enemy(new Vector3(x, 0f, 0f), radius: 0.5f)).ToArray();
 
-        arena.Steps(1);
+        arena.Step(1);
         Assert.Equal(new[] { 0f, 1f, 2f }, enemies.Select(e => e.ZSpread));
-        arena.Steps(6);
+        arena.Step(6);
 
         Assert.Equal(new[] { -3f, 0f, 1.3f }, enemies.Select(e => MathF.Round(e.ZSpread, 4)));
     }
@@ -25,7 +25,7 @@ public class EnemyControllerTests
         var arena = EnemyArena.Create(new Vector3(9f, 0f, 0f));
         arena.World.Build(() => new GameObject("area waves").AddComponent<AttackerQuota>()).Max = 2;
         var enemies = Enumerable.Range(0, 4).Select(i => arena.Enemy(new Vector3(i * 1.5f - 6f, 0f, 0f))).ToArray();
-        arena.Steps(1);
+        arena.Step(1);
 
         EnemyManager.SetEnemyTactics();
         Assert.Equal(new[] { ENEMYTACTIC.ENGAGE, ENEMYTACTIC.ENGAGE, ENEMYTACTIC.KEEPMEDIUMDISTANCE, ENEMYTACTIC.KEEPMEDIUMDISTANCE },
@@ -43,7 +43,7 @@ public class EnemyControllerTests
     {
         var arena = EnemyArena.Create(new Vector3(9f, 0f, 0f));
         var enemies = Enumerable.Range(0, 4).Select(i => arena.Enemy(new Vector3(i * 1.5f - 6f, 0f, 0f))).ToArray();
-        arena.Steps(1);
+        arena.Step(1);
 
         EnemyManager.SetEnemyTactics();
 
@@ -56,7 +56,7 @@ public class EnemyControllerTests
     {
         var arena = EnemyArena.Create(new Vector3(1f, 0f, 0f));
         var enemies = Enumerable.Range(0, 3).Select(i => arena.Enemy(new Vector3(-i * 1.5f, 0f, 0f))).ToArray();
-        arena.Steps(5);
+        arena.Step(5);
         foreach (var e in enemies) e.enemyTactic = ENEMYTACTIC.KEEPFARDISTANCE;
 
         enemies[2].Hit(EnemyArena.Blow(arena.Hero));
@@ -70,7 +70,7 @@ public class EnemyControllerTests
     {
         var arena = EnemyArena.Create(new Vector3(1f, 0f, 0f));
         var enemy = arena.Enemy(Vector3.Zero, e => e.attackInterval = 1000f);
-        arena.Steps(5);
+        arena.Step(5);
         var destroyed = new List<GameObject>();
         EnemyActions.OnUnitDestroy += destroyed.Add;
 
@@ -85,9 +85,9 @@ public class EnemyControllerTests
         Assert.Empty(EnemyManager.enemyList);
         Assert.True(enemy.animator!.animator!.GetBool("isDead"));
 
-        arena.Steps(60);
+        arena.Step(60);
         Assert.Equal(UNITSTATE.DEATH, enemy.enemyState);
-        arena.Steps(160);
+        arena.Step(160);
         Assert.False(enemy.gameObject.Exists());
     }
 
@@ -96,23 +96,23 @@ public class EnemyControllerTests
     {
         var arena = EnemyArena.Create(new Vector3(1f, 0f, 0f));
         var enemy = arena.Enemy(Vector3.Zero, e => e.attackInterval = 1f);
-        arena.Steps(5);
+        arena.Step(5);
         enemy.lastAttackTime = arena.World.Time.time;
         enemy.enemyState = UNITSTATE.WALK;
         EnemyArena.ResetTriggers(enemy);
 
-        arena.Steps(1);
+        arena.Step(1);
         Assert.Equal(UNITSTATE.IDLE, enemy.enemyState);
         Assert.True(EnemyArena.TriggerSet(enemy, "Idle"));
 
         // Waiting does not set the trigger again, which would restart the standing clip.
         EnemyArena.ResetTriggers(enemy);
-        arena.Steps(10);
+        arena.Step(10);
         Assert.Equal(UNITSTATE.IDLE, enemy.enemyState);
         Assert.False(EnemyArena.TriggerSet(enemy, "Idle"));
         Assert.False(EnemyArena.TriggerSet(enemy, "Punch"));
         Assert.Equal(0f, enemy.fixedVelocity.X);
-        arena.Steps(45);
+        arena.Step(45);
         Assert.True(EnemyArena.TriggerSet(enemy, "Punch"));
     }
 
@@ -121,15 +121,15 @@ public class EnemyControllerTests
     {
         var arena = EnemyArena.Create(new Vector3(10f, 0f, 0f));
         var enemy = arena.Enemy(Vector3.Zero);
-        arena.Steps(20);
+        arena.Step(20);
         Assert.False(enemy.targetSpotted);
         Assert.Equal(0f, enemy.fixedVelocity.X);
 
         arena.Hero.transform.position = new Vector3(9.5f, 0f, 0f);
-        arena.Steps(1);
+        arena.Step(1);
         Assert.True(enemy.targetSpotted);
         Assert.Equal(UNITSTATE.IDLE, enemy.enemyState);
-        arena.Steps(1);
+        arena.Step(1);
         Assert.Equal(UNITSTATE.WALK, enemy.enemyState);
         Assert.True(enemy.fixedVelocity.X > 1f);
     }
@@ -139,12 +139,12 @@ public class EnemyControllerTests
     {
         var arena = EnemyArena.Create(new Vector3(3f, 0f, 0f));
         var enemy = arena.Enemy(Vector3.Zero, e => e.enableAI = false);
-        arena.Steps(3);
+        arena.Step(3);
         enemy.enemyState = UNITSTATE.GRABCOMBO;
         enemy.fixedVelocity = Vector3.One;
         EnemyArena.ResetTriggers(enemy);
 
-        arena.Steps(1);
+        arena.Step(1);
 
         Assert.Equal(UNITSTATE.IDLE, enemy.enemyState);
         Assert.Equal(0f, enemy.fixedVelocity.X);
@@ -158,7 +158,7 @@ public class EnemyControllerTests
     {
         var arena = EnemyArena.Create(new Vector3(3f, 0f, 0f));
         var enemies = Enumerable.Range(0, 3).Select(i => arena.Enemy(new Vector3(-i * 1.5f, 0f, 0f))).ToArray();
-        arena.Steps(2);
+        arena.Step(2);
 
         EnemyManager.PlayerHasDied();
 
@@ -180,16 +180,16 @@ public class EnemyControllerTests
         };
         var boss = arena.Enemy(Vector3.Zero, e => e.attackInterval = 1000f);
         var other = arena.Enemy(new Vector3(-2f, 0f, 0f));
-        arena.Steps(1);
+        arena.Step(1);
         boss.equipWeapon(rock);
         Assert.True(boss.Is_Equip);
         Assert.True(boss.Picked_Item);
         Assert.Same(boss.PlayerWeapon, rock.playerHandObject);
 
-        arena.Steps(10);
+        arena.Step(10);
         Assert.True(boss.Is_Equip);
         arena.Hero.transform.position = new Vector3(4.5f, 0f, 0f);
-        arena.Steps(1);
+        arena.Step(1);
 
         Assert.False(boss.Is_Equip);
         Assert.True(EnemyArena.TriggerSet(boss, "ThrowRock"));
@@ -197,15 +197,15 @@ public class EnemyControllerTests
         Assert.False(boss.enableAI);
         Assert.False(other.enableAI);
         var hand = boss.PlayerWeapon!;
-        arena.Steps(52);
+        arena.Step(52);
         // A rock is good for one throw: it breaks once the throw is over.
         Assert.False(hand.Exists());
         Assert.Null(boss.currentWeapon);
         Assert.False(boss.Picked_Item);
         Assert.NotNull(GameObject.Find("rock pieces"));
-        arena.Steps(43);
+        arena.Step(43);
         Assert.False(other.enableAI);
-        arena.Steps(10);
+        arena.Step(10);
         Assert.True(boss.enableAI);
         Assert.True(other.enableAI);
     }
@@ -219,22 +219,22 @@ public class EnemyControllerTests
         var arena = EnemyArena.Create(new Vector3(4.5f, 0f, 0f));
         var thrower = arena.Enemy(Vector3.Zero, e => e.attackInterval = 1000f);
         var other = arena.Enemy(new Vector3(-2f, 0f, 0f));
-        arena.Steps(1);
+        arena.Step(1);
         thrower.equipWeapon(new Weapon
         {
             playerHandPrefab = new Template("rock in hand", _ => new GameObject("rock in hand")),
             damageObject = EnemyArena.Attack("ThrowRock", duration: 1f),
             timesToUse = 5,
         });
-        arena.Steps(2);
+        arena.Step(2);
         Assert.False(other.enableAI);
 
         if (killed) thrower.GetComponent<HealthSystem>()!.SubstractHealth(1000);
         else thrower.Hit(EnemyArena.Blow(arena.Hero));
-        arena.Steps(1);
+        arena.Step(1);
 
         Assert.True(other.enableAI);
-        arena.Steps(150);
+        arena.Step(150);
         Assert.True(other.enableAI);
     }
 
@@ -250,7 +250,7 @@ public class EnemyControllerTests
             e.pickARandomName = true;
             e.enemyNamesList = names is null ? null : new TextAsset("EnemyNames", names);
         });
-        arena.Steps(1);
+        arena.Step(1);
 
         Assert.Equal(expected, enemy.enemyName);
         Assert.Equal(names is null, arena.World.Log.Contains(

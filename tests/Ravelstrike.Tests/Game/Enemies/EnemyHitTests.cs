@@ -15,58 +15,40 @@ public class EnemyHitTests
             e.attackInterval = 1000f;
             setUp?.Invoke(e);
         });
-        arena.Steps(5);
+        arena.Step(5);
         EnemyArena.ResetTriggers(enemy);
         return (arena, enemy);
     }
 
-    // One blow on a standing enemy (20 hit points) in each situation that decides the reaction.
-    // "Hit" stands for either reel trigger.
+    // One blow on a standing enemy (20 hit points) in each situation that decides the reaction;
+    // each row sets its own situation up. "Hit" stands for either reel trigger.
+    public static TheoryData<string, Action<EnemyAI, DamageObject>, UNITSTATE, int, string?> Situations => new()
+    {
+        { "plain", (_, _) => { }, UNITSTATE.HIT, 1, "Hit" },
+        { "blocked", (e, _) => e.defendChance = 100f, UNITSTATE.DEFEND, 0, "Defend" },
+        { "magic kick through a block", (e, b) => { e.defendChance = 100f; b.animTrigger = "MAGICKICK"; }, UNITSTATE.HIT, 1, "Hit" },
+        { "defence override through a block", (e, b) => { e.defendChance = 100f; b.DefenceOverride = true; }, UNITSTATE.HIT, 1, "Hit" },
+        { "grab blow through a block", (e, b) => { e.defendChance = 100f; b.animTrigger = "GRABCOMBOHIT1"; }, UNITSTATE.IDLE, 1, "GRABHIT" },
+        { "knockdown record", (_, b) => b.knockDown = true, UNITSTATE.KNOCKDOWN, 1, null },
+        { "airborne", (e, _) => e.transform.position += new Vector3(0f, 2f, 0f), UNITSTATE.KNOCKDOWN, 1, null },
+        { "second grab and punch", SecondGrabAndPunch, UNITSTATE.KNOCKDOWN, 2, null },
+        { "killing blow", (_, b) => b.damage = 100, UNITSTATE.DEATH, 20, "Death" },
+        { "not hittable", (e, _) => e.enemyState = UNITSTATE.KNOCKDOWN, UNITSTATE.KNOCKDOWN, 0, null },
+        { "no inflictor", (_, b) => b.inflictor = null, UNITSTATE.IDLE, 0, null },
+        { "lying, ground attack", (e, b) => { Lying(e); b.isGroundAttack = true; }, UNITSTATE.GROUNDHIT, 1, "GroundHit" },
+        { "lying, standing attack", (e, _) => Lying(e), UNITSTATE.KNOCKDOWNGROUNDED, 0, null },
+        { "grab start", (_, b) => b.animTrigger = "GRABCOMBOGRAB", UNITSTATE.GRABCOMBO, 1, "Grabed" },
+        { "first grab combo", (_, b) => b.animTrigger = "GrabCombo", UNITSTATE.IDLE, 0, "Grabed" },
+    };
+
     [Theory]
-    [InlineData("plain", UNITSTATE.HIT, 1, "Hit")]
-    [InlineData("blocked", UNITSTATE.DEFEND, 0, "Defend")]
-    [InlineData("magic kick through a block", UNITSTATE.HIT, 1, "Hit")]
-    [InlineData("defence override through a block", UNITSTATE.HIT, 1, "Hit")]
-    [InlineData("grab blow through a block", UNITSTATE.IDLE, 1, "GRABHIT")]
-    [InlineData("knockdown record", UNITSTATE.KNOCKDOWN, 1, null)]
-    [InlineData("airborne", UNITSTATE.KNOCKDOWN, 1, null)]
-    [InlineData("second grab and punch", UNITSTATE.KNOCKDOWN, 2, null)]
-    [InlineData("killing blow", UNITSTATE.DEATH, 20, "Death")]
-    [InlineData("not hittable", UNITSTATE.KNOCKDOWN, 0, null)]
-    [InlineData("no inflictor", UNITSTATE.IDLE, 0, null)]
-    [InlineData("lying, ground attack", UNITSTATE.GROUNDHIT, 1, "GroundHit")]
-    [InlineData("lying, standing attack", UNITSTATE.KNOCKDOWNGROUNDED, 0, null)]
-    [InlineData("grab start", UNITSTATE.GRABCOMBO, 1, "Grabed")]
-    [InlineData("first grab combo", UNITSTATE.IDLE, 0, "Grabed")]
-    public void A_blow_blocks_reels_knocks_down_hits_the_ground_or_kills(string situation, UNITSTATE state, int hpLost, string? trigger)
+    [MemberData(nameof(Situations))]
+    public void A_blow_blocks_reels_knocks_down_hits_the_ground_or_kills(string situation, Action<EnemyAI, DamageObject> arrange, UNITSTATE state, int hpLost, string? trigger)
     {
         var (arena, enemy) = Standing();
         var health = enemy.GetComponent<HealthSystem>()!;
         var blow = EnemyArena.Blow(arena.Hero);
-        switch (situation)
-        {
-            case "blocked": enemy.defendChance = 100f; break;
-            case "magic kick through a block": enemy.defendChance = 100f; blow.animTrigger = "MAGICKICK"; break;
-            case "defence override through a block": enemy.defendChance = 100f; blow.DefenceOverride = true; break;
-            case "grab blow through a block": enemy.defendChance = 100f; blow.animTrigger = "GRABCOMBOHIT1"; break;
-            case "knockdown record": blow.knockDown = true; break;
-            case "airborne": enemy.transform.position += new Vector3(0f, 2f, 0f); break;
-            case "second grab and punch":
-                blow.animTrigger = "SimpleGrabAndPunch";
-                enemy.Hit(blow);
-                Assert.Equal(UNITSTATE.HIT, enemy.enemyState);
-                break;
-            case "killing blow": blow.damage = 100; break;
-            case "not hittable": enemy.enemyState = UNITSTATE.KNOCKDOWN; break;
-            case "no inflictor": blow.inflictor = null; break;
-            case "lying, ground attack":
-                Lying(enemy);
-                blow.isGroundAttack = true;
-                break;
-            case "lying, standing attack": Lying(enemy); break;
-            case "grab start": blow.animTrigger = "GRABCOMBOGRAB"; break;
-            case "first grab combo": blow.animTrigger = "GrabCombo"; break;
-        }
+        arrange(enemy, blow);
         bool authoredKnockdown = blow.knockDown;
 
         enemy.Hit(blow);
@@ -74,8 +56,15 @@ public class EnemyHitTests
         Assert.Equal(state, enemy.enemyState);
         Assert.Equal(20 - hpLost, health.CurrentHp);
         if (trigger == "Hit") Assert.True(EnemyArena.TriggerSet(enemy, "Hit1") ^ EnemyArena.TriggerSet(enemy, "Hit2"));
-        else if (trigger is not null) Assert.True(EnemyArena.TriggerSet(enemy, trigger), $"trigger {trigger}");
+        else if (trigger is not null) Assert.True(EnemyArena.TriggerSet(enemy, trigger), $"{situation}: trigger {trigger}");
         Assert.Equal(authoredKnockdown, blow.knockDown);
+    }
+
+    private static void SecondGrabAndPunch(EnemyAI enemy, DamageObject blow)
+    {
+        blow.animTrigger = "SimpleGrabAndPunch";
+        enemy.Hit(blow);
+        Assert.Equal(UNITSTATE.HIT, enemy.enemyState);
     }
 
     private static void Lying(EnemyAI enemy)
@@ -94,11 +83,11 @@ public class EnemyHitTests
         Assert.Equal(arena.GrabPoint.transform.position, enemy.transform.position);
         Assert.True(arena.Stick.Stop_JoyStick_During_Grab);
         Assert.False(enemy.enableAI);
-        arena.Steps(1);
+        arena.Step(1);
         var finisher = EnemyArena.Blow(arena.Hero, "GRABCOMBOHIT3KNOCK");
         finisher.knockDown = true;
         enemy.Hit(finisher);
-        arena.Steps(2);
+        arena.Step(2);
         Assert.Equal(UNITSTATE.KNOCKDOWN, enemy.enemyState);
         Assert.False(arena.Stick.Stop_JoyStick_During_Grab);
         Assert.True(enemy.enableAI);
@@ -110,13 +99,13 @@ public class EnemyHitTests
         var (arena, enemy) = Standing(e => e.enemyTactic = ENEMYTACTIC.KEEPMEDIUMDISTANCE);
 
         enemy.Hit(EnemyArena.Blow(arena.Hero));
-        arena.Steps(1);
+        arena.Step(1);
 
         Assert.True(enemy.rb!.velocity.X < -1f, $"pushed away from the hero at +x: {enemy.rb.velocity}");
         Assert.Equal(ENEMYTACTIC.ENGAGE, enemy.enemyTactic);
-        arena.Steps(18);
+        arena.Step(18);
         Assert.Equal(UNITSTATE.HIT, enemy.enemyState);
-        arena.Steps(3);
+        arena.Step(3);
         Assert.Equal(UNITSTATE.IDLE, enemy.enemyState);
     }
 
@@ -131,7 +120,7 @@ public class EnemyHitTests
 
         for (int i = 0; i < blows; i++)
         {
-            if (i > 0) arena.Steps((int)MathF.Round(gap / EnemyArena.Dt));
+            if (i > 0) arena.Step((int)MathF.Round(gap / FixedStep));
             enemy.Hit(EnemyArena.Blow(arena.Hero));
         }
 
@@ -154,7 +143,7 @@ public class EnemyHitTests
         var blow = EnemyArena.Blow(arena.Hero);
         blow.knockDown = true;
         enemy.Hit(blow);
-        arena.Steps(250, () =>
+        arena.Step(250, () =>
         {
             highest = MathF.Max(highest, enemy.transform.position.Y);
             if (seen.Count == 0 || seen[^1] != enemy.enemyState) seen.Add(enemy.enemyState);
@@ -176,14 +165,14 @@ public class EnemyHitTests
         {
             enemy.Hit(EnemyArena.Blow(arena.Hero, "GrabCombo"));
             Assert.False(enemy.enableAI);
-            arena.Steps(2);
+            arena.Step(2);
         }
         Assert.Equal(17, health.CurrentHp);
         enemy.Hit(EnemyArena.Blow(arena.Hero, "GrabCombo"));
         Assert.Equal(UNITSTATE.KNOCKDOWN, enemy.enemyState);
         Assert.True(enemy.enableAI);
 
-        arena.Steps(100);
+        arena.Step(100);
         Assert.Equal(0, enemy.count);
         Assert.False(enemy.once);
     }
@@ -198,7 +187,7 @@ public class EnemyHitTests
         Assert.Equal(UNITSTATE.KNOCKDOWN, enemy.enemyState);
         Assert.Equal(new Vector3(-enemy.KnockbackForce, enemy.KnockdownUpForce, 0f), enemy.fixedVelocity);
         Assert.True(EnemyArena.TriggerSet(enemy, "KnockDown_Up"));
-        arena.Steps(10);
+        arena.Step(10);
         Assert.Equal(UNITSTATE.KNOCKDOWNGROUNDED, enemy.enemyState);
         Assert.True(EnemyArena.TriggerSet(enemy, "KnockDown_End"));
         Assert.True(enemy.transform.position.X < -0.1f);
@@ -216,22 +205,22 @@ public class EnemyHitTests
             s.enabled = false;
             return s;
         });
-        arena.Steps(1);
+        arena.Step(1);
         var blow = EnemyArena.Blow(arena.Hero);
         blow.knockDown = true;
 
         enemy.Hit(blow);
-        arena.Steps(3);
+        arena.Step(3);
         Assert.True(shake.enabled);
         Assert.NotEqual(Vector3.Zero, shake.transform.localPosition);
 
-        arena.Steps(20);
+        arena.Step(20);
         Assert.False(shake.enabled);
         Assert.Equal(Vector3.Zero, shake.transform.localPosition);
 
         // Switched on (the big punch), it shakes until switched off.
         SecondaryShake.Switch(true);
-        arena.Steps(60);
+        arena.Step(60);
         Assert.True(shake.enabled);
         SecondaryShake.Switch(false);
         Assert.Equal(Vector3.Zero, shake.transform.localPosition);

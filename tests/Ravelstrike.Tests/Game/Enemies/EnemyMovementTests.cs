@@ -48,11 +48,11 @@ public class EnemyMovementTests
     {
         var arena = EnemyArena.Create(new Vector3(1f, 0f, 0f));
         var enemy = arena.Enemy(Vector3.Zero, e => e.enableAI = false);
-        arena.Steps(5);
+        arena.Step(5);
         enemy.target = arena.Hero;
 
         float backSpeed = 0f;
-        arena.Steps(100, () =>
+        arena.Step(100, () =>
         {
             enemy.GetDistanceToTarget();
             enemy.WalkTo(1.4f, 0f);
@@ -74,12 +74,12 @@ public class EnemyMovementTests
     {
         var arena = EnemyArena.Create(new Vector3(apart, 0f, 0f));
         var enemy = arena.Enemy(Vector3.Zero, e => e.enableAI = false);
-        arena.Steps(5);
+        arena.Step(5);
         enemy.target = arena.Hero;
 
         enemy.GetDistanceToTarget();
         enemy.WalkTo(2f, 1f);
-        arena.Steps(1);
+        arena.Step(1);
 
         Assert.Equal(stands, MathF.Abs(enemy.rb!.velocity.X) < 1e-3f);
     }
@@ -92,7 +92,7 @@ public class EnemyMovementTests
     {
         var arena = EnemyArena.Create(new Vector3(6f, 0f, 0f));
         var enemy = arena.Enemy(Vector3.Zero, e => e.enableAI = false);
-        arena.Steps(5);
+        arena.Step(5);
         enemy.target = arena.Hero;
         enemy.enemyTactic = tactic;
         enemy.ZSpread = spread;
@@ -128,10 +128,10 @@ public class EnemyMovementTests
             e.ignoreCliffs = ignoreCliffs;
             e.lookaheadDistance = 0.3f;
         });
-        arena.Steps(5);
+        arena.Step(5);
         enemy.target = arena.Hero;
 
-        arena.Steps(150, () =>
+        arena.Step(150, () =>
         {
             enemy.GetDistanceToTarget();
             enemy.WalkTo(1.4f, 0f);

@@ -10,9 +10,8 @@ namespace Ravelstrike.Tests.Game.Fighter;
 /// A level's input on a 1280 × 720 window (canvas scale 1): the input manager, the real on-screen
 /// controls, and a listener that writes down every event the manager broadcasts.
 /// </summary>
-internal sealed class ControlsFixture : IDisposable
+internal sealed class ControlsFixture : IWorldFixture, IDisposable
 {
-    public const float Frame = 1f / 60f;
 
     public World World { get; } = new();
     public InputFeed Feed { get; }
@@ -29,7 +28,7 @@ internal sealed class ControlsFixture : IDisposable
         (Manager, Controls) = World.Build(() => (new GameObject("InputManager").AddComponent<InputManager>(), OnScreenControls.Add()));
         InputManager.onInputEvent += (action, state) => Actions.Add($"{action}:{state}");
         InputManager.onDirectionInputEvent += (dir, doubleTap) => Directions.Add((dir, doubleTap));
-        Step();
+        this.Step();
     }
 
     public UIJoystick Stick => Controls.Joystick;
@@ -45,31 +44,30 @@ internal sealed class ControlsFixture : IDisposable
 
     public Vector2 StickCentre => Centre(RectTransform.Of(Stick.gameObject));
 
-    public void Step(int frames = 1) => World.Run(frames, Frame);
 
     public void MouseDown(Vector2 at)
     {
         Feed.SetPointer(at);
         Feed.SetMouseButton(0, true);
-        Step();
+        this.Step();
     }
 
     public void MouseTo(Vector2 at)
     {
         Feed.SetPointer(at);
-        Step();
+        this.Step();
     }
 
     public void MouseUp()
     {
         Feed.SetMouseButton(0, false);
-        Step();
+        this.Step();
     }
 
     public void Key(KeyCode key, bool down)
     {
         Feed.SetKey(key, down);
-        Step();
+        this.Step();
     }
 
     /// <summary>Forgets what was heard so far.</summary>

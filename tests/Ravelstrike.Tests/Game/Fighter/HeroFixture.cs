@@ -10,9 +10,9 @@ namespace Ravelstrike.Tests.Game.Fighter;
 /// animator and its bridge) on a ground of the "Environment" layer, stepped one fixed step per
 /// frame, with the level's input manager to send it events.
 /// </summary>
-internal sealed class HeroFixture : IDisposable
+internal sealed class HeroFixture : IWorldFixture, IDisposable
 {
-    public const float Dt = 0.02f;
+    public float FrameSeconds => FixedStep;
     public const float Radius = 0.3f;
 
     public static readonly string[] Bools = ["isGrounded", "Falling", "Run", "JumpInProgress", "JumpKickActive"];
@@ -32,7 +32,7 @@ internal sealed class HeroFixture : IDisposable
         if (floorHalfWidth > 0f) Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(floorHalfWidth * 2f, 1f, 40f));
         Input = new GameObject("InputManager").AddComponent<InputManager>();
         World.Build(() => BuildHero(feet));
-        World.Run(1, Dt);
+        World.Run(1, FrameSeconds);
     }
 
     /// <summary>A static box of the ground and wall layer.</summary>
@@ -77,7 +77,6 @@ internal sealed class HeroFixture : IDisposable
         return c;
     }
 
-    public void Steps(int n = 1) => World.Run(n, Dt);
 
     public Vector3 Feet => Body.transform.position;
 

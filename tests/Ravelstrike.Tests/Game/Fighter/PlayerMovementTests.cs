@@ -58,7 +58,7 @@ public class PlayerMovementTests
         h.Body.velocity = new Vector3(2f, 0f, 1f);
         Ask(h.Movement, request);
 
-        h.Steps();
+        h.Step();
 
         var v = h.Body.velocity;
         bool kept = float.IsNaN(vx);
@@ -84,7 +84,7 @@ public class PlayerMovementTests
         h.Movement.LatestVelocity = new Vector3(lx, 0f, lz);
         h.Movement.JumpAccordinglyFixedUpdate = true;
 
-        h.Steps();
+        h.Step();
 
         Assert.Equal([trigger], h.SetTriggers());
     }
@@ -100,7 +100,7 @@ public class PlayerMovementTests
         for (int step = 0; step < all.Length; step++)
         {
             var before = all.Where(r => Pending(h.Movement, r)).ToArray();
-            h.Steps();
+            h.Step();
             servedOrder.AddRange(before.Where(r => !Pending(h.Movement, r)));
         }
 
@@ -111,17 +111,17 @@ public class PlayerMovementTests
     public void APlainJumpTakesOffAndLandsThenStandsAfterTheRecovery()
     {
         using var h = new HeroFixture(Vector3.Zero);
-        h.Steps(20);
+        h.Step(20);
         h.Movement.SetDirection(DIRECTION.Left);
 
         h.Press("Jump");
         h.Press("Jump");
-        h.Steps();
+        h.Step();
         bool airborne = h.State.currentState == UNITSTATE.JUMPING && !h.Movement.JumpNextFixedUpdate;
         var seen = new List<UNITSTATE>();
         for (int i = 0; i < 200 && h.State.currentState != UNITSTATE.IDLE; i++)
         {
-            h.Steps();
+            h.Step();
             if (seen.Count == 0 || seen[^1] != h.State.currentState) seen.Add(h.State.currentState);
         }
 
@@ -137,7 +137,7 @@ public class PlayerMovementTests
     {
         using var h = new HeroFixture(new Vector3(0f, 3f, 0f));
         h.Press("Jump");
-        h.Steps(40);
+        h.Step(40);
         h.State.currentState = UNITSTATE.JUMPING;
         h.Press("RollJumpBack");
 
@@ -158,10 +158,10 @@ public class PlayerMovementTests
     public void DepthMotionStaysInsideTheBand(float z, float ix, float iy, float vx, float vz)
     {
         using var h = new HeroFixture(new Vector3(0f, 0f, z));
-        h.Steps(10);
+        h.Step(10);
 
         h.Stick(ix, iy);
-        h.Steps();
+        h.Step();
 
         Assert.Equal(vx, h.Movement.LatestVelocity.X, 3);
         Assert.Equal(vz, h.Movement.LatestVelocity.Z, 3);
@@ -171,14 +171,14 @@ public class PlayerMovementTests
     public void ReleasingTheStickWhileRunningStandsTheHeroUp()
     {
         using var h = new HeroFixture(Vector3.Zero);
-        h.Steps(10);
+        h.Step(10);
         h.Stick(1f, 0f);
         h.Press("Run");
-        h.Steps(5);
+        h.Step(5);
         var running = (h.State.currentState, h.Animator.GetBool("Run"), h.Movement.LatestVelocity.X);
 
         h.Stick(0f, 0f);
-        h.Steps();
+        h.Step();
 
         Assert.Equal((UNITSTATE.RUN, true, -6f), running);
         Assert.Equal(UNITSTATE.IDLE, h.State.currentState);
@@ -194,7 +194,7 @@ public class PlayerMovementTests
     public void ADoubleTappedSidewaysPushRunsOnlyOnTheGround(bool doubleTap, float x, float height, UNITSTATE expected)
     {
         using var h = new HeroFixture(new Vector3(0f, height, 0f));
-        if (height == 0f) h.Steps(10);
+        if (height == 0f) h.Step(10);
 
         InputManager.DirectionEvent(new Vector2(x, 1f - x), doubleTap);
 
@@ -205,12 +205,12 @@ public class PlayerMovementTests
     public void TheFacingFollowsTheStickOneEventLateAndTheBodyTurnsToIt()
     {
         using var h = new HeroFixture(Vector3.Zero);
-        h.Steps(5);
+        h.Step(5);
 
         h.Stick(-1f, 0f);
         var afterFirst = h.Movement.currentDirection;
         h.Stick(0f, 0f);
-        h.Steps(20);
+        h.Step(20);
 
         var forward = Vector3.Transform(Vec.Forward, h.Body.rotation);
         Assert.Equal(DIRECTION.Right, afterFirst);
@@ -222,11 +222,11 @@ public class PlayerMovementTests
     public void GroundTestHoldsOnTheFloorAndFailsPastItsEdge()
     {
         using var h = new HeroFixture(Vector3.Zero, floorHalfWidth: 1f);
-        h.Steps(10);
+        h.Step(10);
         bool onFloor = h.Movement.IsGrounded() && h.Animator.GetBool("isGrounded");
 
         h.Stick(-1f, 0f);
-        h.Steps(50);
+        h.Step(50);
 
         Assert.True(onFloor);
         Assert.True(h.Feet.X > 1.3f, $"walked off toward +x, at {h.Feet}");
@@ -240,10 +240,10 @@ public class PlayerMovementTests
     {
         using var h = new HeroFixture(Vector3.Zero);
         HeroFixture.Box("wall", new Vector3(-2.5f, 1f, 0f), new Vector3(1f, 2f, 6f));
-        h.Steps(10);
+        h.Step(10);
 
         h.Stick(1f, 0f);
-        h.Steps(60);
+        h.Step(60);
 
         Assert.True(h.Movement.WallInFront());
         Assert.InRange(h.Feet.X, -2f + HeroFixture.Radius - 0.01f, -1f);
@@ -260,16 +260,16 @@ public class PlayerMovementTests
     {
         using var h = new HeroFixture(Vector3.Zero);
         var stick = new GameObject("JoyStick") { tag = "JoyStick" }.AddComponent<UIJoystick>();
-        h.Steps(10);
+        h.Step(10);
         h.Stick(1f, 0f);
         h.Press("Run");
-        h.Steps(3);
+        h.Step(3);
         if (byStickFreeze) stick.Stop_JoyStick_During_Grab = true;
         else h.Animator.gameObject.SendMessage("JumpingStart");
         h.Animator.SetBool("Run", false);
 
         h.Stick(0f, 0f);
-        h.Steps(3);
+        h.Step(3);
 
         Assert.Equal(UNITSTATE.RUN, h.State.currentState);
         Assert.False(h.Animator.GetBool("Run"));
@@ -281,16 +281,16 @@ public class PlayerMovementTests
     public void AfterDeathNothingMovesTurnsOrJumps()
     {
         using var h = new HeroFixture(Vector3.Zero);
-        h.Steps(10);
+        h.Step(10);
         h.Stick(1f, 0f);
-        h.Steps(5);
+        h.Step(5);
 
         h.Movement.SendMessage("Death");
         var rotation = h.Body.rotation;
         h.Stick(-1f, 0f);
         h.Stick(0f, 0f);
         h.Press("Jump");
-        h.Steps(20);
+        h.Step(20);
 
         Assert.True(h.Movement.isDead);
         Assert.False(h.Movement.JumpNextFixedUpdate);
@@ -306,7 +306,7 @@ public class PlayerMovementTests
         var bare = new GameObject("bare");
         bare.AddComponent<PlayerMovement>();
 
-        world.Run(2, HeroFixture.Dt);
+        world.Run(2, FixedStep);
 
         Assert.True(world.Log.Contains("No animator found inside bare"));
         Assert.True(world.Log.Contains("No Rigidbody component found on bare"));

@@ -12,9 +12,8 @@ namespace Ravelstrike.Tests.Game.Frontend;
 /// A game world with the front end's scenes, addresses recorded instead of opened, a settable
 /// date and a stand-in ad manager on the ads object; stepped at a fixed 1/60 s.
 /// </summary>
-internal sealed class FrontendWorld : IDisposable
+internal sealed class FrontendWorld : IWorldFixture, IDisposable
 {
-    public const float Frame = 1f / 60f;
 
     public World World { get; } = new();
     public RecordingLauncher Launcher { get; } = new();
@@ -30,7 +29,7 @@ internal sealed class FrontendWorld : IDisposable
         });
         var date = today ?? new DateTime(2026, 12, 25, 0, 0, 0, DateTimeKind.Utc);
         RunWide<ReleaseDateCheck.Clock>.Current.UtcNow = () => date;
-        GameContent.Register(World, new GameLaunch { Autoplay = autoplay });
+        GameWorld.Compose(World, new GameLaunch { Autoplay = autoplay });
     }
 
     /// <summary>Opened addresses, in order.</summary>
@@ -41,20 +40,18 @@ internal sealed class FrontendWorld : IDisposable
     public void Load(string scene)
     {
         World.Scenes.Load(scene);
-        Step();
+        this.Step();
     }
 
-    public void Step(int frames = 1) => World.Run(frames, Frame);
 
-    public void Seconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
 
     /// <summary>Taps a key as a player would: down for a frame, then up.</summary>
     public void Tap(KeyCode key)
     {
         Keys.SetKey(key, true);
-        Step();
+        this.Step();
         Keys.SetKey(key, false);
-        Step();
+        this.Step();
     }
 
     /// <summary>A stand-in ad manager on the ads object (made when missing), recording every request.</summary>

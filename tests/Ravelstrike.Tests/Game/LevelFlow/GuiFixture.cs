@@ -10,10 +10,9 @@ namespace Ravelstrike.Tests.Game.LevelFlow;
 /// object tagged "ingamegui", with plain panels and texts, for level <c>level</c> with
 /// <c>unlocked</c> levels stored. Frames are 1/60 s.
 /// </summary>
-internal sealed class GuiFixture : IDisposable
+internal sealed class GuiFixture : IWorldFixture, IDisposable
 {
-    public const float Frame = 1f / 60f;
-    public readonly World World;
+    public World World { get; }
     public readonly IngameGui Gui;
     public readonly GameManager Manager;
 
@@ -44,7 +43,7 @@ internal sealed class GuiFixture : IDisposable
             gui.rank_number = Label();
             return (gui, manager);
         });
-        Step();
+        this.Step();
     }
 
     private static GameObject Panel(string name, bool shown = false)
@@ -55,11 +54,6 @@ internal sealed class GuiFixture : IDisposable
     }
 
     private static Text Label() => new GameObject("label").AddComponent<Text>();
-
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) World.Step(Frame);
-    }
 
     /// <summary>Ends the level with <paramref name="won"/> after <paramref name="seconds"/> of play and <paramref name="kills"/> kills.</summary>
     public void End(bool won, float seconds = 60f, int kills = 6)

@@ -22,7 +22,7 @@ public class DifficultyTests
 
         f.Combat.Hit(enemyBlow);
         int afterEnemy = f.Health.CurrentHp;
-        f.Run(2.5f);
+        f.Seconds(2.5f);
         f.Combat.Hit(f.BlowFrom(-1f, damage: 10));
 
         Assert.Equal(100 - enemyBlowLoss, afterEnemy);
@@ -39,7 +39,7 @@ public class DifficultyTests
         DifficultySetting.Set(SettingsStore.Of(arena.World), d);
         arena.World.Build(() => new GameObject("area waves").AddComponent<AttackerQuota>()).Max = 2;
         var enemies = Enumerable.Range(0, 5).Select(i => arena.Enemy(new Vector3(i * 1.5f - 6f, 0f, 0f))).ToArray();
-        arena.Steps(1);
+        arena.Step(1);
 
         EnemyManager.SetEnemyTactics();
 
@@ -54,7 +54,7 @@ public class DifficultyTests
     {
         var arena = EnemyArena.Create(new Vector3(1f, 0f, 0f));
         var enemy = arena.Enemy(Vector3.Zero, e => e.attackInterval = 1f);
-        arena.Steps(5);
+        arena.Step(5);
         DifficultySetting.Set(SettingsStore.Of(arena.World), d);
         float interval = enemy.attackInterval;
         enemy.lastAttackTime = arena.World.Time.time;
@@ -63,11 +63,11 @@ public class DifficultyTests
         int frames = 0;
         while (!EnemyArena.TriggerSet(enemy, "Punch") && frames < 200)
         {
-            arena.Steps(1);
+            arena.Step(1);
             frames++;
         }
 
-        Assert.InRange(frames * EnemyArena.Dt, interval * factor, interval * factor + 2 * EnemyArena.Dt);
+        Assert.InRange(frames * FixedStep, interval * factor, interval * factor + 2 * FixedStep);
     }
 
     [Fact]

@@ -9,9 +9,9 @@ namespace Ravelstrike.Tests.Game.Settings;
 /// <summary>The controls screen worked with keys alone, as a player at the keyboard would.</summary>
 public class RebindingPanelTests
 {
-    private sealed class Screen : IDisposable
+    private sealed class Screen : IWorldFixture, IDisposable
     {
-        public readonly World World = new();
+        public World World { get; } = new();
         public readonly RebindingPanel Panel;
         public InputFeed Feed => InputSystem.For(World).Feed;
 
@@ -19,26 +19,24 @@ public class RebindingPanelTests
         {
             RenderRegistry.Of(World).Screen.SetSize(1280, 720);
             Panel = World.Build(OptionsScene.Build).controls!;
-            Step();
+            this.Step();
             Panel.Open();
-            Step();
+            this.Step();
         }
-
-        public void Step(int frames = 1) => World.Run(frames, 1f / 60f);
 
         public void Tap(KeyCode key)
         {
             Feed.SetKey(key, true);
-            Step();
+            this.Step();
             Feed.SetKey(key, false);
-            Step();
+            this.Step();
         }
 
         public void Click(BindingDevice device, ControlAction action)
         {
             World.MakeCurrent();
             GameObject.Find($"Key_{device}_{action}")!.GetComponent<Button>()!.onClick.Invoke();
-            Step();
+            this.Step();
         }
 
         public string Field(BindingDevice device, ControlAction action) =>

@@ -13,8 +13,7 @@ public class ShakeStrengthTests
     [InlineData(0f, false)]
     public void AKnockdownShakesTheCameraOnlyWhenShakeIsOn(float strength, bool shakes)
     {
-        using var world = new World();
-        GameContent.Register(world, new GameLaunch());
+        using var world = GameWorld.Compose(new World(), new GameLaunch());
         AccessibilitySettings.Of(world).ShakeStrength = strength;
         world.Scenes.Load(TrainingScene.Name);
         world.Run(30);

@@ -22,7 +22,7 @@ public class AudioPlayerTests
         GlobalAudioPlayer.PlaySFX("DefaultHit");
         GlobalAudioPlayer.PlaySFXAtPosition("DefaultHit", Vector3.Zero);
         camera.SendMessage("Click");
-        w.Run(SoundWorld.Frame);
+        w.Seconds(Frame);
 
         Assert.Equal(effectsPlay ? 2 : 0, w.Played.Count(n => n == "DefaultHit"));
         Assert.Equal(interfacePlays, w.Played.Contains("click"));
@@ -35,11 +35,11 @@ public class AudioPlayerTests
         w.Player(SoundWorld.Item("FootStep", minTimeBetweenCall: 0.2f, seconds: 0.1f));
 
         GlobalAudioPlayer.PlaySFXAtPosition("FootStep", Vector3.Zero);
-        w.Run(0.1f);
+        w.Seconds(0.1f);
         GlobalAudioPlayer.PlaySFXAtPosition("FootStep", Vector3.Zero);
         Assert.Single(w.Backend.Voices);
 
-        w.Run(0.15f);
+        w.Seconds(0.15f);
         GlobalAudioPlayer.PlaySFXAtPosition("FootStep", Vector3.Zero);
         Assert.Equal(2, w.Backend.Voices.Count);
     }
@@ -55,9 +55,9 @@ public class AudioPlayerTests
         var drop = player.transform.Find("Drop")!.gameObject;
         Assert.Equal(new Vector3(3f, 1f, 0f), drop.transform.position);
 
-        w.Run(0.35f);
+        w.Seconds(0.35f);
         Assert.True(drop.Exists());
-        w.Run(0.1f);
+        w.Seconds(0.1f);
         Assert.False(drop.Exists());
         Assert.True(player.transform.Find("Siren")!.gameObject.Exists());
     }
@@ -93,7 +93,7 @@ public class AudioPlayerTests
         GlobalAudioPlayer.PlaySFX("KickHit");
         GlobalAudioPlayer.PlaySFX("NoSuchSound");
         GlobalAudioPlayer.PlaySFX("");
-        w.Run(SoundWorld.Frame);
+        w.Seconds(Frame);
 
         var gains = w.Backend.Voices.Select(v => v.Gain).OrderBy(g => g).ToArray();
         Assert.Equal(new[] { 0.9f * 0.5f * 0.4f, 0.9f * 0.4f }, gains, new FloatTolerance(1e-4f));
@@ -112,7 +112,7 @@ public class AudioPlayerTests
         var newer = w.Player(SoundWorld.Item("DefaultHit"));
         Assert.Same(newer, GlobalAudioPlayer.audioPlayer);
         EngineObject.Destroy(newer.gameObject);
-        w.Run(SoundWorld.Frame);
+        w.Seconds(Frame);
         GlobalAudioPlayer.PlaySFX("DefaultHit");
 
         Assert.Null(GlobalAudioPlayer.audioPlayer);
@@ -130,7 +130,7 @@ public class AudioPlayerTests
         PlayerPrefs.SetFloat("music_value", 0.5f);
 
         GlobalAudioPlayer.PlayMusic("LevelMusic");
-        w.Run(3f);
+        w.Seconds(3f);
         var voice = Assert.Single(w.Backend.Voices);
         var music = GameObject.Find("Music")!.GetComponent<AudioSource>()!;
         Assert.True(voice.Loop);
@@ -138,11 +138,11 @@ public class AudioPlayerTests
         Assert.Equal(0.35f, voice.Gain, 4);
 
         PlayerPrefs.SetFloat("music_value", 1f);
-        w.Run(SoundWorld.Frame);
+        w.Seconds(Frame);
         Assert.Equal(0.7f, voice.Gain, 4);
 
         PlayerPrefs.SetString("Music", "yes");
-        w.Run(SoundWorld.Frame);
+        w.Seconds(Frame);
         Assert.Equal(0f, voice.Gain);
         Assert.True(music.isPlaying);
     }

@@ -27,7 +27,7 @@ public class InterfaceSoundTests
         GameManager1.sound_volume = 0.6f;
 
         camera.SendMessage(message);
-        w.Run(SoundWorld.Frame);
+        w.Seconds(Frame);
 
         var voice = Assert.Single(w.Backend.Voices);
         Assert.Equal(clip, voice.Clip.name);

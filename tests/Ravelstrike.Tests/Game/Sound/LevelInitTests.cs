@@ -34,9 +34,9 @@ public class LevelInitTests
         Assert.Same(GlobalAudioPlayer.audioPlayer!.gameObject, init.audioplayer);
         Assert.NotNull(init.settings);
         w.World.Time.timeScale = 1f;
-        w.Run(0.9f);
+        w.Seconds(0.9f);
         Assert.Null(GameObject.Find("Music"));
-        w.Run(0.2f);
+        w.Seconds(0.2f);
         Assert.Equal("LevelMusic", Assert.Single(w.Played));
     }
 
@@ -48,10 +48,10 @@ public class LevelInitTests
         Level(w);
         w.World.Time.timeScale = 0f;
 
-        w.Run(3f);
+        w.Seconds(3f);
         Assert.Empty(w.Played);
         w.World.Time.timeScale = 1f;
-        w.Run(1.1f);
+        w.Seconds(1.1f);
         Assert.Single(w.Played);
     }
 
@@ -69,7 +69,7 @@ public class LevelInitTests
             i.createGameCamera = true;
             i.showMenuAtStart = "pause";
         });
-        w.Run(1.5f);
+        w.Seconds(1.5f);
 
         Assert.Single(GameObject.FindObjectsOfType<AudioPlayer>());
         Assert.Same(own, GlobalAudioPlayer.audioPlayer);

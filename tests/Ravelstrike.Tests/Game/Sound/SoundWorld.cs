@@ -4,9 +4,8 @@ using Ravelstrike.Game.Frontend;
 namespace Ravelstrike.Tests.Game.Sound;
 
 /// <summary>A world whose sound goes to a recording backend, with a named-effect player and interface sounds to hand.</summary>
-internal sealed class SoundWorld : IDisposable
+internal sealed class SoundWorld : IWorldFixture, IDisposable
 {
-    public const float Frame = 1f / 60f;
 
     public World World { get; } = new();
     public RecordingAudioBackend Backend { get; } = new();
@@ -63,7 +62,6 @@ internal sealed class SoundWorld : IDisposable
     /// <summary>Names of the clips started so far, oldest first.</summary>
     public string[] Played => Backend.Voices.Select(v => v.Clip.name).ToArray();
 
-    public void Run(float seconds) => World.RunSeconds(seconds, Frame);
 
     public void Dispose() => World.Dispose();
 }

@@ -115,7 +115,7 @@ public class SynthesizedSoundTests
 
         GlobalAudioPlayer.PlaySFXAtPosition("PunchHit", Vector3.One);
         camera.SendMessage("buy_press");
-        w.Run(1.1f);
+        w.Seconds(1.1f);
 
         Assert.Contains(w.Played, n => n.StartsWith("PunchHit_"));
         Assert.Contains("buy_btn_sound", w.Played);

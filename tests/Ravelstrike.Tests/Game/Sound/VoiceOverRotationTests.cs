@@ -20,11 +20,11 @@ public class VoiceOverRotationTests
         using var w = new SoundWorld();
         Rotation(w, 5);
 
-        w.Run(SoundWorld.Frame);
+        w.Seconds(Frame);
         var intro = Assert.Single(w.Played);
         Assert.Contains(intro, new[] { "1", "2", "3" });
 
-        w.Run(60.5f);
+        w.Seconds(60.5f);
         Assert.Equal(new[] { "1", "2", "3", "0", "1", "2" }, w.Played.Skip(1));
         Assert.InRange(w.Backend.Voices[1].StartedAt, 9.9f, 10.1f);
     }
@@ -34,22 +34,22 @@ public class VoiceOverRotationTests
     {
         using var w = new SoundWorld();
         var voices = Rotation(w, 5);
-        w.Run(5f);
+        w.Seconds(5f);
 
         w.World.Time.timeScale = 0f;
-        w.Run(20f);
+        w.Seconds(20f);
         Assert.Single(w.Played);
 
         w.World.Time.timeScale = 1f;
-        w.Run(5.5f);
+        w.Seconds(5.5f);
         Assert.Equal(2, w.Played.Length);
 
         voices.gameObject.SetActive(false);
-        w.Run(30f);
+        w.Seconds(30f);
         Assert.Equal(2, w.Played.Length);
 
         voices.gameObject.SetActive(true);
-        w.Run(10.5f);
+        w.Seconds(10.5f);
         Assert.Equal(new[] { "1", "2" }, w.Played.Skip(1));
     }
 
@@ -62,7 +62,7 @@ public class VoiceOverRotationTests
         using var w = new SoundWorld();
         Rotation(w, clips);
 
-        w.Run(35f);
+        w.Seconds(35f);
 
         Assert.All(w.Played, name => Assert.True(int.Parse(name) < Math.Max(clips - 1, 1)));
         Assert.DoesNotContain(w.World.Log.Lines, l => l.Level == LogLevel.Error);

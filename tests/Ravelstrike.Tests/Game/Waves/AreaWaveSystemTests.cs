@@ -42,7 +42,7 @@ public class AreaWaveSystemTests
             }).ToArray();
             return area.System;
         });
-        area.World.Step(WaveField.Frame);
+        area.World.Step(Frame);
         return area;
     }
 
@@ -59,7 +59,7 @@ public class AreaWaveSystemTests
     {
         var enemy = GameObject.FindGameObjectsWithTag("Enemy").First();
         enemy.GetComponent<HealthSystem>()!.SubstractHealth(2);
-        area.World.Step(WaveField.Frame);
+        area.World.Step(Frame);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public class AreaWaveSystemTests
         Assert.Same(area.Walls[1], area.Follow.CurrentAreaCollider);
 
         KillAnyStanding(area);
-        area.World.Step(WaveField.Frame);
+        area.World.Step(Frame);
         Assert.True(GameManager.waves_completed);
         Assert.Equal(5, GameManager.total_enemies_killed);
     }
@@ -100,7 +100,7 @@ public class AreaWaveSystemTests
         var kept = area.World.Build(Enemy);
         var gone = area.World.Build(() => new[] { Enemy(), Enemy() });
         foreach (var g in gone) EngineObject.Destroy(g);
-        area.World.Step(WaveField.Frame);
+        area.World.Step(Frame);
         var wave = new EnemyWave { EnemyList = new List<GameObject> { gone[0], gone[1], kept } };
         system.EnemyWaves = new[] { wave };
 

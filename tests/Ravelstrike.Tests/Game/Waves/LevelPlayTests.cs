@@ -11,9 +11,7 @@ public class LevelPlayTests
 {
     private static (World world, LevelRun run) Level(int level, bool autoplay)
     {
-        var world = new World();
-        GameContent.Register(world, new GameLaunch { Scene = LevelScene.Name, Level = level, Autoplay = autoplay });
-        world.Scenes.Load(LevelScene.Name);
+        var world = GameWorld.Open(new GameLaunch { Scene = LevelScene.Name, Level = level, Autoplay = autoplay });
         if (!autoplay) Ravelstrike.Tests.Game.LevelFlow.FightStart.Begin(world);
         return (world, RunWide<LevelRun>.Of(world));
     }

@@ -71,10 +71,10 @@ public class LevelSpawnerTests
         Assert.Equal((2, 2), (health.MaxHp, health.CurrentHp));
 
         health.SubstractHealth(1);
-        field.World.Step(WaveField.Frame);
+        field.World.Step(Frame);
         Assert.Equal(0, GameManagerKills(field));
         health.SubstractHealth(1);
-        field.World.Step(WaveField.Frame);
+        field.World.Step(Frame);
         Assert.Equal(1, GameManagerKills(field));
     }
 

@@ -12,9 +12,8 @@ namespace Ravelstrike.Tests.Game.Waves;
 /// one wall per wave (each with its trigger component, as the level's walls have), a progress bar and the level spawner, playing a wave table given as rows.
 /// Enemies come from a template whose health says 20 hit points, so the spawner's own rule shows.
 /// </summary>
-internal sealed class WaveField
+internal sealed class WaveField : IWorldFixture
 {
-    public const float Frame = 1f / 60f;
     public static readonly Vector3 Point0 = new(6f, 0f, 0f), Point1 = new(-6f, 0f, 0f);
 
     public World World { get; } = new();

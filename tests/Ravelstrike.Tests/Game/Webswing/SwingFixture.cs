@@ -5,9 +5,9 @@ using Ravelstrike.Game.Content.Webswing;
 namespace Ravelstrike.Tests.Game.Webswing;
 
 /// <summary>The web-swing hero from the scene's own rig, stepped one fixed step a frame, with scripted input.</summary>
-internal sealed class SwingFixture : IDisposable
+internal sealed class SwingFixture : IWorldFixture, IDisposable
 {
-    public const float Dt = 0.02f;
+    public float FrameSeconds => FixedStep;
 
     public World World { get; } = new();
     public InputFeed Feed { get; }
@@ -26,7 +26,6 @@ internal sealed class SwingFixture : IDisposable
 
     public Rigidbody Body => Swinger.Body;
 
-    public void Step(int frames = 1) => World.Run(frames, Dt);
 
     /// <summary>A static box on <paramref name="layer"/>, turned by <paramref name="tilt"/> degrees about x.</summary>
     public static BoxCollider Box(Vector3 centre, Vector3 size, string layer, float tilt = 0f)

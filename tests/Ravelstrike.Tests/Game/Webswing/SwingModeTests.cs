@@ -10,9 +10,10 @@ namespace Ravelstrike.Tests.Game.Webswing;
 /// <summary>The mode as the scene builds it: the city, the swinger, the rings, the clock and the pause.</summary>
 public class SwingModeTests
 {
-    private sealed class Mode : IDisposable
+    private sealed class Mode : IWorldFixture, IDisposable
     {
-        public readonly World World = new();
+        public World World { get; } = new();
+        public float FrameSeconds => FixedStep;
         public readonly InputFeed Feed;
 
         public Mode(float? storedBest = null, bool withMenu = false)
@@ -23,14 +24,12 @@ public class SwingModeTests
             WebSwingScene.Register(World);
             if (withMenu) World.Scenes.Register(SwingPause.MenuScene, _ => new GameObject("menu"));
             World.Scenes.Load(WebSwingScene.Name);
-            Step(2);
+            this.Step(2);
         }
 
         public SwingCourse Course => GameObject.FindObjectOfType<SwingCourse>()!;
         public SwingPause Pause => GameObject.FindObjectOfType<SwingPause>()!;
         public Rigidbody Body => GameObject.FindGameObjectWithTag("Player")!.GetComponent<Rigidbody>()!;
-
-        public void Step(int frames = 1) => World.Run(frames, 0.02f);
 
         /// <summary>Puts the swinger in the ring's middle and lets a step pass.</summary>
         public void Through(int ring)
@@ -38,15 +37,15 @@ public class SwingModeTests
             var beacon = Course.beacons[ring];
             Body.position = beacon.transform.position;
             Body.velocity = Vector3.Zero;
-            Step(2);
+            this.Step(2);
         }
 
         public void Press(KeyCode key)
         {
             Feed.SetKey(key, true);
-            Step();
+            this.Step();
             Feed.SetKey(key, false);
-            Step();
+            this.Step();
         }
 
         public void Dispose() => World.Dispose();

@@ -96,7 +96,7 @@ public class SwingMovementTests
         f.Step();
         var v = f.Body.velocity;
         Assert.Equal(m.maxSpeed, MathF.Sqrt(v.X * v.X + v.Z * v.Z), 2);
-        Assert.Equal(3f + Physics.gravity.Y * SwingFixture.Dt, v.Y, 1);
+        Assert.Equal(3f + Physics.gravity.Y * FixedStep, v.Y, 1);
     }
 
     [Theory]
