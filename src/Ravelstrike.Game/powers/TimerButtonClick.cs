@@ -28,7 +28,7 @@ public sealed class TimerButtonClick : MonoBehaviour
 
     protected override void OnEnable()
     {
-        if (!PowerSkills.Owned(MyMoveNumber)) gameObject.SetActive(false);
+        if (!Progression.SkillOwnership.IsOwned(MyMoveNumber)) gameObject.SetActive(false);
         Player = GameObject.FindGameObjectWithTag("Player");
     }
 

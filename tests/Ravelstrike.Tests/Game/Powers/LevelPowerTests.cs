@@ -5,6 +5,7 @@ using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Powers;
+using Ravelstrike.Game.Progression;
 using Ravelstrike.Tests.Game.LevelFlow;
 
 namespace Ravelstrike.Tests.Game.Powers;
@@ -18,7 +19,7 @@ public class LevelPowerTests
     {
         var run = new LevelSceneRun(level, before: () =>
         {
-            foreach (int s in skills) PlayerPrefs.SetInt(PowerSkills.Key(s), 1);
+            foreach (int s in skills) SkillOwnership.Grant(s);
         });
         run.Step();
         FightStart.Begin(run.World);
