@@ -14,7 +14,7 @@ public enum PowerCover { Hurricane, Sword }
 /// the hero plays the move, its effect whirls out, and a moment later every enemy within reach
 /// (ahead of the hero only, for the sword) is knocked down. Its cover then holds the button for the
 /// cooldown. The button takes presses only while the hero is free to move, the cover is off and
-/// the skill's lock is over.
+/// no skill button's lock holds.
 /// </summary>
 public sealed class PowerMove : MonoBehaviour
 {
@@ -33,13 +33,14 @@ public sealed class PowerMove : MonoBehaviour
     private GameObject? player;
     private IngameGui? gui;
     private UIButton? input;
-    private TimerButtonClick? timer;
+    /// <summary>The skill buttons beside this one (its own too): while any holds its lock, this one waits.</summary>
+    private TimerButtonClick[] locks = Array.Empty<TimerButtonClick>();
     private DamageObject? blow;
 
     protected override void Start()
     {
         input = GetComponent<UIButton>();
-        timer = GetComponent<TimerButtonClick>();
+        locks = transform.parent is { } row ? row.GetComponentsInChildren<TimerButtonClick>(true) : GetComponents<TimerButtonClick>();
         var holder = GameObject.FindGameObjectWithTag("ingamegui");
         gui = holder.Exists() ? holder.GetComponent<IngameGui>() : null;
     }
@@ -49,8 +50,15 @@ public sealed class PowerMove : MonoBehaviour
     protected override void Update()
     {
         if (input is null) return;
-        bool on = HeroFree() && Cover is not { raycastTarget: true } && timer is not { Locked: true };
+        bool on = HeroFree() && Cover is not { raycastTarget: true } && !AnyLocked();
         if (input.enabled != on) input.enabled = on;
+    }
+
+    private bool AnyLocked()
+    {
+        foreach (var l in locks)
+            if (l.Exists() && l.Locked) return true;
+        return false;
     }
 
     private bool HeroFree()

@@ -62,10 +62,10 @@ public static class PowerEffects
     }
 
     /// <summary>The hurricane's whirl of thread around the hero.</summary>
-    public static readonly Template HurricaneWhirl = new("HurricaneWhirl", _ => Whirl("HurricaneWhirl", (ThreadArt.Core, ThreadArt.Glow), radius: 1.2f, count: 90));
+    public static readonly Template HurricaneWhirl = new("HurricaneWhirl", _ => Whirl("HurricaneWhirl", (ThreadArt.Core, ThreadArt.Glow), radius: 1.2f, count: 180));
 
     /// <summary>The sword storm's arc of thread blades ahead of the hero.</summary>
-    public static readonly Template SwordStormArc = new("SwordStormArc", _ => Whirl("SwordStormArc", (Color.white, Warm), radius: 0.5f, count: 70));
+    public static readonly Template SwordStormArc = new("SwordStormArc", _ => Whirl("SwordStormArc", (Color.white, Warm), radius: 0.5f, count: 140));
 
     /// <summary>The glow that gathers on the hero while the thunder charges; hidden until then.</summary>
     public static GameObject AddHeroGlow(Transform model)
@@ -135,7 +135,7 @@ public static class PowerEffects
     private static GameObject Whirl(string name, (Color, Color) colours, float radius, int count)
     {
         var root = new GameObject(name);
-        var ps = FighterEffects.Particles(root, FighterEffects.SparkMaterial, colours, (3f, 7f), (0.3f, 0.6f), (0.1f, 0.26f), count, -0.4f);
+        var ps = FighterEffects.Particles(root, FighterEffects.SparkMaterial, colours, (3f, 7f), (0.35f, 0.7f), (0.16f, 0.38f), count, -0.4f);
         ps.shape.shapeType = ParticleSystemShapeType.Sphere;
         ps.shape.radius = radius;
         ps.colorOverLifetime.color = Gradient.Blend(Color.white, colours.Item2.WithAlpha(0f));
