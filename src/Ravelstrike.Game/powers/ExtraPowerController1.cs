@@ -17,6 +17,14 @@ public sealed class ExtraPowerController1 : RechargingPower
         }
         if (Combat is { } combat) combat.Can_Get_Hit = false;
         SetInteractable(false);
+        StopAllCoroutines();
+        StartCoroutine(EndMoveForSure());
+    }
+
+    protected override void EndMove(Animation.UnitAnimator model)
+    {
+        model.endlighting();
+        model.EndThunderPartical();
     }
 
     protected override void Recharged()

@@ -1,3 +1,4 @@
+using System.Collections;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Animation;
@@ -89,6 +90,23 @@ public abstract class RechargingPower : MonoBehaviour
         SetInteractable(true);
         Recharged();
     }
+
+    /// <summary>Game seconds after which a power move whose end never came (its clip cut short by a jump or a blow) is ended anyway.</summary>
+    public const float MoveEndsBy = 1.6f;
+
+    /// <summary>
+    /// The move's own end (its last clip event) gives the hero and the stick back; if the clip was
+    /// cut short, that end is played here instead, so the hero is never left immune without a stick.
+    /// </summary>
+    protected IEnumerator EndMoveForSure()
+    {
+        yield return new WaitForSeconds(MoveEndsBy);
+        if (Level.GameManager.is_game_ended || Combat is not { Can_Get_Hit: false } || HeroModel is not { } model) yield break;
+        EndMove(model);
+    }
+
+    /// <summary>The move's closing clip event.</summary>
+    protected abstract void EndMove(UnitAnimator model);
 
     /// <summary>Every frame of the recharge, after the gauge.</summary>
     protected virtual void WhileRecharging() { }

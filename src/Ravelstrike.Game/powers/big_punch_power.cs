@@ -35,7 +35,10 @@ public sealed class big_punch_power : RechargingPower
         back_to_normal = false;
         StopAllCoroutines();
         StartCoroutine(Punch());
+        StartCoroutine(EndMoveForSure());
     }
+
+    protected override void EndMove(Animation.UnitAnimator model) => model.EndbigpunchPartical();
 
     private IEnumerator Punch()
     {

@@ -144,4 +144,22 @@ public class LevelPowerTests
         bool used = power == "BigPunch" ? button.GetComponent<big_punch_power>()!.Recharging : button.GetComponent<TimerButtonClick>()!.Locked;
         Assert.True(used, power + " from pad button " + padButton);
     }
+
+    /// <summary>A power move cut short (here a hit reaction) never reaches its closing event: the hero and the stick come back all the same.</summary>
+    [Fact]
+    public void A_power_move_cut_short_still_gives_back_the_hero_and_the_stick()
+    {
+        using var run = Fight(2, PowerSkills.Thunder);
+        var combat = Hero.GetComponent<PlayerCombat>()!;
+        var stick = run.Gui.Joy_stick!;
+        Button("Thunder").GetComponent<ExtraPowerController1>()!.StartPower();
+        run.Step(3);
+        Hero.GetComponentInChildren<UnitAnimator>()!.SetAnimatorTrigger("Hit1");
+        run.Seconds(1f);
+        Assert.False(combat.Can_Get_Hit);
+        Assert.False(stick.activeSelf);
+        run.Seconds(0.7f);
+        Assert.True(combat.Can_Get_Hit);
+        Assert.True(stick.activeSelf);
+    }
 }
