@@ -73,6 +73,14 @@ public static class PowerButtons
         gui.power_flash = flash.gameObject.AddComponent<PowerFlash>();
         gui.power_flash.flash = LevelUi.Solid(flash, Color.clear);
         gui.power_flash.flash.raycastTarget = false;
+        var notice = LevelUi.Rect(ingame, "power_notice", new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(520f, 64f));
+        LevelUi.Solid(notice, LevelUi.Plate).raycastTarget = false;
+        var line = LevelUi.Label(notice.transform, "", new Vector2(0.5f), Vector2.Zero, notice.sizeDelta, TextStyle.Heading, colour: PowerArt.Accent(PowerIcon.BigPunch));
+        line.raycastTarget = false;
+        line.horizontalOverflow = HorizontalWrapMode.Overflow;
+        gui.power_flash.notice = line;
+        gui.power_flash.noticePanel = notice.gameObject;
+        notice.gameObject.SetActive(false);
     }
 
     /// <summary>
