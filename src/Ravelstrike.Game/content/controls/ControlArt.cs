@@ -39,7 +39,7 @@ public static class ControlArt
         _ => new Color(0.7f, 0.74f, 0.8f),
     };
 
-    private static Texture2D Named(string name, Texture2D t)
+    internal static Texture2D Named(string name, Texture2D t)
     {
         t.name = name;
         return t;

@@ -18,10 +18,10 @@ public static class PowerArt
     private const int RingSize = 192;
 
     private static readonly Lazy<Sprite>[] buttons = Enum.GetValues<PowerIcon>()
-        .Select(icon => new Lazy<Sprite>(() => Sprite.Whole(Named("power_" + icon, ControlArt.PaintRound(Accent(icon), p => Glyph(icon, p)))))).ToArray();
-    private static readonly Lazy<Sprite> ring = new(() => Sprite.Whole(Named("power_ring", Paint(RingSize, (p, px) =>
+        .Select(icon => new Lazy<Sprite>(() => Sprite.Whole(ControlArt.Named("power_" + icon, ControlArt.PaintRound(Accent(icon), p => Glyph(icon, p)))))).ToArray();
+    private static readonly Lazy<Sprite> ring = new(() => Sprite.Whole(ControlArt.Named("power_ring", Paint(RingSize, (p, px) =>
         Over(Color.clear, Color.white, Sdf.Fill(MathF.Abs(Sdf.Circle(p, Vector2.Zero, 0.9f)) - 0.07f, px))))));
-    private static readonly Lazy<Sprite> disc = new(() => Sprite.Whole(Named("power_cover", Paint(RingSize, (p, px) =>
+    private static readonly Lazy<Sprite> disc = new(() => Sprite.Whole(ControlArt.Named("power_cover", Paint(RingSize, (p, px) =>
         Over(Color.clear, Color.white, Sdf.Fill(Sdf.Circle(p, Vector2.Zero, 0.94f), px))))));
 
     public static Sprite Button(PowerIcon icon) => buttons[(int)icon].Value;
@@ -35,12 +35,6 @@ public static class PowerArt
         PowerIcon.Hurricane => new Color(0.3f, 0.88f, 0.82f),
         _ => new Color(0.95f, 0.82f, 0.3f),
     };
-
-    private static Texture2D Named(string name, Texture2D t)
-    {
-        t.name = name;
-        return t;
-    }
 
     private static float Glyph(PowerIcon icon, Vector2 p) => icon switch
     {

@@ -104,17 +104,23 @@ public static class PowerButtons
     /// <summary>The recharge ring around the button and the caption under it.</summary>
     private static void Recharge(RechargingPower power, GameObject button, GameObject stick)
     {
-        var ring = LevelUi.Rect(button.transform, "gauge", new Vector2(0.5f), Vector2.Zero, new Vector2(Size + 14f));
-        var gauge = ring.gameObject.AddComponent<Image>();
-        gauge.sprite = PowerArt.Ring;
-        gauge.type = ImageType.Filled;
-        gauge.fillMethod = FillMethod.Radial360;
-        gauge.fillAmount = 1f;
-        gauge.color = Mix(PowerArt.Accent(IconOf(button)), 0.25f);
-        gauge.raycastTarget = false;
+        var gauge = Radial(button, "gauge", Size + 14f, PowerArt.Ring, 1f, Mix(PowerArt.Accent(IconOf(button)), 0.25f));
         power.FillImage = gauge;
         power._TextSec = Caption(button, RechargingPower.Ready);
         power.JoyStickPanel = stick;
+    }
+
+    /// <summary>A round image over the button that fills clockwise from the top, taking no touches.</summary>
+    private static Image Radial(GameObject button, string name, float size, Ravelstrike.Engine.Rendering.Sprite sprite, float fill, Color colour)
+    {
+        var image = LevelUi.Rect(button.transform, name, new Vector2(0.5f), Vector2.Zero, new Vector2(size)).gameObject.AddComponent<Image>();
+        image.sprite = sprite;
+        image.type = ImageType.Filled;
+        image.fillMethod = FillMethod.Radial360;
+        image.fillAmount = fill;
+        image.color = colour;
+        image.raycastTarget = false;
+        return image;
     }
 
     private static PowerIcon IconOf(GameObject button) => Enum.Parse<PowerIcon>(button.name);
@@ -157,14 +163,8 @@ public static class PowerButtons
     /// <summary>The dark disc laid over the button while it cools down, draining round like a clock, with the seconds on it.</summary>
     private static Image Cover<T>(GameObject button, string timerTag) where T : SecondsCountdown, new()
     {
-        var rect = LevelUi.Rect(button.transform, "cover", new Vector2(0.5f), Vector2.Zero, new Vector2(Size + 6f));
-        var cover = rect.gameObject.AddComponent<Image>();
-        cover.sprite = PowerArt.Disc;
-        cover.type = ImageType.Filled;
-        cover.fillMethod = FillMethod.Radial360;
-        cover.fillAmount = 0f;
-        cover.color = new Color(0.02f, 0.03f, 0.08f, 0f);
-        cover.raycastTarget = false;
+        var cover = Radial(button, "cover", Size + 6f, PowerArt.Disc, 0f, new Color(0.02f, 0.03f, 0.08f, 0f));
+        var rect = cover.rectTransform;
         var seconds = LevelUi.Label(rect.transform, "", new Vector2(0.5f), Vector2.Zero, rect.sizeDelta, TextStyle.Heading);
         seconds.raycastTarget = false;
         seconds.gameObject.tag = timerTag;

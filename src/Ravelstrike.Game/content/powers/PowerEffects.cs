@@ -46,14 +46,7 @@ public static class PowerEffects
     private static GameObject Blast(string name, float scale, Color flash)
     {
         var root = new GameObject(name);
-        var light = root.AddComponent<Light>();
-        light.color = Warm;
-        light.range = 22f * scale;
-        light.intensity = 8f;
-        var fade = root.AddComponent<LightFade>();
-        fade.light = light;
-        fade.seconds = 1.2f;
-        fade.flash = flash;
+        Fading(root, Warm, 22f * scale, 8f, 1.2f).flash = flash;
         Sparks(root, (Warm, WarmDeep), count: (int)(120 * scale), speed: (9f * scale, 18f * scale), size: (0.2f, 0.45f), life: (0.35f, 0.8f));
         Sparks(root, (Color.white, Warm), count: 6, speed: (0f, 0.5f), size: (2.6f * scale, 3.6f * scale), life: (0.12f, 0.2f));
         var dust = Sparks(root, (new Color(0.8f, 0.7f, 0.55f, 0.5f), new Color(0.5f, 0.45f, 0.4f, 0.4f)), count: (int)(40 * scale), speed: (4f * scale, 8f * scale), size: (0.6f, 1.2f), life: (0.5f, 1f));
@@ -73,10 +66,7 @@ public static class PowerEffects
         var glow = new GameObject("light_Partical");
         glow.transform.SetParent(model, false);
         glow.transform.localPosition = new Vector3(0f, 1.1f, 0f);
-        var light = glow.AddComponent<Light>();
-        light.color = Cold;
-        light.range = 5f;
-        light.intensity = 3f;
+        Lamp(glow, Cold, 5f, 3f);
         var aura = FighterEffects.Particles(glow, FighterEffects.SparkMaterial, (Cold, ColdDeep), (0.3f, 1.2f), (0.4f, 0.8f), (0.08f, 0.2f), 0, -0.3f);
         aura.main.loop = true;
         aura.main.stopAction = ParticleSystemStopAction.None;
@@ -106,10 +96,7 @@ public static class PowerEffects
             line.castShadows = false;
             bolts[i] = line;
         }
-        var glow = root.AddComponent<Light>();
-        glow.color = Cold;
-        glow.range = light.range;
-        glow.intensity = light.intensity;
+        var glow = Lamp(root, Cold, light.range, light.intensity);
         var crackle = root.AddComponent<LightningBolts>();
         crackle.bolts = bolts;
         crackle.glow = glow;
@@ -118,6 +105,24 @@ public static class PowerEffects
         crackle.life = life;
         crackle.peakIntensity = light.intensity;
         return root;
+    }
+
+    private static Light Lamp(GameObject on, Color colour, float range, float intensity)
+    {
+        var light = on.AddComponent<Light>();
+        light.color = colour;
+        light.range = range;
+        light.intensity = intensity;
+        return light;
+    }
+
+    /// <summary>A lamp that fades out over <paramref name="seconds"/> and takes its object with it.</summary>
+    private static LightFade Fading(GameObject on, Color colour, float range, float intensity, float seconds)
+    {
+        var fade = on.AddComponent<LightFade>();
+        fade.light = Lamp(on, colour, range, intensity);
+        fade.seconds = seconds;
+        return fade;
     }
 
     private static ParticleSystem Sparks(GameObject root, (Color, Color) colours, int count, (float, float) speed, (float, float) size, (float, float) life)
@@ -140,13 +145,7 @@ public static class PowerEffects
         ps.shape.radius = radius;
         ps.colorOverLifetime.color = Gradient.Blend(Color.white, colours.Item2.WithAlpha(0f));
         root.transform.localPosition = new Vector3(0f, 1f, 0f);
-        var light = root.AddComponent<Light>();
-        light.color = colours.Item2;
-        light.range = 6f;
-        light.intensity = 3f;
-        var fade = root.AddComponent<LightFade>();
-        fade.light = light;
-        fade.seconds = 0.7f;
+        Fading(root, colours.Item2, 6f, 3f, 0.7f);
         return root;
     }
 }
