@@ -27,8 +27,19 @@ public sealed class AirStrikeDrops : MonoBehaviour
         var at = enemy.transform.position;
         if (!Drops(knockouts, at, oneIn)) return;
         dropped = true;
+        at.X += TossAway(at);
         Debug.Log($"Air strike: knockout {knockouts} dropped a flare");
         Instantiate(flare, new Vector3(at.X, 0f, Math.Clamp(at.Z, -2f, 2f)), Quaternion.Identity);
+    }
+
+    /// <summary>The flare rolls a couple of steps on from the fallen enemy, away from the hero, so the hero walks to it.</summary>
+    public const float Toss = 2.2f;
+
+    private static float TossAway(Vector3 at)
+    {
+        var hero = GameObject.FindGameObjectWithTag("Player");
+        float side = hero.Exists() && hero.transform.position.X > at.X ? -1f : 1f;
+        return side * Toss;
     }
 
     /// <summary>Whether the <paramref name="knockout"/>-th knockout, at <paramref name="at"/>, drops the flare.</summary>
