@@ -11,14 +11,3 @@ public static class PowerSkills
 {
     public const int Thunder = SkillOwnership.Always, SwordStorm = SkillOwnership.Always, BigPunch = 5, Hurricane = 8;
 }
-
-/// <summary>A power button shown only while its skill is owned: it hides itself whenever it is shown without.</summary>
-public sealed class OwnedSkillButton : MonoBehaviour
-{
-    public int skill = SkillOwnership.Always;
-
-    protected override void OnEnable()
-    {
-        if (!SkillOwnership.IsOwned(skill)) gameObject.SetActive(false);
-    }
-}

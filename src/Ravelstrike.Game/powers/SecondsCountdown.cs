@@ -70,23 +70,3 @@ public abstract class SecondsCountdown : MonoBehaviour
         if (Hurricane_Time is not null) Hurricane_Time.text = text;
     }
 }
-
-/// <summary>The hurricane's cooldown seconds (7), on the object tagged "Time_Controller".</summary>
-public sealed class time_controller_for_freez : SecondsCountdown
-{
-    public const float Seconds = 7f;
-
-    public time_controller_for_freez() => total_time = 10f;
-
-    protected override float Length => Seconds;
-}
-
-/// <summary>The sword power's cooldown seconds (12), on the object tagged "Time_Controller_sword".</summary>
-public sealed class TimeControllerSwordAttack : SecondsCountdown
-{
-    public const float Seconds = 12f;
-
-    public TimeControllerSwordAttack() => total_time = 12f;
-
-    protected override float Length => Seconds;
-}

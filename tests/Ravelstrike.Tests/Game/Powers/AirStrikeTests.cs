@@ -67,4 +67,29 @@ public class AirStrikeTests
         for (int i = 0; i < 70; i++) world.Step(Frame);
         Assert.False(craft.Exists());
     }
+
+    /// <summary>The flare lies a moment before the hero standing on it lights it; then the craft comes and the flare is gone.</summary>
+    [Fact]
+    public void A_flare_under_the_hero_is_lit_once_it_has_lain_a_moment()
+    {
+        using var world = new World();
+        var flare = world.Build(() =>
+        {
+            var hero = new GameObject("hero") { tag = "Player" };
+            var capsule = hero.AddComponent<Ravelstrike.Engine.Physics.CapsuleCollider>();
+            capsule.center = new Vector3(0f, 0.9f, 0f);
+            hero.AddComponent<Ravelstrike.Engine.Physics.Rigidbody>().isKinematic = true;
+            var go = new GameObject("flare");
+            go.AddComponent<Ravelstrike.Engine.Physics.SphereCollider>().isTrigger = true;
+            var f = go.AddComponent<AirStrikeFlare>();
+            f.aircraft = new Template("craft", _ => new GameObject("craft"));
+            return f;
+        });
+        for (int i = 0; i < (int)(0.6f / Frame); i++) world.Step(Frame);
+        Assert.True(flare.Exists());
+        Assert.Null(GameObject.Find("craft"));
+        for (int i = 0; i < (int)(0.4f / Frame); i++) world.Step(Frame);
+        Assert.False(flare.Exists());
+        Assert.NotNull(GameObject.Find("craft"));
+    }
 }
