@@ -232,6 +232,7 @@ public static partial class LevelInterface
             $"jump {Key(ControlAction.Jump)}, run {Key(ControlAction.Run)}.\n" +
             "Chain punches and kicks for combos; knock foes down and hit them on the ground.\n" +
             $"Items: {Key(ControlAction.MedicKit)} medic kit, {Key(ControlAction.InstantKill)} instant kill, {Key(ControlAction.ButtKick)} butt kick.\n" +
+            $"Powers: {Key(ControlAction.Power)} big punch, {Key(ControlAction.Thunder)} thunder, {Key(ControlAction.Hurricane)} hurricane, {Key(ControlAction.Special)} sword storm; walk into a red flare for an air strike.\n" +
             $"{Key(ControlAction.Pause)} or pad Start pauses.";
     }
 

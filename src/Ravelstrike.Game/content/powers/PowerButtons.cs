@@ -51,6 +51,8 @@ public static class PowerButtons
         thunderClick.onClick.AddListener(lightning.StartPower);
         Recharge(lightning, thunder, stick);
         Gate<ExtraPowerButtonHandler>(thunder, thunderClick);
+        // The fallen hero's health takes the thunder ("laser") away with the defend button.
+        gui.laser_btn = thunder;
 
         var hurricane = Round(row, PowerIcon.Hurricane, Places[2], ControlAction.Hurricane, PowerSkills.Hurricane);
         var sword = Round(row, PowerIcon.SwordStorm, Places[3], ControlAction.Special, PowerSkills.SwordStorm);
