@@ -274,12 +274,17 @@ public sealed partial class UnitAnimator : MonoBehaviour
         Instantiate(death_effect, transform.position + Vec.Right * 1.3f, Quat.Euler(-90f, 0f, 0f));
     }
 
-    /// <summary>Clip event of an enemy death: one time in three drops a health pickup above the body.</summary>
+    /// <summary>
+    /// Clip event of an enemy death: one time in three drops a health pickup above the body, to fall
+    /// ahead of it, unless a dropped one still lies in the level.
+    /// </summary>
     public void ShowHealthpick()
     {
         if (!hashealthdropAfterDeath) return;
         if (Rng.Range(0, 3) != 0) return;
+        if (Level.GameManager.health_power_exist || Health_Pickup is null) return;
         Spawn(Health_Pickup, transform.position + new Vector3(-3f, 6f, 0f));
+        Level.GameManager.health_power_exist = true;
     }
 
     /// <summary>Clip event: kills the enemy outright, not as a normal death.</summary>

@@ -6,8 +6,6 @@ namespace Ravelstrike.Game.Fighter;
 // to its power button.
 public sealed partial class PlayerCombat
 {
-    /// <summary>The hand bone under which weapons sit; the big punch swells it.</summary>
-    public Transform? weaponBone;
     /// <summary>Where the thunder's lightning appears.</summary>
     public GameObject? ThunderParticalPos;
     /// <summary>Where the big punch's blast appears.</summary>

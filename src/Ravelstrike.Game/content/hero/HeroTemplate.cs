@@ -90,6 +90,7 @@ public static class HeroTemplate
 
         var combat = root.AddComponent<PlayerCombat>();
         HeroAttacks.FillIn(combat);
+        HeroArms.Wire(combat, bridge, model);
         combat.hitZRange = HitDepth;
         combat.hitVoiceSFX = SoundNames.HitVoice;
         combat.knockdownVoiceSFX = SoundNames.KnockdownVoice;

@@ -197,7 +197,7 @@ public static partial class LevelInterface
         var tap = panel.Root.transform.Find("Scrim")!.gameObject.AddComponent<Button>();
         tap.transition = SelectionTransition.None;
         tap.onClick.AddListener(starter.start_the_game);
-        Label(panel.Body.transform, "Beat every wave of the street", new Vector2(0.5f), new Vector2(0f, 36f), new Vector2(500f, 36f), TextStyle.Body);
+        Label(panel.Body.transform, Goal(LevelWaves.KindOf(level)), new Vector2(0.5f), new Vector2(0f, 36f), new Vector2(500f, 36f), TextStyle.Body);
         var fight = Button(panel.Body.transform, "Fight", new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(260f, 62f), starter.start_the_game, ButtonStyle.Primary, UiIcon.Play);
         panel.Scope!.firstSelected = fight.gameObject;
         // The start needs no focus shown first: one press of Enter, Space or pad A starts (a second call does nothing).
@@ -209,6 +209,15 @@ public static partial class LevelInterface
         keys.unlessShown = [info];
         return panel.Root;
     }
+
+    /// <summary>The start panel's line: the goal, and the weapon the level hands the hero.</summary>
+    public static string Goal(Level_Type kind) => kind switch
+    {
+        Level_Type.Shooting => "Gun in hand: beat every wave of the street",
+        Level_Type.Sword => "Sword in hand: beat every wave of the street",
+        Level_Type.BaseBallBat => "Bat in hand: beat every wave of the street",
+        _ => "Beat every wave of the street",
+    };
 
     /// <summary>The first-start hint: how to move and fight, with a button (Enter or Escape) of its own to put it away.</summary>
     private static GameObject Hint(Transform overlay)

@@ -154,6 +154,7 @@ public static class LevelScene
         spawner.ingameguiScript = gui;
         wiring.spawner = spawner;
         wiring.stray = holder.AddComponent<StrayEnemyReturn>();
+        holder.AddComponent<Pickups.StreetItems>().spawner = spawner;
         return holder;
     }
 

@@ -7,9 +7,9 @@ using Ravelstrike.Game.Fighter;
 namespace Ravelstrike.Game.Content.Powers;
 
 /// <summary>
-/// The powers' side of the hero template: the weapon bone the big punch swells (with the ember
-/// fist that shows while it is swollen), where the thunder and the blast appear, the glow on the
-/// hero and the effect slots of the bridge.
+/// The powers' side of the hero template: the ember fist on the weapon bone (shown while the big
+/// punch swells it), where the thunder and the blast appear, the glow on the hero and the effect
+/// slots of the bridge.
 /// </summary>
 public static class HeroPowers
 {
@@ -17,8 +17,8 @@ public static class HeroPowers
 
     public static void Wire(FighterModel model, UnitAnimator bridge, PlayerCombat combat)
     {
+        // The weapon bone is the arms' (they set it on the combat); the ember fist rides on it.
         var bone = model[Anchor.WeaponBone];
-        combat.weaponBone = bone;
         combat.ThunderParticalPos = model[Anchor.ThunderPoint].gameObject;
         combat.big_punch_ParticalPos = model[Anchor.BigPunchPoint].gameObject;
         bridge.ThunderPartical = PowerEffects.Thunder;
