@@ -104,7 +104,7 @@ public class LevelPowerTests
         Assert.Equal(fill, cover.fillAmount);
     }
 
-    /// <summary>The thunder's gate: only with exactly one enemy standing on screen, and never near the area wall.</summary>
+    /// <summary>The thunder's gate: only with exactly one enemy standing on screen (then the pad's left trigger calls it), and never near the area wall.</summary>
     [Fact]
     public void The_thunder_waits_for_the_last_enemy_and_a_clear_place_to_stand()
     {
@@ -122,9 +122,18 @@ public class LevelPowerTests
 
         var waves = GameObject.FindGameObjectWithTag("wavesystem")!.GetComponent<EnemyWave_System>()!;
         var wall = waves.LEVELS[waves.current_LevelNumber].Waves[waves.currentWave].AreaCollider!;
+        var stood = Hero.transform.position;
         Hero.transform.position = new Vector3(wall.transform.position.X + 3f, 0f, 0f);
         run.Step(2);
         Assert.False(gate.Usable);
+        Hero.transform.position = stood;
+        Assert.True(run.Until(() => gate.Usable, 1f), "back in the clear");
+
+        var feed = InputSystem.For(run.World).Feed;
+        feed.SetGamepadButton(10, true);
+        run.Step(2);
+        feed.SetGamepadButton(10, false);
+        Assert.True(Button("Thunder").GetComponent<ExtraPowerController1>()!.Recharging, "the left trigger calls the thunder");
     }
 
     /// <summary>A gamepad plays the powers too: the right stick press the big punch, the right trigger the hurricane, the left stick press the sword storm.</summary>
