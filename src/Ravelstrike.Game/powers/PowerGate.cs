@@ -32,6 +32,7 @@ public abstract class PowerGate : MonoBehaviour
     private RechargingPower? power;
     private CameraFollow? follow;
     private Enemies.EnemyWave_System? waves;
+    private float nextLookup;
 
     protected override void Start()
     {
@@ -57,7 +58,12 @@ public abstract class PowerGate : MonoBehaviour
 
     protected override void Update()
     {
-        if (!Player.Exists() || !Start_Collider.Exists() || follow is null || !waves.Exists()) FindPartners();
+        if ((!Player.Exists() || !Start_Collider.Exists() || follow is null || !waves.Exists()) && Time.time >= nextLookup)
+        {
+            // A street without one of them is looked over again now and then, not every frame.
+            nextLookup = Time.time + 0.5f;
+            FindPartners();
+        }
         Usable = Player.Exists() && FarFromWalls() && Allowed();
         bool on = Usable && (power is null || !power.Recharging);
         if (input.Exists()) input.enabled = on;
