@@ -67,4 +67,21 @@ public class PowerStrikeTests
         hero.ThrowbigounchPartical();
         Assert.All(enemies, e => Assert.Equal((UnitAnimator.PowerDamage, "dead"), (e.taken, e.tag)));
     }
+
+    /// <summary>The hurricane reaches all round the hero; the sword storm only ahead (facing Left is +x).</summary>
+    [Theory]
+    [InlineData(false, 2f, 0f, DIRECTION.Left, true)]
+    [InlineData(false, -2f, 1f, DIRECTION.Left, true)]
+    [InlineData(false, 3f, 2f, DIRECTION.Left, false)]
+    [InlineData(true, 2f, 0f, DIRECTION.Left, true)]
+    [InlineData(true, -2f, 0f, DIRECTION.Left, false)]
+    [InlineData(true, -2f, 0f, DIRECTION.Right, true)]
+    public void A_power_move_reaches_round_the_hero_or_only_ahead(bool aheadOnly, float dx, float dz, DIRECTION facing, bool reached)
+    {
+        using var world = new World();
+        var move = world.Build(() => new GameObject("button").AddComponent<Ravelstrike.Game.Powers.PowerMove>());
+        move.aheadOnly = aheadOnly;
+        move.radius = 3.2f;
+        Assert.Equal(reached, move.InReach(new Vector3(5f, 0f, 0f), new Vector3(5f + dx, 0f, dz), facing));
+    }
 }
