@@ -171,4 +171,21 @@ public class LevelPowerTests
         Assert.True(combat.Can_Get_Hit);
         Assert.True(stick.activeSelf);
     }
+
+    /// <summary>The hurricane's whirl knocks down an enemy beside the hero and leaves one across the street alone.</summary>
+    [Fact]
+    public void The_hurricane_floors_the_enemies_within_its_reach()
+    {
+        using var run = Fight(2, PowerSkills.Hurricane);
+        Assert.True(run.Until(() => Standing().Count >= 2, 5f), "the first enemies come");
+        var (near, far) = (Standing()[0], Standing()[1]);
+        var at = Hero.transform.position;
+        near.transform.position = at + new Vector3(1.5f, 0f, 0f);
+        far.transform.position = at + new Vector3(-8f, 0f, 0f);
+        var (nearHp, farHp) = (near.GetComponent<HealthSystem>()!.CurrentHp, far.GetComponent<HealthSystem>()!.CurrentHp);
+        run.Press(KeyCode.V);
+        run.Seconds(0.5f);
+        Assert.True(!near.Exists() || near.GetComponent<HealthSystem>()!.CurrentHp < nearHp, "the near enemy is struck");
+        Assert.Equal(farHp, far.GetComponent<HealthSystem>()!.CurrentHp);
+    }
 }
