@@ -39,6 +39,9 @@ public static class EconomyTable
     /// <summary>Weapon prices by weapon number; weapon 1 comes owned.</summary>
     public static readonly int[] WeaponPrices = { 0, 0, 600, 1200, 2000, 3500, 5000 };
 
+    /// <summary>Coins a won duel on the versus screen pays.</summary>
+    public const int DuelWinCoins = 150;
+
     /// <summary>The price of raising a weapon statistic from level k to k + 1 (entry k); the last level is the top.</summary>
     public static readonly int[] UpgradePrices = { 0, 150, 300, 500, 800 };
 

@@ -8,13 +8,18 @@ using Ravelstrike.Game.Frontend;
 using Ravelstrike.Game.Frontend.Settings;
 using Ravelstrike.Game.Progression;
 using Ravelstrike.Game.Ads;
+using Ravelstrike.Game.Content.Armory;
 
 namespace Ravelstrike.Game.Content.Frontend;
 
 /// <summary>The main menu's pieces a player or a test presses, as <see cref="MainMenuScene.Build"/> made them.</summary>
 public sealed record MainMenuSet(main_menu_1 Menu, Button Play, Button Settings, Button Language, Button Exit, Button Rate, Button Share,
     music_senstivity_value MusicSlider, sound_senstivity_value SoundSlider, Button MusicToggle, Button SoundToggle, Button LevelPlay,
-    IReadOnlyList<Button> Languages, DifficultyPrompt Difficulty, IReadOnlyList<GameObject> Prompts);
+    IReadOnlyList<Button> Languages, DifficultyPrompt Difficulty, IReadOnlyList<GameObject> Prompts)
+{
+    /// <summary>The hero, weapon and versus screens.</summary>
+    public ArmorySet Armory { get; init; } = null!;
+}
 
 /// <summary>Keeps the menu's pieces on the menu object, for the autoplay bot and for checks.</summary>
 public sealed class MainMenuPieces : MonoBehaviour
@@ -63,6 +68,7 @@ public static class MainMenuScene
         Ravelstrike.Game.Content.Ads.HouseAdsUi.IconTile(menu.main_menu_panel!.transform,
             new UiPlace(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0f, 0f), new Vector2(24f, 0f), new Vector2(390f, 96f)));
         MenuAds(menu, root, balance);
+        ArmoryScreens.Connect(set.Armory, menu);
         // The screens' prompts cover the header's advert buttons as they cover the rest.
         foreach (var prompt in set.Prompts) prompt.transform.SetAsLastSibling();
         titles.level_selection_panel = menu.level_selection_panel;
@@ -133,6 +139,7 @@ public static class MainMenuScene
     private sealed class Builder(World world, main_menu_1 menu, main_menu_canvas titles, Transform root)
     {
         private Button? play, settings, language, exit, rate, share, musicToggle, soundToggle, levelPlay;
+        private ArmorySet armory = null!;
         private music_senstivity_value? musicSlider;
         private sound_senstivity_value? soundSlider;
         private readonly List<Button> languages = new();
@@ -142,8 +149,9 @@ public static class MainMenuScene
             menu.main_menu_panel = MainPanel();
             menu.setting_menu_panel = SettingsPanel();
             menu.languages_panel = LanguagePanel();
-            menu.character_selection = Place("Heroes", menu.back_pressed_character, ("Weapons", UiIcon.Weapon, menu.open_weapon_selection));
-            menu.Weapon_Selection = Overlay("Weapons");
+            armory = ArmoryScreens.Build(root, menu);
+            menu.character_selection = armory.Heroes.Panel.gameObject;
+            menu.Weapon_Selection = armory.Weapons.Panel.gameObject;
             menu.loading_panel = LoadingScreen.Build(root);
             SelectionScreens();
             menu.rate_us_panel = RatePrompt();
@@ -151,10 +159,11 @@ public static class MainMenuScene
             // The first start asks for the difficulty once the language is chosen.
             menu.difficulty_prompt = DifficultyPrompt.Build(root);
             foreach (var panel in new[] { menu.main_menu_panel, menu.setting_menu_panel, menu.languages_panel, menu.character_selection,
-                menu.Weapon_Selection, menu.level_selection_panel, menu.store_panel, menu.nec_panel, menu.rate_us_panel, menu.share_panel, menu.loading_panel })
+                menu.Weapon_Selection, menu.level_selection_panel, menu.store_panel, menu.nec_panel, menu.rate_us_panel, menu.share_panel, menu.loading_panel,
+                armory.Versus.Root })
                 panel!.SetActive(false);
             return new MainMenuSet(menu, play!, settings!, language!, exit!, rate!, share!, musicSlider!, soundSlider!, musicToggle!, soundToggle!,
-                levelPlay!, languages, menu.difficulty_prompt, prompts);
+                levelPlay!, languages, menu.difficulty_prompt, prompts) { Armory = armory };
         }
 
         private GameObject MainPanel()
@@ -171,7 +180,7 @@ public static class MainMenuScene
                 ("Skills", UiIcon.Skills, OpenSkills),
                 ("Store", UiIcon.Store, menu.open_store),
                 ("Coin packs", UiIcon.Coin, menu.nec_open),
-                ("Versus", UiIcon.Versus, () => ShowOverlay("Versus")),
+                ("Versus", UiIcon.Versus, OpenVersus),
                 ("Web swing", UiIcon.Web, WebSwing),
             ];
             for (int i = 0; i < screens.Length; i++)
@@ -298,45 +307,6 @@ public static class MainMenuScene
             menu.main_menu_panel!.SetActive(true);
         }
 
-        /// <summary>A screen the next updates fill: its title, a note, its own buttons and back.</summary>
-        private GameObject Place(string title, Action back, params (string label, UiIcon icon, Action press)[] extra)
-        {
-            var panel = UiKit.Panel(root, title + "Panel", UiPlace.At(0f, -30f, 560f, 420f), title, back);
-            Localize(panel);
-            var b = panel.Body.transform;
-            UiKit.Localize(UiKit.Label(b, "Coming soon", UiPlace.At(0f, 90f, 480f, 30f), TextStyle.Caption));
-            for (int i = 0; i < extra.Length; i++)
-                Text(UiKit.Button(b, extra[i].label, UiPlace.At(0f, 20f - i * 66f, 300f, 56f), extra[i].press, ButtonStyle.Secondary, extra[i].icon));
-            Text(UiKit.Button(b, "Back", UiPlace.At(0f, -150f, 220f, 52f), back, ButtonStyle.Quiet, UiIcon.Back));
-            return panel.Root;
-        }
-
-        private readonly Dictionary<string, GameObject> overlays = new();
-
-        /// <summary>A prompt over the menu for a screen still to come; back closes it.</summary>
-        private GameObject Overlay(string title)
-        {
-            KitPanel? prompt = null;
-            prompt = UiKit.Prompt(root, title + "Panel", new Vector2(560f, 360f), title, () => { InterfaceSound.Send(InterfaceSound.Back); prompt!.Hide(); });
-            Localize(prompt);
-            var b = prompt.Body.transform;
-            UiKit.Localize(UiKit.Label(b, "Coming soon", UiPlace.At(0f, 40f, 480f, 30f), TextStyle.Caption));
-            Text(UiKit.Button(b, "Back", UiPlace.At(0f, -110f, 220f, 52f), () => { InterfaceSound.Send(InterfaceSound.Back); prompt.Hide(); }, ButtonStyle.Secondary, UiIcon.Back));
-            overlays[title] = prompt.Root;
-            return prompt.Root;
-        }
-
-        private void ShowOverlay(string title)
-        {
-            InterfaceSound.Send(InterfaceSound.Click);
-            if (!overlays.TryGetValue(title, out var panel))
-            {
-                panel = Overlay(title);
-                panel.SetActive(false);
-            }
-            panel.SetActive(true);
-        }
-
         private GameObject RatePrompt()
         {
             KitPanel? prompt = null;
@@ -389,6 +359,13 @@ public static class MainMenuScene
             InterfaceSound.Send(InterfaceSound.Click);
             AdRequests.On(menu.ads_obj)?.ShowBanner(BANNERTYPE.LevelSelectionBanner);
             titles.continue_main_menu_title_pressed();
+        }
+
+        private void OpenVersus()
+        {
+            InterfaceSound.Send(InterfaceSound.Click);
+            menu.main_menu_panel!.SetActive(false);
+            armory.Versus.Root.SetActive(true);
         }
 
         private void OpenShare()

@@ -77,7 +77,8 @@ public static class HeroAttacks
         };
     }
 
-    private static DamageObject Blow(string trigger, int damage, float duration, float comboResetTime, string hitSFX,
+    /// <summary>One blow's record (the versus rival throws the hero's blows with records of its own).</summary>
+    internal static DamageObject Blow(string trigger, int damage, float duration, float comboResetTime, string hitSFX,
         float size, float reach, float height, float push = 0f, bool knockDown = false) => new()
     {
         animTrigger = trigger,

@@ -52,15 +52,21 @@ public static class HeroTemplate
         for (int c = 1; c <= Characters; c++) world.Resources.Register(For(c));
     }
 
-    private static GameObject Build(int character)
+    /// <summary>The hero's upright body on <paramref name="root"/>: its capsule and a body that does not tip over.</summary>
+    internal static CapsuleCollider Body(GameObject root)
     {
-        var root = new GameObject("Player") { tag = "Player", layer = LayerMask.NameToLayer("Player") };
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.radius = 0.3f;
         capsule.height = 1.8f;
         capsule.center = new Vector3(0f, 0.9f, 0f);
-        var body = root.AddComponent<Rigidbody>();
-        body.freezeRotation = true;
+        root.AddComponent<Rigidbody>().freezeRotation = true;
+        return capsule;
+    }
+
+    private static GameObject Build(int character)
+    {
+        var root = new GameObject("Player") { tag = "Player", layer = LayerMask.NameToLayer("Player") };
+        Body(root);
 
         var model = FighterModel.Build(root, FighterKind.Hero, Looks.Characters.Heroes[character - 1]);
         model.Animator.runtimeAnimatorController = HeroController.Shared;
