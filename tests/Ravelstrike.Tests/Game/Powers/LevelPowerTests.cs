@@ -188,4 +188,24 @@ public class LevelPowerTests
         Assert.True(!near.Exists() || near.GetComponent<HealthSystem>()!.CurrentHp < nearHp, "the near enemy is struck");
         Assert.Equal(farHp, far.GetComponent<HealthSystem>()!.CurrentHp);
     }
+
+    /// <summary>The pause panel has the keys: a power's key pressed on it uses nothing, then or after the resume.</summary>
+    [Fact]
+    public void A_power_key_pressed_in_the_pause_does_nothing()
+    {
+        using var run = Fight(2, PowerSkills.BigPunch);
+        var power = Button("BigPunch").GetComponent<big_punch_power>()!;
+        run.Gui.game_pause();
+        run.Step(2);
+        var feed = InputSystem.For(run.World).Feed;
+        feed.SetKey(KeyCode.E, true);
+        run.Step(3);
+        run.Gui.resume_pressed();
+        run.Step(3);
+        feed.SetKey(KeyCode.E, false);
+        run.Step(3);
+        Assert.False(power.Recharging);
+        run.Press(KeyCode.E);
+        Assert.True(power.Recharging, "a fresh press after the resume plays it");
+    }
 }
