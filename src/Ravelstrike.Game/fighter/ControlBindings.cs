@@ -9,6 +9,9 @@ public enum ControlAction
 {
     MoveUp, MoveDown, MoveLeft, MoveRight, Punch, Kick, Defend, Jump, Run, SwitchSet, Special, Power, Pause,
     MedicKit, InstantKill, ButtKick,
+    // The special moves: the grabs, the magic kick, the named combos and the instant power kill.
+    Grab, GrabChain, MagicKick, WebShot, ThreadPull, GrabPunch, KickFlurry, ButterflyKick, UppercutLift,
+    PunchAndSpin, ReelIn, SpinThrow, SkyStrand, PowerKill,
     Thunder, Hurricane,
 }
 
@@ -215,8 +218,25 @@ public sealed class ControlBindings
             ControlAction.MedicKit => [KeyCode.M],
             ControlAction.InstantKill => [KeyCode.N],
             ControlAction.ButtKick => [KeyCode.B],
-            ControlAction.Thunder => [KeyCode.G],
-            ControlAction.Hurricane => [KeyCode.V],
+            // The special moves: the grabs on G and V, the magic kick and the power kill on 4 and 5,
+            // the ten named combos on F1 to F10 (keys the training street leaves to them).
+            ControlAction.GrabChain => [KeyCode.G],
+            ControlAction.Grab => [KeyCode.V],
+            ControlAction.MagicKick => [KeyCode.Alpha4],
+            ControlAction.PowerKill => [KeyCode.Alpha5],
+            ControlAction.WebShot => [KeyCode.F1],
+            ControlAction.ThreadPull => [KeyCode.F2],
+            ControlAction.GrabPunch => [KeyCode.F3],
+            ControlAction.KickFlurry => [KeyCode.F4],
+            ControlAction.ButterflyKick => [KeyCode.F5],
+            ControlAction.UppercutLift => [KeyCode.F6],
+            ControlAction.PunchAndSpin => [KeyCode.F7],
+            ControlAction.ReelIn => [KeyCode.F8],
+            ControlAction.SpinThrow => [KeyCode.F9],
+            ControlAction.SkyStrand => [KeyCode.F10],
+            // The powers beside them on 6 and 7.
+            ControlAction.Thunder => [KeyCode.Alpha6],
+            ControlAction.Hurricane => [KeyCode.Alpha7],
             _ => [KeyCode.Escape],
         }
         : action switch
@@ -227,9 +247,10 @@ public sealed class ControlBindings
             ControlAction.Jump => [KeyCode.JoystickButton0],
             ControlAction.Run => [KeyCode.JoystickButton1],
             ControlAction.SwitchSet => [KeyCode.JoystickButton6],
-            ControlAction.Special => [KeyCode.JoystickButton8],
             ControlAction.Power => [KeyCode.JoystickButton9],
             ControlAction.Pause => [KeyCode.JoystickButton7],
+            // The left stick's click grabs; the other special moves get a pad button when the player gives them one.
+            ControlAction.GrabChain => [KeyCode.JoystickButton8],
             ControlAction.Thunder => [KeyCode.JoystickButton10],
             ControlAction.Hurricane => [KeyCode.JoystickButton11],
             // Every pad button already plays a move; an item gets one when the player gives it one.
@@ -249,6 +270,19 @@ public sealed class ControlBindings
         ControlAction.ButtKick => "Butt kick",
         ControlAction.Power => "Big punch",
         ControlAction.Special => "Sword storm",
+        ControlAction.GrabChain => "Grab chain",
+        ControlAction.MagicKick => "Magic kick",
+        ControlAction.WebShot => "Web shot",
+        ControlAction.ThreadPull => "Thread pull",
+        ControlAction.GrabPunch => "Grab and punch",
+        ControlAction.KickFlurry => "Kick flurry",
+        ControlAction.ButterflyKick => "Butterfly kick",
+        ControlAction.UppercutLift => "Uppercut lift",
+        ControlAction.PunchAndSpin => "Punch and spin",
+        ControlAction.ReelIn => "Reel in",
+        ControlAction.SpinThrow => "Spin throw",
+        ControlAction.SkyStrand => "Sky strand",
+        ControlAction.PowerKill => "Power kill",
         _ => a.ToString(),
     };
 

@@ -5,7 +5,7 @@ using static Ravelstrike.Game.Content.Art.Painter;
 namespace Ravelstrike.Game.Content.Controls;
 
 /// <summary>The glyph drawn on a round fighting button.</summary>
-public enum ControlIcon { Punch, Kick, Defend, Jump, Run, Swing, Switch, Fire, Slash, Throw }
+public enum ControlIcon { Punch, Kick, Defend, Jump, Run, Swing, Switch, Fire, Slash, Throw, Special }
 
 /// <summary>
 /// The on-screen controls' pictures, painted once from distance fields so every edge is smooth:
@@ -39,6 +39,7 @@ public static class ControlArt
         ControlIcon.Fire => new Color(0.98f, 0.42f, 0.12f),
         ControlIcon.Slash => new Color(0.3f, 0.8f, 0.95f),
         ControlIcon.Throw => new Color(0.62f, 0.6f, 0.56f),
+        ControlIcon.Special => new Color(0.96f, 0.68f, 0.16f),
         _ => new Color(0.7f, 0.74f, 0.8f),
     };
 
@@ -84,6 +85,8 @@ public static class ControlArt
         ControlIcon.Fire => Crosshair(p),
         ControlIcon.Slash => Blade(p),
         ControlIcon.Throw => Hurl(p),
+        // A special move's button carries its name as text instead.
+        ControlIcon.Special => float.MaxValue,
         _ => SwapArrows(p),
     };
 

@@ -130,6 +130,8 @@ public static class OnScreenControls
             new KeyBinding { action = ControlAction.SwitchSet, clicks = [switchButton] },
         ]);
 
+        // The special moves stay when keys fade the rest: their key caps are where a player learns them.
+        SpecialMoveButtons.Add(root.transform, bindings);
         ControlsFade.Add(root, stick.gameObject, fight.holder, bat.holder, shoot.holder, sword.holder, switchButton.gameObject);
         return new OnScreenControlsSet(canvas, stick, handler, switcher, switchButton, bindings, fight.buttons, bat.buttons, shoot.buttons, sword.buttons);
     }
@@ -260,7 +262,7 @@ public static class OnScreenControls
         prompt.height = height;
     }
 
-    private static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 at, Vector2 size)
+    internal static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 at, Vector2 size)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);

@@ -35,6 +35,8 @@ public sealed record EnemySpec
     public float MinDistanceForKnockDown { get; init; }
     public bool MovesBack { get; init; }
     public float MinDistanceToMoveBack { get; init; }
+    /// <summary>Slips across to the other side of a hero pinned by a crowd (the hero's wall crossing).</summary>
+    public bool CrossesOver { get; init; }
     public bool RandomName { get; init; } = true;
     public string FixedName { get; init; } = "";
     public bool IsBoss { get; init; }
@@ -123,6 +125,7 @@ public static class EnemyTemplates
         KnockbackForce = 5f,
         MovesBack = true,
         MinDistanceToMoveBack = 0.7f,
+        CrossesOver = true,
         Drops = PickupTemplates.Knife,
     };
 
@@ -234,6 +237,7 @@ public static class EnemyTemplates
         ai.KnockDownHits = spec.KnockDownHits;
         ai.Min_Distance_For_KnockDown = spec.MinDistanceForKnockDown;
         ai.Allow_Move_Back = spec.MovesBack;
+        ai.Allow_Cross_Wall_Enemy = spec.CrossesOver;
         ai.Min_Distance_To_MoveBack = spec.MinDistanceToMoveBack;
         ai.pickARandomName = spec.RandomName;
         ai.enemyNamesList = Names;

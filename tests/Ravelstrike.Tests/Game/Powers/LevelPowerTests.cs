@@ -89,7 +89,7 @@ public class LevelPowerTests
         var stick = run.Gui.Joy_Stick!.GetComponent<UIJoystick>()!;
         var cover = run.Gui.Hurricane_Refresh_Content!;
 
-        run.Press(KeyCode.V);
+        run.Press(KeyCode.Alpha7);
         Assert.False(combat.Can_Get_Hit);
         Assert.False(punch.enabled);
         Assert.True(stick.Stop_JoyStick_During_Grab);
@@ -136,11 +136,10 @@ public class LevelPowerTests
         Assert.True(Button("Thunder").GetComponent<ExtraPowerController1>()!.Recharging, "the left trigger calls the thunder");
     }
 
-    /// <summary>A gamepad plays the powers too: the right stick press the big punch, the right trigger the hurricane, the left stick press the sword storm.</summary>
+    /// <summary>A gamepad plays the powers too: the right stick press the big punch, the right trigger the hurricane.</summary>
     [Theory]
     [InlineData(9, "BigPunch")]
     [InlineData(11, "Hurricane")]
-    [InlineData(8, "SwordStorm")]
     public void Each_power_has_a_pad_button(int padButton, string power)
     {
         using var run = Fight(2, PowerSkills.BigPunch, PowerSkills.Hurricane, PowerSkills.SwordStorm);
@@ -183,7 +182,7 @@ public class LevelPowerTests
         near.transform.position = at + new Vector3(1.5f, 0f, 0f);
         far.transform.position = at + new Vector3(-8f, 0f, 0f);
         var (nearHp, farHp) = (near.GetComponent<HealthSystem>()!.CurrentHp, far.GetComponent<HealthSystem>()!.CurrentHp);
-        run.Press(KeyCode.V);
+        run.Press(KeyCode.Alpha7);
         run.Seconds(0.5f);
         Assert.True(!near.Exists() || near.GetComponent<HealthSystem>()!.CurrentHp < nearHp, "the near enemy is struck");
         Assert.Equal(farHp, far.GetComponent<HealthSystem>()!.CurrentHp);

@@ -27,4 +27,25 @@ public class LevelShopTests
         Assert.Equal(kits + EconomyTable.MedicPacks[0].number_of_items, PlayerPrefs.GetInt("Player_Medic"));
         Assert.Equal((500 - EconomyTable.MedicPacks[0].price + 5).ToString(), gui.ingame_collect_coins!.text);
     }
+
+    [Fact]
+    public void AShopOpenedOverThePauseByAnItemKeyLeavesTheLevelPausedWhenItCloses()
+    {
+        using var run = new LevelSceneRun(2);
+        run.Step(3);
+        run.Press(Ravelstrike.Engine.Input.KeyCode.Return);
+        run.Seconds(5);
+        Assert.Equal(1f, Time.timeScale);
+        PlayerPrefs.SetInt("Intant_Power_Kill", 0);
+        run.Gui.game_pause();
+        run.Step(3);
+
+        run.Press(Ravelstrike.Engine.Input.KeyCode.N);
+        Assert.True(run.Gui.store_panel!.activeSelf);
+        run.Gui.store_panel.GetComponent<store_selection>()!.back_pressed();
+        run.Step();
+
+        Assert.True(run.Gui.pause_panel!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+    }
 }
