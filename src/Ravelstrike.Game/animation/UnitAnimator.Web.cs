@@ -27,11 +27,7 @@ public sealed partial class UnitAnimator
 
     private Coroutine? cocoonFade;
 
-    protected override void Update()
-    {
-        PullEnemy();
-        PushTowardCaughtEnemy();
-    }
+    protected override void Update() => PullEnemy();
 
     // The strings are drawn once the clips have posed the hand this frame, so they never trail it.
     protected override void LateUpdate()
@@ -39,9 +35,6 @@ public sealed partial class UnitAnimator
         FollowSkyString();
         FollowEnemyString();
     }
-
-    /// <summary>Every frame after the web's own steps: the grab's push of the hero to the caught enemy.</summary>
-    partial void PushTowardCaughtEnemy();
 
     // ---- strings ----
 

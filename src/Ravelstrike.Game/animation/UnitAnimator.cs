@@ -155,9 +155,17 @@ public sealed partial class UnitAnimator : MonoBehaviour
 
     // ---- magic kick ----
 
-    /// <summary>Clip event: turns the first live enemy to the hero's facing and plays its grabbed reaction.</summary>
+    /// <summary>
+    /// Clip event: turns the first live enemy to the hero's facing and plays its grabbed reaction;
+    /// the hero's combat also sets it in place in front of the hero and holds it.
+    /// </summary>
     public void Set_Enemy_Pose_For_Magic_Kick()
     {
+        if (Fighter.GetComponent<IHeroGrabs>() is { } hero)
+        {
+            hero.Set_Enemy_Pose_For_Magic_Kick();
+            return;
+        }
         var enemy = GameObject.FindGameObjectWithTag("Enemy");
         if (!enemy.Exists() || enemy.GetComponent<IEnemyFighter>() is not { isDead: false } ai) return;
         ai.TurnToDir(currentDirection);
@@ -174,10 +182,16 @@ public sealed partial class UnitAnimator : MonoBehaviour
 
     // ---- close-up cameras of the special moves ----
 
-    /// <summary>Clip event as a special move's close-up begins: the hit and defend buttons stop taking touches.</summary>
+    /// <summary>
+    /// Clip event as a special move's close-up begins: the hit and defend buttons stop taking
+    /// touches, and one close-up camera of the set for the hero's facing, drawn at random, films it.
+    /// </summary>
     public void Enable_Cameras()
     {
-        if (Fighter.GetComponent<IHeroCombat>() is { } combat) TakeTouches(combat, false);
+        if (Fighter.GetComponent<IHeroCombat>() is not { } combat) return;
+        TakeTouches(combat, false);
+        var set = currentDirection == DIRECTION.Right ? combat.SecondCams_Right : combat.Second_Cams_Left;
+        if (set.Length > 0) Show(set[Rng.Range(0, set.Length)], true);
     }
 
     /// <summary>Clip event as the close-up ends: close-up cameras off, the main camera back, the buttons take touches again.</summary>
@@ -234,6 +248,8 @@ public sealed partial class UnitAnimator : MonoBehaviour
     /// <summary>Spawns one hit spark, drawn at random, at head height.</summary>
     public void ShowHitEffect() => SpawnOneOf(HitEffect, transform.position + Vec.Up * 1.6f);
 
+    private readonly List<ParticleSystem> sparkParts = new();
+
     /// <summary>
     /// Spawns one hit spark, drawn at random, at <paramref name="at"/>, sized by the blow: a light
     /// jab's is the smallest, a knockdown's the biggest.
@@ -243,7 +259,8 @@ public sealed partial class UnitAnimator : MonoBehaviour
         if (HitEffect.Length == 0) return;
         var spark = Instantiate(HitEffect[Rng.Range(0, HitEffect.Length)], at, Quaternion.Identity);
         float size = SparkSize(HitStop.ClassOf(d));
-        foreach (var ps in spark.GetComponentsInChildren<ParticleSystem>())
+        spark.GetComponentsInChildren(false, sparkParts);
+        foreach (var ps in sparkParts)
         {
             ps.main.startSize = new MinMaxCurve(ps.main.startSize.constantMin * size, ps.main.startSize.constantMax * size);
             ps.main.startSpeed = new MinMaxCurve(ps.main.startSpeed.constantMin * size, ps.main.startSpeed.constantMax * size);
@@ -332,8 +349,9 @@ public sealed partial class UnitAnimator : MonoBehaviour
     public IEnumerator FlickerCoroutine(float delayBeforeStart)
     {
         yield return new WaitForSeconds(delayBeforeStart);
-        var renderers = GetComponentsInChildren<Renderer>();
-        if (renderers.Length > 0)
+        var renderers = flickering;
+        gameObject.GetComponentsInChildren(false, renderers);
+        if (renderers.Count > 0)
         {
             for (float t = 0f; t < 1f; t += Time.deltaTime * 0.5f)
             {
@@ -346,7 +364,9 @@ public sealed partial class UnitAnimator : MonoBehaviour
         Destroy(Fighter);
     }
 
-    private static void ShowAll(Renderer[] renderers, bool on)
+    private readonly List<Renderer> flickering = new();
+
+    private static void ShowAll(List<Renderer> renderers, bool on)
     {
         foreach (var r in renderers)
             if (r.Exists()) r.enabled = on;

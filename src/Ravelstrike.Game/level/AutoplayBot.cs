@@ -39,6 +39,9 @@ public sealed class AutoplayBot : MonoBehaviour
 
     private UIJoystick? stick;
     private UIButton? kick;
+    /// <summary>The grab chain's button, when the player owns the move (its button is shown).</summary>
+    private UIButton? grab;
+    private int grabSteps;
     /// <summary>Every attack button (punch, fire, bat swing, sword cut) and every defend button, of all the sets.</summary>
     private readonly List<UIButton> attackButtons = new(), defendButtons = new();
     private UIButton? defend;
@@ -217,8 +220,7 @@ public sealed class AutoplayBot : MonoBehaviour
         if (Time.time < nextAttack) return;
         nextAttack = Time.time + attackInterval;
         taps++;
-        // Every fourth tap kicks while the kick button shows; the attack button of the set shown otherwise.
-        tapped = taps % 4 == 0 && kick.Exists() && kick.isActiveAndEnabled ? kick : Shown(attackButtons);
+        tapped = NextTap();
         tapped?.Press();
     }
 
@@ -227,6 +229,28 @@ public sealed class AutoplayBot : MonoBehaviour
         foreach (var b in buttons)
             if (b.Exists() && b.isActiveAndEnabled) return b;
         return null;
+    }
+
+    /// <summary>
+    /// With the grab chain's button shown, every fifth tap grabs and the next three go on with the
+    /// chain; otherwise every fourth tap kicks while the kick button shows, and the attack button
+    /// of the set shown takes the rest.
+    /// </summary>
+    private UIButton? NextTap()
+    {
+        bool canGrab = grab.Exists() && grab.isActiveAndEnabled;
+        if (canGrab && grabSteps > 0)
+        {
+            grabSteps--;
+            return grab;
+        }
+        if (canGrab && taps % 5 == 0)
+        {
+            grabSteps = 3;
+            return grab;
+        }
+        grabSteps = 0;
+        return taps % 4 == 0 && kick.Exists() && kick.isActiveAndEnabled ? kick : Shown(attackButtons);
     }
 
     /// <summary>A tap lasts one frame, as a quick thumb would.</summary>
@@ -277,6 +301,7 @@ public sealed class AutoplayBot : MonoBehaviour
                 case "Punch" or "Fire" or "AllinOne_BaseBallBat" or "AllinOne_Sword": attackButtons.Add(button); break;
                 case "Kick": kick = button; break;
                 case "Defend": defendButtons.Add(button); break;
+                case "GRABCOMBO": grab = button; break;
             }
         }
         return stick.Exists() && attackButtons.Count > 0;

@@ -1,5 +1,4 @@
 #pragma warning disable CS8981 // the component keeps the name the game knows it by
-using System.Globalization;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Frontend;
@@ -56,7 +55,7 @@ public sealed class nec_selection : MonoBehaviour
         Purchase.CreditCoins(coins);
         show_val();
         if (refusal_text.Exists()) refusal_text.text = "";
-        Say($"{coins.ToString("N0", CultureInfo.InvariantCulture)} coins added. No money was involved: this store is simulated.");
+        Say(Phrase.Of("{0} coins added. No money was involved: this store is simulated.", Phrase.Coins(coins)));
         InterfaceSound.Send(InterfaceSound.Buy);
     }
 
@@ -64,7 +63,7 @@ public sealed class nec_selection : MonoBehaviour
     public void remove_ads()
     {
         PlayerPrefs.SetInt(Prefs.RemoveAds, 1);
-        Say("Adverts are off. No money was involved: this store is simulated.");
+        Say(Phrase.Text("Adverts are off. No money was involved: this store is simulated."));
         InterfaceSound.Send(InterfaceSound.Buy);
     }
 
@@ -87,9 +86,9 @@ public sealed class nec_selection : MonoBehaviour
         for (int i = 0; i < coins_count.Length; i++)
         {
             if (i < pack_coins_text_fields.Length && pack_coins_text_fields[i].Exists())
-                pack_coins_text_fields[i]!.text = coins_count[i].ToString("N0", CultureInfo.InvariantCulture);
+                pack_coins_text_fields[i]!.text = Phrase.Coins(coins_count[i]);
             if (i < pack_price_text_fields.Length && i < buy_prices.Length && pack_price_text_fields[i].Exists())
-                pack_price_text_fields[i]!.text = buy_prices[i];
+                pack_price_text_fields[i]!.text = Phrase.Text(buy_prices[i]);
         }
     }
 

@@ -31,6 +31,7 @@ public sealed class store_selection : MonoBehaviour
 
     private bool is_game_play;
     private int previous_num = -1;
+    private float resumeTo = 1f;
 
     public int SelectedTab => previous_num;
 
@@ -44,20 +45,24 @@ public sealed class store_selection : MonoBehaviour
     protected override void OnEnable()
     {
         is_game_play = GameObject.FindGameObjectWithTag("Player").Exists();
+        resumeTo = Time.timeScale;
         if (is_game_play) Time.timeScale = 0f;
         Refresh();
         if (status_text.Exists()) status_text.text = "";
         SelectTab(MedicTab);
     }
 
-    /// <summary>Closing the shop always lets time run again, so a level paused behind it resumes.</summary>
-    protected override void OnDisable() => Time.timeScale = 1f;
+    /// <summary>
+    /// Closing the shop lets time run as it did when the shop opened: play resumes, but a shop
+    /// opened over the pause (an item key) leaves the level paused under its pause panel.
+    /// </summary>
+    protected override void OnDisable() => Time.timeScale = resumeTo;
 
-    public void buy_medic_pack(GameObject pack) => Buy(pack, Prefs.Player_Medic, "medic kits");
+    public void buy_medic_pack(GameObject pack) => Buy(pack, Prefs.Player_Medic, "Medic kits");
 
-    public void buy_power_pack(GameObject pack) => Buy(pack, Prefs.Intant_Power_Kill, "instant kills");
+    public void buy_power_pack(GameObject pack) => Buy(pack, Prefs.Intant_Power_Kill, "Instant kills");
 
-    public void buy_Butt_Kick(GameObject pack) => Buy(pack, Prefs.Butt_Kicks, "butt kicks");
+    public void buy_Butt_Kick(GameObject pack) => Buy(pack, Prefs.Butt_Kicks, "Butt kicks");
 
     /// <summary>A tab: its offers shown, the others hidden.</summary>
     public void button_item_clicked(int no)
@@ -91,7 +96,7 @@ public sealed class store_selection : MonoBehaviour
         var result = Purchase.Buy(meta.price, p => Purchase.AddCount(p, key, meta.number_of_items));
         if (result == PurchaseResult.NotEnoughCoins)
         {
-            string why = $"Not enough coins: this pack costs {meta.price} and you have {Purchase.Balance}.";
+            string why = Phrase.Of("Not enough coins: this pack costs {0} and you have {1}.", Phrase.Coins(meta.price), Phrase.Coins(Purchase.Balance));
             if (status_text.Exists()) status_text.text = why;
             if (nec_panel.Exists())
             {
@@ -102,7 +107,8 @@ public sealed class store_selection : MonoBehaviour
             return;
         }
         Refresh();
-        if (status_text.Exists()) status_text.text = $"Bought {meta.number_of_items} {what} for {meta.price} coins.";
+        if (status_text.Exists())
+            status_text.text = Phrase.Of("Bought: {0} × {1} for {2} coins.", Phrase.Text(what), meta.number_of_items, Phrase.Coins(meta.price));
         InterfaceSound.Send(InterfaceSound.Buy);
     }
 

@@ -21,16 +21,6 @@ public static class ClipEvents
     /// <summary>The take-off of "Fly" throws the hero's thread (on the model, beside the bridge).</summary>
     public const string start_rope = nameof(GrapplingHook.start_rope);
 
-    // The hero's web: strings, pulls, shots from either hand and the sword's slash.
-    public const string ThrowString = nameof(UnitAnimator.ThrowString);
-    public const string ThrowStringForZodezuMove = nameof(UnitAnimator.ThrowStringForZodezuMove);
-    public const string EndStringForZodezuMove = nameof(UnitAnimator.EndStringForZodezuMove);
-    public const string EndString = nameof(UnitAnimator.EndString);
-    public const string EndStringAll = nameof(UnitAnimator.EndStringAll);
-    public const string EndPulling = nameof(UnitAnimator.EndPulling);
-    public const string SpawnWebFromHand = nameof(UnitAnimator.SpawnWebFromHand);
-    public const string SpawnSlashOnSword = nameof(UnitAnimator.SpawnSlashOnSword);
-
     // Sound, camera and effects.
     public const string PlaySFX = nameof(UnitAnimator.PlaySFX);
     public const string CamShake = nameof(UnitAnimator.CamShake);

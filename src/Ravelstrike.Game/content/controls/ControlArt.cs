@@ -5,7 +5,7 @@ using static Ravelstrike.Game.Content.Art.Painter;
 namespace Ravelstrike.Game.Content.Controls;
 
 /// <summary>The glyph drawn on a round fighting button.</summary>
-public enum ControlIcon { Punch, Kick, Defend, Jump, Run, Swing, Switch, Fire, Slash, Throw }
+public enum ControlIcon { Punch, Kick, Defend, Jump, Run, Swing, Switch, Fire, Slash, Throw, Special }
 
 /// <summary>
 /// The on-screen controls' pictures, painted once from distance fields so every edge is smooth:
@@ -18,10 +18,17 @@ public static class ControlArt
     private const int StickSize = 256;
     private const int KnobSize = 128;
 
-    private static readonly Lazy<Sprite> stickBase = new(() => Sprite.Whole(Named("stick_base", PaintStickBase())));
-    private static readonly Lazy<Sprite> stickKnob = new(() => Sprite.Whole(Named("stick_knob", PaintKnob())));
+    private static readonly Lazy<Sprite> stickBase = new(() => Cached("stick_base", StickSize, PaintStickBase));
+    private static readonly Lazy<Sprite> stickKnob = new(() => Cached("stick_knob", KnobSize, PaintKnob));
     private static readonly Lazy<Sprite>[] buttons = Enum.GetValues<ControlIcon>()
-        .Select(icon => new Lazy<Sprite>(() => Sprite.Whole(Named("button_" + icon, PaintButton(icon))))).ToArray();
+        .Select(icon => new Lazy<Sprite>(() => Cached("button_" + icon, ButtonSize, () => PaintButton(icon)))).ToArray();
+
+    // The pictures are painted by this build's code: a new build paints them again.
+    private static readonly string PaintingCode = typeof(ControlArt).Assembly.ManifestModule.ModuleVersionId.ToString();
+
+    /// <summary>Painted once per build and kept in the data folder's cache (when the window set one up).</summary>
+    private static Sprite Cached(string name, int size, Func<Texture2D> paint) =>
+        Sprite.Whole(PictureCache.Painted(name, PaintingCode, size, size, paint));
 
     public static Sprite StickBase => stickBase.Value;
     public static Sprite StickKnob => stickKnob.Value;
@@ -39,31 +46,28 @@ public static class ControlArt
         ControlIcon.Fire => new Color(0.98f, 0.42f, 0.12f),
         ControlIcon.Slash => new Color(0.3f, 0.8f, 0.95f),
         ControlIcon.Throw => new Color(0.62f, 0.6f, 0.56f),
+        ControlIcon.Special => new Color(0.96f, 0.68f, 0.16f),
         _ => new Color(0.7f, 0.74f, 0.8f),
     };
 
-    private static Texture2D Named(string name, Texture2D t)
-    {
-        t.name = name;
-        return t;
-    }
-
     // ---- painting ----
 
-    private static Texture2D PaintButton(ControlIcon icon)
+    private static Texture2D PaintButton(ControlIcon icon) => PaintRound(Accent(icon), p => Glyph(icon, p));
+
+    /// <summary>A round button of the controls' look in <paramref name="accent"/>, with <paramref name="shape"/> (a distance field) on it.</summary>
+    internal static Texture2D PaintRound(Color accent, Func<Vector2, float> shape)
     {
-        var accent = Accent(icon);
         return Paint(ButtonSize, (p, px) =>
         {
             float body = Sdf.Circle(p, Vector2.Zero, 0.9f);
             float rim = MathF.Abs(body) - 0.045f;
-            float glyph = Glyph(icon, p);
+            float glyph = shape(p);
             // Dark glass body lit from above, a bright accent rim, a white glyph with a soft drop.
             var top = Mix(accent, Color.black, 0.35f).WithAlpha(0.78f);
             var bottom = Mix(accent, Color.black, 0.75f).WithAlpha(0.85f);
             var c = Color.Lerp(top, bottom, (0.9f - p.Y) / 1.8f);
             var result = Over(Color.clear, c, Sdf.Fill(body, px));
-            result = Over(result, Color.black.WithAlpha(0.35f), Sdf.Fill(Glyph(icon, p + new Vector2(-0.03f, 0.04f)), px * 3f));
+            result = Over(result, Color.black.WithAlpha(0.35f), Sdf.Fill(shape(p + new Vector2(-0.03f, 0.04f)), px * 3f));
             result = Over(result, Color.white, Sdf.Fill(glyph, px));
             result = Over(result, Mix(accent, Color.white, 0.35f), Sdf.Fill(rim, px));
             float shine = Sdf.Circle(p, new Vector2(0f, 0.95f), 0.85f);
@@ -82,10 +86,12 @@ public static class ControlArt
         ControlIcon.Fire => Crosshair(p),
         ControlIcon.Slash => Blade(p),
         ControlIcon.Throw => Hurl(p),
+        // A special move's button carries its name as text instead.
+        ControlIcon.Special => float.MaxValue,
         _ => SwapArrows(p),
     };
 
-    private static float Fist(Vector2 p)
+    internal static float Fist(Vector2 p)
     {
         float palm = Sdf.Box(p, new Vector2(0.02f, -0.12f), new Vector2(0.3f, 0.24f), 0.1f);
         float knuckles = float.MaxValue;

@@ -130,6 +130,8 @@ public static class OnScreenControls
             new KeyBinding { action = ControlAction.SwitchSet, clicks = [switchButton] },
         ]);
 
+        // The special moves stay when keys fade the rest: their key caps are where a player learns them.
+        SpecialMoveButtons.Add(root.transform, bindings);
         ControlsFade.Add(root, stick.gameObject, fight.holder, bat.holder, shoot.holder, sword.holder, switchButton.gameObject);
         return new OnScreenControlsSet(canvas, stick, handler, switcher, switchButton, bindings, fight.buttons, bat.buttons, shoot.buttons, sword.buttons);
     }
@@ -237,7 +239,7 @@ public static class OnScreenControls
     /// The key or pad button that presses the button, inside its lower rim on a dark cap, readable
     /// on a light street; it follows the player's bindings and device, and hides under touch play.
     /// </summary>
-    private static void AddKeyPrompt(RectTransform button, ControlAction action, float size)
+    internal static void AddKeyPrompt(RectTransform button, ControlAction action, float size)
     {
         const float height = KeyLabelSize + 4f;
         var at = new Vector2(0f, -size * 0.5f + KeyLabelSize * 0.7f);
@@ -260,7 +262,7 @@ public static class OnScreenControls
         prompt.height = height;
     }
 
-    private static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 at, Vector2 size)
+    internal static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 at, Vector2 size)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);

@@ -60,6 +60,20 @@ public static class EconomyTable
         new("RUSHING PUNCH", HeroAttacks.Triggers.RunningPunch, 1500),
         new("RUSHING KICK", HeroAttacks.Triggers.RunningKick, 1800),
         new("SPIN KICK", HeroAttacks.Triggers.SpinKick, 2200),
+        // The special moves (SpecialMoves), sold on the skill screen.
+        new("GRAB CHAIN", HeroAttacks.Triggers.GrabChainGrab, 2500),
+        new("COLLAR GRAB", HeroAttacks.Triggers.GrabCombo, 2000),
+        new("MAGIC KICK", HeroAttacks.Triggers.MagicKick, 3000),
+        new("WEB SHOT", HeroAttacks.Triggers.ThrowWeb, 1600),
+        new("THREAD PULL", HeroAttacks.Triggers.SimpleGrabAndPull, 2400),
+        new("GRAB AND PUNCH", HeroAttacks.Triggers.SimpleGrabAndPunch, 2000),
+        new("KICK FLURRY", HeroAttacks.Triggers.MultipleKickCombo, 2800),
+        new("BUTTERFLY KICK", HeroAttacks.Triggers.ButterflyKick, 3000),
+        new("UPPERCUT LIFT", HeroAttacks.Triggers.UpperCutPunch, 2600),
+        new("PUNCH AND SPIN", HeroAttacks.Triggers.PunchGrabAndRound, 3200),
+        new("REEL IN", HeroAttacks.Triggers.GrabAndPull, 3400),
+        new("SPIN THROW", HeroAttacks.Triggers.GrabRoundRoundThrow, 3800),
+        new("SKY STRAND", HeroAttacks.Triggers.ZodezuMove, 4200),
     };
 
     /// <summary>The highest skill number.</summary>

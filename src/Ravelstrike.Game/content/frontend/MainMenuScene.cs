@@ -265,10 +265,10 @@ public static class MainMenuScene
         }
 
         private GameObject? skills_panel;
-        /// <summary>The prompts of the selection screens, bottom to top.</summary>
+        /// <summary>The prompts of the selection screens, bottom to top (the coin packs over the screens that open them).</summary>
         private readonly List<GameObject> prompts = new();
 
-        /// <summary>Level selection, the item shop, the coin packs and the skills; the coin packs drawn over the screens that open them.</summary>
+        /// <summary>Level selection, the item shop, the coin packs and the skills; their prompts, bottom to top, go over the menu once it is built.</summary>
         private void SelectionScreens()
         {
             var coinPacks = CoinPackScreen.Build(root);
@@ -279,8 +279,7 @@ public static class MainMenuScene
             var skills = SkillScreen.Build(root, menu, coinPacks.Root, CloseSkills);
             skills_panel = skills.Root;
             skills_panel.SetActive(false);
-            prompts.AddRange([menu.store_panel, skills.NotEnoughCoins, coinPacks.Root, coinPacks.Confirm.Root]);
-            foreach (var prompt in prompts) prompt.transform.SetAsLastSibling();
+            prompts.AddRange([menu.store_panel, skills.NotEnoughCoins, skills.VideoNotice, coinPacks.Root, coinPacks.Confirm.Root]);
             menu.nec_panel = coinPacks.Root;
         }
 

@@ -76,6 +76,7 @@ public static class HeroTemplate
         BlobShadow.Add(model.Model, 0.45f);
         WireAnchors(bridge, model);
         WebEffects.WireHero(bridge, model);
+        HeroCatchVolumes.Add(root, model, bridge, HitDepth);
         Thread(model, root);
 
         var state = root.AddComponent<UnitState>();
@@ -98,6 +99,7 @@ public static class HeroTemplate
 
         var combat = root.AddComponent<PlayerCombat>();
         HeroAttacks.FillIn(combat);
+        HeroGrabAttacks.FillIn(combat);
         HeroArms.Wire(combat, bridge, model);
         combat.hitZRange = HitDepth;
         combat.hitVoiceSFX = SoundNames.HitVoice;
@@ -108,6 +110,9 @@ public static class HeroTemplate
         combat.KnockdownTimeout = 0.5f;
         combat.KnockbackForce = 2.5f;
         combat.KnockdownUpForce = 4.5f;
+        // A knife punk slips across a pinned hero at a quick walk, not the controller's creep.
+        combat.speed = 1.8f;
+        Powers.HeroPowers.Wire(model, bridge, combat);
         return root;
     }
 

@@ -48,6 +48,7 @@ public static partial class LevelInterface
             if (Time.timeScale > 0f && !GameManager.is_game_ended) gui.game_pause();
         });
         ItemButtons(gui, store, ingame.transform);
+        Powers.PowerButtons.Build(gui, ingame.transform, controls);
         gui.perfect = Perfect(ingame.transform, out var sparks);
         gui.perfect_particle = sparks;
         gui.ingame_panel = ingame;
@@ -108,6 +109,8 @@ public static partial class LevelInterface
         Solid(coins, Plate);
         UiKit.Icon(coins.transform, UiIcon.Coin, At(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(28f, 28f)), UiPalette.Gold);
         gui.ingame_collect_coins = Label(coins.transform, "0", new Vector2(0.5f), new Vector2(18f, 0f), new Vector2(140f, 42f), TextStyle.Heading, TextAlign.MiddleLeft);
+        // The item shop's purchases show on the HUD at once.
+        gui.ingame_collect_coins.gameObject.AddComponent<Progression.show_values>().text = gui.ingame_collect_coins;
 
         var enemies = Rect(ingame, "Enemies", Vector2.One, new Vector2(-28f - 95f, -112f), new Vector2(190f, 42f));
         Solid(enemies, Plate);
@@ -238,7 +241,17 @@ public static partial class LevelInterface
             $"jump {Key(ControlAction.Jump)}, run {Key(ControlAction.Run)}.\n" +
             "Chain punches and kicks for combos; knock foes down and hit them on the ground.\n" +
             $"Items: {Key(ControlAction.MedicKit)} medic kit, {Key(ControlAction.InstantKill)} instant kill, {Key(ControlAction.ButtKick)} butt kick.\n" +
+            SpecialMovesLine(Key) +
+            $"Powers: {Key(ControlAction.Power)} big punch, {Key(ControlAction.Thunder)} thunder, {Key(ControlAction.Hurricane)} hurricane, {Key(ControlAction.Special)} sword storm; walk into a red flare for an air strike.\n" +
             $"{Key(ControlAction.Pause)} or pad Start pauses.";
+    }
+
+    /// <summary>The special moves whose buttons show (the owned ones and the power kill), with their keys.</summary>
+    private static string SpecialMovesLine(Func<ControlAction, string> key)
+    {
+        var shown = SpecialMoves.All.Where(m => m.Skill == 0 || Progression.SkillOwnership.IsOwned(m.Skill))
+            .Select(m => $"{key(m.Control)} {m.Name.ToLowerInvariant()}");
+        return $"Special moves: {string.Join(", ", shown)}.\n";
     }
 
     /// <summary>The countdown: "READY", then "FIGHT!", then the fight starts; its animation runs on real time.</summary>

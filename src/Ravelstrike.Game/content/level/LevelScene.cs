@@ -44,6 +44,7 @@ public static class LevelScene
         bool cutscene = level == game_starter.CutsceneLevel;
         int Slot(int character) => launch.Character ?? character;
         RunWide<ComboCounter>.Current.StartLevel();
+        Effects.FighterEffects.Prewarm();
         // First: the level's settings set the time scale when they come up; the start stops it after.
         LevelObjects(launch);
         var rig = CameraRig();
@@ -65,6 +66,7 @@ public static class LevelScene
         var ui = LevelInterface.Build(ingame, start, store, controls, level, Slot);
         manager.fade_image = ui.Fade;
         ingame.MAinCamera = rig.GetComponentInChildren<Camera>()!.gameObject;
+        CloseUpCamera.AddTo(ingame);
         ingame.vocals_sound = Voices();
 
         start.PlayerPrefab = Enumerable.Range(0, HeroTemplate.Characters + 1).Select(c => c == 0 ? null : HeroTemplate.For(Slot(c))).ToArray();
@@ -90,6 +92,7 @@ public static class LevelScene
         }
 
         PointerHand();
+        Powers.AirStrikeCraft.AddToLevel();
     }
 
     /// <summary>The rig, its main camera and the markers; markers are placed by their world offset from the rig's fixed view.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content.Economy;
@@ -49,27 +48,27 @@ public static class CoinPackScreen
             var add = UiKit.Button(c, "Add coins", UiPlace.At(0f, -76f, 164f, 50f), () =>
             {
                 int coins = packs.coins_count[pack - 1];
-                confirm.Ask("Add " + Figure(coins) + " coins?",
-                    "This purchase is simulated: no money is involved and nothing is charged. The coins are added to your balance at once.",
-                    "Add coins", () => packs.BuyPack(pack));
+                confirm.Ask(Phrase.Of("Add {0} coins?", Phrase.Coins(coins)),
+                    Phrase.Text("This purchase is simulated: no money is involved and nothing is charged. The coins are added to your balance at once."),
+                    Phrase.Text("Add coins"), () => packs.BuyPack(pack));
             }, ButtonStyle.Primary);
+            UiKit.Localize(add);
             buttons.Add(add);
         }
         packs.status_text = SelectionLook.Status(b, UiPlace.At(0f, -136f, 980f, 28f));
 
         Button? removeAdsButton = null;
-        var removeAds = UiKit.Button(b, "Remove adverts", UiPlace.At(-200f, -208f, 300f, 54f), () => confirm.Ask("Remove adverts?",
-            "This purchase is simulated: no money is involved. Adverts are switched off for good on this device.", "Remove adverts", () =>
+        var removeAds = UiKit.Button(b, "Remove adverts", UiPlace.At(-200f, -208f, 300f, 54f), () => confirm.Ask(Phrase.Text("Remove adverts?"),
+            Phrase.Text("This purchase is simulated: no money is involved. Adverts are switched off for good on this device."), Phrase.Text("Remove adverts"), () =>
             {
                 packs.remove_ads();
                 removeAdsButton!.GetComponent<can_enable>()!.disable_obj();
             }), ButtonStyle.Secondary, UiIcon.Close);
         removeAdsButton = removeAds;
         removeAds.gameObject.AddComponent<can_enable>().is_remove_button = true;
-        var ok = UiKit.Button(b, "OK", UiPlace.At(200f, -208f, 240f, 54f), packs.ok_pressed, ButtonStyle.Secondary, UiIcon.Check);
+        UiKit.Localize(removeAds);
+        var ok = UiKit.Localize(UiKit.Button(b, "OK", UiPlace.At(200f, -208f, 240f, 54f), packs.ok_pressed, ButtonStyle.Secondary, UiIcon.Check));
         prompt.Scope!.firstSelected = buttons[0].gameObject;
         return new CoinPackSet(prompt.Root, packs, buttons, removeAds, confirm, packs.refusal_text, packs.status_text, ok);
     }
-
-    public static string Figure(int n) => n.ToString("N0", CultureInfo.InvariantCulture);
 }

@@ -47,6 +47,7 @@ public static class ItemShopScreen
             var kind = Kinds[k];
             var button = UiKit.Button(b, kind.Name, UiPlace.Row(k, Kinds.Length, 300f, 62f, 20f, 0f, 160f), () => shop.button_item_clicked(tab),
                 ButtonStyle.Secondary, kind.Icon);
+            UiKit.Localize(button);
             Owned(button.transform, kind.Counter);
             shop.Panels[tab] = button.gameObject;
             tabs.Add(button);
@@ -71,8 +72,8 @@ public static class ItemShopScreen
     /// <summary>"Owned N" under a tab's name, kept current.</summary>
     private static void Owned(Transform tab, ShowValueType counter)
     {
-        var owned = SelectionLook.SecondLine(tab, "Owned");
-        var count = UiKit.Label(tab, "0", UiPlace.Fill(owned.rectTransform.offsetMin.X + 56f, 5f, 10f, 34f), TextStyle.Small, TextAlign.MiddleLeft, UiPalette.ThreadHi);
+        var owned = UiKit.Localize(SelectionLook.SecondLine(tab, "Owned"));
+        var count = UiKit.Label(tab, "0", UiPlace.Fill(owned.rectTransform.offsetMin.X + 92f, 5f, 10f, 34f), TextStyle.Small, TextAlign.MiddleLeft, UiPalette.ThreadHi);
         var label = count.gameObject.AddComponent<show_values>();
         label.type = counter;
         label.text = count;

@@ -38,7 +38,7 @@ public static class LevelSelectScreen
         var previous = UiKit.IconButton(b, UiIcon.Back, UiPlace.At(-470f, -20f, 56f, 56f), pages.pre_btn_click);
         var next = UiKit.IconButton(b, UiIcon.Next, UiPlace.At(470f, -20f, 56f, 56f), pages.next_btn_click);
         var pageText = UiKit.Label(b, "", UiPlace.At(0f, -147f, 300f, 26f), TextStyle.Caption);
-        pages.PageShown += () => pageText.text = "Page " + pages.count + " / " + pages.TotalPanels;
+        pages.PageShown += () => pageText.text = Phrase.Text("Page") + " " + pages.count + " / " + pages.TotalPanels;
 
         UiKit.Localize(UiKit.Button(b, "Back", UiPlace.At(-300f, -212f, 220f, 54f), back, ButtonStyle.Quiet, UiIcon.Back));
         var play = UiKit.Button(b, "Continue", UiPlace.At(250f, -212f, 340f, 58f), () => menu.level_btn_pressed(game_data.Instance.get_level_no()),
@@ -46,7 +46,7 @@ public static class LevelSelectScreen
         var playLabel = play.GetComponentInChildren<Text>()!;
         panel.Root.AddComponent<OnShow>().shown = () =>
         {
-            playLabel.text = "Continue: level " + game_data.Instance.get_level_no().ToString(CultureInfo.InvariantCulture);
+            playLabel.text = Phrase.Text("Continue: level") + " " + game_data.Instance.get_level_no().ToString(CultureInfo.InvariantCulture);
             note.text = "";
             OpenMission(pages, MissionOf(game_data.Instance.get_level_no()));
         };
@@ -74,20 +74,21 @@ public static class LevelSelectScreen
         {
             int mission = k, first = k * mission_sel_locking.levels_in_mission + 1;
             var place = UiPlace.Row(k, Missions, 300f, 62f, 20f, 0f, 146f);
-            string range = first + "–" + (first + mission_sel_locking.levels_in_mission - 1);
             var open = UiKit.Button(b, "Mission " + (k + 1), place, () =>
             {
                 InterfaceSound.Send(InterfaceSound.Click);
                 note.text = "";
                 OpenMission(pages, mission);
             }, ButtonStyle.Secondary, UiIcon.Levels);
-            Caption(open.transform, "Levels " + range);
+            UiKit.Localize(open);
+            UiKit.Localize(Caption(open.transform, "Levels " + Range(k)));
             var locked = UiKit.Button(b, "Mission " + (k + 1), place, () =>
             {
                 InterfaceSound.Send(InterfaceSound.Locked);
-                note.text = "Mission " + (mission + 1) + " opens once " + first + " levels are unlocked.";
+                note.text = Phrase.Of("Mission {0} opens once {1} levels are unlocked.", mission + 1, OpensAt(mission));
             }, ButtonStyle.Secondary, UiIcon.Lock);
-            Caption(locked.transform, "Opens at level " + (k * mission_sel_locking.levels_in_mission));
+            UiKit.Localize(locked);
+            UiKit.Localize(Caption(locked.transform, "Opens at level " + OpensAt(k)));
             SelectionLook.Dim(locked.transform);
             missions.mission_unlocked[k] = open.gameObject;
             missions.mission_locked[k] = locked.gameObject;
@@ -98,7 +99,17 @@ public static class LevelSelectScreen
     }
 
     /// <summary>A small second line under a tab's name.</summary>
-    private static void Caption(Transform button, string text) => SelectionLook.SecondLine(button, text);
+    private static Text Caption(Transform button, string text) => SelectionLook.SecondLine(button, text);
+
+    /// <summary>The levels of mission <paramref name="mission"/> (from 0), as "1–20".</summary>
+    public static string Range(int mission)
+    {
+        int first = mission * mission_sel_locking.levels_in_mission + 1;
+        return first + "–" + (first + mission_sel_locking.levels_in_mission - 1);
+    }
+
+    /// <summary>The unlocked levels that open mission <paramref name="mission"/> (from 0).</summary>
+    public static int OpensAt(int mission) => mission * mission_sel_locking.levels_in_mission;
 
     /// <summary>One page of ten slots, each an unlocked and a locked face, turned by the arrows with a short slide.</summary>
     private static level_next_controller PageView(Transform b, main_menu_1 menu, Text note, out List<Button> slots, out List<Button> lockedSlots)
@@ -122,7 +133,7 @@ public static class LevelSelectScreen
             closedButton.onClick.AddListener(() =>
             {
                 menu.LockedButtonClicked();
-                note.text = "Level " + closedHandler.MyLevel + " is locked: win level " + (closedHandler.MyLevel - 1) + " to open it.";
+                note.text = Phrase.Of("Level {0} is locked: win level {1} to open it.", closedHandler.MyLevel, closedHandler.MyLevel - 1);
             });
             pages.unlocked_levels[i] = open;
             pages.locked_levels[i] = closed;
@@ -144,7 +155,7 @@ public static class LevelSelectScreen
         var marker = UiKit.Rect(holder.transform, "NewestMarker", UiPlace.Fill());
         UiKit.Image(marker.transform, "Glow", UiPlace.Fill(-7f, -7f, -7f, -7f), UiPalette.Ember, UiArt.FocusRing);
         var tag = UiKit.Image(marker.transform, "Tag", UiPlace.Pinned(new Vector2(0.5f, 1f), 0f, 14f, 74f, 24f), UiPalette.Ember, UiArt.Pill);
-        UiKit.Label(tag.transform, "NEXT", UiPlace.Fill(), TextStyle.Small, colour: UiPalette.Night).fontStyle = FontStyle.Bold;
+        UiKit.Localize(UiKit.Label(tag.transform, "NEXT", UiPlace.Fill(), TextStyle.Small, colour: UiPalette.Night)).fontStyle = FontStyle.Bold;
         marker.gameObject.SetActive(false);
         var button = UiKit.Button(holder.transform, "0", UiPlace.Fill(), () => { }, ButtonStyle.Secondary);
         var number = button.GetComponentInChildren<Text>()!;
@@ -189,12 +200,4 @@ public static class LevelSelectScreen
 public sealed class LevelSelectPieces : MonoBehaviour
 {
     public LevelSelectSet? set;
-}
-
-/// <summary>Runs a screen's refresh each time its panel is shown.</summary>
-public sealed class OnShow : MonoBehaviour
-{
-    public Action? shown;
-
-    protected override void OnEnable() => shown?.Invoke();
 }

@@ -15,6 +15,21 @@ internal static class SelectionLook
         return UiKit.Label(holder.transform, figure, UiPlace.Fill(h * 0.8f + 8f, 0f, 0f, 0f), style, TextAlign.MiddleLeft, UiPalette.Gold);
     }
 
+    /// <summary>A prompt whose back (Escape, pad B, its own buttons through <paramref name="close"/>) hides it with <paramref name="sound"/>; built hidden, its title localized.</summary>
+    public static KitPanel Prompt(Transform root, string name, Vector2 size, string title, string sound, out Action close)
+    {
+        KitPanel? prompt = null;
+        close = () =>
+        {
+            Ravelstrike.Game.Frontend.InterfaceSound.Send(sound);
+            prompt!.Hide();
+        };
+        prompt = UiKit.Prompt(root, name, size, title, close);
+        UiKit.Localize(prompt.Title!);
+        prompt.Hide();
+        return prompt;
+    }
+
     /// <summary>A dark veil over a control that cannot be had yet (a locked level or mission); it still takes presses.</summary>
     public static void Dim(Transform control) =>
         UiKit.Image(control, "Dim", UiPlace.Fill(), UiPalette.Night.WithAlpha(0.55f), UiArt.ButtonFill);

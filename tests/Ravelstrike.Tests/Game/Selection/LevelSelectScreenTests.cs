@@ -24,6 +24,14 @@ public class LevelSelectScreenTests
         return (w, levels, ads);
     }
 
+    /// <summary>The level scene has loaded with <paramref name="level"/> as the run's level.</summary>
+    private static void AssertPlaying(FrontendWorld w, int level)
+    {
+        w.Seconds(3f);
+        Assert.Equal("1", w.Scene);
+        Assert.Equal(level, game_data.Instance.level_no);
+    }
+
     private static int[] OpenLevels(LevelSelectSet levels) =>
         levels.Slots.Where(b => b.gameObject.activeInHierarchy).Select(b => b.GetComponentInParent<LevelUnlockedHandler>()!.MyLevel).ToArray();
 
@@ -58,10 +66,27 @@ public class LevelSelectScreenTests
             Assert.Equal(MainMenuScene.Name, w.Scene);
 
             levels.Slots[1].OnSubmit();
-            w.Seconds(3f);
+            AssertPlaying(w, 2);
+        }
+    }
 
-            Assert.Equal("1", w.Scene);
-            Assert.Equal(2, game_data.Instance.level_no);
+    [Fact]
+    public void TheSecondLevelHandlerPlaysTheFocusedLevelAndLeavesTheBanner()
+    {
+        var (w, levels, ads) = BackFromALevel(4);
+        using (w)
+        {
+            var menu = MainMenuPieces.Current!.Menu;
+            EventSystem.current.SetSelectedGameObject(levels.Continue.gameObject);
+            menu.level_btn_pressed_2();
+            Assert.Equal(MainMenuScene.Name, w.Scene);
+
+            EventSystem.current.SetSelectedGameObject(levels.Slots[2].gameObject);
+            int calls = ads.Calls.Count;
+            menu.level_btn_pressed_2();
+
+            Assert.Equal(calls, ads.Calls.Count);
+            AssertPlaying(w, 3);
         }
     }
 
@@ -73,10 +98,33 @@ public class LevelSelectScreenTests
         {
             w.Tap(KeyCode.Return);
             w.Tap(KeyCode.Return);
-            w.Seconds(3f);
+            AssertPlaying(w, 2);
+        }
+    }
 
-            Assert.Equal("1", w.Scene);
-            Assert.Equal(2, game_data.Instance.level_no);
+    [Fact]
+    public void WithAPadTheDPadReachesALevelAndAPlaysIt()
+    {
+        var (w, levels, _) = BackFromALevel(3);
+        using (w)
+        {
+            void Pad(int button)
+            {
+                w.Keys.SetGamepadButton(button, true);
+                w.Step();
+                w.Keys.SetGamepadButton(button, false);
+                w.Step();
+            }
+            void Stick(float x, float y) => w.Keys.Lean(x, y, () => w.Step());
+            Pad(0);
+            // From Continue up to the second row, then along to the first row's third level.
+            Stick(0f, 1f);
+            Stick(0f, 1f);
+            LevelUnlockedHandler? Focused() => EventSystem.current.currentSelectedGameObject?.GetComponentInParent<LevelUnlockedHandler>();
+            for (int moves = 0; moves < 6 && Focused() is { MyLevel: var level } && level != 3; moves++) Stick(level > 3 ? -1f : 1f, 0f);
+            Assert.Equal(3, Focused()?.MyLevel);
+            Pad(0);
+            AssertPlaying(w, 3);
         }
     }
 

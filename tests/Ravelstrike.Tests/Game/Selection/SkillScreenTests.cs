@@ -99,6 +99,22 @@ public class SkillScreenTests
     }
 
     [Fact]
+    public void AWatchedVideoUnlocksTheSkillOnShowForNothing()
+    {
+        using var screen = new Screen(0);
+        screen.Show();
+        screen.Skills.SkillList[4].OnSubmit();
+        var video = screen.Skills.Displays[4].GetComponentInChildren<Ravelstrike.Game.Ads.reward_video_interface>()!;
+
+        video.VideoAdCompleted();
+        Assert.True(screen.Skills.VideoNotice.activeSelf);
+        screen.Skills.VideoNotice.SetActive(false);
+
+        Assert.True(screen.Owned(5));
+        Assert.Equal(0, PlayerPrefs.GetInt("total_coins"));
+    }
+
+    [Fact]
     public void APriceLabelWithoutANumberSellsNothing()
     {
         using var screen = new Screen(5000);
