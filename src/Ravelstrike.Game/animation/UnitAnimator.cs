@@ -336,8 +336,7 @@ public sealed partial class UnitAnimator : MonoBehaviour
     public void CamShake(float intensity)
     {
         var main = Camera.main;
-        // Called directly, not as a message: a message boxes the strength on every blow.
-        if (main.Exists()) main.GetComponent<Level.CamShake>()?.Shake(intensity);
+        if (main.Exists()) main.gameObject.SendMessage("Shake", intensity, SendMessageOptions.DontRequireReceiver);
     }
 
     // ---- removal of a dead enemy ----
