@@ -81,6 +81,8 @@ public class LifecycleTests
 
     private sealed class PhaseLog(List<string> calls) : IWorldSystem
     {
+        public SystemOrder Order => SystemOrder.Animation;
+
         public void OnAnimate() => calls.Add("animate");
         public void OnRender() => calls.Add("render");
         public void OnFrameEnd() => calls.Add("frame end");
