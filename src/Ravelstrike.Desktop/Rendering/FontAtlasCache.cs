@@ -70,13 +70,13 @@ internal static unsafe class FontAtlasCache
     /// <summary>The atlas in <paramref name="file"/>; null when it was made under another key; throws when it is damaged.</summary>
     private static FontAtlas.Prepared? Parse(byte[] file, byte[] key)
     {
-        const int HashSize = 32;
-        if (file.Length < 8 + HashSize * 2) throw new InvalidDataException();
-        var body = file.AsSpan(0, file.Length - HashSize);
-        if (!SHA256.HashData(body).AsSpan().SequenceEqual(file.AsSpan(file.Length - HashSize))) throw new InvalidDataException();
+        const int hashSize = 32;
+        if (file.Length < 8 + hashSize * 2) throw new InvalidDataException();
+        var body = file.AsSpan(0, file.Length - hashSize);
+        if (!SHA256.HashData(body).AsSpan().SequenceEqual(file.AsSpan(file.Length - hashSize))) throw new InvalidDataException();
         using var reader = new BinaryReader(new MemoryStream(file, 0, body.Length));
         if (reader.ReadUInt32() != Magic || reader.ReadInt32() != FormatVersion) throw new InvalidDataException();
-        if (!reader.ReadBytes(HashSize).AsSpan().SequenceEqual(key)) return null;
+        if (!reader.ReadBytes(hashSize).AsSpan().SequenceEqual(key)) return null;
         int width = reader.ReadInt32(), height = reader.ReadInt32();
         var format = (PixelFormat)reader.ReadInt32();
         int size = reader.ReadInt32();

@@ -50,18 +50,18 @@ public sealed class DamageObject
     /// </summary>
     public static DamageObject Blow(string trigger, int damage, float duration, float comboResetTime = 0.5f, string hitSFX = "",
         float size = 0f, float reach = 0f, float height = 0f, float push = 0f, bool knockDown = false) => new()
-    {
-        animTrigger = trigger,
-        damage = damage,
-        duration = duration,
-        comboResetTime = comboResetTime,
-        hitSFX = hitSFX,
-        CollSize = size,
-        collDistance = reach,
-        collHeight = height,
-        forwardForce = push,
-        knockDown = knockDown,
-    };
+        {
+            animTrigger = trigger,
+            damage = damage,
+            duration = duration,
+            comboResetTime = comboResetTime,
+            hitSFX = hitSFX,
+            CollSize = size,
+            collDistance = reach,
+            collHeight = height,
+            forwardForce = push,
+            knockDown = knockDown,
+        };
 
     /// <summary>
     /// The hit box in front of an attacker at <paramref name="position"/> facing <paramref name="d"/>:
