@@ -1,7 +1,7 @@
 using Ravelstrike.Engine.Input;
 
 // Not "Input": that would hide the Input facade from every test namespace.
-namespace Ravelstrike.Tests.InputTests;
+namespace Ravelstrike.Tests.Devices;
 
 public class InputSamplingTests
 {
