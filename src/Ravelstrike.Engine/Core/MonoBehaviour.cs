@@ -20,7 +20,9 @@ namespace Ravelstrike.Engine.Core;
 /// </summary>
 public abstract partial class MonoBehaviour : Behaviour, ISlotted
 {
-    internal bool awoken, started, startQueued, enableActive;
+    internal LifecycleState lifecycle;
+    /// <summary>OnEnable has run and OnDisable has not: it is in the update lists it asked for.</summary>
+    internal bool enableActive;
     // Places in the Update, FixedUpdate and LateUpdate lists.
     private readonly int[] slots = { -1, -1, -1 };
     internal List<Coroutine>? routines;
@@ -148,4 +150,17 @@ public abstract partial class MonoBehaviour : Behaviour, ISlotted
                 return null;
             });
     }
+}
+
+/// <summary>How far a component has come through Awake and Start (its enabled state is apart from this).</summary>
+internal enum LifecycleState
+{
+    /// <summary>Made, but its object has not been live yet: Awake has not run.</summary>
+    Created,
+    /// <summary>Awake has run; no Start is due (not enabled since, or switched off before its Start came).</summary>
+    Awoken,
+    /// <summary>Enabled and waiting for Start at the next pending-starts point of a frame.</summary>
+    StartPending,
+    /// <summary>Start has run: its per-frame hooks run while it is enabled.</summary>
+    Started,
 }
