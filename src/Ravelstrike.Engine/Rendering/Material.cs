@@ -215,19 +215,18 @@ public sealed class Material
 
     private static string NameOf(int id) => names.Name(id)!;
 
-    /// <summary>One kind of property: ids and values side by side, searched in order.</summary>
+    /// <summary>One kind of property: a handful of (id, value) entries, searched in order.</summary>
     private struct PropertyList<T>(int capacity)
     {
-        private int[] ids = new int[capacity];
-        private T[] values = new T[capacity];
+        private Entry[] entries = capacity > 0 ? new Entry[capacity] : Array.Empty<Entry>();
         private int count;
 
-        public readonly PropertyList<T> Copy() => new(0) { ids = (int[])ids.Clone(), values = (T[])values.Clone(), count = count };
+        public readonly PropertyList<T> Copy() => new(0) { entries = (Entry[])entries.Clone(), count = count };
 
         public readonly int IndexOf(int id)
         {
             for (int i = 0; i < count; i++)
-                if (ids[i] == id) return i;
+                if (entries[i].id == id) return i;
             return -1;
         }
 
@@ -235,7 +234,7 @@ public sealed class Material
         public readonly T Get(int id, T absent)
         {
             int i = IndexOf(id);
-            return i >= 0 ? values[i] : absent;
+            return i >= 0 ? entries[i].value : absent;
         }
 
         /// <summary>The value of <paramref name="id"/> to write, made as <paramref name="fresh"/> when the material had none.</summary>
@@ -244,17 +243,17 @@ public sealed class Material
             int i = IndexOf(id);
             if (i < 0)
             {
-                if (count == ids.Length)
-                {
-                    int grown = Math.Max(2, count * 2);
-                    Array.Resize(ref ids, grown);
-                    Array.Resize(ref values, grown);
-                }
+                if (count == entries.Length) Array.Resize(ref entries, Math.Max(2, count * 2));
                 i = count++;
-                ids[i] = id;
-                values[i] = fresh;
+                entries[i] = new Entry { id = id, value = fresh };
             }
-            return ref values[i];
+            return ref entries[i].value;
+        }
+
+        private struct Entry
+        {
+            public int id;
+            public T value;
         }
     }
 
