@@ -97,15 +97,17 @@ public sealed partial class World : IDisposable
     public IReadOnlyList<IWorldSystem> Systems => orderedSystems;
 
     /// <summary>
-    /// Adds a system that takes part in the frame. The first system of a type is also this world's
-    /// state of that type, so <see cref="GetSystem{T}"/> (asked with that type) finds it in constant time.
+    /// Adds a system that takes part in the frame. Each place of <see cref="SystemOrder"/> holds one
+    /// system, so a second one for a taken place is refused. The system is also this world's state
+    /// of its type, so <see cref="GetSystem{T}"/> (asked with that type) finds it in constant time.
     /// </summary>
     public T AddSystem<T>(T system) where T : IWorldSystem
     {
+        foreach (var s in systems)
+            if (s.Order == system.Order) throw new InvalidOperationException($"{system.GetType().Name} cannot join the frame: its place ({system.Order}) is taken by a {s.GetType().Name}");
         systems.Add(system);
         orderedSystems = systems.OrderBy(s => s.Order).ToArray();
-        int slot = StateSlots.Of(system.GetType());
-        if (slot >= states.Length || states[slot] is null) Store(slot, system);
+        Store(StateSlots.Of(system.GetType()), system);
         return system;
     }
 

@@ -50,4 +50,16 @@ public class FrameOrderTests
             ],
             world.Systems.Select(s => s.Order));
     }
+
+    // A second save system would leave the first one's store in use and the second's never written.
+    [Fact]
+    public void A_second_system_for_a_taken_place_is_refused()
+    {
+        using var world = new World();
+        PlayerPrefs.SetInt("before", 1);
+
+        var e = Assert.Throws<InvalidOperationException>(() => world.AddSystem(PreferenceSystem.InMemory()));
+        Assert.Equal("PreferenceSystem cannot join the frame: its place (Preferences) is taken by a PreferenceSystem", e.Message);
+        Assert.Single(world.Systems, s => s is PreferenceSystem);
+    }
 }
