@@ -17,8 +17,8 @@ internal sealed class Destruction
             delayed.Add((obj, world.Time.timeAsDouble + delay));
             return;
         }
-        if (obj.objectState != ObjectState.Alive) return;
-        obj.objectState = ObjectState.DestroyQueued;
+        if (obj.destroyQueued) return;
+        obj.destroyQueued = true;
         due.Add(obj);
     }
 
@@ -76,7 +76,7 @@ internal sealed class Destruction
     {
         foreach (var c in go.components.ToArray()) world.Lifecycle.Destroy(c);
         foreach (var child in go.transform.children.ToArray()) Remove(child.gameObject);
-        go.objectState = ObjectState.Destroyed;
+        go.destroyed = true;
     }
 
     /// <summary>Forgets delayed destructions of objects already gone (after a scene load).</summary>

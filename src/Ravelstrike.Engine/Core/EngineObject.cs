@@ -3,17 +3,6 @@ using System.Numerics;
 
 namespace Ravelstrike.Engine.Core;
 
-/// <summary>Where an object is on its way out of the world.</summary>
-internal enum ObjectState
-{
-    /// <summary>In the world: it reads as existing.</summary>
-    Alive,
-    /// <summary>Asked to go: it is destroyed at the end of this frame and still reads as existing until then.</summary>
-    DestroyQueued,
-    /// <summary>Gone: its hooks have run their last and it reads as missing everywhere.</summary>
-    Destroyed,
-}
-
 /// <summary>
 /// Base of everything the world owns. Destruction is deferred to the end of the frame; after it a
 /// reference reads as missing through <see cref="ObjectExtensions.Exists"/>, the one test every
@@ -26,13 +15,8 @@ public abstract class EngineObject
     /// <summary>The world this object lives in.</summary>
     public World World { get; }
 
-    internal ObjectState objectState;
-
-    /// <summary>Really destroyed (<see cref="ObjectState.Destroyed"/>).</summary>
-    internal bool destroyed => objectState == ObjectState.Destroyed;
-
-    /// <summary>Asked to go, or already gone.</summary>
-    internal bool destroyQueued => objectState != ObjectState.Alive;
+    internal bool destroyed;
+    internal bool destroyQueued;
 
     protected EngineObject(World world) => World = world;
 

@@ -133,9 +133,9 @@ internal sealed class Lifecycle
         {
             world.Scheduler.StopAll(mb);
             world.Scheduler.CancelInvoke(mb, null);
-            if (mb.lifecycle != LifecycleState.Created) Guard(mb, "OnDestroy", static m => m.CallOnDestroy());
+            if (mb.awoken) Guard(mb, "OnDestroy", static m => m.CallOnDestroy());
         }
-        c.objectState = ObjectState.Destroyed;
+        c.destroyed = true;
         c.OnRemovedInternal();
     }
 

@@ -21,6 +21,8 @@ namespace Ravelstrike.Engine.Core;
 public abstract partial class MonoBehaviour : Behaviour, ISlotted
 {
     internal LifecycleState lifecycle;
+    /// <summary>Awake has run.</summary>
+    internal bool awoken => lifecycle != LifecycleState.Created;
     /// <summary>OnEnable has run and OnDisable has not: it is in the update lists it asked for.</summary>
     internal bool enableActive;
     // Places in the Update, FixedUpdate and LateUpdate lists.

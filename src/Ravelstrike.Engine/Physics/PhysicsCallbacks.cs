@@ -67,7 +67,7 @@ internal static class PhysicsCallbacks
         // A hook may switch the object off; its other components then hear nothing more.
         for (int i = 0; i < count && i < list.Count && go.activeInHierarchy; i++)
         {
-            if (list[i] is not MonoBehaviour mb || mb.lifecycle == LifecycleState.Created || mb.destroyed || (mb.PhysicsHookSet & hook) == 0) continue;
+            if (list[i] is not MonoBehaviour mb || !mb.awoken || mb.destroyed || (mb.PhysicsHookSet & hook) == 0) continue;
             try
             {
                 mb.CallPhysicsHook(hook, other, collision);
