@@ -155,7 +155,7 @@ public abstract partial class MonoBehaviour : Behaviour, ISlotted
 }
 
 /// <summary>How far a component has come through Awake and Start (its enabled state is apart from this).</summary>
-internal enum LifecycleState
+internal enum LifecycleState : byte
 {
     /// <summary>Made, but its object has not been live yet: Awake has not run.</summary>
     Created,

@@ -109,7 +109,7 @@ public sealed class Scheduler
     internal Scheduler(World world) => this.world = world;
 
     /// <summary>Where a scheduled call stands.</summary>
-    internal enum CallState
+    internal enum CallState : byte
     {
         /// <summary>Waits for its time; a repeating call goes back to waiting after each run.</summary>
         Waiting,
