@@ -23,6 +23,9 @@ public static class PlayerPrefs
 
     public static void SetString(string key, string? value) => System.Store.SetString(key, value);
 
+    /// <summary>Writes that land together or not at all (<see cref="PreferenceTransaction"/>).</summary>
+    public static PreferenceTransaction Begin() => System.Store.Begin();
+
     public static void DeleteKey(string key) => System.Store.DeleteKey(key);
 
     public static void DeleteAll() => System.Store.DeleteAll();

@@ -50,6 +50,15 @@ public sealed class PreferenceStore
         IsDirty = true;
     }
 
+    /// <summary>Starts a set of writes that reach this store together, at its commit.</summary>
+    public PreferenceTransaction Begin() => new(this);
+
+    /// <summary>A transaction's writes, in one go (their keys are known not to be null).</summary>
+    internal void Apply(List<PrefEntry> writes)
+    {
+        foreach (var w in writes) Set(w.Key, w.Value);
+    }
+
     private void Set(string key, PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -155,9 +155,17 @@ public sealed partial class UnitAnimator : MonoBehaviour
 
     // ---- magic kick ----
 
-    /// <summary>Clip event: turns the first live enemy to the hero's facing and plays its grabbed reaction.</summary>
+    /// <summary>
+    /// Clip event: turns the first live enemy to the hero's facing and plays its grabbed reaction;
+    /// the hero's combat also sets it in place in front of the hero and holds it.
+    /// </summary>
     public void Set_Enemy_Pose_For_Magic_Kick()
     {
+        if (Fighter.GetComponent<IHeroGrabs>() is { } hero)
+        {
+            hero.Set_Enemy_Pose_For_Magic_Kick();
+            return;
+        }
         var enemy = GameObject.FindGameObjectWithTag("Enemy");
         if (!enemy.Exists() || enemy.GetComponent<IEnemyFighter>() is not { isDead: false } ai) return;
         ai.TurnToDir(currentDirection);
@@ -174,10 +182,16 @@ public sealed partial class UnitAnimator : MonoBehaviour
 
     // ---- close-up cameras of the special moves ----
 
-    /// <summary>Clip event as a special move's close-up begins: the hit and defend buttons stop taking touches.</summary>
+    /// <summary>
+    /// Clip event as a special move's close-up begins: the hit and defend buttons stop taking
+    /// touches, and one close-up camera of the set for the hero's facing, drawn at random, films it.
+    /// </summary>
     public void Enable_Cameras()
     {
-        if (Fighter.GetComponent<IHeroCombat>() is { } combat) TakeTouches(combat, false);
+        if (Fighter.GetComponent<IHeroCombat>() is not { } combat) return;
+        TakeTouches(combat, false);
+        var set = currentDirection == DIRECTION.Right ? combat.SecondCams_Right : combat.Second_Cams_Left;
+        if (set.Length > 0) Show(set[Rng.Range(0, set.Length)], true);
     }
 
     /// <summary>Clip event as the close-up ends: close-up cameras off, the main camera back, the buttons take touches again.</summary>
@@ -274,12 +288,17 @@ public sealed partial class UnitAnimator : MonoBehaviour
         Instantiate(death_effect, transform.position + Vec.Right * 1.3f, Quat.Euler(-90f, 0f, 0f));
     }
 
-    /// <summary>Clip event of an enemy death: one time in three drops a health pickup above the body.</summary>
+    /// <summary>
+    /// Clip event of an enemy death: one time in three drops a health pickup above the body, to fall
+    /// ahead of it, unless a dropped one still lies in the level.
+    /// </summary>
     public void ShowHealthpick()
     {
         if (!hashealthdropAfterDeath) return;
         if (Rng.Range(0, 3) != 0) return;
+        if (Level.GameManager.health_power_exist || Health_Pickup is null) return;
         Spawn(Health_Pickup, transform.position + new Vector3(-3f, 6f, 0f));
+        Level.GameManager.health_power_exist = true;
     }
 
     /// <summary>Clip event: kills the enemy outright, not as a normal death.</summary>

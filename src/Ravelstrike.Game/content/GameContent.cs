@@ -53,8 +53,10 @@ public static class GameContent
         OptionsScene.Register(world);
         foreach (var layout in StreetLayouts.Templates) world.Resources.Register(layout);
         HeroTemplate.Register(world);
+        foreach (var shot in Pickups.ShotTemplates.All) world.Resources.Register(shot);
         TrainingScene.Register(world, launch.Character);
         WebSwingScene.Register(world);
+        Duel.DuelScene.Register(world);
         if (launch.Level is int level) game_data.Instance.level_no = level;
         EnemyTemplates.Register(world);
         world.Scenes.Register(LevelScene.Name, _ => LevelScene.Build(launch, EnemyTemplates.ByToughnessFor(game_data.Instance.level_no), EnemyTemplates.BossTemplate));

@@ -1,12 +1,13 @@
 using System.Collections;
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Fighter;
 
 namespace Ravelstrike.Game.Enemies;
 
 // Items near an enemy, the equipped weapon and its throw.
-public sealed partial class EnemyAI
+public sealed partial class EnemyAI : IWeaponCarrier
 {
     /// <summary>Seconds every enemy holds still while one throws its weapon.</summary>
     private const float ThrowFreeze = 2f;
@@ -68,6 +69,14 @@ public sealed partial class EnemyAI
     }
 
     public Weapon? GetCurrentWeapon() => currentWeapon;
+
+    /// <summary>A thrown weapon goes at the hero, even when the throw comes before the enemy has turned.</summary>
+    DIRECTION IWeaponCarrier.ShotDirection =>
+        target.Exists() ? (target.transform.position.X < transform.position.X ? DIRECTION.Right : DIRECTION.Left) : currentDirection;
+
+    Vector3 IWeaponCarrier.ShotOrigin => BulletSpawnPos.Exists() ? BulletSpawnPos.transform.position : transform.position + Vec.Up * 1.5f;
+
+    bool IWeaponCarrier.IsBossShooter => isBoss;
 
     /// <summary>Throws the equipped weapon once the hero is within <see cref="Min_Dist_Throw"/>.</summary>
     public void Check_Distance_Throw()

@@ -73,7 +73,12 @@ public sealed partial class EnemyAI : EnemyActions, IEnemyFighter, ICombatTarget
 
     private protected override bool IsBossAttacker => isBoss;
 
-    private protected override void SetDecisionLoop(bool on) => enableAI = on;
+    // A controller a combo's catch switched off comes back with its decision loop.
+    private protected override void SetDecisionLoop(bool on)
+    {
+        enableAI = on;
+        if (on) enabled = true;
+    }
 
     protected override void Start()
     {
@@ -125,6 +130,8 @@ public sealed partial class EnemyAI : EnemyActions, IEnemyFighter, ICombatTarget
             HoldIdle();
             return;
         }
+        // Held by a grab the loop is off; back on without a release (a throw's all-clear, say), the hold is over.
+        if (enemyState == UNITSTATE.GRABCOMBO) Ready();
         range = GetDistanceToTarget();
         if (!isDead && enableAI)
         {

@@ -10,15 +10,6 @@ namespace Ravelstrike.Game.Enemies;
 
 public abstract partial class EnemyActions
 {
-    private const string SimpleGrabAndPunch = "SimpleGrabAndPunch";
-    private const string GrabComboGrab = "GRABCOMBOGRAB";
-    private const string GrabCombo = "GrabCombo";
-    private const string GrabComboHit1 = "GRABCOMBOHIT1";
-    private const string GrabComboHit2 = "GRABCOMBOHIT2";
-    private const string GrabComboHit3Knock = "GRABCOMBOHIT3KNOCK";
-    private const string MagicKick = "MAGICKICK";
-    private const string RunningKick = "RunningKick";
-
     /// <summary>The grab-combo blow that knocks down.</summary>
     private const int GrabComboKnockdownHit = 5;
 
@@ -46,35 +37,22 @@ public abstract partial class EnemyActions
     /// what the previous one started, so the last hit of the frame decides the reaction. The
     /// attacker's record is read, never changed.
     /// </summary>
-    public void Hit(DamageObject d)
+    public void Hit(DamageObject d) => TakeBlow(d, EnemyBlow.Of(d));
+
+    /// <summary>Applies a blow already told apart by <see cref="EnemyBlow.Of"/>.</summary>
+    private void TakeBlow(DamageObject d, EnemyBlow blow)
     {
         if (!HitableStates.Contains(enemyState) || !d.inflictor.Exists()) return;
         ReleaseWebCocoon();
-        string trigger = d.animTrigger;
         bool knockDown = d.knockDown;
-
-        if (trigger == SimpleGrabAndPunch)
-        {
-            // Every second grab-and-punch knocks down.
-            if (COunterOfGrapPunch == 1)
-            {
-                knockDown = true;
-                COunterOfGrapPunch = 0;
-            }
-            else if (COunterOfGrapPunch == 0)
-            {
-                COunterOfGrapPunch = 1;
-            }
-        }
-        if (trigger == GrabComboGrab && !isDead)
+        if (blow.Move == BlowMove.SimpleGrabAndPunch && EverySecondGrabAndPunch()) knockDown = true;
+        if (blow.Move == BlowMove.GrabStart && !isDead)
         {
             FreezeJoystickForGrab(true);
-            PlaceAtHeroGrabPoint();
-            SetDecisionLoop(false);
-            SetTrigger("Grabed");
+            TakenHold();
             enemyState = UNITSTATE.GRABCOMBO;
         }
-        if (trigger == GrabCombo)
+        if (blow.Move == BlowMove.GrabCombo)
         {
             count++;
             knockDown = count == GrabComboKnockdownHit;
@@ -83,13 +61,11 @@ public abstract partial class EnemyActions
                 // The first blow of the grab combo only takes hold of the enemy.
                 ingameguiScript?.Remove_Ui_Buttons();
                 once = true;
-                PlaceAtHeroGrabPoint();
-                SetDecisionLoop(false);
-                SetTrigger("Grabed");
+                TakenHold();
                 return;
             }
         }
-        if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED && !d.isGroundAttack) return;
+        if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED && !blow.GroundAttack) return;
 
         CancelDelayedCalls();
         StopAllCoroutines();
@@ -97,9 +73,9 @@ public abstract partial class EnemyActions
         Move(Vector3.Zero, 0f);
         lastAttackTime = Time.time;
 
-        if ((enemyState is UNITSTATE.GROUNDHIT or UNITSTATE.KNOCKDOWNGROUNDED) && !d.isGroundAttack) return;
+        if ((enemyState is UNITSTATE.GROUNDHIT or UNITSTATE.KNOCKDOWNGROUNDED) && !blow.GroundAttack) return;
 
-        if (MayBlock(d, trigger) && defendChance > Rng.Range(0, 100))
+        if (blow.Blockable && defendableStates.Contains(enemyState) && defendChance > Rng.Range(0, 100))
         {
             Defend();
             return;
@@ -112,15 +88,7 @@ public abstract partial class EnemyActions
             knockDown = true;
         }
 
-        PlaySfxAt(d.hitSFX, transform.position);
-        if (trigger == RunningKick && KneePointOf(d.inflictor) is { } knee) ShowHitEffectAtPosition(knee.transform.position, d);
-        var own = transform.position;
-        ShowHitEffectAtPosition(new Vector3(own.X, d.inflictor.transform.position.Y + d.collHeight, own.Z), d);
-        HitStop.OnConnect(gameObject, d);
-        if (d.inflictor.Exists() && d.inflictor.CompareTag("Player")) RunWide<ComboCounter>.Current.Land(d.damage, Time.time);
-        ShakeMainCamera(0.1f);
-        if (d.slowMotionEffect && MainCamera<CamSlowMotionDelay>() is { } slowMotion) slowMotion.StartSlowMotionDelay(0.5f);
-
+        ShowBlowLanding(d, d.inflictor, blow);
         if (GetComponent<HealthSystem>() is { } health)
         {
             health.SubstractHealth(d.damage);
@@ -136,40 +104,66 @@ public abstract partial class EnemyActions
         }
 
         TurnToDir(d.inflictor.transform.position.X <= transform.position.X ? DIRECTION.Right : DIRECTION.Left);
-
-        if (knockDown)
-        {
-            if (Picked_Item) Leave_Item();
-            SecondaryShake.Rattle();
-            if (trigger == GrabCombo) ingameguiScript?.Make_Ui_Buttons_True();
-            SetDecisionLoop(true);
-            StartCoroutine(KnockDownSequence(d.inflictor));
-            return;
-        }
-
-        if (trigger is not (GrabCombo or GrabComboGrab or GrabComboHit1 or GrabComboHit2))
-        {
-            SetTrigger(Rng.Range(1, 3) == 1 ? "Hit1" : "Hit2");
-            enemyState = UNITSTATE.HIT;
-            LookAtTarget(d.inflictor.transform);
-            if (animator.Exists()) animator.AddForce(-KnockbackForce);
-            if (enemyTactic != ENEMYTACTIC.ENGAGE) EnemyManager.setAgressive(gameObject);
-            Invoke(nameof(Ready), hitRecoveryTime);
-            return;
-        }
-
-        if (trigger is (GrabComboHit1 or GrabComboHit2) && !isDead)
+        if (knockDown) KnockedDownBy(d.inflictor, blow);
+        else if (blow.Reels) Reel(d.inflictor);
+        else if (blow.Move == BlowMove.GrabHit && !isDead)
         {
             SetDecisionLoop(false);
             SetTrigger("GRABHIT");
         }
     }
 
-    /// <summary>Grab moves, the magic kick and records that override defence are never blocked.</summary>
-    private bool MayBlock(DamageObject d, string trigger) =>
-        trigger is not (GrabCombo or GrabComboGrab or GrabComboHit1 or GrabComboHit2 or GrabComboHit3Knock or MagicKick)
-        && !d.DefenceOverride
-        && defendableStates.Contains(enemyState);
+    /// <summary>The grab-and-punch alternation: true on every second one.</summary>
+    private bool EverySecondGrabAndPunch()
+    {
+        if (COunterOfGrapPunch == 1)
+        {
+            COunterOfGrapPunch = 0;
+            return true;
+        }
+        if (COunterOfGrapPunch == 0) COunterOfGrapPunch = 1;
+        return false;
+    }
+
+    /// <summary>Held by the hero: placed at its grab point, out of its own control, in the held pose.</summary>
+    private void TakenHold()
+    {
+        PlaceAtHeroGrabPoint();
+        SetDecisionLoop(false);
+        SetTrigger("Grabed");
+    }
+
+    /// <summary>The sound, sparks, hit stop, combo count, camera shake and slow motion of a blow that lands.</summary>
+    private void ShowBlowLanding(DamageObject d, GameObject inflictor, EnemyBlow blow)
+    {
+        PlaySfxAt(d.hitSFX, transform.position);
+        if (blow.Move == BlowMove.RunningKick && KneePointOf(inflictor) is { } knee) ShowHitEffectAtPosition(knee.transform.position, d);
+        var own = transform.position;
+        ShowHitEffectAtPosition(new Vector3(own.X, inflictor.transform.position.Y + d.collHeight, own.Z), d);
+        HitStop.OnConnect(gameObject, d);
+        if (inflictor.CompareTag("Player")) RunWide<ComboCounter>.Current.Land(d.damage, Time.time);
+        ShakeMainCamera(0.1f);
+        if (d.slowMotionEffect && MainCamera<CamSlowMotionDelay>() is { } slowMotion) slowMotion.StartSlowMotionDelay(0.5f);
+    }
+
+    private void KnockedDownBy(GameObject inflictor, EnemyBlow blow)
+    {
+        if (Picked_Item) Leave_Item();
+        SecondaryShake.Rattle();
+        if (blow.Move == BlowMove.GrabCombo) ingameguiScript?.Make_Ui_Buttons_True();
+        SetDecisionLoop(true);
+        StartCoroutine(KnockDownSequence(inflictor));
+    }
+
+    private void Reel(GameObject inflictor)
+    {
+        SetTrigger(Rng.Range(1, 3) == 1 ? "Hit1" : "Hit2");
+        enemyState = UNITSTATE.HIT;
+        LookAtTarget(inflictor.transform);
+        if (animator.Exists()) animator.AddForce(-KnockbackForce);
+        if (enemyTactic != ENEMYTACTIC.ENGAGE) EnemyManager.setAgressive(gameObject);
+        Invoke(nameof(Ready), hitRecoveryTime);
+    }
 
     /// <summary>Blocks: the spark, the guard clip (which ends with its own <c>Ready</c> event) and the block sound.</summary>
     public void Defend()

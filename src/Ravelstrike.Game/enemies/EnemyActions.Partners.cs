@@ -46,10 +46,6 @@ public abstract partial class EnemyActions
 
     private protected static void PlaySfxAt(string name, Vector3 position) => GlobalAudioPlayer.PlaySFXAtPosition(name, position);
 
-    /// <summary>
-    /// The pick-up trigger of the item's <c>WeaponPickup</c>; null for an item without one, which
-    /// cannot be picked up. No knife or stone in the game carries that component, so this is
-    /// always null and the one place to read it from.
-    /// </summary>
-    private protected static string? PickupTriggerOf(GameObject item) => null;
+    /// <summary>The pick-up trigger of the item's <c>WeaponPickup</c>; null for an item without one, which cannot be picked up.</summary>
+    private protected static string? PickupTriggerOf(GameObject item) => item.GetComponent<WeaponPickup>()?.ANim_Trigger;
 }

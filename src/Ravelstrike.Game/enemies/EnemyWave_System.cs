@@ -88,6 +88,9 @@ public sealed class EnemyWave_System : MonoBehaviour, ISpawnedEnemies
     /// <summary>The table index for selected level <paramref name="level"/>: itself up to 12, a random middle level beyond.</summary>
     public static int ChooseLevel(int level) => level < 13 ? level : Rng.Range(ReplayFirst, ReplayLast + 1);
 
+    /// <summary>The kind of the level being played: bare hands, gun, sword or bat.</summary>
+    public Level_Type LevelType => CurrentLevel?.levelType ?? Level_Type.Fighting;
+
     private Waves_Info? CurrentLevel =>
         current_LevelNumber >= 0 && current_LevelNumber < LEVELS.Length ? LEVELS[current_LevelNumber] : null;
 

@@ -9,6 +9,9 @@ public enum ControlAction
 {
     MoveUp, MoveDown, MoveLeft, MoveRight, Punch, Kick, Defend, Jump, Run, SwitchSet, Special, Power, Pause,
     MedicKit, InstantKill, ButtKick,
+    // The special moves: the grabs, the magic kick, the named combos and the instant power kill.
+    Grab, GrabChain, MagicKick, WebShot, ThreadPull, GrabPunch, KickFlurry, ButterflyKick, UppercutLift,
+    PunchAndSpin, ReelIn, SpinThrow, SkyStrand, PowerKill,
 }
 
 /// <summary>The keyboard or the gamepad: each has its own keys for every action.</summary>
@@ -214,6 +217,22 @@ public sealed class ControlBindings
             ControlAction.MedicKit => [KeyCode.M],
             ControlAction.InstantKill => [KeyCode.N],
             ControlAction.ButtKick => [KeyCode.B],
+            // The special moves: the grabs on G and V, the magic kick and the power kill on 4 and 5,
+            // the ten named combos on F1 to F10 (keys the training street leaves to them).
+            ControlAction.GrabChain => [KeyCode.G],
+            ControlAction.Grab => [KeyCode.V],
+            ControlAction.MagicKick => [KeyCode.Alpha4],
+            ControlAction.PowerKill => [KeyCode.Alpha5],
+            ControlAction.WebShot => [KeyCode.F1],
+            ControlAction.ThreadPull => [KeyCode.F2],
+            ControlAction.GrabPunch => [KeyCode.F3],
+            ControlAction.KickFlurry => [KeyCode.F4],
+            ControlAction.ButterflyKick => [KeyCode.F5],
+            ControlAction.UppercutLift => [KeyCode.F6],
+            ControlAction.PunchAndSpin => [KeyCode.F7],
+            ControlAction.ReelIn => [KeyCode.F8],
+            ControlAction.SpinThrow => [KeyCode.F9],
+            ControlAction.SkyStrand => [KeyCode.F10],
             _ => [KeyCode.Escape],
         }
         : action switch
@@ -224,9 +243,10 @@ public sealed class ControlBindings
             ControlAction.Jump => [KeyCode.JoystickButton0],
             ControlAction.Run => [KeyCode.JoystickButton1],
             ControlAction.SwitchSet => [KeyCode.JoystickButton6],
-            ControlAction.Special => [KeyCode.JoystickButton8],
             ControlAction.Power => [KeyCode.JoystickButton9],
             ControlAction.Pause => [KeyCode.JoystickButton7],
+            // The left stick's click grabs; the other special moves get a pad button when the player gives them one.
+            ControlAction.GrabChain => [KeyCode.JoystickButton8],
             // Every pad button already plays a move; an item gets one when the player gives it one.
             _ => [],
         };
@@ -242,6 +262,19 @@ public sealed class ControlBindings
         ControlAction.MedicKit => "Medic kit",
         ControlAction.InstantKill => "Instant kill",
         ControlAction.ButtKick => "Butt kick",
+        ControlAction.GrabChain => "Grab chain",
+        ControlAction.MagicKick => "Magic kick",
+        ControlAction.WebShot => "Web shot",
+        ControlAction.ThreadPull => "Thread pull",
+        ControlAction.GrabPunch => "Grab and punch",
+        ControlAction.KickFlurry => "Kick flurry",
+        ControlAction.ButterflyKick => "Butterfly kick",
+        ControlAction.UppercutLift => "Uppercut lift",
+        ControlAction.PunchAndSpin => "Punch and spin",
+        ControlAction.ReelIn => "Reel in",
+        ControlAction.SpinThrow => "Spin throw",
+        ControlAction.SkyStrand => "Sky strand",
+        ControlAction.PowerKill => "Power kill",
         _ => a.ToString(),
     };
 

@@ -106,6 +106,16 @@ public sealed class Weapon
     /// <summary>One use wears the weapon by one.</summary>
     public void useWeapon() => timesToUse--;
 
+    /// <summary>
+    /// The weapon's blow found a target: one that wears on hit wears by one; whatever the wear, the
+    /// weapon's last hit (one use left) sounds like it breaking.
+    /// </summary>
+    public void onHitSomething()
+    {
+        if (degenerateType == DEGENERATETYPE.DEGENERATEONHIT) timesToUse--;
+        if (timesToUse == 1 && damageObject is not null) damageObject.hitSFX = breakSound;
+    }
+
     /// <summary>Leaves <see cref="WeaponEndState"/> (broken pieces) where the hand object is.</summary>
     public void BreakWeapon()
     {

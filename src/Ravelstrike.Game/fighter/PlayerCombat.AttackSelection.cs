@@ -11,32 +11,14 @@ public sealed partial class PlayerCombat
     };
 
     /// <summary>
-    /// An action from the controls chooses the next move. The tests run in a fixed order and at most
-    /// one move starts; "AllinOne" first turns itself into a running attack or a random strike and
-    /// the tests go on with that action.
+    /// An action from the controls chooses the next move. Each action has its tests in a fixed
+    /// order (<see cref="InputSteps"/>) and at most one move starts; "AllinOne" first turns itself
+    /// into a running attack or a random strike and the tests of that action follow.
     /// </summary>
     public void OnInputEvent(string action, BUTTONSTATE buttonState)
     {
         if (playerState is null || !AttackStates.Contains(State) || isDead) return;
         bool pressed = buttonState == BUTTONSTATE.PRESS;
-        bool grounded = isGrounded;
-
-        if (action == "Fire" && pressed && currentWeapon is not null) UseCarriedWeapon();
-        if (action == "AllinOne_BaseBallBat" && pressed)
-        {
-            SwingFrom(BaseBallBat_Attack, UNITSTATE.BaseBallBatAttack);
-            return;
-        }
-        if (CanAttackNext && action == "AllinOne_Sword" && pressed)
-        {
-            SwingFrom(SwordAttack, UNITSTATE.SwordAttacks);
-            return;
-        }
-        if (action == "Fly" && pressed)
-        {
-            animator?.SetAnimatorTrigger("flystart");
-            return;
-        }
         if (action == "AllinOne" && pressed && CanAttack)
         {
             if (itemInRange.Exists() || currentWeapon is not null)
@@ -47,115 +29,169 @@ public sealed partial class PlayerCombat
             }
             action = ChooseAllinOneAction();
         }
-        if (action == "Jump") ReleaseGrab();
-        if (action == "Defend") ReleaseGrab();
+        var steps = InputSteps.TryGetValue(action, out var own) ? own : OnlyChainReset;
+        foreach (var step in steps)
+            if (step(this, action, pressed, isGrounded)) return;
+    }
 
-        if (action == "BigPunch" && pressed && grounded && FreeForBigMove() && IsConfigured(Big_punch))
-        {
-            doAttack(Big_punch, UNITSTATE.BigPunch, Big_punch.animTrigger);
-            StartBigPunchPower();
-        }
-        if (action == "NewKick" && pressed && grounded && FreeForBigMove() && IsConfigured(NEWKICK))
-            doAttack(NEWKICK, UNITSTATE.NewKick, NEWKICK.animTrigger);
-        if (action == "NewKick1" && pressed && grounded && FreeForBigMove() && IsConfigured(NEWKICK1))
-            doAttack(NEWKICK1, UNITSTATE.NewKick1, NEWKICK1.animTrigger);
-        if (action == "NewKick2" && pressed && grounded && FreeForBigMove() && IsConfigured(NEWKICK2))
-            doAttack(NEWKICK2, UNITSTATE.NewKick2, NEWKICK2.animTrigger);
+    /// <summary>One test of the attack choice: it acts when its conditions hold; true ends the handling.</summary>
+    private delegate bool InputStep(PlayerCombat c, string action, bool pressed, bool grounded);
 
-        if (action == "Punch" && pressed && State == UNITSTATE.RUN && grounded)
-        {
-            RunningPunchAttack();
-            return;
-        }
-        if (action == "Kick" && pressed && State == UNITSTATE.RUN && grounded)
-        {
-            RunningKickAttack();
-            return;
-        }
-        if (action == "Punch" && pressed && itemInRange.Exists() && grounded && currentWeapon is null)
-        {
-            ReleaseGrab();
-            PickUpItemInRange();
-            return;
-        }
-        if (action == "Punch" && pressed && grounded && currentWeapon is not null)
-        {
-            ReleaseGrab();
-            UseCarriedWeapon();
-            return;
-        }
-        if (action == "Punch" && pressed && State != UNITSTATE.PUNCH && grounded && NearbyEnemyDown())
-        {
-            ReleaseGrab();
-            if (IsConfigured(GroundPunchData)) doAttack(GroundPunchData, UNITSTATE.GROUNDPUNCH, "Punch");
-            return;
-        }
-        if (action == "Kick" && pressed && State != UNITSTATE.KICK && grounded && NearbyEnemyDown())
-        {
-            ReleaseGrab();
-            if (IsConfigured(GroundKickData)) doAttack(GroundKickData, UNITSTATE.GROUNDKICK, "Kick");
-            return;
-        }
-        if (resetComboChainOnChangeCombo && action != lastAttackInput)
-        {
-            ReleaseGrab();
-            attackNum = -1;
-        }
-        if (action == "Punch" && pressed && !InPunchOrKick() && grounded)
-        {
-            StartChainStep(PunchCombo, continuePunchCombo, UNITSTATE.PUNCH, "Punch");
-            return;
-        }
-        if (action == "Punch" && pressed && State == UNITSTATE.PUNCH && !continuePunchCombo && grounded)
-        {
-            ReleaseGrab();
-            if (attackNum < PunchCombo.Length - 1) AskForNextStep(punch: true, kick: false);
-            return;
-        }
-        if ((action is "Punch" or "Kick") && pressed && !grounded)
-        {
-            ReleaseGrab();
-            if (IsConfigured(JumpKickData))
-            {
-                doAttack(JumpKickData, UNITSTATE.JUMPKICK, "Kick");
-                StartCoroutine(JumpKickInProgress());
-            }
-            return;
-        }
-        if (action == "Kick" && pressed && !InPunchOrKick() && grounded)
-        {
-            StartChainStep(KickCombo, continueKickCombo, UNITSTATE.KICK, "Kick");
-            return;
-        }
-        if (action == "Kick" && pressed && State == UNITSTATE.KICK && !continueKickCombo && grounded)
-        {
-            ReleaseGrab();
-            if (attackNum < KickCombo.Length - 1) AskForNextStep(punch: false, kick: true);
-            return;
-        }
+    /// <summary>The actions of the named special combos, each playing its own record.</summary>
+    internal static readonly string[] SpecialComboActions =
+    {
+        "ThrowWeb", "SimpleGrabAndPull", "SimpleGrabAndPunch", "MultipleKickCombo", "ButterFlyKick",
+        "UpperCutPunch", "PunchGrabAndRound", "GrabAndPull", "GrabRoundRoundThrow", "ZodezuMove",
+    };
 
-        bool grabEnded = false;
-        OnGrabInput(action, pressed, grounded, ref grabEnded);
-        if (grabEnded) return;
+    private static readonly InputStep ChainReset = static (c, action, _, _) => c.ResetChainsOnChange(action);
+    private static readonly InputStep[] OnlyChainReset = { ChainReset };
 
-        if (action == "runpunch" && pressed && grounded)
+    /// <summary>
+    /// Every action's tests, in the order they run, built once. The reset of the chains on a change
+    /// of input (<see cref="resetComboChainOnChangeCombo"/>) sits where it always ran: after the
+    /// running, pickup, weapon and ground moves, before the chains and everything after them.
+    /// </summary>
+    private static readonly Dictionary<string, InputStep[]> InputSteps = BuildInputSteps();
+
+    private static Dictionary<string, InputStep[]> BuildInputSteps()
+    {
+        var steps = new Dictionary<string, InputStep[]>
         {
-            RunningPunchAttack();
-            return;
-        }
-        if (SpecialCombo(action) is { } combo && pressed && grounded)
-        {
-            animator?.SetAnimatorBool("Run", false);
-            ReleaseGrab();
-            if (IsConfigured(combo)) doAttack(combo, UNITSTATE.ATTACK, action);
-            return;
-        }
-        if (action == "runKick1" && pressed && grounded)
-        {
-            RunningKickAttack();
-            return;
-        }
-        if (action == "runkick" && pressed && grounded) InstantPowerKill();
+            ["Fire"] = [static (c, _, p, _) => c.FireWeapon(p), ChainReset],
+            ["AllinOne_BaseBallBat"] = [static (c, _, p, _) => p && c.SwingFrom(c.BaseBallBat_Attack, UNITSTATE.BaseBallBatAttack), ChainReset],
+            ["AllinOne_Sword"] = [static (c, _, p, _) => p && c.CanAttackNext && c.SwingFrom(c.SwordAttack, UNITSTATE.SwordAttacks), ChainReset],
+            ["Fly"] = [static (c, _, p, _) => p && c.Fly(), ChainReset],
+            ["Jump"] = [static (c, _, _, _) => c.ReleaseGrabStep(), ChainReset],
+            ["Defend"] = [static (c, _, _, _) => c.ReleaseGrabStep(), ChainReset],
+            ["BigPunch"] = [static (c, _, p, g) => c.BigMove(p, g, c.Big_punch, UNITSTATE.BigPunch), ChainReset],
+            ["NewKick"] = [static (c, _, p, g) => c.BigMove(p, g, c.NEWKICK, UNITSTATE.NewKick), ChainReset],
+            ["NewKick1"] = [static (c, _, p, g) => c.BigMove(p, g, c.NEWKICK1, UNITSTATE.NewKick1), ChainReset],
+            ["NewKick2"] = [static (c, _, p, g) => c.BigMove(p, g, c.NEWKICK2, UNITSTATE.NewKick2), ChainReset],
+            ["Punch"] =
+            [
+                static (c, _, p, g) => p && g && c.State == UNITSTATE.RUN && c.RunningPunchAttack(),
+                static (c, _, p, g) => p && g && c.itemInRange.Exists() && c.currentWeapon is null && c.ReleaseAndPickUp(),
+                static (c, _, p, g) => p && g && c.currentWeapon is not null && c.ReleaseAndUseWeapon(),
+                static (c, _, p, g) => p && g && c.State != UNITSTATE.PUNCH && c.NearbyEnemyDown() && c.GroundAttack(c.GroundPunchData, UNITSTATE.GROUNDPUNCH, "Punch"),
+                ChainReset,
+                static (c, _, p, g) => p && g && !c.InPunchOrKick() && c.StartChainStep(c.PunchCombo, c.continuePunchCombo, UNITSTATE.PUNCH, "Punch"),
+                static (c, _, p, g) => p && g && c.State == UNITSTATE.PUNCH && !c.continuePunchCombo && c.ContinueLater(c.PunchCombo, punch: true),
+                static (c, _, p, g) => p && !g && c.JumpKick(),
+            ],
+            ["Kick"] =
+            [
+                static (c, _, p, g) => p && g && c.State == UNITSTATE.RUN && c.RunningKickAttack(),
+                static (c, _, p, g) => p && g && c.State != UNITSTATE.KICK && c.NearbyEnemyDown() && c.GroundAttack(c.GroundKickData, UNITSTATE.GROUNDKICK, "Kick"),
+                ChainReset,
+                static (c, _, p, g) => p && !g && c.JumpKick(),
+                static (c, _, p, g) => p && g && !c.InPunchOrKick() && c.StartChainStep(c.KickCombo, c.continueKickCombo, UNITSTATE.KICK, "Kick"),
+                static (c, _, p, g) => p && g && c.State == UNITSTATE.KICK && !c.continueKickCombo && c.ContinueLater(c.KickCombo, punch: false),
+            ],
+            ["GrabCombo"] = [ChainReset, static (c, a, p, g) => c.GrabInputEnds(a, p, g)],
+            ["GRABCOMBO"] = [ChainReset, static (c, a, p, g) => c.GrabInputEnds(a, p, g)],
+            ["MAGICKICK"] = [ChainReset, static (c, a, p, g) => c.GrabInputEnds(a, p, g)],
+            ["runpunch"] = [ChainReset, static (c, _, p, g) => p && g && c.RunningPunchAttack()],
+            ["runKick1"] = [ChainReset, static (c, _, p, g) => p && g && c.RunningKickAttack()],
+            ["runkick"] = [ChainReset, static (c, _, p, g) => p && g && c.PowerKill()],
+        };
+        foreach (var action in SpecialComboActions)
+            steps[action] = [ChainReset, static (c, a, p, g) => p && g && c.SpecialComboAttack(a)];
+        return steps;
+    }
+
+    private bool ResetChainsOnChange(string action)
+    {
+        if (!resetComboChainOnChangeCombo || action == lastAttackInput) return false;
+        ReleaseGrab();
+        attackNum = -1;
+        return false;
+    }
+
+    private bool FireWeapon(bool pressed)
+    {
+        if (pressed && currentWeapon is not null) UseCarriedWeapon();
+        return false;
+    }
+
+    private bool Fly()
+    {
+        animator?.SetAnimatorTrigger("flystart");
+        return true;
+    }
+
+    private bool ReleaseGrabStep()
+    {
+        ReleaseGrab();
+        return false;
+    }
+
+    /// <summary>The big punch and the extra kicks start from a standstill or a walk, never in another move; the handling goes on.</summary>
+    private bool BigMove(bool pressed, bool grounded, DamageObject? record, UNITSTATE state)
+    {
+        if (!pressed || !grounded || !FreeForBigMove() || !IsConfigured(record)) return false;
+        doAttack(record, state, record.animTrigger);
+        if (state == UNITSTATE.BigPunch) StartBigPunchPower();
+        return false;
+    }
+
+    private bool ReleaseAndPickUp()
+    {
+        ReleaseGrab();
+        PickUpItemInRange();
+        return true;
+    }
+
+    private bool ReleaseAndUseWeapon()
+    {
+        ReleaseGrab();
+        UseCarriedWeapon();
+        return true;
+    }
+
+    private bool GroundAttack(DamageObject? record, UNITSTATE state, string label)
+    {
+        ReleaseGrab();
+        if (IsConfigured(record)) doAttack(record, state, label);
+        return true;
+    }
+
+    private bool ContinueLater(DamageObject[] chain, bool punch)
+    {
+        ReleaseGrab();
+        if (attackNum < chain.Length - 1) AskForNextStep(punch, kick: !punch);
+        return true;
+    }
+
+    private bool JumpKick()
+    {
+        ReleaseGrab();
+        if (!IsConfigured(JumpKickData)) return true;
+        doAttack(JumpKickData, UNITSTATE.JUMPKICK, "Kick");
+        StartCoroutine(JumpKickInProgress());
+        return true;
+    }
+
+    private bool GrabInputEnds(string action, bool pressed, bool grounded)
+    {
+        bool ended = false;
+        OnGrabInput(action, pressed, grounded, ref ended);
+        return ended;
+    }
+
+    private bool PowerKill()
+    {
+        InstantPowerKill();
+        return true;
+    }
+
+    private bool SpecialComboAttack(string action)
+    {
+        var combo = SpecialCombo(action);
+        animator?.SetAnimatorBool("Run", false);
+        ReleaseGrab();
+        if (IsConfigured(combo)) doAttack(combo, UNITSTATE.ATTACK, action);
+        return true;
     }
 
     /// <summary>The stick turns the combat facing at once: right on screen faces <see cref="DIRECTION.Right"/>.</summary>
@@ -169,12 +205,13 @@ public sealed partial class PlayerCombat
     private static bool IsConfigured([NotNullWhen(true)] DamageObject? r) => r is not null && r.animTrigger.Length > 0;
 
     /// <summary>A bat or sword swing, picked at random; played as picked, even without a trigger.</summary>
-    private void SwingFrom(DamageObject[] swings, UNITSTATE state)
+    private bool SwingFrom(DamageObject[] swings, UNITSTATE state)
     {
-        if (swings.Length == 0) return;
+        if (swings.Length == 0) return true;
         var swing = swings[Rng.Range(0, swings.Length)];
         CanAttackNext = false;
         doAttack(swing, state, swing.animTrigger);
+        return true;
     }
 
     /// <summary>
@@ -274,27 +311,29 @@ public sealed partial class PlayerCombat
         return nearest.Exists() && TryView(nearest, out var downed) && downed.enemyState == UNITSTATE.KNOCKDOWNGROUNDED;
     }
 
-    private void RunningPunchAttack()
+    private bool RunningPunchAttack()
     {
         animator?.SetAnimatorBool("Run", false);
         ReleaseGrab();
         if (IsConfigured(RunningPunch)) doAttack(RunningPunch, UNITSTATE.ATTACK, "Punch");
+        return true;
     }
 
-    private void RunningKickAttack()
+    private bool RunningKickAttack()
     {
         animator?.SetAnimatorBool("Run", false);
         ReleaseGrab();
         if (IsConfigured(RunningKick)) doAttack(RunningKick, UNITSTATE.ATTACK, "Kick");
+        return true;
     }
 
     /// <summary>Starts the chain's next step by the chain rule; a missing or unconfigured step starts nothing.</summary>
-    private void StartChainStep(DamageObject[] chain, bool continueFlag, UNITSTATE state, string label)
+    private bool StartChainStep(DamageObject[] chain, bool continueFlag, UNITSTATE state, string label)
     {
         ReleaseGrab();
         attackNum = NextChainIndex(chain.Length, continueFlag);
-        if (attackNum >= chain.Length || !IsConfigured(chain[attackNum])) return;
-        doAttack(chain[attackNum], state, label);
+        if (attackNum < chain.Length && IsConfigured(chain[attackNum])) doAttack(chain[attackNum], state, label);
+        return true;
     }
 
     /// <summary>

@@ -169,6 +169,8 @@ public sealed partial class PlayerCombat
                 SetState(UNITSTATE.IDLE);
                 animator?.SetAnimatorTrigger("idle_vorn");
             }
+            // A grab-chain blow that meets nobody has lost its enemy: whoever it held is let go.
+            if (lastAttack.animTrigger.StartsWith("GRABCOMBO", StringComparison.Ordinal)) LetGoOfEnemies();
         }
         if (lastAttackInput == "WeaponAttack" && targetHit) CarriedWeaponHit();
         Array.Clear(hitBuffer, 0, found);

@@ -85,6 +85,8 @@ public sealed partial class PlayerCombat
             return;
         }
         animator?.SetAnimatorBool("Defend", false);
+        // The blow cuts the move short before its clip could open the next one: the next is free.
+        CanAttack = CanAttackNext = true;
         UpdateHitCounter();
         LastHitTime = Time.time;
         ShakeMainCamera(0.1f);

@@ -180,9 +180,10 @@ public sealed partial class PlayerCombat : MonoBehaviour, IDamagable<DamageObjec
         CanAttackNext = true;
     }
 
-    /// <summary>The magic kick is over: the stick may move again and the hero can be hit again.</summary>
+    /// <summary>The magic kick is over: the buttons come back, the stick may move again and the hero can be hit again.</summary>
     public void ReleaseAfterMagicKick()
     {
+        Hud?.Make_Ui_Buttons_True();
         ReleaseJoystick();
         Can_Get_Hit = true;
     }

@@ -64,9 +64,12 @@ public sealed class UIButton : MonoBehaviour, IPointerDownHandler, IPointerUpHan
         if (down) Send(actionDown, BUTTONSTATE.PRESS);
     }
 
+    // A button shown only just now (an owned special move's) may be pressed before its first Update.
     private void Send(string action, BUTTONSTATE state)
     {
-        if (action.Length > 0 && inputmanager.Exists()) inputmanager.OnTouchScreenInputEvent(action, state);
+        if (action.Length == 0) return;
+        if (!inputmanager.Exists()) inputmanager = GameObject.FindObjectOfType<InputManager>();
+        if (inputmanager.Exists()) inputmanager.OnTouchScreenInputEvent(action, state);
     }
 
     private static void Call(MonoBehaviour target, string method)

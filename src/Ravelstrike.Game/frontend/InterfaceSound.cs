@@ -8,6 +8,7 @@ public static class InterfaceSound
     public const string Click = "Click";
     public const string Back = "back_press";
     public const string Locked = "LockedClick";
+    public const string Buy = "buy_press";
 
     public static void Send(string message) =>
         Camera.main?.gameObject.SendMessage(message, SendMessageOptions.DontRequireReceiver);

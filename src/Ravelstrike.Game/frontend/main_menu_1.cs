@@ -233,10 +233,28 @@ public sealed class main_menu_1 : MonoBehaviour
     /// <summary>Plays level <paramref name="level_no_pressed"/>: the run takes the level, the loading panel loads the level scene.</summary>
     public void level_btn_pressed(int level_no_pressed)
     {
+        AdManager?.HideBanner();
+        StartLevel(level_no_pressed);
+    }
+
+    /// <summary>As <see cref="level_btn_pressed"/>, for the level of the level button in focus; the banner stays. Nothing without one.</summary>
+    public void level_btn_pressed_2()
+    {
+        var focused = EventSystem.current.currentSelectedGameObject;
+        var level = focused.Exists() ? focused.GetComponentInParent<LevelUnlockedHandler>() : null;
+        if (level is null)
+        {
+            Debug.Log("No level button in focus to play");
+            return;
+        }
+        StartLevel(level.MyLevel);
+    }
+
+    private void StartLevel(int level_no_pressed)
+    {
         level_no = level_no_pressed;
         game_data.Instance.level_no = level_no_pressed;
         Show(level_selection_panel, false);
-        AdManager?.HideBanner();
         start_loading(LevelScene);
         Time.timeScale = 0f;
         Click();

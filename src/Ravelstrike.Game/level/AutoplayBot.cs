@@ -9,8 +9,11 @@ namespace Ravelstrike.Game.Level;
 /// and takes next (a win) or home (a loss), a moment after each panel shows. In the fight it uses
 /// the same on-screen controls a player's thumbs use: it holds the stick
 /// toward the nearest enemy, lines up in depth, then taps punch and kick in a steady rhythm, and
-/// now and then holds defend against an enemy that is swinging. With no enemy standing it walks
-/// on down the street (toward −x), through any wall that has opened.
+/// now and then holds defend against an enemy that is swinging. A weapon lying near, with no enemy
+/// at its elbow, it walks over to (taking it); with a gun or something to throw it keeps its
+/// distance and shoots from a few steps off. In a level with a weapon of its own it presses
+/// whichever attack button the level shows. With no enemy standing it walks on down the street
+/// (toward −x), through any wall that has opened.
 /// </summary>
 public sealed class AutoplayBot : MonoBehaviour
 {
@@ -23,6 +26,11 @@ public sealed class AutoplayBot : MonoBehaviour
     /// there is one, since an engaging enemy keeps its own depth lane and steps away from a chase.
     /// </summary>
     public float depthTolerance = 0.25f;
+    /// <summary>X distance at which a shot or a throw is loosed: inside the shots' reach of the hero.</summary>
+    public float shotReach = 4f;
+    /// <summary>A weapon lying this near along the street is worth a detour when no enemy is within <see cref="clearOfEnemies"/>.</summary>
+    public float pickupReach = 7f;
+    public float clearOfEnemies = 3f;
     /// <summary>Seconds between two attack taps, so chains carry on.</summary>
     public float attackInterval = 0.22f;
     /// <summary>Chance to hold defend when a close enemy starts a swing.</summary>
@@ -30,9 +38,18 @@ public sealed class AutoplayBot : MonoBehaviour
     public float blockSeconds = 0.45f;
 
     private UIJoystick? stick;
-    private UIButton? punch, kick, defend;
+    private UIButton? kick;
+    /// <summary>The grab chain's button, when the player owns the move (its button is shown).</summary>
+    private UIButton? grab;
+    private int grabSteps;
+    /// <summary>Every attack button (punch, fire, bat swing, sword cut) and every defend button, of all the sets.</summary>
+    private readonly List<UIButton> attackButtons = new(), defendButtons = new();
+    private UIButton? defend;
     private Transform? hero;
     private PlayerMovement? heroMovement;
+    private PlayerCombat? heroCombat;
+    private WeaponPickup[] lying = Array.Empty<WeaponPickup>();
+    private float nextPickupLook;
     private float nextAttack, blockUntil;
     private int taps;
     private bool steppingBack;
@@ -57,7 +74,12 @@ public sealed class AutoplayBot : MonoBehaviour
             stick!.LetGo();
             return;
         }
-        if (defend!.isHeld) defend.Release();
+        if (defend.Exists() && defend.isHeld) defend.Release();
+        if (PickupWorthTaking(target) is { } item)
+        {
+            Walk(item.transform.position - hero!.position);
+            return;
+        }
         if (target is null)
         {
             stick!.HoldKnob(new Vector2(1f, 0f));
@@ -66,15 +88,51 @@ public sealed class AutoplayBot : MonoBehaviour
         Fight(target);
     }
 
+    /// <summary>A weapon lying near when the hero's hands are empty and no enemy is close.</summary>
+    private WeaponPickup? PickupWorthTaking(EnemyAI? enemy)
+    {
+        if (heroCombat is null || heroCombat.currentWeapon is not null) return null;
+        if (enemy is not null && MathF.Abs(enemy.transform.position.X - hero!.position.X) < clearOfEnemies) return null;
+        // The street is searched twice a second, not every frame.
+        if (Time.time >= nextPickupLook)
+        {
+            nextPickupLook = Time.time + 0.5f;
+            lying = GameObject.FindObjectsOfType<WeaponPickup>();
+        }
+        WeaponPickup? nearest = null;
+        float best = pickupReach;
+        foreach (var item in lying)
+        {
+            if (!item.Exists()) continue;
+            float d = MathF.Abs(item.transform.position.X - hero!.position.X);
+            if (d >= best) continue;
+            best = d;
+            nearest = item;
+        }
+        return nearest;
+    }
+
+    /// <summary>Walks straight at a spot: the stick's right walks toward −x and its up toward −z.</summary>
+    private void Walk(Vector3 gap)
+    {
+        var v = new Vector2(MathF.Abs(gap.X) > 0.1f ? -MathF.Sign(gap.X) : 0f, MathF.Abs(gap.Z) > 0.1f ? -MathF.Sign(gap.Z) : 0f);
+        if (v == Vector2.Zero) stick!.LetGo();
+        else stick!.HoldKnob(Vector2.Normalize(v));
+    }
+
+    /// <summary>The carried weapon is shot or thrown, not swung.</summary>
+    private bool Shoots => heroCombat?.currentWeapon?.weaponName is "Gun" or "Knife" or "Rock";
+
     private void Fight(EnemyAI target)
     {
         var gap = target.transform.position - hero!.position;
         float along = MathF.Abs(gap.X);
+        float range = Shoots ? shotReach : reach;
         // An enemy level with the hero along the street (one lane deeper or nearer) is inside the
         // near end of every blow: step back to make room first.
         if (along < tooClose) steppingBack = true;
         else if (along >= tooClose + 0.3f) steppingBack = false;
-        bool inReach = along <= reach && !steppingBack;
+        bool inReach = along <= range && !steppingBack;
         bool linedUp = MathF.Abs(gap.Z) <= depthTolerance;
         if (inReach && linedUp && Facing(gap.X))
         {
@@ -141,6 +199,8 @@ public sealed class AutoplayBot : MonoBehaviour
 
     private bool MaybeBlock(EnemyAI target)
     {
+        defend = Shown(defendButtons);
+        if (defend is null) return false;
         bool swinging = target.enemyState == UNITSTATE.ATTACK;
         if (!swinging)
         {
@@ -150,7 +210,7 @@ public sealed class AutoplayBot : MonoBehaviour
         if (lastSwinger == target) return false;
         lastSwinger = target;
         if (Rng.value >= blockChance) return false;
-        defend!.Press();
+        defend.Press();
         blockUntil = Time.time + blockSeconds;
         return true;
     }
@@ -160,8 +220,37 @@ public sealed class AutoplayBot : MonoBehaviour
         if (Time.time < nextAttack) return;
         nextAttack = Time.time + attackInterval;
         taps++;
-        tapped = taps % 4 == 0 ? kick : punch;
-        tapped!.Press();
+        tapped = NextTap();
+        tapped?.Press();
+    }
+
+    private static UIButton? Shown(List<UIButton> buttons)
+    {
+        foreach (var b in buttons)
+            if (b.Exists() && b.isActiveAndEnabled) return b;
+        return null;
+    }
+
+    /// <summary>
+    /// With the grab chain's button shown, every fifth tap grabs and the next three go on with the
+    /// chain; otherwise every fourth tap kicks while the kick button shows, and the attack button
+    /// of the set shown takes the rest.
+    /// </summary>
+    private UIButton? NextTap()
+    {
+        bool canGrab = grab.Exists() && grab.isActiveAndEnabled;
+        if (canGrab && grabSteps > 0)
+        {
+            grabSteps--;
+            return grab;
+        }
+        if (canGrab && taps % 5 == 0)
+        {
+            grabSteps = 3;
+            return grab;
+        }
+        grabSteps = 0;
+        return taps % 4 == 0 && kick.Exists() && kick.isActiveAndEnabled ? kick : Shown(attackButtons);
     }
 
     /// <summary>A tap lasts one frame, as a quick thumb would.</summary>
@@ -198,19 +287,23 @@ public sealed class AutoplayBot : MonoBehaviour
             if (!player.Exists()) return false;
             hero = player.transform;
             heroMovement = player.GetComponent<PlayerMovement>();
-            if (player.GetComponent<PlayerCombat>() is { } combat) depthTolerance = combat.hitZRange / 2f;
+            heroCombat = player.GetComponent<PlayerCombat>();
+            if (heroCombat is not null) depthTolerance = heroCombat.hitZRange / 2f;
         }
-        if (stick.Exists() && punch.Exists() && kick.Exists() && defend.Exists()) return stick.isActiveAndEnabled;
+        if (stick.Exists() && attackButtons.Count > 0) return stick.isActiveAndEnabled;
         stick = GameObject.FindObjectOfType<UIJoystick>();
-        foreach (var button in GameObject.FindObjectsOfType<UIButton>())
+        attackButtons.Clear();
+        defendButtons.Clear();
+        foreach (var button in GameObject.FindObjectsOfType<UIButton>(includeInactive: true))
         {
             switch (button.actionDown)
             {
-                case "Punch": punch = button; break;
+                case "Punch" or "Fire" or "AllinOne_BaseBallBat" or "AllinOne_Sword": attackButtons.Add(button); break;
                 case "Kick": kick = button; break;
-                case "Defend": defend = button; break;
+                case "Defend": defendButtons.Add(button); break;
+                case "GRABCOMBO": grab = button; break;
             }
         }
-        return stick.Exists() && punch.Exists() && kick.Exists() && defend.Exists();
+        return stick.Exists() && attackButtons.Count > 0;
     }
 }

@@ -156,12 +156,16 @@ public sealed partial class IngameGui
         SetText(Butt_Kick_Text, butt_Kick);
     }
 
-    /// <summary>Coins picked up in the level go into the stored balance at once, so a lost or abandoned level keeps them.</summary>
+    /// <summary>
+    /// Coins picked up in the level go into the stored balance at once, so a lost or abandoned level
+    /// keeps them. Added to the stored balance, not to the copy read at the start: a pack bought in
+    /// the item shop meanwhile stays paid for.
+    /// </summary>
     public void Updates_ingame_coins(int coins)
     {
-        total_coins += coins;
+        Purchase.CreditCoins(coins);
+        total_coins = Purchase.Balance;
         SetText(ingame_collect_coins, total_coins);
-        PlayerPrefs.SetInt(Prefs.total_coins, total_coins);
     }
 
     /// <summary>Shows the gun's rounds; once the reload button is up the stick takes touches again.</summary>

@@ -160,12 +160,20 @@ public sealed class game_starter : MonoBehaviour
         CheckFor_LevelType();
     }
 
-    /// <summary>Every level is set up as a fighting level (the hero's weapons hear of it when they are there).</summary>
+    /// <summary>
+    /// The level's kind, as its wave table sets it, reaches the hero (its weapon in hand) and the
+    /// fighting controls (its button set).
+    /// </summary>
     public void CheckFor_LevelType()
     {
-        if (player.Exists()) player.SendMessage("Switch_COntrols", Level_Type.Fighting, SendMessageOptions.DontRequireReceiver);
+        var kind = LevelType();
+        if (player.Exists()) player.SendMessage("Switch_COntrols", kind, SendMessageOptions.DontRequireReceiver);
         Show(FightingControls, true);
+        if (FightingControls.Exists()) FightingControls.GetComponent<SwitchControls>()?.Use_Set(kind);
     }
+
+    private Level_Type LevelType() =>
+        EnemyWaveSystem.Exists() && EnemyWaveSystem.GetComponent<Enemies.EnemyWave_System>() is { } waves ? waves.LevelType : Level_Type.Fighting;
 
     public void Hide_Banner() => AdRequests.On(ads_obj)?.HideBanner();
 

@@ -66,8 +66,11 @@ public static class Prefs
     /// <summary>"weapon_" + n + "_" + stat, with stat one of <see cref="WeaponStats"/>: its upgrade level.</summary>
     public static string weapon_upgrade(int n, string stat) => "weapon_" + Number(n) + "_" + stat;
 
+    /// <summary>The prefix of every skill key.</summary>
+    public const string SkillPrefix = "SkillPref";
+
     /// <summary>"SkillPref" + n: skill n is unlocked once the key exists.</summary>
-    public static string SkillPref(int n) => "SkillPref" + Number(n);
+    public static string SkillPref(int n) => SkillPrefix + Number(n);
 
     /// <summary>"level_no_" + n + "_fail_count": the failure counter of level n (1 to 5).</summary>
     public static string level_fail_count(int n) => "level_no_" + Number(n) + "_fail_count";

@@ -3,6 +3,7 @@ using Ravelstrike.Game.Content.Controllers;
 using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Enemies;
 using Ravelstrike.Game.Content.Training;
+using Ravelstrike.Game.Content.Duel;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Animation;
 
@@ -22,6 +23,7 @@ public class ContentCheckTests
         ["hero"] = (() => FighterControllers.Hero, FighterParameters.Hero),
         ["hero template"] = (() => HeroController.Shared, FighterParameters.Hero),
         ["enemy"] = (() => FighterControllers.Enemy, FighterParameters.Enemy),
+        ["rival"] = (() => RivalTemplate.Controller.Value, RivalTemplate.Parameters),
     };
 
     /// <summary>Every fighter template the game spawns.</summary>
@@ -30,6 +32,7 @@ public class ContentCheckTests
         () => HeroTemplate.For(1), () => HeroTemplate.For(2), () => HeroTemplate.For(3),
         () => EnemyTemplates.ThugTemplate, () => EnemyTemplates.KnifePunkTemplate, () => EnemyTemplates.BrawlerTemplate,
         () => EnemyTemplates.BossTemplate, () => EnemyTemplates.RookieThugTemplate, TrainingDummyTemplate.Create,
+        () => RivalTemplate.For(1), () => RivalTemplate.For(2), () => RivalTemplate.For(3),
     }.ToDictionary(t => t().Name);
 
     public static TheoryData<string> MachineNames => new(Machines.Keys);

@@ -71,15 +71,7 @@ public class FocusNavigationTests
         using var s = new UiScene();
         new Grid(s);
         s.Step();
-        void Lean(float x, float y)
-        {
-            s.Feed.SetGamepadAxis(GamepadAxis.LeftX, x);
-            s.Feed.SetGamepadAxis(GamepadAxis.LeftY, y);
-            s.Step();
-            s.Feed.SetGamepadAxis(GamepadAxis.LeftX, 0f);
-            s.Feed.SetGamepadAxis(GamepadAxis.LeftY, 0f);
-            s.Step();
-        }
+        void Lean(float x, float y) => s.Feed.Lean(x, y, () => s.Step());
 
         Lean(1f, 0f); // shows the focus on a
         Lean(1f, 0f);

@@ -20,7 +20,7 @@ internal static class LocomotionClips
         .Key(1f, Stances.GuardBreathIn, Ease.InOut);
 
     // A guarded walk: the fists stay up, swinging a little against the legs.
-    private static readonly Pose WalkContact = Pose.Rest
+    internal static readonly Pose WalkContact = Pose.Rest
         .Shift(y: -0.05f)
         .Plant(Left, -0.1f, 0.3f, lift: 0.015f, toeDown: -12)
         .Plant(Right, 0.1f, -0.3f, lift: 0.03f, toeDown: 28)
@@ -28,7 +28,7 @@ internal static class LocomotionClips
         .Arm(Left, forward: 38, outward: 12, across: 12).Elbow(Left, 95)
         .Arm(Right, forward: 62, outward: 12, across: 18).Elbow(Right, 105);
 
-    private static readonly Pose WalkPassing = Pose.Rest
+    internal static readonly Pose WalkPassing = Pose.Rest
         .Shift(y: -0.012f)
         .Plant(Left, -0.1f, 0.0f)
         .Plant(Right, 0.1f, 0.02f, lift: 0.11f, toeDown: 12)

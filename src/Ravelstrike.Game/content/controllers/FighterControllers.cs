@@ -2,6 +2,7 @@ using Ravelstrike.Engine.Animation;
 using Ravelstrike.Game.Content.Clips;
 using static Ravelstrike.Engine.Animation.AnimatorConditionMode;
 using C = Ravelstrike.Game.Content.Clips.ClipNames;
+using G = Ravelstrike.Game.Content.Enemies.GrabReactionClips;
 
 namespace Ravelstrike.Game.Content.Controllers;
 
@@ -11,8 +12,8 @@ namespace Ravelstrike.Game.Content.Controllers;
 /// anywhere; one-shot states play through and go back to locomotion; once the fighter is dead
 /// nothing but the ground jolt moves it again. Moves whose own clips are not authored yet play the
 /// nearest clip there is: the fly take-off the jump, the big punch the punch, the thunder power the
-/// power-up, a blow in a grab the body blow, webbing and holds the held pose, the wall crossing the
-/// walk, lifts and throws the knockdown, the combo reactions a hit, a launch or a hold.
+/// power-up, webbing the held pose and the wall crossing the walk. The reactions to the hero's grabs,
+/// throws and special combos are their own clips.
 /// </summary>
 public static class FighterControllers
 {
@@ -98,7 +99,9 @@ public static class FighterControllers
         var groundHit = m.Clip("GroundHit", C.GroundHit);
         var standUp = m.Clip("StandUp", C.StandUp);
         var grabbed = m.Clip("Grabbed", C.Grabbed);
-        var grabHit = m.Clip("GrabHit", C.Hit2);
+        var grabHit = m.Clip("GrabHit", G.GrabHit);
+        var lifted = m.Clip("GrabbedInAir", G.GrabbedInAir);
+        var thrown = m.Clip("Thrown", G.Thrown);
         var wallWalk = m.Clip("WallWalk", C.Walk);
         var block = m.Clip("Block", C.Block);
 
@@ -107,16 +110,16 @@ public static class FighterControllers
         m.OnTrigger("GroundHit", groundHit, 0.04f);
         m.Unless = "isDead";
         m.OnTrigger("KnockDown_Up", knockUp);
-        m.OnTrigger("GrabbedInAIr", knockUp);
+        m.OnTrigger("GrabbedInAIr", lifted, 0.1f);
         m.OnTrigger("KnockDown_Down", knockFall, 0.1f);
-        m.OnTrigger("ThrowEnmey", knockFall, 0.1f);
+        m.OnTrigger("ThrowEnmey", thrown, 0.05f);
+        m.Then(thrown, knockFall, 0.1f);
         m.OnTrigger("KnockDown_End", knockLand, 0.05f);
         m.OnTrigger("StandUp", standUp, 0.1f);
         m.Then(standUp, locomotion);
 
-        Reactions(m, locomotion, ("Hit1", C.Hit1), ("Hit2", C.Hit2), ("MultipleKickReaction", C.Hit1), ("ZodezuMove", C.Hit2));
-        foreach (var trigger in new[] { "ButterFlyKick", "UpperCutPunch" }) m.OnTrigger(trigger, knockUp);
-        foreach (var trigger in new[] { "Grabed", "WebAround", "PunchGrabAndRound", "GrabAndPull", "GrabRoundRoundThrow" })
+        Reactions(m, locomotion, new[] { ("Hit1", C.Hit1), ("Hit2", C.Hit2) }.Concat(G.ComboReactions).ToArray());
+        foreach (var trigger in new[] { "Grabed", "WebAround" })
             m.OnTrigger(trigger, grabbed, 0.08f);
         m.OnTrigger("GRABHIT", grabHit, 0.04f);
         m.Then(grabHit, grabbed, 0.1f);
@@ -125,7 +128,10 @@ public static class FighterControllers
         m.Then(block, locomotion);
         OneShots(m, locomotion, FighterParameters.Attacks.All.Select(a => (a, a)).Append(("PickUpRock", C.Pickup)));
         Enemies.EnemyMoves.AddTo(m, locomotion);
-        foreach (var trigger in new[] { "Idle", "IDLE_VORN_ENEMY", "GrabbedEnd", "OffHurt" })
+        var stagger = m.Clip("GrabbedEnd", G.GrabbedEnd);
+        m.OnTrigger("GrabbedEnd", stagger, 0.08f);
+        m.Then(stagger, locomotion);
+        foreach (var trigger in new[] { "Idle", "IDLE_VORN_ENEMY", "OffHurt" })
             m.OnTrigger(trigger, locomotion, 0.15f);
         return m.Controller;
     }

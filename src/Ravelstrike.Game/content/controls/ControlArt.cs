@@ -5,7 +5,7 @@ using static Ravelstrike.Game.Content.Art.Painter;
 namespace Ravelstrike.Game.Content.Controls;
 
 /// <summary>The glyph drawn on a round fighting button.</summary>
-public enum ControlIcon { Punch, Kick, Defend, Jump, Run, Swing, Switch }
+public enum ControlIcon { Punch, Kick, Defend, Jump, Run, Swing, Switch, Fire, Slash, Throw, Special }
 
 /// <summary>
 /// The on-screen controls' pictures, painted once from distance fields so every edge is smooth:
@@ -36,6 +36,10 @@ public static class ControlArt
         ControlIcon.Jump => new Color(0.98f, 0.78f, 0.2f),
         ControlIcon.Run => new Color(0.66f, 0.4f, 0.95f),
         ControlIcon.Swing => new Color(0.95f, 0.55f, 0.18f),
+        ControlIcon.Fire => new Color(0.98f, 0.42f, 0.12f),
+        ControlIcon.Slash => new Color(0.3f, 0.8f, 0.95f),
+        ControlIcon.Throw => new Color(0.62f, 0.6f, 0.56f),
+        ControlIcon.Special => new Color(0.96f, 0.68f, 0.16f),
         _ => new Color(0.7f, 0.74f, 0.8f),
     };
 
@@ -76,6 +80,11 @@ public static class ControlArt
         ControlIcon.Jump => Arrow(p),
         ControlIcon.Run => Chevrons(p),
         ControlIcon.Swing => Bat(p),
+        ControlIcon.Fire => Crosshair(p),
+        ControlIcon.Slash => Blade(p),
+        ControlIcon.Throw => Hurl(p),
+        // A special move's button carries its name as text instead.
+        ControlIcon.Special => float.MaxValue,
         _ => SwapArrows(p),
     };
 
@@ -161,6 +170,42 @@ public static class ControlArt
         float body = Vector2.Distance(p, a + ab * t) - Mathf.Lerp(0.05f, 0.15f, t * t);
         float knob = Sdf.Circle(p, a, 0.085f);
         return MathF.Min(body, knob);
+    }
+
+    /// <summary>A sight: a ring with four ticks reaching in and a dot at the centre.</summary>
+    private static float Crosshair(Vector2 p)
+    {
+        float ring = MathF.Abs(Sdf.Circle(p, Vector2.Zero, 0.42f)) - 0.06f;
+        float dot = Sdf.Circle(p, Vector2.Zero, 0.08f);
+        float ticks = MathF.Min(
+            MathF.Min(Sdf.Box(p, new Vector2(0f, 0.5f), new Vector2(0.05f, 0.16f), 0.02f), Sdf.Box(p, new Vector2(0f, -0.5f), new Vector2(0.05f, 0.16f), 0.02f)),
+            MathF.Min(Sdf.Box(p, new Vector2(0.5f, 0f), new Vector2(0.16f, 0.05f), 0.02f), Sdf.Box(p, new Vector2(-0.5f, 0f), new Vector2(0.16f, 0.05f), 0.02f)));
+        return MathF.Min(MathF.Min(ring, dot), ticks);
+    }
+
+    /// <summary>A straight blade leaning like a cut, with a cross guard and a grip.</summary>
+    private static float Blade(Vector2 p)
+    {
+        const float lean = 0.785f;
+        var q = new Vector2(p.X * MathF.Cos(lean) + p.Y * MathF.Sin(lean), -p.X * MathF.Sin(lean) + p.Y * MathF.Cos(lean));
+        float blade = Sdf.Triangle(q, new Vector2(-0.08f, -0.2f), new Vector2(0.08f, -0.2f), new Vector2(0f, 0.66f)) - 0.02f;
+        float body = Sdf.Box(q, new Vector2(0f, 0.05f), new Vector2(0.075f, 0.26f), 0.01f);
+        float guard = Sdf.Box(q, new Vector2(0f, -0.24f), new Vector2(0.24f, 0.045f), 0.02f);
+        float grip = Sdf.Box(q, new Vector2(0f, -0.44f), new Vector2(0.05f, 0.16f), 0.02f);
+        return MathF.Min(MathF.Min(MathF.Min(blade, body), guard), grip);
+    }
+
+    /// <summary>A stone in flight toward the upper right, three speed lines trailing it.</summary>
+    private static float Hurl(Vector2 p)
+    {
+        float stone = Sdf.Circle(p, new Vector2(0.2f, 0.14f), 0.24f);
+        float lines = float.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            float y = -0.02f + i * 0.16f;
+            lines = MathF.Min(lines, Sdf.Capsule(p, new Vector2(-0.62f + i * 0.08f, y - 0.2f), new Vector2(-0.14f, y - 0.06f), 0.04f));
+        }
+        return MathF.Min(stone, lines);
     }
 
     private static float SwapArrows(Vector2 p)

@@ -12,7 +12,8 @@ public sealed record ControlButton(UIButton Button, Image Image, ControlIcon Ico
 /// <summary>
 /// The level's on-screen controls, as <see cref="OnScreenControls.Add"/> builds them: a floating
 /// stick bottom-left and round fighting buttons bottom-right, in two sets that the switch button
-/// swaps (fighting and baseball bat), plus the keyboard and gamepad bindings that press them.
+/// swaps (fighting and baseball bat) and the shooting and sword sets a level kind or a carried
+/// weapon puts up instead, plus the keyboard and gamepad bindings that press them.
 /// </summary>
 public sealed record OnScreenControlsSet(
     Canvas Canvas,
@@ -22,7 +23,9 @@ public sealed record OnScreenControlsSet(
     Button SwitchButton,
     KeyboardGamepadBindings Bindings,
     IReadOnlyDictionary<ControlIcon, ControlButton> FightButtons,
-    IReadOnlyDictionary<ControlIcon, ControlButton> BatButtons);
+    IReadOnlyDictionary<ControlIcon, ControlButton> BatButtons,
+    IReadOnlyDictionary<ControlIcon, ControlButton> ShootButtons,
+    IReadOnlyDictionary<ControlIcon, ControlButton> SwordButtons);
 
 /// <summary>
 /// Builds the controls canvas into the scene being built. The keys are the player's
@@ -46,7 +49,7 @@ public static class OnScreenControls
     /// </summary>
     private static (Vector2 at, float size) Place(ControlIcon icon) => icon switch
     {
-        ControlIcon.Punch or ControlIcon.Swing => (new Vector2(-190f, 100f), 140f),
+        ControlIcon.Punch or ControlIcon.Swing or ControlIcon.Fire or ControlIcon.Slash => (new Vector2(-190f, 100f), 140f),
         ControlIcon.Kick => (new Vector2(-345f, 66f), 104f),
         ControlIcon.Defend => (new Vector2(-335f, 188f), 96f),
         ControlIcon.Jump => (new Vector2(-62f, 178f), 92f),
@@ -57,7 +60,7 @@ public static class OnScreenControls
     /// <summary>The player's action a button plays, whose key its prompt shows.</summary>
     private static ControlAction PromptAction(ControlIcon icon) => icon switch
     {
-        ControlIcon.Punch or ControlIcon.Swing => ControlAction.Punch,
+        ControlIcon.Punch or ControlIcon.Swing or ControlIcon.Fire or ControlIcon.Slash => ControlAction.Punch,
         ControlIcon.Kick => ControlAction.Kick,
         ControlIcon.Defend => ControlAction.Defend,
         ControlIcon.Jump => ControlAction.Jump,
@@ -73,11 +76,15 @@ public static class OnScreenControls
         ControlIcon.Jump => ("Jump", ""),
         ControlIcon.Run => ("Run", ""),
         ControlIcon.Swing => ("AllinOne_BaseBallBat", ""),
+        ControlIcon.Fire => ("Fire", ""),
+        ControlIcon.Slash => ("AllinOne_Sword", ""),
         _ => ("", ""),
     };
 
     private static readonly ControlIcon[] FightSet = [ControlIcon.Punch, ControlIcon.Kick, ControlIcon.Defend, ControlIcon.Jump, ControlIcon.Run];
     private static readonly ControlIcon[] BatSet = [ControlIcon.Swing, ControlIcon.Defend, ControlIcon.Jump, ControlIcon.Run];
+    private static readonly ControlIcon[] ShootSet = [ControlIcon.Fire, ControlIcon.Defend, ControlIcon.Jump, ControlIcon.Run];
+    private static readonly ControlIcon[] SwordSet = [ControlIcon.Slash, ControlIcon.Defend, ControlIcon.Jump, ControlIcon.Run];
 
     /// <summary>
     /// Adds the controls canvas (drawn above the level's own interface at <paramref name="sortingOrder"/>)
@@ -95,30 +102,38 @@ public static class OnScreenControls
         var (stick, handler) = AddStick(root.transform);
         var fight = AddSet(root.transform, "Fight_Controls", FightSet);
         var bat = AddSet(root.transform, "BaseBallBat_Controls", BatSet);
-        bat.holder.SetActive(false);
+        var shoot = AddSet(root.transform, "Shoot_Controls", ShootSet);
+        var sword = AddSet(root.transform, "Sword_Controls", SwordSet);
+        foreach (var set in new[] { bat, shoot, sword }) set.holder.SetActive(false);
 
         var switcher = root.AddComponent<SwitchControls>();
         switcher.Fight_Controls = fight.holder;
         switcher.BaseBallBat_Controls = bat.holder;
+        switcher.Shoot_Controls = shoot.holder;
+        shoot.holder.AddComponent<WeaponButtonLook>().image = shoot.buttons[ControlIcon.Fire].Image;
+        switcher.Sword_Controls = sword.holder;
         switcher.ControlIn_Use = 1;
         var switchButton = AddSwitchButton(root.transform, switcher);
-        Fit(root, canvas, [fight.holder, bat.holder], switchButton);
+        switcher.Switch_Button = switchButton.gameObject;
+        Fit(root, canvas, [fight.holder, bat.holder, shoot.holder, sword.holder], switchButton);
 
         var bindings = root.AddComponent<KeyboardGamepadBindings>();
         bindings.joystick = stick;
         bindings.stickHandler = handler;
         bindings.bindings.AddRange(
         [
-            Bind(ControlAction.Punch, fight.buttons[ControlIcon.Punch], bat.buttons[ControlIcon.Swing]),
+            Bind(ControlAction.Punch, fight.buttons[ControlIcon.Punch], bat.buttons[ControlIcon.Swing], shoot.buttons[ControlIcon.Fire], sword.buttons[ControlIcon.Slash]),
             Bind(ControlAction.Kick, fight.buttons[ControlIcon.Kick]),
-            Bind(ControlAction.Defend, fight.buttons[ControlIcon.Defend], bat.buttons[ControlIcon.Defend]),
-            Bind(ControlAction.Jump, fight.buttons[ControlIcon.Jump], bat.buttons[ControlIcon.Jump]),
-            Bind(ControlAction.Run, fight.buttons[ControlIcon.Run], bat.buttons[ControlIcon.Run]),
+            Bind(ControlAction.Defend, fight.buttons[ControlIcon.Defend], bat.buttons[ControlIcon.Defend], shoot.buttons[ControlIcon.Defend], sword.buttons[ControlIcon.Defend]),
+            Bind(ControlAction.Jump, fight.buttons[ControlIcon.Jump], bat.buttons[ControlIcon.Jump], shoot.buttons[ControlIcon.Jump], sword.buttons[ControlIcon.Jump]),
+            Bind(ControlAction.Run, fight.buttons[ControlIcon.Run], bat.buttons[ControlIcon.Run], shoot.buttons[ControlIcon.Run], sword.buttons[ControlIcon.Run]),
             new KeyBinding { action = ControlAction.SwitchSet, clicks = [switchButton] },
         ]);
 
-        ControlsFade.Add(root, stick.gameObject, fight.holder, bat.holder, switchButton.gameObject);
-        return new OnScreenControlsSet(canvas, stick, handler, switcher, switchButton, bindings, fight.buttons, bat.buttons);
+        // The special moves stay when keys fade the rest: their key caps are where a player learns them.
+        SpecialMoveButtons.Add(root.transform, bindings);
+        ControlsFade.Add(root, stick.gameObject, fight.holder, bat.holder, shoot.holder, sword.holder, switchButton.gameObject);
+        return new OnScreenControlsSet(canvas, stick, handler, switcher, switchButton, bindings, fight.buttons, bat.buttons, shoot.buttons, sword.buttons);
     }
 
     /// <summary>Narrow windows: the buttons shrink beside the stick and the switch goes up over defend.</summary>
@@ -224,7 +239,7 @@ public static class OnScreenControls
     /// The key or pad button that presses the button, inside its lower rim on a dark cap, readable
     /// on a light street; it follows the player's bindings and device, and hides under touch play.
     /// </summary>
-    private static void AddKeyPrompt(RectTransform button, ControlAction action, float size)
+    internal static void AddKeyPrompt(RectTransform button, ControlAction action, float size)
     {
         const float height = KeyLabelSize + 4f;
         var at = new Vector2(0f, -size * 0.5f + KeyLabelSize * 0.7f);
@@ -247,7 +262,7 @@ public static class OnScreenControls
         prompt.height = height;
     }
 
-    private static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 at, Vector2 size)
+    internal static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 at, Vector2 size)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);

@@ -56,7 +56,7 @@ public static class FighterEffects
     /// A one-shot burst of additive sparks out of a small sphere, with <paramref name="flash"/> wide
     /// bright core that lives two frames (none at 0).
     /// </summary>
-    private static GameObject Burst(string name, (Color, Color) colors, (float, float) speed, (float, float) life, int count,
+    internal static GameObject Burst(string name, (Color, Color) colors, (float, float) speed, (float, float) life, int count,
         float gravity, float flash, (float, float)? size = null)
     {
         var go = new GameObject(name);

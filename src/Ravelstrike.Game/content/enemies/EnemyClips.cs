@@ -288,20 +288,26 @@ internal static class EnemyClips
     /// <summary>The bridge event that sends the thrown rock on its way.</summary>
     public const string SpawnProjectile = "SpawnProjectile";
 
+    /// <summary>An overhand throw drawn back: the right hand high behind the shoulder, the left reaching out.</summary>
+    internal static readonly Pose ThrowDraw = Stances.Guard
+        .Shift(y: -0.06f, z: -0.1f)
+        .Hips(twist: 34).Spine(forward: -10, twist: 12).Chest(forward: -8, twist: 24).Head(twist: -40)
+        .Arm(Right, forward: 150, outward: 40).Elbow(Right, 100).Wrist(Right, -20)
+        .Arm(Left, forward: 70, outward: 10, across: 20).Elbow(Left, 20);
+
+    /// <summary>The release of the overhand throw: a step onto the lead foot, the right arm straight out.</summary>
+    internal static readonly Pose ThrowRelease = Stances.Guard
+        .Shift(y: -0.14f, z: 0.1f)
+        .Plant(Right, 0.15f, -0.14f, lift: 0.03f, turnOut: 24, toeDown: 22)
+        .Hips(twist: -16).Spine(forward: 14, twist: -10).Chest(forward: 10, twist: -24).Head(twist: 34)
+        .Arm(Right, forward: 84, outward: 6, across: 10).Elbow(Right, 8).Wrist(Right, 10)
+        .Arm(Left, forward: 20, outward: 30).Elbow(Left, 60);
+
     /// <summary>The rock held in the right hand is drawn back over the shoulder and hurled.</summary>
     private static ClipSheet ThrowRock()
     {
-        var draw = Stances.Guard
-            .Shift(y: -0.06f, z: -0.1f)
-            .Hips(twist: 34).Spine(forward: -10, twist: 12).Chest(forward: -8, twist: 24).Head(twist: -40)
-            .Arm(Right, forward: 150, outward: 40).Elbow(Right, 100).Wrist(Right, -20)
-            .Arm(Left, forward: 70, outward: 10, across: 20).Elbow(Left, 20);
-        var release = Stances.Guard
-            .Shift(y: -0.14f, z: 0.1f)
-            .Plant(Right, 0.15f, -0.14f, lift: 0.03f, turnOut: 24, toeDown: 22)
-            .Hips(twist: -16).Spine(forward: 14, twist: -10).Chest(forward: 10, twist: -24).Head(twist: 34)
-            .Arm(Right, forward: 84, outward: 6, across: 10).Elbow(Right, 8).Wrist(Right, 10)
-            .Arm(Left, forward: 20, outward: 30).Elbow(Left, 60);
+        var draw = ThrowDraw;
+        var release = ThrowRelease;
         var sheet = new ClipSheet(BossThrowRock, 1.0f)
             .HoldPose(Timing[BossThrowRock].tell, TellHold(BossThrowRock))
             .Key(0f, Stances.Guard)

@@ -8,6 +8,7 @@ using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Fighter;
 using C = Ravelstrike.Game.Content.Enemies.EnemyClips;
 using Ravelstrike.Game.Content.Effects;
+using Ravelstrike.Game.Content.Pickups;
 
 namespace Ravelstrike.Game.Content.Enemies;
 
@@ -34,10 +35,14 @@ public sealed record EnemySpec
     public float MinDistanceForKnockDown { get; init; }
     public bool MovesBack { get; init; }
     public float MinDistanceToMoveBack { get; init; }
+    /// <summary>Slips across to the other side of a hero pinned by a crowd (the hero's wall crossing).</summary>
+    public bool CrossesOver { get; init; }
     public bool RandomName { get; init; } = true;
     public string FixedName { get; init; } = "";
     public bool IsBoss { get; init; }
     public Func<Weapon>? Weapon { get; init; }
+    /// <summary>The pickup it may leave where it falls.</summary>
+    public Template? Drops { get; init; }
 }
 
 /// <summary>
@@ -68,6 +73,7 @@ public static class EnemyTemplates
             Blow(C.ThugHook, damage: 3, duration: 0.77f, reach: 0.85f, height: 1.4f, size: 1.0f, sfx: SoundNames.PunchHit),
         },
         DefendChance = 10f,
+        Drops = PickupTemplates.Stone,
     };
 
     /// <summary>
@@ -97,6 +103,7 @@ public static class EnemyTemplates
         KnockbackForce = 3f,
         KnockDownHits = 8,
         MinDistanceForKnockDown = 0.9f,
+        Drops = PickupTemplates.Bat,
     };
 
     public static readonly EnemySpec KnifePunk = new()
@@ -118,6 +125,8 @@ public static class EnemyTemplates
         KnockbackForce = 5f,
         MovesBack = true,
         MinDistanceToMoveBack = 0.7f,
+        CrossesOver = true,
+        Drops = PickupTemplates.Knife,
     };
 
     public static readonly EnemySpec Boss = new()
@@ -198,6 +207,8 @@ public static class EnemyTemplates
         bridge.Pos_For_Running_Kick = model[Anchor.RunningKickPoint].gameObject;
         bridge.MyHead = model[Anchor.Head].gameObject;
         bridge.EnemyDummyobj = model[Anchor.StringAnchor].gameObject;
+        bridge.hashealthdropAfterDeath = true;
+        bridge.Health_Pickup = PickupTemplates.Health;
         model.Model.AddComponent<EnemyModelEvents>();
 
         var ai = root.AddComponent<EnemyAI>();
@@ -226,6 +237,7 @@ public static class EnemyTemplates
         ai.KnockDownHits = spec.KnockDownHits;
         ai.Min_Distance_For_KnockDown = spec.MinDistanceForKnockDown;
         ai.Allow_Move_Back = spec.MovesBack;
+        ai.Allow_Cross_Wall_Enemy = spec.CrossesOver;
         ai.Min_Distance_To_MoveBack = spec.MinDistanceToMoveBack;
         ai.pickARandomName = spec.RandomName;
         ai.enemyNamesList = Names;
@@ -240,6 +252,7 @@ public static class EnemyTemplates
         var health = root.AddComponent<HealthSystem>();
         health.MaxHp = health.CurrentHp = spec.Hp;
         if (spec.IsBoss) root.AddComponent<BossEntrance>();
+        if (spec.Drops is not null) root.AddComponent<EnemyDrop>().item = spec.Drops;
         return root;
     }
 
@@ -291,20 +304,13 @@ public static class EnemyTemplates
     private static Weapon Rock() => new()
     {
         weaponName = "Rock",
-        playerHandPrefab = RockInHand,
+        playerHandPrefab = StreetArms.StoneInHand,
         timesToUse = 1,
         degenerateType = DEGENERATETYPE.DEGENERATEONUSE,
         damageObject = Blow(C.BossThrowRock, damage: 8, duration: 1.0f, reach: 0.5f, height: 1.5f, size: 0.6f, sfx: SoundNames.HeavyHit),
         useSound = SoundNames.Whoosh,
     };
 
-    private static readonly Template RockInHand = new("RockInHand", _ =>
-    {
-        var rock = new GameObject("Rock");
-        rock.AddComponent<MeshFilter>().sharedMesh = Shapes.Blob(new Vector3(0.09f, 0.075f, 0.08f), 5);
-        rock.AddComponent<MeshRenderer>().sharedMaterial = Paint.Hex("#7d7a72").Material;
-        return rock;
-    });
 
     // Without the list each enemy says so when it looks for a name, and goes unnamed.
     private static TextAsset? LoadNames()

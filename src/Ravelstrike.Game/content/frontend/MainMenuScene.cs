@@ -2,18 +2,24 @@ using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content.Loading;
+using Ravelstrike.Game.Content.Selection;
 using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Frontend;
 using Ravelstrike.Game.Frontend.Settings;
 using Ravelstrike.Game.Progression;
 using Ravelstrike.Game.Ads;
+using Ravelstrike.Game.Content.Armory;
 
 namespace Ravelstrike.Game.Content.Frontend;
 
 /// <summary>The main menu's pieces a player or a test presses, as <see cref="MainMenuScene.Build"/> made them.</summary>
 public sealed record MainMenuSet(main_menu_1 Menu, Button Play, Button Settings, Button Language, Button Exit, Button Rate, Button Share,
     music_senstivity_value MusicSlider, sound_senstivity_value SoundSlider, Button MusicToggle, Button SoundToggle, Button LevelPlay,
-    IReadOnlyList<Button> Languages, DifficultyPrompt Difficulty);
+    IReadOnlyList<Button> Languages, DifficultyPrompt Difficulty, IReadOnlyList<GameObject> Prompts)
+{
+    /// <summary>The hero, weapon and versus screens.</summary>
+    public ArmorySet Armory { get; init; } = null!;
+}
 
 /// <summary>Keeps the menu's pieces on the menu object, for the autoplay bot and for checks.</summary>
 public sealed class MainMenuPieces : MonoBehaviour
@@ -62,6 +68,9 @@ public static class MainMenuScene
         Ravelstrike.Game.Content.Ads.HouseAdsUi.IconTile(menu.main_menu_panel!.transform,
             new UiPlace(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0f, 0f), new Vector2(24f, 0f), new Vector2(390f, 96f)));
         MenuAds(menu, root, balance);
+        ArmoryScreens.Connect(set.Armory, menu);
+        // The screens' prompts cover the header's advert buttons as they cover the rest.
+        foreach (var prompt in set.Prompts) prompt.transform.SetAsLastSibling();
         titles.level_selection_panel = menu.level_selection_panel;
         titles.character_selection_panel = menu.character_selection;
         titles.settings_panel = menu.setting_menu_panel;
@@ -86,7 +95,11 @@ public static class MainMenuScene
         var coins = UiKit.Image(root, "Coins", UiPlace.Pinned(new Vector2(1f, 1f), -32f, -32f, 150f, 48f), UiPalette.Inset, UiArt.Pill);
         UiKit.Icon(coins.transform, UiIcon.Coin, UiPlace.Pinned(new Vector2(0f, 0.5f), 10f, 0f, 30f, 30f), UiPalette.Gold);
         string balance = PlayerPrefs.GetInt(Prefs.total_coins).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return UiKit.Label(coins.transform, balance, UiPlace.Fill(50f, 0f, 18f, 0f), TextStyle.Button, TextAlign.MiddleLeft, UiPalette.Gold);
+        var figure = UiKit.Label(coins.transform, balance, UiPlace.Fill(50f, 0f, 18f, 0f), TextStyle.Button, TextAlign.MiddleLeft, UiPalette.Gold);
+        // Kept current by every purchase and coin pack.
+        var counter = figure.gameObject.AddComponent<show_values>();
+        counter.text = figure;
+        return figure;
     }
 
     /// <summary>
@@ -126,6 +139,7 @@ public static class MainMenuScene
     private sealed class Builder(World world, main_menu_1 menu, main_menu_canvas titles, Transform root)
     {
         private Button? play, settings, language, exit, rate, share, musicToggle, soundToggle, levelPlay;
+        private ArmorySet armory = null!;
         private music_senstivity_value? musicSlider;
         private sound_senstivity_value? soundSlider;
         private readonly List<Button> languages = new();
@@ -135,21 +149,22 @@ public static class MainMenuScene
             menu.main_menu_panel = MainPanel();
             menu.setting_menu_panel = SettingsPanel();
             menu.languages_panel = LanguagePanel();
-            menu.character_selection = Place("Heroes", menu.back_pressed_character, ("Weapons", UiIcon.Weapon, menu.open_weapon_selection));
-            menu.Weapon_Selection = Overlay("Weapons");
-            menu.level_selection_panel = LevelSelection();
-            menu.store_panel = Overlay("Store");
-            menu.nec_panel = Overlay("Items");
+            armory = ArmoryScreens.Build(root, menu);
+            menu.character_selection = armory.Heroes.Panel.gameObject;
+            menu.Weapon_Selection = armory.Weapons.Panel.gameObject;
+            menu.loading_panel = LoadingScreen.Build(root);
+            SelectionScreens();
             menu.rate_us_panel = RatePrompt();
             menu.share_panel = SharePrompt();
-            menu.loading_panel = LoadingScreen.Build(root);
             // The first start asks for the difficulty once the language is chosen.
             menu.difficulty_prompt = DifficultyPrompt.Build(root);
             foreach (var panel in new[] { menu.main_menu_panel, menu.setting_menu_panel, menu.languages_panel, menu.character_selection,
-                menu.Weapon_Selection, menu.level_selection_panel, menu.store_panel, menu.nec_panel, menu.rate_us_panel, menu.share_panel, menu.loading_panel })
+                menu.Weapon_Selection, menu.level_selection_panel, menu.store_panel, menu.nec_panel, menu.rate_us_panel, menu.share_panel, menu.loading_panel,
+                armory.Versus.Root })
                 panel!.SetActive(false);
-            return new MainMenuSet(menu, play!, settings!, language!, exit!, rate!, share!, musicSlider!, soundSlider!, musicToggle!, soundToggle!,
-                levelPlay!, languages, menu.difficulty_prompt);
+            var set = new MainMenuSet(menu, play!, settings!, language!, exit!, rate!, share!, musicSlider!, soundSlider!, musicToggle!, soundToggle!,
+                levelPlay!, languages, menu.difficulty_prompt, prompts);
+            return set with { Armory = armory };
         }
 
         private GameObject MainPanel()
@@ -163,10 +178,10 @@ public static class MainMenuScene
                 ("Levels", UiIcon.Levels, OpenLevels),
                 ("Heroes", UiIcon.Hero, menu.open_character_selection),
                 ("Weapons", UiIcon.Weapon, menu.open_weapon_selection),
-                ("Skills", UiIcon.Skills, () => ShowOverlay("Skills")),
+                ("Skills", UiIcon.Skills, OpenSkills),
                 ("Store", UiIcon.Store, menu.open_store),
-                ("Items", UiIcon.Medkit, menu.nec_open),
-                ("Versus", UiIcon.Versus, () => ShowOverlay("Versus")),
+                ("Coin packs", UiIcon.Coin, menu.nec_open),
+                ("Versus", UiIcon.Versus, OpenVersus),
                 ("Web swing", UiIcon.Web, WebSwing),
             ];
             for (int i = 0; i < screens.Length; i++)
@@ -250,51 +265,46 @@ public static class MainMenuScene
             return panel.Root;
         }
 
-        private GameObject LevelSelection()
+        private GameObject? skills_panel;
+        /// <summary>The prompts of the selection screens, bottom to top (the coin packs over the screens that open them).</summary>
+        private readonly List<GameObject> prompts = new();
+
+        /// <summary>Level selection, the item shop, the coin packs and the skills; their prompts, bottom to top, go over the menu once it is built.</summary>
+        private void SelectionScreens()
         {
-            var panel = Place("Levels", menu.back_of_level_selection_pressed);
-            levelPlay = Text(UiKit.Button(panel.transform, "Play", UiPlace.At(0f, 20f, 300f, 64f), PlayNewestLevel, ButtonStyle.Primary, UiIcon.Play));
-            panel.GetComponent<FocusScope>()!.firstSelected = levelPlay.gameObject;
-            return panel;
+            var coinPacks = CoinPackScreen.Build(root);
+            var levels = LevelSelectScreen.Build(root, menu, BackFromLevels);
+            menu.level_selection_panel = levels.Panel;
+            levelPlay = levels.Continue;
+            menu.store_panel = ItemShopScreen.Build(root, coinPacks.Root).Root;
+            var skills = SkillScreen.Build(root, menu, coinPacks.Root, CloseSkills);
+            skills_panel = skills.Root;
+            skills_panel.SetActive(false);
+            prompts.AddRange([menu.store_panel, skills.NotEnoughCoins, skills.VideoNotice, coinPacks.Root, coinPacks.Confirm.Root]);
+            menu.nec_panel = coinPacks.Root;
         }
 
-        /// <summary>A screen the next updates fill: its title, a note, its own buttons and back.</summary>
-        private GameObject Place(string title, Action back, params (string label, UiIcon icon, Action press)[] extra)
+        /// <summary>Back from level selection leads to the menu, where the screen opens from (and where a level's "home" leads).</summary>
+        private void BackFromLevels()
         {
-            var panel = UiKit.Panel(root, title + "Panel", UiPlace.At(0f, -30f, 560f, 420f), title, back);
-            Localize(panel);
-            var b = panel.Body.transform;
-            UiKit.Localize(UiKit.Label(b, "Coming soon", UiPlace.At(0f, 90f, 480f, 30f), TextStyle.Caption));
-            for (int i = 0; i < extra.Length; i++)
-                Text(UiKit.Button(b, extra[i].label, UiPlace.At(0f, 20f - i * 66f, 300f, 56f), extra[i].press, ButtonStyle.Secondary, extra[i].icon));
-            Text(UiKit.Button(b, "Back", UiPlace.At(0f, -150f, 220f, 52f), back, ButtonStyle.Quiet, UiIcon.Back));
-            return panel.Root;
+            AdRequests.On(menu.ads_obj)?.HideBanner();
+            InterfaceSound.Send(InterfaceSound.Back);
+            menu.level_selection_panel!.SetActive(false);
+            menu.main_menu_panel!.SetActive(true);
         }
 
-        private readonly Dictionary<string, GameObject> overlays = new();
-
-        /// <summary>A prompt over the menu for a screen still to come; back closes it.</summary>
-        private GameObject Overlay(string title)
-        {
-            KitPanel? prompt = null;
-            prompt = UiKit.Prompt(root, title + "Panel", new Vector2(560f, 360f), title, () => { InterfaceSound.Send(InterfaceSound.Back); prompt!.Hide(); });
-            Localize(prompt);
-            var b = prompt.Body.transform;
-            UiKit.Localize(UiKit.Label(b, "Coming soon", UiPlace.At(0f, 40f, 480f, 30f), TextStyle.Caption));
-            Text(UiKit.Button(b, "Back", UiPlace.At(0f, -110f, 220f, 52f), () => { InterfaceSound.Send(InterfaceSound.Back); prompt.Hide(); }, ButtonStyle.Secondary, UiIcon.Back));
-            overlays[title] = prompt.Root;
-            return prompt.Root;
-        }
-
-        private void ShowOverlay(string title)
+        private void OpenSkills()
         {
             InterfaceSound.Send(InterfaceSound.Click);
-            if (!overlays.TryGetValue(title, out var panel))
-            {
-                panel = Overlay(title);
-                panel.SetActive(false);
-            }
-            panel.SetActive(true);
+            menu.main_menu_panel!.SetActive(false);
+            skills_panel!.SetActive(true);
+        }
+
+        private void CloseSkills()
+        {
+            InterfaceSound.Send(InterfaceSound.Back);
+            skills_panel!.SetActive(false);
+            menu.main_menu_panel!.SetActive(true);
         }
 
         private GameObject RatePrompt()
@@ -347,7 +357,15 @@ public static class MainMenuScene
         private void OpenLevels()
         {
             InterfaceSound.Send(InterfaceSound.Click);
+            AdRequests.On(menu.ads_obj)?.ShowBanner(BANNERTYPE.LevelSelectionBanner);
             titles.continue_main_menu_title_pressed();
+        }
+
+        private void OpenVersus()
+        {
+            InterfaceSound.Send(InterfaceSound.Click);
+            menu.main_menu_panel!.SetActive(false);
+            armory.Versus.Root.SetActive(true);
         }
 
         private void OpenShare()

@@ -65,7 +65,7 @@ public static class MenuTexts
     {
         var tables = new Dictionary<string, string>[5];
         for (int l = 1; l <= 4; l++) tables[l] = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var (en, es, fr, de) in Texts)
+        foreach (var (en, es, fr, de) in Texts.Concat(Selection.SelectionTexts.Texts).Concat(Armory.ArmoryTexts.Texts))
         {
             tables[1][en] = en;
             tables[2][en] = es;

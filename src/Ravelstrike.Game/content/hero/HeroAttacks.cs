@@ -26,6 +26,14 @@ public static class HeroAttacks
         public const string BatSwing1 = "BatSwing1", BatSwing2 = "BatSwing2";
         public const string SwordSwing1 = "SwordSwing1", SwordSwing2 = "SwordSwing2";
 
+        // The grab, the grab chain, the magic kick and the named special combos.
+        public const string GrabCombo = "GrabCombo";
+        public const string GrabChainGrab = "GRABCOMBOGRAB", GrabChainHit1 = "GRABCOMBOHIT1", GrabChainHit2 = "GRABCOMBOHIT2", GrabChainKnock = "GRABCOMBOHIT3KNOCK";
+        public const string MagicKick = "MAGICKICK";
+        public const string ThrowWeb = "ThrowWeb", SimpleGrabAndPull = "SimpleGrabAndPull", SimpleGrabAndPunch = "SimpleGrabAndPunch";
+        public const string MultipleKickCombo = "MultipleKickCombo", ButterflyKick = "ButterFlyKick", UpperCutPunch = "UpperCutPunch";
+        public const string PunchGrabAndRound = "PunchGrabAndRound", GrabAndPull = "GrabAndPull", GrabRoundRoundThrow = "GrabRoundRoundThrow", ZodezuMove = "ZodezuMove";
+
         public static readonly IReadOnlyList<string> All = new[]
         {
             Jab, Cross, Uppercut, LowKick, RoundKick, SpinKick, NewKick, NewKick1, NewKick2, BigPunch,

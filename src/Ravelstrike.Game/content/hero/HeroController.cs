@@ -31,7 +31,36 @@ public static class HeroController
             if (trigger == HeroAttacks.Triggers.JumpKick) state.AddTransition(land, 0.06f).When("JumpInProgress", IfNot);
             else state.AddTransition(locomotion, 0.1f, exitTime: 1f);
         }
+        AddGrabMoves(c, locomotion);
         return c;
+    }
+
+    /// <summary>
+    /// The grab moves: each from anywhere on its trigger; the grab chain's steps go on gripping the
+    /// enemy until the next move (or "idle_vorn" from the release, defending or walking off);
+    /// the magic kick's run-in asks for its trigger once more and goes into the kick itself.
+    /// </summary>
+    private static void AddGrabMoves(AnimatorController c, AnimatorState locomotion)
+    {
+        var hold = c.AddState(HeroGrabClips.HoldName, HeroGrabClips.GrabHold);
+        hold.loop = true;
+        hold.AddTransition(c.states.First(s => s.name == "Defend"), 0.08f).When("Defend");
+        // Walking off lets go of the grip (the held enemy may be gone).
+        hold.AddTransition(locomotion, 0.15f).When(Controllers.FighterParameters.MovementSpeed, Greater, 0.5f);
+        var strike = c.AddState(HeroGrabClips.MagicKickStrikeName, HeroGrabClips.MagicKickStrikeClip);
+        strike.AddTransition(locomotion, 0.1f, exitTime: 1f);
+        foreach (var (trigger, clip) in HeroGrabClips.Shared)
+        {
+            c.AddTrigger(trigger);
+            var state = c.AddState("Hero" + trigger, clip);
+            var enter = c.AddAnyStateTransition(state).When(trigger).When("Death", IfNot);
+            if (trigger == HeroAttacks.Triggers.MagicKick)
+            {
+                enter.canTransitionToSelf = false;
+                state.AddTransition(strike).When(trigger);
+            }
+            state.AddTransition(HeroGrabClips.HoldsAfter(trigger) ? hold : locomotion, 0.1f, exitTime: 1f);
+        }
     }
 
     /// <summary>A controller with the same parameters, states and transitions as <paramref name="source"/>, sharing its motions.</summary>

@@ -52,15 +52,21 @@ public static class HeroTemplate
         for (int c = 1; c <= Characters; c++) world.Resources.Register(For(c));
     }
 
-    private static GameObject Build(int character)
+    /// <summary>The hero's upright body on <paramref name="root"/>: its capsule and a body that does not tip over.</summary>
+    internal static CapsuleCollider Body(GameObject root)
     {
-        var root = new GameObject("Player") { tag = "Player", layer = LayerMask.NameToLayer("Player") };
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.radius = 0.3f;
         capsule.height = 1.8f;
         capsule.center = new Vector3(0f, 0.9f, 0f);
-        var body = root.AddComponent<Rigidbody>();
-        body.freezeRotation = true;
+        root.AddComponent<Rigidbody>().freezeRotation = true;
+        return capsule;
+    }
+
+    private static GameObject Build(int character)
+    {
+        var root = new GameObject("Player") { tag = "Player", layer = LayerMask.NameToLayer("Player") };
+        Body(root);
 
         var model = FighterModel.Build(root, FighterKind.Hero, Looks.Characters.Heroes[character - 1]);
         model.Animator.runtimeAnimatorController = HeroController.Shared;
@@ -68,6 +74,7 @@ public static class HeroTemplate
         FighterEffects.Wire(bridge);
         BlobShadow.Add(model.Model, 0.45f);
         WireAnchors(bridge, model);
+        HeroCatchVolumes.Add(root, model, bridge, HitDepth);
         Thread(model, root);
 
         var state = root.AddComponent<UnitState>();
@@ -90,6 +97,8 @@ public static class HeroTemplate
 
         var combat = root.AddComponent<PlayerCombat>();
         HeroAttacks.FillIn(combat);
+        HeroGrabAttacks.FillIn(combat);
+        HeroArms.Wire(combat, bridge, model);
         combat.hitZRange = HitDepth;
         combat.hitVoiceSFX = SoundNames.HitVoice;
         combat.knockdownVoiceSFX = SoundNames.KnockdownVoice;
@@ -99,6 +108,8 @@ public static class HeroTemplate
         combat.KnockdownTimeout = 0.5f;
         combat.KnockbackForce = 2.5f;
         combat.KnockdownUpForce = 4.5f;
+        // A knife punk slips across a pinned hero at a quick walk, not the controller's creep.
+        combat.speed = 1.8f;
         return root;
     }
 

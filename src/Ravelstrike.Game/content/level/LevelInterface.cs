@@ -108,6 +108,8 @@ public static partial class LevelInterface
         Solid(coins, Plate);
         UiKit.Icon(coins.transform, UiIcon.Coin, At(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(28f, 28f)), UiPalette.Gold);
         gui.ingame_collect_coins = Label(coins.transform, "0", new Vector2(0.5f), new Vector2(18f, 0f), new Vector2(140f, 42f), TextStyle.Heading, TextAlign.MiddleLeft);
+        // The item shop's purchases show on the HUD at once.
+        gui.ingame_collect_coins.gameObject.AddComponent<Progression.show_values>().text = gui.ingame_collect_coins;
 
         var enemies = Rect(ingame, "Enemies", Vector2.One, new Vector2(-28f - 95f, -112f), new Vector2(190f, 42f));
         Solid(enemies, Plate);
@@ -194,7 +196,7 @@ public static partial class LevelInterface
         var tap = panel.Root.transform.Find("Scrim")!.gameObject.AddComponent<Button>();
         tap.transition = SelectionTransition.None;
         tap.onClick.AddListener(starter.start_the_game);
-        Label(panel.Body.transform, "Beat every wave of the street", new Vector2(0.5f), new Vector2(0f, 36f), new Vector2(500f, 36f), TextStyle.Body);
+        Label(panel.Body.transform, Goal(LevelWaves.KindOf(level)), new Vector2(0.5f), new Vector2(0f, 36f), new Vector2(500f, 36f), TextStyle.Body);
         var fight = Button(panel.Body.transform, "Fight", new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(260f, 62f), starter.start_the_game, ButtonStyle.Primary, UiIcon.Play);
         panel.Scope!.firstSelected = fight.gameObject;
         // The start needs no focus shown first: one press of Enter, Space or pad A starts (a second call does nothing).
@@ -206,6 +208,15 @@ public static partial class LevelInterface
         keys.unlessShown = [info];
         return panel.Root;
     }
+
+    /// <summary>The start panel's line: the goal, and the weapon the level hands the hero.</summary>
+    public static string Goal(Level_Type kind) => kind switch
+    {
+        Level_Type.Shooting => "Gun in hand: beat every wave of the street",
+        Level_Type.Sword => "Sword in hand: beat every wave of the street",
+        Level_Type.BaseBallBat => "Bat in hand: beat every wave of the street",
+        _ => "Beat every wave of the street",
+    };
 
     /// <summary>The first-start hint: how to move and fight, with a button (Enter or Escape) of its own to put it away.</summary>
     private static GameObject Hint(Transform overlay)
@@ -229,7 +240,16 @@ public static partial class LevelInterface
             $"jump {Key(ControlAction.Jump)}, run {Key(ControlAction.Run)}.\n" +
             "Chain punches and kicks for combos; knock foes down and hit them on the ground.\n" +
             $"Items: {Key(ControlAction.MedicKit)} medic kit, {Key(ControlAction.InstantKill)} instant kill, {Key(ControlAction.ButtKick)} butt kick.\n" +
+            SpecialMovesLine(Key) +
             $"{Key(ControlAction.Pause)} or pad Start pauses.";
+    }
+
+    /// <summary>The special moves whose buttons show (the owned ones and the power kill), with their keys.</summary>
+    private static string SpecialMovesLine(Func<ControlAction, string> key)
+    {
+        var shown = SpecialMoves.All.Where(m => m.Skill == 0 || Progression.SkillOwnership.IsOwned(m.Skill))
+            .Select(m => $"{key(m.Control)} {m.Name.ToLowerInvariant()}");
+        return $"Special moves: {string.Join(", ", shown)}.\n";
     }
 
     /// <summary>The countdown: "READY", then "FIGHT!", then the fight starts; its animation runs on real time.</summary>

@@ -150,13 +150,17 @@ internal static class LevelPanels
         return prompt;
     }
 
+    /// <summary>The item shop over the paused level (an item ran out) and the coin packs it opens; closing the shop brings the level's voices back.</summary>
     private static void Shop(IngameGui gui, Transform overlay)
     {
-        gui.store_panel = Prompt(overlay, "store_panel", "None left", "Medic kits, instant kills and butt kicks are sold in the store of the main menu.",
-            ("Back", UiIcon.Back, gui.back_of_store_ingame)).Root;
-        GameObject? coins = null;
-        coins = Prompt(overlay, "nec_panel", "Coin packs", "Coin packs are sold in the store of the main menu.",
-            ("OK", UiIcon.Check, () => coins!.SetActive(false))).Root;
-        gui.nec_panel = coins;
+        var coins = Selection.CoinPackScreen.Build(overlay);
+        var shop = Selection.ItemShopScreen.Build(overlay, coins.Root);
+        shop.Root.AddComponent<Selection.OnHide>().hidden = gui.back_of_store_ingame;
+        coins.Root.transform.SetAsLastSibling();
+        coins.Confirm.Root.transform.SetAsLastSibling();
+        gui.store_panel = shop.Root;
+        gui.nec_panel = coins.Root;
+        shop.Root.SetActive(false);
+        coins.Root.SetActive(false);
     }
 }

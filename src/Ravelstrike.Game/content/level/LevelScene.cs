@@ -65,6 +65,7 @@ public static class LevelScene
         var ui = LevelInterface.Build(ingame, start, store, controls, level, Slot);
         manager.fade_image = ui.Fade;
         ingame.MAinCamera = rig.GetComponentInChildren<Camera>()!.gameObject;
+        CloseUpCamera.AddTo(ingame);
         ingame.vocals_sound = Voices();
 
         start.PlayerPrefab = Enumerable.Range(0, HeroTemplate.Characters + 1).Select(c => c == 0 ? null : HeroTemplate.For(Slot(c))).ToArray();
@@ -153,6 +154,7 @@ public static class LevelScene
         spawner.ingameguiScript = gui;
         wiring.spawner = spawner;
         wiring.stray = holder.AddComponent<StrayEnemyReturn>();
+        holder.AddComponent<Pickups.StreetItems>().spawner = spawner;
         return holder;
     }
 

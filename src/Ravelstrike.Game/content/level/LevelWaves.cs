@@ -1,5 +1,6 @@
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Game.Enemies;
+using Ravelstrike.Game.Fighter;
 
 namespace Ravelstrike.Game.Content.Level;
 
@@ -52,10 +53,28 @@ public static class LevelWaves
         new[] { 1, 2, 4 },
     };
 
+    /// <summary>
+    /// The kind of each level: bare hands, except a bat level (3), two shooting levels (5, 11) and a
+    /// sword level (8), each played with its own buttons.
+    /// </summary>
+    private static readonly Level_Type[] Kinds =
+    {
+        Level_Type.Fighting, Level_Type.Fighting, Level_Type.Fighting, Level_Type.BaseBallBat, Level_Type.Fighting,
+        Level_Type.Shooting, Level_Type.Fighting, Level_Type.Fighting, Level_Type.Sword, Level_Type.Fighting,
+        Level_Type.Fighting, Level_Type.Shooting, Level_Type.Fighting,
+    };
+
+    /// <summary>The kind of the table entry of selected level <paramref name="level"/>.</summary>
+    public static Level_Type KindOf(int level) => level is >= 0 and <= LastLevel ? Kinds[level] : Level_Type.Fighting;
+
+    /// <summary>How many waves (and so areas) the table entry of <paramref name="level"/> has.</summary>
+    public static int WaveCount(int level) => Rows[level is >= 0 and <= LastLevel ? level : 8].waves.Length;
+
     /// <summary>The tables for a layout with these area walls (in the order the hero reaches them).</summary>
     public static Waves_Info[] Build(IReadOnlyList<BoxCollider> walls, Template? boss) =>
-        Rows.Select(row => new Waves_Info
+        Rows.Select((row, level) => new Waves_Info
         {
+            levelType = Kinds[level],
             NumOf_MaxAttackers = row.batch,
             Waves = row.waves.Select((size, k) => new EnemyWave
             {

@@ -1,6 +1,6 @@
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
-using Ravelstrike.Game.Content.Hero;
+using Ravelstrike.Game.Content.Economy;
 using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Content.Ui;
 using static Ravelstrike.Game.Content.Level.LevelUi;
@@ -13,18 +13,8 @@ namespace Ravelstrike.Game.Content.Level;
 /// </summary>
 internal static class SkillReward
 {
-    /// <summary>The move each awarded skill stands for (skills 2 to 8) and its name.</summary>
-    public static readonly (string trigger, string name)[] Moves =
-    {
-        ("", ""), ("", ""),
-        (HeroAttacks.Triggers.NewKick, "HOOK KICK"),
-        (HeroAttacks.Triggers.NewKick1, "AXE KICK"),
-        (HeroAttacks.Triggers.NewKick2, "PUSH KICK"),
-        (HeroAttacks.Triggers.BigPunch, "BIG PUNCH"),
-        (HeroAttacks.Triggers.RunningPunch, "RUSHING PUNCH"),
-        (HeroAttacks.Triggers.RunningKick, "RUSHING KICK"),
-        (HeroAttacks.Triggers.SpinKick, "SPIN KICK"),
-    };
+    /// <summary>The move each awarded skill stands for and its name, by skill number.</summary>
+    private static SkillOffer[] Moves => EconomyTable.Skills;
 
     private const int PictureSize = 320;
 

@@ -1,3 +1,4 @@
+using Ravelstrike.Game.Enemies;
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Animation;
@@ -44,6 +45,8 @@ public static class TrainingDummyTemplate
         bridge.IsEmeny = true;
         bridge.MyHead = model[Anchor.Head].gameObject;
         bridge.Pos_For_Running_Kick = model[Anchor.RunningKickPoint].gameObject;
+        // The enemy machine's combo reactions end with an event for the enemy; the partner has none to hear it.
+        model.Model.AddComponent<EnemyModelEvents>();
 
         var health = root.AddComponent<HealthSystem>();
         health.MaxHp = health.CurrentHp = HitPoints;

@@ -64,8 +64,8 @@ public static class TrainingScene
         return button;
     }
 
-    /// <summary>The level's follow rig (tagged "MC_gb") with the main camera under it, which shakes when blows land.</summary>
-    private static void CameraRig()
+    /// <summary>The level's follow rig (tagged "MC_gb") with the main camera under it, which shakes when blows land (the duel's too).</summary>
+    internal static CameraFollow CameraRig()
     {
         var rig = new GameObject("CameraRig") { tag = "MC_gb" };
         var follow = rig.AddComponent<CameraFollow>();
@@ -80,6 +80,7 @@ public static class TrainingScene
         shake.camShakeY = Jolt(-0.45f);
         shake.camShakeZ = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 0f));
         shake.randomize = true;
+        return follow;
     }
 
     // A jolt that dies away over the shake: out, back past the middle, and still.

@@ -14,8 +14,11 @@ namespace Ravelstrike.Game.Frontend.Settings;
 /// </summary>
 public sealed class RebindingPanel : MonoBehaviour
 {
-    public const float Width = 880f, Height = 700f;
+    public const float Width = 1120f, Height = 700f;
     private const float RowHeight = 28f, RowStep = 30f, FirstRowY = 236f;
+    /// <summary>Actions run down two columns of this many rows.</summary>
+    private const int RowsPerColumn = 15;
+    private const float ColumnWidth = 540f;
 
     public KitPanel? panel;
     public Text? note;
@@ -142,22 +145,30 @@ public sealed class RebindingPanel : MonoBehaviour
 
     private void BuildRows(Transform body)
     {
-        UiKit.Label(body, "Keyboard", UiPlace.At(70f, FirstRowY + 34f, 240f, 28f), TextStyle.Caption);
-        UiKit.Label(body, "Gamepad", UiPlace.At(300f, FirstRowY + 34f, 180f, 28f), TextStyle.Caption);
         var actions = ControlBindings.Actions;
+        for (int column = 0; column * RowsPerColumn < actions.Length; column++)
+        {
+            float x = ColumnX(column);
+            UiKit.Label(body, "Keyboard", UiPlace.At(x + 40f, FirstRowY + 34f, 150f, 28f), TextStyle.Caption);
+            UiKit.Label(body, "Gamepad", UiPlace.At(x + 190f, FirstRowY + 34f, 110f, 28f), TextStyle.Caption);
+        }
         for (int i = 0; i < actions.Length; i++)
         {
             var action = actions[i];
-            float y = FirstRowY - i * RowStep;
-            UiKit.Label(body, ControlBindings.ActionName(action), UiPlace.At(-250f, y, 300f, RowHeight), TextStyle.Body, TextAlign.MiddleLeft);
-            fields[(BindingDevice.Keyboard, action)] = KeyField(body, BindingDevice.Keyboard, action, UiPlace.At(70f, y, 240f, RowHeight));
-            fields[(BindingDevice.Gamepad, action)] = KeyField(body, BindingDevice.Gamepad, action, UiPlace.At(300f, y, 180f, RowHeight));
+            float x = ColumnX(i / RowsPerColumn);
+            float y = FirstRowY - i % RowsPerColumn * RowStep;
+            UiKit.Label(body, ControlBindings.ActionName(action), UiPlace.At(x - 160f, y, 200f, RowHeight), TextStyle.Body, TextAlign.MiddleLeft);
+            fields[(BindingDevice.Keyboard, action)] = KeyField(body, BindingDevice.Keyboard, action, UiPlace.At(x + 40f, y, 150f, RowHeight));
+            fields[(BindingDevice.Gamepad, action)] = KeyField(body, BindingDevice.Gamepad, action, UiPlace.At(x + 190f, y, 110f, RowHeight));
         }
-        note = UiKit.Label(body, "", UiPlace.At(0f, FirstRowY - actions.Length * RowStep - 8f, Width - 80f, 28f), TextStyle.Caption);
+        note = UiKit.Label(body, "", UiPlace.At(0f, FirstRowY - RowsPerColumn * RowStep - 8f, Width - 80f, 28f), TextStyle.Caption);
         float buttonsY = -Height / 2f + 48f;
         UiKit.Button(body, "Reset to defaults", UiPlace.Row(0, 2, 260f, 48f, 24f, 0f, buttonsY), ResetToDefaults, ButtonStyle.Secondary, UiIcon.Restart);
         UiKit.Button(body, "Done", UiPlace.Row(1, 2, 260f, 48f, 24f, 0f, buttonsY), Close, ButtonStyle.Primary, UiIcon.Check);
     }
+
+    /// <summary>The centre of a column of actions: the first on the left half, the second on the right.</summary>
+    private static float ColumnX(int column) => (column - 0.5f) * ColumnWidth;
 
     private Text KeyField(Transform body, BindingDevice device, ControlAction action, UiPlace place)
     {

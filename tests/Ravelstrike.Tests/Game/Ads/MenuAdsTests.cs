@@ -48,7 +48,8 @@ public class MenuAdsTests
         Assert.False(menu.activeSelf);
         Assert.Equal(coins + 10, PlayerPrefs.GetInt(Prefs.total_coins));
 
-        w.Using(() => Named(w, "OK").OnSubmit());
+        // The result's own OK: other prompts of the menu have one too.
+        w.Using(() => result.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == "Button_OK").OnSubmit());
         Assert.False(result.gameObject.activeSelf);
         Assert.True(menu.activeSelf);
     }

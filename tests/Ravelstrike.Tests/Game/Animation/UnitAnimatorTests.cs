@@ -1,3 +1,4 @@
+using Ravelstrike.Game.Level;
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
@@ -339,7 +340,12 @@ public class UnitAnimatorTests
         rig.Bridge.hashealthdropAfterDeath = mayDrop;
         rig.Bridge.Health_Pickup = Marker("pickup");
 
-        for (int i = 0; i < 300; i++) rig.Bridge.ShowHealthpick();
+        // Each drop taken up again before the next death, so only the one-in-three draw decides.
+        for (int i = 0; i < 300; i++)
+        {
+            GameManager.health_power_exist = false;
+            rig.Bridge.ShowHealthpick();
+        }
 
         var drops = GameObject.FindObjectsOfType<Placed>();
         if (!mayDrop)
@@ -349,6 +355,19 @@ public class UnitAnimatorTests
         }
         Assert.InRange(drops.Length, 75, 125);
         Assert.All(drops, d => Assert.Equal(new Vector3(2f, 6f, 0f), d.transform.position));
+    }
+
+    [Fact]
+    public void No_health_drops_while_a_dropped_one_lies_in_the_street()
+    {
+        using var world = new World(seed: 7);
+        var rig = FighterRig.Build(world, "Enemy");
+        rig.Bridge.hashealthdropAfterDeath = true;
+        rig.Bridge.Health_Pickup = Marker("pickup");
+
+        for (int i = 0; i < 60; i++) rig.Bridge.ShowHealthpick();
+
+        Assert.Single(GameObject.FindObjectsOfType<Placed>());
     }
 
     [Fact]

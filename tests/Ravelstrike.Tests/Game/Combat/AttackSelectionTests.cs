@@ -17,13 +17,14 @@ public class AttackSelectionTests
         // The running punch is tested before the weapon and the item.
         { "Punch", RUN, true, true, true, ATTACK, "RunPunch" },
         // An item in range is picked up and a carried weapon used instead of punching.
-        { "Punch", IDLE, true, false, true, IDLE, null },
-        { "Punch", IDLE, true, true, false, IDLE, null },
+        { "Punch", IDLE, true, false, true, PICKUPITEM, null },
+        { "Punch", IDLE, true, true, false, USEWEAPON, "Weapon0" },
         { "Punch", IDLE, false, true, true, JUMPKICK, "JumpKick" },
         { "Kick", IDLE, true, true, true, KICK, "K0" },
-        { "AllinOne", IDLE, true, false, true, IDLE, null },
-        { "AllinOne", IDLE, true, true, false, IDLE, null },
+        { "AllinOne", IDLE, true, false, true, PICKUPITEM, null },
+        { "AllinOne", IDLE, true, true, false, USEWEAPON, "Weapon0" },
         { "Fire", IDLE, true, false, false, IDLE, null },
+        { "Fire", JUMPING, false, true, false, USEWEAPON, "Weapon0" },
         // A press in a chain step belongs to that chain.
         { "Punch", KICK, true, false, false, KICK, null },
         { "Kick", PUNCH, true, false, false, PUNCH, null },
@@ -56,7 +57,7 @@ public class AttackSelectionTests
         f.SetGrounded(grounded);
         f.Seconds(FixedStep);
         f.State.currentState = state;
-        if (weapon) f.Combat.currentWeapon = new Weapon();
+        if (weapon) f.Combat.currentWeapon = new Weapon { damageObject = CombatFixture.Record("Weapon0") };
         if (item) f.Combat.itemInRange = new GameObject("pickup");
 
         f.Press(action);

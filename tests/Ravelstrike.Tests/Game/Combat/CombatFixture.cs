@@ -27,7 +27,7 @@ internal sealed class CombatFixture : IWorldFixture, IDisposable
     {
         "P0", "P1", "P2", "K0", "K1", "K2", "NewKick", "NewKick1", "NewKick2", "BigPunch", "RunPunch", "RunKick",
         "JumpKick", "GroundPunch", "GroundKick", "Bat0", "Sword0", "flystart", "Hit1", "Hit2",
-        "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp", "GroundHit", "idle_vorn",
+        "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp", "GroundHit", "idle_vorn", "Weapon0", "Pickup",
     };
 
     /// <param name="levelObjects">Builds scene objects the hero looks for before its first frame.</param>

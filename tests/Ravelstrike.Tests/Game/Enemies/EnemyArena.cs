@@ -20,6 +20,7 @@ internal sealed class EnemyArena : IWorldFixture
     {
         "Idle", "Hit1", "Hit2", "Defend", "Grabed", "GRABHIT", "KnockDown_Up", "KnockDown_Down", "KnockDown_End",
         "GroundHit", "StandUp", "Death", "WebAround", "PickUpRock", "Punch", "Kick", "Slam", "ThrowRock",
+        "IDLE_VORN_ENEMY", "GrabbedInAIr", "ThrowEnmey", "MultipleKickReaction", "ZodezuMove",
     };
 
     public World World { get; } = new();
@@ -58,7 +59,10 @@ internal sealed class EnemyArena : IWorldFixture
     }
 
     /// <summary>An enemy with its feet at <paramref name="feet"/>; <paramref name="setUp"/> runs before any Awake, like a template.</summary>
-    public EnemyAI Enemy(Vector3 feet, Action<EnemyAI>? setUp = null, float radius = 0.3f) => World.Build(() =>
+    public EnemyAI Enemy(Vector3 feet, Action<EnemyAI>? setUp = null, float radius = 0.3f) => World.Build(() => Built(feet, setUp, radius));
+
+    /// <summary>The same enemy, built into the world being built (another fixture's).</summary>
+    public static EnemyAI Built(Vector3 feet, Action<EnemyAI>? setUp = null, float radius = 0.3f)
     {
         var root = new GameObject("enemy") { tag = "Enemy", layer = LayerMask.NameToLayer("Enemy") };
         root.transform.position = feet;
@@ -86,7 +90,7 @@ internal sealed class EnemyArena : IWorldFixture
         ai.AttackList = new[] { Attack("Punch"), Attack("Kick") };
         setUp?.Invoke(ai);
         return ai;
-    });
+    }
 
     public static DamageObject Attack(string trigger, int damage = 2, float duration = 0.5f) => new()
     {

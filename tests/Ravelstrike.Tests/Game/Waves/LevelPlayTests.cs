@@ -29,6 +29,23 @@ public class LevelPlayTests
         Assert.Contains(world.Log.Lines, l => l.Message.StartsWith($"Level {level} won after", StringComparison.Ordinal));
     }
 
+    // Level 4's boss freezes every enemy for its throw and lets them go again: one held by the chain then stands up.
+    [Fact]
+    public void With_the_grab_chain_owned_the_bot_grabs_and_still_wins()
+    {
+        var (world, run) = Level(4, autoplay: true);
+        SkillOwnership.Grant(Ravelstrike.Game.Fighter.SpecialMoves.FirstSkill);
+        bool grabbed = false;
+        for (int frame = 0; frame < 60 * 120 && run.result == "none"; frame++)
+        {
+            world.Step(1f / 60f);
+            var hero = GameObject.FindGameObjectWithTag("Player");
+            grabbed |= hero.Exists() && hero.GetComponent<Ravelstrike.Game.Fighter.PlayerCombat>()?.lastAttack?.animTrigger == "GRABCOMBOGRAB";
+        }
+        Assert.True(grabbed);
+        Assert.Equal("won", run.result);
+    }
+
     // Every enemy released is beaten where it stands: each wave must come to its count and the last one end the level.
     [Theory]
     [InlineData(1)]

@@ -1,0 +1,55 @@
+using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Fighter;
+
+namespace Ravelstrike.Game.Content.Controls;
+
+/// <summary>
+/// Builds the special moves' buttons (<see cref="SpecialMoves.All"/>): a round gold button each
+/// with its short name and its key, in a <see cref="SpecialMoveStrip"/> that shows the owned ones.
+/// </summary>
+public static class SpecialMoveButtons
+{
+    /// <summary>Adds the strip under the controls canvas and the bindings that press its buttons.</summary>
+    public static (SpecialMoveStrip strip, UIButton[] buttons) Add(Transform canvas, KeyboardGamepadBindings bindings)
+    {
+        var holder = OnScreenControls.Rect("Special_Moves", canvas, Vector2.UnitX, Vector2.UnitX, Vector2.Zero, Vector2.Zero).gameObject;
+        var strip = holder.AddComponent<SpecialMoveStrip>();
+        var moves = SpecialMoves.All;
+        var buttons = new UIButton[moves.Length];
+        for (int i = 0; i < moves.Length; i++)
+        {
+            buttons[i] = AddButton(holder.transform, moves[i], SpecialMoveStrip.Slot(i));
+            bindings.bindings.Add(new KeyBinding { action = moves[i].Control, buttons = [buttons[i]] });
+        }
+        strip.buttons = buttons.Select(b => b.gameObject).ToArray();
+        strip.skills = moves.Select(m => m.Skill).ToArray();
+        return (strip, buttons);
+    }
+
+    private static UIButton AddButton(Transform holder, SpecialMove move, Vector2 at)
+    {
+        var rect = OnScreenControls.Rect(move.Control.ToString(), holder, new Vector2(0.5f), new Vector2(0.5f), at, new Vector2(SpecialMoveStrip.Size));
+        var image = rect.gameObject.AddComponent<Image>();
+        image.sprite = ControlArt.Button(ControlIcon.Special);
+
+        var name = OnScreenControls.Rect("Name", rect.transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 8f), new Vector2(SpecialMoveStrip.Size, 22f));
+        var text = name.gameObject.AddComponent<Text>();
+        text.text = move.Label;
+        text.fontSize = 15;
+        text.fontStyle = FontStyle.Bold;
+        text.alignment = TextAlign.MiddleCenter;
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        text.color = Color.white;
+        text.raycastTarget = false;
+        OnScreenControls.AddKeyPrompt(rect, move.Control, SpecialMoveStrip.Size);
+
+        var button = rect.gameObject.AddComponent<UIButton>();
+        button.actionDown = move.Action;
+        var look = rect.gameObject.AddComponent<ControlButtonLook>();
+        look.button = button;
+        look.image = image;
+        image.color = Color.white.WithAlpha(look.restAlpha);
+        return button;
+    }
+}
