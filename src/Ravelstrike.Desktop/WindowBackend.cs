@@ -94,7 +94,9 @@ public sealed class WindowBackend : IHostBackend
         this.dataFolder = dataFolder;
         RenderRegistry.Of(world).Drawn = true;
         audio = RaylibAudioBackend.Attach(world);
-        graphics = new Graphics(world.Log, settings.RenderScale, Path.Combine(dataFolder, "cache"));
+        string cache = Path.Combine(dataFolder, "cache");
+        PictureCache.Shared = new PictureCache(cache, world.Log);
+        graphics = new Graphics(world.Log, settings.RenderScale, cache);
         display.Attach(world);
     }
 

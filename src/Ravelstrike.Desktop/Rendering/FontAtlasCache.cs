@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Security.Cryptography;
 using Raylib_cs;
 using Ravelstrike.Engine.Core;
+using Ravelstrike.Engine.Storage;
 
 namespace Ravelstrike.Desktop.Rendering;
 
@@ -40,43 +41,23 @@ internal static unsafe class FontAtlasCache
 
     private static FontAtlas.Prepared? Read(string path, byte[] key, Log log)
     {
-        byte[] file;
+        var payload = CacheFile.Read(path, Magic, FormatVersion, key, log, "Font", "another font or version");
+        if (payload is null) return null;
         try
         {
-            if (!File.Exists(path)) return null;
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Font cache {path} could not be read ({e.Message}); computing the font again");
-            return null;
-        }
-        try
-        {
-            return Parse(file, key) ?? Refused(path, "was made for another font or version", log);
+            return Parse(payload);
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or ArgumentException or OverflowException)
         {
-            return Refused(path, "is damaged", log);
+            CacheFile.Refused(path, "is damaged", log, "Font");
+            return null;
         }
     }
 
-    private static FontAtlas.Prepared? Refused(string path, string why, Log log)
+    /// <summary>The atlas in a cache file's payload; throws when it does not add up.</summary>
+    private static FontAtlas.Prepared Parse(byte[] payload)
     {
-        log.Info($"Font cache {path} {why}; computing the font again");
-        return null;
-    }
-
-    /// <summary>The atlas in <paramref name="file"/>; null when it was made under another key; throws when it is damaged.</summary>
-    private static FontAtlas.Prepared? Parse(byte[] file, byte[] key)
-    {
-        const int hashSize = 32;
-        if (file.Length < 8 + hashSize * 2) throw new InvalidDataException();
-        var body = file.AsSpan(0, file.Length - hashSize);
-        if (!SHA256.HashData(body).AsSpan().SequenceEqual(file.AsSpan(file.Length - hashSize))) throw new InvalidDataException();
-        using var reader = new BinaryReader(new MemoryStream(file, 0, body.Length));
-        if (reader.ReadUInt32() != Magic || reader.ReadInt32() != FormatVersion) throw new InvalidDataException();
-        if (!reader.ReadBytes(hashSize).AsSpan().SequenceEqual(key)) return null;
+        using var reader = new BinaryReader(new MemoryStream(payload));
         int width = reader.ReadInt32(), height = reader.ReadInt32();
         var format = (PixelFormat)reader.ReadInt32();
         int size = reader.ReadInt32();
@@ -98,7 +79,7 @@ internal static unsafe class FontAtlasCache
             p.Offsets[i] = new Vector2(reader.ReadSingle(), reader.ReadSingle());
             p.Advances[i] = reader.ReadSingle();
         }
-        if (pixels.Length != size || reader.BaseStream.Position != body.Length) throw new InvalidDataException();
+        if (pixels.Length != size || reader.BaseStream.Position != payload.Length) throw new InvalidDataException();
         // The atlas is handed to Raylib, which frees it with its own allocator.
         var data = Raylib.MemAlloc((uint)size);
         pixels.AsSpan().CopyTo(new Span<byte>(data, size));
@@ -113,9 +94,6 @@ internal static unsafe class FontAtlasCache
         using var stream = new MemoryStream();
         using (var writer = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true))
         {
-            writer.Write(Magic);
-            writer.Write(FormatVersion);
-            writer.Write(key);
             writer.Write(image.Width);
             writer.Write(image.Height);
             writer.Write((int)image.Format);
@@ -134,18 +112,6 @@ internal static unsafe class FontAtlasCache
                 writer.Write(p.Advances[i]);
             }
         }
-        stream.Write(SHA256.HashData(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
-        string temp = path + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(temp, stream.ToArray());
-            File.Move(temp, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Font cache {path} could not be written ({e.Message}); the font is computed again next time");
-            try { File.Delete(temp); } catch (Exception) { }
-        }
+        CacheFile.Write(path, Magic, FormatVersion, key, stream.GetBuffer().AsSpan(0, (int)stream.Length), log, "Font");
     }
 }

@@ -57,15 +57,17 @@ public sealed class Animator : Behaviour, IAnimated
     private const long MissingParameter = 1L << 32, WrongType = 2L << 32, MissingState = 3L << 32;
 
     private AnimatorController? controller;
-    private AnimatorController? machine;
-    private int boundVersion = -1;
-    private Value[] values = Array.Empty<Value>();
-    private PoseMixer? mixer;
-    private StateBinding[] stateBindings = Array.Empty<StateBinding>();
+    // The binding to the bones outlives a trip through the pool (the bones are the same objects);
+    // the parameter values go back to their defaults (ResetForPool).
+    [KeptWhenPooled] private AnimatorController? machine;
+    [KeptWhenPooled] private int boundVersion = -1;
+    [KeptWhenPooled] private Value[] values = Array.Empty<Value>();
+    [KeptWhenPooled] private PoseMixer? mixer;
+    [KeptWhenPooled] private StateBinding[] stateBindings = Array.Empty<StateBinding>();
     private Playhead current, previous;
     private float fade, fadeDuration;
     private Request request;
-    private float[] blendWeights = new float[4];
+    [KeptWhenPooled] private float[] blendWeights = new float[4];
     private Vector3 rootDelta;
     private readonly ClipEventQueue events = new();
     private HashSet<long>? reported;
@@ -190,6 +192,23 @@ public sealed class Animator : Behaviour, IAnimated
             return -1;
         }
         return i;
+    }
+
+    internal override void WarmForPool()
+    {
+        if (controller is not null && (machine != controller || boundVersion != controller.version)) Bind();
+    }
+
+    internal override void ResetForPool()
+    {
+        var ps = machine?.ParameterList;
+        if (ps is null || values.Length != ps.Count) return;
+        for (int i = 0; i < ps.Count; i++)
+        {
+            float d = ps[i].defaultValue;
+            values[i] = new Value { f = d, i = (int)d, b = d != 0f };
+        }
+        EnterDefault();
     }
 
     private void EnsureValues()

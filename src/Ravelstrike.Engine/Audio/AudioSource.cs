@@ -114,17 +114,24 @@ public sealed class AudioSource : Behaviour
     /// </summary>
     public static AudioSource PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f)
     {
-        var go = new GameObject("OneShotAudio");
-        go.transform.position = position;
-        var source = go.AddComponent<AudioSource>();
+        var source = OneShot.Spawn(position, Quaternion.Identity).GetComponent<AudioSource>()!;
         source.clip = clip;
         source.volume = volume;
-        source.spatialBlend = 1f;
-        source.destroyWhenDone = true;
         source.Play();
         source.ReleaseIfDone();
         return source;
     }
+
+    // A fight plays a sound at a point on every blow: the objects come from a pool.
+    private static readonly Template OneShot = new("OneShotAudio", _ =>
+    {
+        var go = new GameObject("OneShotAudio");
+        var source = go.AddComponent<AudioSource>();
+        source.spatialBlend = 1f;
+        source.destroyWhenDone = true;
+        return go;
+    })
+    { Pooled = true };
 
     /// <summary>A source made for one sound at a point goes with its object once that sound is over.</summary>
     internal void ReleaseIfDone()

@@ -60,6 +60,12 @@ public abstract class Component : EngineObject
     /// <summary>Called when the owning object's activity in the hierarchy changes (engine parts such as colliders).</summary>
     internal virtual void OnHierarchyActiveChanged(bool active) { }
 
+    /// <summary>After a pooled object's fields went back to what its template built: engine parts clear what they kept (see <see cref="KeptWhenPooledAttribute"/>).</summary>
+    internal virtual void ResetForPool() { }
+
+    /// <summary>A pooled object built ahead of use: engine parts work out now what they keep (see <see cref="KeptWhenPooledAttribute"/>), not on its first spawn.</summary>
+    internal virtual void WarmForPool() { }
+
     protected static Vector3 V3(float x, float y, float z) => new(x, y, z);
 }
 
@@ -81,6 +87,9 @@ public abstract class Behaviour : Component
     }
 
     public bool isActiveAndEnabled => enabledSelf && gameObject.activeInHierarchy && !destroyed;
+
+    /// <summary>Sets the flag alone, without lifecycle calls (a pooled object while it is switched off).</summary>
+    internal void SetEnabledQuietly(bool value) => enabledSelf = value;
 
     /// <summary>Engine-side reaction to enable state (renderers, colliders, animators); runs before the game hooks.</summary>
     internal virtual void OnEnableInternal() { }

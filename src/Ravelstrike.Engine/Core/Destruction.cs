@@ -5,7 +5,7 @@ internal sealed class Destruction
 {
     private readonly World world;
     private readonly List<EngineObject> due = new();
-    private readonly List<(EngineObject obj, double at)> delayed = new();
+    private readonly List<(EngineObject obj, double at, int life)> delayed = new();
     private readonly List<EngineObject> processing = new();
 
     public Destruction(World world) => this.world = world;
@@ -14,7 +14,7 @@ internal sealed class Destruction
     {
         if (delay > 0f)
         {
-            delayed.Add((obj, world.Time.timeAsDouble + delay));
+            delayed.Add((obj, world.Time.timeAsDouble + delay, obj.life));
             return;
         }
         if (obj.destroyQueued) return;
@@ -29,7 +29,7 @@ internal sealed class Destruction
         for (int i = delayed.Count - 1; i >= 0; i--)
         {
             if (delayed[i].at > now + 1e-9) continue;
-            Queue(delayed[i].obj, 0f);
+            if (delayed[i].obj.life == delayed[i].life) Queue(delayed[i].obj, 0f);
             delayed.RemoveAt(i);
         }
         // Destroy hooks may destroy more; those go in the same pass.
@@ -48,10 +48,10 @@ internal sealed class Destruction
         switch (obj)
         {
             case GameObject go:
-                DestroyTree(go);
+                if (!BackToPool(go)) DestroyTree(go);
                 break;
             case Transform t:
-                DestroyTree(t.gameObject);
+                if (!BackToPool(t.gameObject)) DestroyTree(t.gameObject);
                 break;
             case Component c:
                 world.Lifecycle.Destroy(c);
@@ -72,13 +72,17 @@ internal sealed class Destruction
         go.transform.DetachFromParentForDestroy();
     }
 
+    /// <summary>The root of a pooled object goes back to its pool instead, when it still has all its parts.</summary>
+    private static bool BackToPool(GameObject go) => go.pooled is { } p && p.Root == go && p.TryRelease();
+
     private void Remove(GameObject go)
     {
         foreach (var c in go.components.ToArray()) world.Lifecycle.Destroy(c);
-        foreach (var child in go.transform.children.ToArray()) Remove(child.gameObject);
+        foreach (var child in go.transform.children.ToArray())
+            if (!BackToPool(child.gameObject)) Remove(child.gameObject);
         go.destroyed = true;
     }
 
     /// <summary>Forgets delayed destructions of objects already gone (after a scene load).</summary>
-    public void Prune() => delayed.RemoveAll(static d => d.obj.destroyed);
+    public void Prune() => delayed.RemoveAll(static d => d.obj.destroyed || d.obj.life != d.life);
 }

@@ -17,6 +17,8 @@ public abstract class EngineObject
 
     internal bool destroyed;
     internal bool destroyQueued;
+    /// <summary>Counts the lives of a pooled object, so a delayed destruction asked in one life never ends the next.</summary>
+    internal int life;
 
     protected EngineObject(World world) => World = world;
 

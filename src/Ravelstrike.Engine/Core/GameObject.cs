@@ -17,6 +17,8 @@ public sealed class GameObject : EngineObject
     internal bool pendingBuild;
     private int tagId;
     private int layerIndex;
+    /// <summary>The pooled object this is a part of, when it was spawned from a pooled template.</summary>
+    internal PooledInstance? pooled;
 
     public Transform transform { get; }
 
@@ -73,6 +75,11 @@ public sealed class GameObject : EngineObject
     }
 
     internal int TagId => tagId;
+
+    internal void SetTagId(int id) => tagId = id;
+
+    /// <summary>Sets the flag alone, without lifecycle calls (a pooled object's parts while it is switched off).</summary>
+    internal void SetActiveSelfQuietly(bool value) => selfActive = value;
 
     public bool CompareTag(string t) => tagId == Tags.Id(t);
 
@@ -160,6 +167,13 @@ public sealed class GameObject : EngineObject
         var list = new List<T>();
         CollectInChildren(list, includeInactive);
         return list.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) instead of making an array: for code that runs on every spawn.</summary>
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
     }
 
     internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class

@@ -139,6 +139,9 @@ internal sealed class Lifecycle
         c.OnRemovedInternal();
     }
 
+    /// <summary>OnDestroy alone, for a pooled object going back to its pool.</summary>
+    public void CallOnDestroy(MonoBehaviour mb) => Guard(mb, "OnDestroy", static m => m.CallOnDestroy());
+
     /// <summary>Runs Start on every component that is due, including those created by other Starts.</summary>
     public void RunPendingStarts()
     {

@@ -27,10 +27,17 @@ public abstract partial class MonoBehaviour : Behaviour, ISlotted
     internal bool enableActive;
     // Places in the Update, FixedUpdate and LateUpdate lists.
     private readonly int[] slots = { -1, -1, -1 };
-    internal List<Coroutine>? routines;
+    internal List<RoutineRun>? routines;
     internal readonly Hooks hooks;
 
     protected MonoBehaviour() => hooks = Hooks.For(GetType());
+
+    /// <summary>As if never brought up: a pooled object going back to its pool wakes and starts again on its next spawn.</summary>
+    internal void ResetLifecycle()
+    {
+        lifecycle = LifecycleState.Created;
+        enableActive = false;
+    }
 
     /// <summary>Once, the first time the object is active; every field set by a builder is already set.</summary>
     protected virtual void Awake() { }
@@ -85,7 +92,7 @@ public abstract partial class MonoBehaviour : Behaviour, ISlotted
 
     public void StopCoroutine(Coroutine? routine)
     {
-        if (routine is not null) World.Scheduler.Stop(routine);
+        if (routine is { } handle) World.Scheduler.Stop(handle);
     }
 
     public void StopCoroutine(IEnumerator routine) => World.Scheduler.StopAll(this, routine: routine);

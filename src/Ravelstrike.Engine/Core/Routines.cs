@@ -47,8 +47,28 @@ public sealed class WaitWhile(Func<bool> predicate) : CustomYieldInstruction
     public override bool keepWaiting => predicate();
 }
 
-/// <summary>A running waiting routine; yield it from another routine to wait for it to end.</summary>
-public sealed class Coroutine : YieldInstruction
+/// <summary>
+/// A started waiting routine, as its starter holds it: yield it from another routine to wait for it
+/// to end, or stop it. The run behind it is reused once it is over; a handle to a run that ended
+/// reads as done and stops nothing, whatever the run does next.
+/// </summary>
+public readonly struct Coroutine
+{
+    internal readonly RoutineRun? run;
+    internal readonly int generation;
+
+    internal Coroutine(RoutineRun run)
+    {
+        this.run = run;
+        generation = run.generation;
+    }
+
+    /// <summary>True once the routine has ended or was stopped.</summary>
+    public bool IsDone => run is null || run.generation != generation || run.routine is null;
+}
+
+/// <summary>One routine's progress in the scheduler; reused for a later routine once it is over and out of every wait list.</summary>
+internal sealed class RoutineRun
 {
     /// <summary>What a routine is waiting for.</summary>
     internal enum Wait
@@ -71,24 +91,19 @@ public sealed class Coroutine : YieldInstruction
         Custom,
     }
 
-    internal readonly MonoBehaviour owner;
+    internal MonoBehaviour owner = null!;
     internal IEnumerator? routine;
-    internal readonly string? methodName;
+    internal string? methodName;
     internal Wait wait;
     internal int yieldFrame;
     internal double wakeAt;
     internal CustomYieldInstruction? custom;
-    internal Coroutine? waiter;
-
-    internal Coroutine(MonoBehaviour owner, IEnumerator routine, string? methodName)
-    {
-        this.owner = owner;
-        this.routine = routine;
-        this.methodName = methodName;
-    }
-
-    /// <summary>True once the routine has ended or was stopped.</summary>
-    public bool IsDone => routine is null;
+    internal RoutineRun? waiter;
+    internal int waiterGeneration;
+    /// <summary>Counts the runs this one had; a handle or a waiter from an earlier run no longer reaches it.</summary>
+    internal int generation;
+    /// <summary>How many wait lists hold it; it is reused only once none does.</summary>
+    internal int listed;
 }
 
 /// <summary>
@@ -99,9 +114,10 @@ public sealed class Coroutine : YieldInstruction
 public sealed class Scheduler
 {
     private readonly World world;
-    private List<Coroutine> frameWaits = new(), frameWaitsSpare = new();
-    private List<Coroutine> fixedWaits = new(), fixedWaitsSpare = new();
-    private List<Coroutine> endWaits = new(), endWaitsSpare = new();
+    private List<RoutineRun> frameWaits = new(), frameWaitsSpare = new();
+    private List<RoutineRun> fixedWaits = new(), fixedWaitsSpare = new();
+    private List<RoutineRun> endWaits = new(), endWaitsSpare = new();
+    private readonly Stack<RoutineRun> spareRuns = new();
     private readonly List<DelayedCall> calls = new();
     private readonly Stack<DelayedCall> spareCalls = new();
     private MonoBehaviour? stoppingOwner;
@@ -146,16 +162,20 @@ public sealed class Scheduler
             world.Log.Error($"Coroutine couldn't be started because the the game object '{owner.name}' is inactive!");
             return null;
         }
-        var c = new Coroutine(owner, routine, methodName);
-        (owner.routines ??= new List<Coroutine>(2)).Add(c);
+        var c = spareRuns.Count > 0 ? spareRuns.Pop() : new RoutineRun();
+        c.owner = owner;
+        c.routine = routine;
+        c.methodName = methodName;
+        var handle = new Coroutine(c);
+        (owner.routines ??= new List<RoutineRun>(2)).Add(c);
         Resume(c);
-        return c;
+        return handle;
     }
 
-    internal void Stop(Coroutine c)
+    internal void Stop(Coroutine handle)
     {
-        if (c.routine is null) return;
-        Finish(c);
+        if (handle.IsDone) return;
+        Finish(handle.run!);
     }
 
     internal void StopAll(MonoBehaviour owner, string? methodName = null, IEnumerator? routine = null)
@@ -183,10 +203,11 @@ public sealed class Scheduler
         }
     }
 
-    private void Resume(Coroutine c)
+    private void Resume(RoutineRun c)
     {
         var routine = c.routine;
         if (routine is null) return;
+        int generation = c.generation;
         bool more;
         try
         {
@@ -197,7 +218,7 @@ public sealed class Scheduler
             world.Log.Error($"Routine of {c.owner.GetType().Name} on {c.owner.name} failed: {Messages.Unwrap(e)}");
             more = false;
         }
-        if (c.routine is null) return; // stopped from inside itself
+        if (c.generation != generation) return; // stopped from inside itself (and maybe reused since)
         if (!more)
         {
             Finish(c);
@@ -206,7 +227,7 @@ public sealed class Scheduler
         Park(c, routine.Current);
     }
 
-    private void Park(Coroutine c, object? yielded)
+    private void Park(RoutineRun c, object? yielded)
     {
         var time = world.Time;
         c.yieldFrame = time.frameCount;
@@ -214,63 +235,88 @@ public sealed class Scheduler
         switch (yielded)
         {
             case WaitForSeconds w:
-                c.wait = Coroutine.Wait.ScaledSeconds;
+                c.wait = RoutineRun.Wait.ScaledSeconds;
                 c.wakeAt = time.timeAsDouble + w.Seconds;
-                frameWaits.Add(c);
+                List(frameWaits, c);
                 break;
             case WaitForSecondsRealtime w:
-                c.wait = Coroutine.Wait.RealSeconds;
+                c.wait = RoutineRun.Wait.RealSeconds;
                 c.wakeAt = time.realtimeSinceStartupAsDouble + w.Seconds;
-                frameWaits.Add(c);
+                List(frameWaits, c);
                 break;
             case WaitForFixedUpdate:
-                c.wait = Coroutine.Wait.FixedStep;
-                fixedWaits.Add(c);
+                c.wait = RoutineRun.Wait.FixedStep;
+                List(fixedWaits, c);
                 break;
             case WaitForEndOfFrame:
-                c.wait = Coroutine.Wait.EndOfFrame;
-                endWaits.Add(c);
+                c.wait = RoutineRun.Wait.EndOfFrame;
+                List(endWaits, c);
                 break;
             case Coroutine child:
                 WaitFor(c, child);
                 break;
             case IEnumerator nested:
                 var started = Start(c.owner, nested, null);
-                if (started is null) { c.wait = Coroutine.Wait.Frame; frameWaits.Add(c); }
-                else WaitFor(c, started);
+                if (started is not { } handle) { c.wait = RoutineRun.Wait.Frame; List(frameWaits, c); }
+                else WaitFor(c, handle);
                 break;
             case CustomYieldInstruction custom:
-                c.wait = Coroutine.Wait.Custom;
+                c.wait = RoutineRun.Wait.Custom;
                 c.custom = custom;
-                frameWaits.Add(c);
+                List(frameWaits, c);
                 break;
             default:
-                c.wait = Coroutine.Wait.Frame;
-                frameWaits.Add(c);
+                c.wait = RoutineRun.Wait.Frame;
+                List(frameWaits, c);
                 break;
         }
     }
 
-    private void WaitFor(Coroutine c, Coroutine child)
+    private static void List(List<RoutineRun> list, RoutineRun c)
+    {
+        list.Add(c);
+        c.listed++;
+    }
+
+    private void WaitFor(RoutineRun c, Coroutine child)
     {
         if (child.IsDone)
         {
-            c.wait = Coroutine.Wait.Frame;
-            frameWaits.Add(c);
+            c.wait = RoutineRun.Wait.Frame;
+            List(frameWaits, c);
             return;
         }
-        c.wait = Coroutine.Wait.Routine;
-        child.waiter = c;
+        c.wait = RoutineRun.Wait.Routine;
+        child.run!.waiter = c;
+        child.run.waiterGeneration = c.generation;
     }
 
-    private void Finish(Coroutine c)
+    private void Finish(RoutineRun c)
     {
         c.routine = null;
-        c.wait = Coroutine.Wait.None;
+        c.wait = RoutineRun.Wait.None;
+        c.custom = null;
         c.owner.routines?.Remove(c);
         var waiter = c.waiter;
+        bool sameWaiter = waiter is not null && waiter.generation == c.waiterGeneration;
         c.waiter = null;
-        if (waiter is { routine: not null, wait: Coroutine.Wait.Routine } && waiter.owner != stoppingOwner) Resume(waiter);
+        c.generation++;
+        Recycle(c);
+        if (sameWaiter && waiter is { routine: not null, wait: RoutineRun.Wait.Routine } && waiter.owner != stoppingOwner) Resume(waiter);
+    }
+
+    /// <summary>An ended run goes back for reuse once no wait list still holds it.</summary>
+    private void Recycle(RoutineRun c)
+    {
+        if (c.routine is not null || c.listed > 0) return;
+        c.owner = null!;
+        spareRuns.Push(c);
+    }
+
+    private void Unlist(RoutineRun c)
+    {
+        c.listed--;
+        if (c.routine is null) Recycle(c);
     }
 
     /// <summary>Resumes routines whose frame or seconds wait is over. Runs after the per-frame updates.</summary>
@@ -281,21 +327,30 @@ public sealed class Scheduler
         int frame = time.frameCount;
         foreach (var c in frameWaitsSpare)
         {
-            if (c.routine is null || c.wait is Coroutine.Wait.None) continue;
+            if (c.routine is null || c.wait is RoutineRun.Wait.None)
+            {
+                Unlist(c);
+                continue;
+            }
             bool ready = c.yieldFrame < frame && c.wait switch
             {
-                Coroutine.Wait.ScaledSeconds => time.timeAsDouble >= c.wakeAt - 1e-9,
-                Coroutine.Wait.RealSeconds => time.realtimeSinceStartupAsDouble >= c.wakeAt - 1e-9,
-                Coroutine.Wait.Custom => !PollKeepWaiting(c),
+                RoutineRun.Wait.ScaledSeconds => time.timeAsDouble >= c.wakeAt - 1e-9,
+                RoutineRun.Wait.RealSeconds => time.realtimeSinceStartupAsDouble >= c.wakeAt - 1e-9,
+                RoutineRun.Wait.Custom => !PollKeepWaiting(c),
                 _ => true,
             };
-            if (ready) Resume(c);
-            else frameWaits.Add(c);
+            if (!ready)
+            {
+                frameWaits.Add(c);
+                continue;
+            }
+            c.listed--;
+            Resume(c);
         }
         frameWaitsSpare.Clear();
     }
 
-    private bool PollKeepWaiting(Coroutine c)
+    private bool PollKeepWaiting(RoutineRun c)
     {
         try
         {
@@ -314,11 +369,19 @@ public sealed class Scheduler
     /// <summary>Resumes routines waiting for the end of the frame. Runs after drawing.</summary>
     internal void RunEndOfFrameWaits() => RunAll(ref endWaits, ref endWaitsSpare);
 
-    private void RunAll(ref List<Coroutine> live, ref List<Coroutine> spare)
+    private void RunAll(ref List<RoutineRun> live, ref List<RoutineRun> spare)
     {
         (live, spare) = (spare, live);
         foreach (var c in spare)
-            if (c.routine is not null) Resume(c);
+        {
+            if (c.routine is null)
+            {
+                Unlist(c);
+                continue;
+            }
+            c.listed--;
+            Resume(c);
+        }
         spare.Clear();
     }
 

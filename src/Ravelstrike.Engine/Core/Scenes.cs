@@ -118,6 +118,7 @@ public sealed class SceneManagerCore
         }
         world.NotifySceneUnloading();
         DestroyScene();
+        world.Pools.Clear();
         world.Destruction.Prune();
         ActiveScene = new Scene(name);
         try

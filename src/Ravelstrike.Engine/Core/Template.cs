@@ -10,15 +10,22 @@ public sealed class Template(string name, Func<World, GameObject> build)
 {
     public string Name { get; } = name;
 
+    /// <summary>
+    /// Spawns come from a pool of the world's: a destroyed object of this template goes back to it,
+    /// reset to what the builder made, and the next spawn brings it up again as new. For objects a
+    /// fight makes and destroys again and again (enemies, effects, projectiles, pickups).
+    /// </summary>
+    public bool Pooled { get; init; }
+
     /// <summary>Spawns at a world position and rotation, then parents keeping that placement.</summary>
     public GameObject Spawn(Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         var world = World.Running;
-        return world.Build(() =>
+        return world.Build((template: this, world, position, rotation, parent), static s =>
         {
-            var go = build(world);
-            go.transform.SetPositionAndRotation(position, rotation);
-            if (parent is not null) go.transform.SetParent(parent, true);
+            var go = s.template.Make(s.world);
+            go.transform.SetPositionAndRotation(s.position, s.rotation);
+            if (s.parent is not null) go.transform.SetParent(s.parent, true);
             return go;
         });
     }
@@ -27,11 +34,28 @@ public sealed class Template(string name, Func<World, GameObject> build)
     public GameObject Spawn(Transform? parent = null)
     {
         var world = World.Running;
-        return world.Build(() =>
+        return world.Build((template: this, world, parent), static s =>
         {
-            var go = build(world);
-            if (parent is not null) go.transform.SetParent(parent, false);
+            var go = s.template.Make(s.world);
+            if (s.parent is not null) go.transform.SetParent(s.parent, false);
             return go;
+        });
+    }
+
+    private GameObject Make(World world) => Pooled ? world.Pools.Take(this, build) : build(world);
+
+    /// <summary>
+    /// For a pooled template: builds objects into the running world's pool until <paramref name="count"/>
+    /// wait there, so a fight's spawns take them instead of building (call it while a level loads).
+    /// </summary>
+    public void Prewarm(int count)
+    {
+        if (!Pooled) return;
+        var world = World.Running;
+        world.Build(() =>
+        {
+            world.Pools.Prewarm(this, build, count);
+            return 0;
         });
     }
 

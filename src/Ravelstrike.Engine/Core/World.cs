@@ -59,6 +59,7 @@ public sealed partial class World : IDisposable
     internal long TransformStamp;
 
     internal Lifecycle Lifecycle { get; }
+    internal TemplatePools Pools { get; }
     internal Destruction Destruction { get; }
 
     private readonly List<IWorldSystem> systems = new();
@@ -79,6 +80,7 @@ public sealed partial class World : IDisposable
         Scheduler = new Scheduler(this);
         Lifecycle = new Lifecycle(this);
         Destruction = new Destruction(this);
+        Pools = new TemplatePools(this);
         Scenes = new SceneManagerCore(this);
         current = this;
     }
@@ -130,15 +132,18 @@ public sealed partial class World : IDisposable
     /// Runs a builder with lifecycle held back: objects it creates get every field set before any
     /// Awake. Nested builds join the outer one; the outermost build brings everything up.
     /// </summary>
-    public T Build<T>(Func<T> builder)
+    public T Build<T>(Func<T> builder) => Build(builder, static b => b());
+
+    /// <summary>The same, with the builder's inputs passed along rather than captured (spawns in a fight make no closure).</summary>
+    public T Build<TState, T>(TState state, Func<TState, T> builder)
     {
         var previous = current;
         current = this;
         buildDepth++;
-        Building ??= new List<GameObject>();
+        Building ??= TakeList();
         try
         {
-            return builder();
+            return builder(state);
         }
         finally
         {
@@ -148,11 +153,22 @@ public sealed partial class World : IDisposable
         }
     }
 
+    // Lists of a build, kept for the next one: a spawn of a big object brings hundreds of parts up.
+    private readonly Stack<List<GameObject>> spareLists = new();
+
+    private List<GameObject> TakeList() => spareLists.Count > 0 ? spareLists.Pop() : new List<GameObject>();
+
+    private void GiveBack(List<GameObject> list)
+    {
+        list.Clear();
+        spareLists.Push(list);
+    }
+
     private void FinishBuild()
     {
         var built = Building!;
         Building = null;
-        var tops = new List<GameObject>();
+        var tops = TakeList();
         foreach (var go in built)
         {
             var parent = go.transform.parent;
@@ -165,8 +181,10 @@ public sealed partial class World : IDisposable
             var parent = go.transform.parent;
             go.activeInHierarchyCached = go.activeSelf && (parent is null || parent.gameObject.activeInHierarchyCached);
         }
+        GiveBack(built);
         foreach (var top in tops)
             if (!top.destroyed) Lifecycle.BringUpTree(top);
+        GiveBack(tops);
     }
 
     // ---- the frame ----

@@ -58,7 +58,8 @@ public sealed class ParticleSystem : Renderer
 
     private enum State { Stopped, Playing, Paused }
 
-    private Particle[] buffer = Array.Empty<Particle>();
+    // Grown to the effect's busiest moment once; a pooled effect keeps it.
+    [KeptWhenPooled] private Particle[] buffer = Array.Empty<Particle>();
     private int count;
     private State state;
     private bool emitting, stopActionDue;
@@ -250,6 +251,21 @@ public sealed class ParticleSystem : Renderer
                 for (int i = 0; i < burst.count && Spawn(); i++) { }
     }
 
+    /// <summary>A pooled effect built ahead of use gets its buffer now, not in its first fight.</summary>
+    internal override void WarmForPool()
+    {
+        int burst = Math.Min(Math.Max(0, main.maxParticles), BusiestBurst());
+        if (buffer.Length < burst) buffer = new Particle[burst];
+    }
+
+    /// <summary>Room for every burst of a cycle at once: what a one-shot effect needs.</summary>
+    private int BusiestBurst()
+    {
+        int n = 0;
+        foreach (var b in emission.Bursts) n += b.count;
+        return Math.Max(InitialCapacity, n);
+    }
+
     private bool Spawn()
     {
         int max = Math.Max(0, main.maxParticles);
@@ -354,6 +370,7 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>How the effect starts and how each particle begins.</summary>
+    [RestoredWhenPooled]
     public sealed class MainModule
     {
         /// <summary>Seconds of one emission cycle.</summary>
@@ -377,6 +394,7 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>How many particles come out: a steady rate plus bursts at set times of each cycle.</summary>
+    [RestoredWhenPooled]
     public sealed class EmissionModule
     {
         private ParticleBurst[] bursts = Array.Empty<ParticleBurst>();
@@ -396,6 +414,7 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>Where particles start and which way they fly, around the object's local +z.</summary>
+    [RestoredWhenPooled]
     public sealed class ShapeModule
     {
         /// <summary>Off: every particle starts at the object and flies along +z.</summary>
@@ -407,6 +426,7 @@ public sealed class ParticleSystem : Renderer
         public float radius { get; set; } = 1f;
     }
 
+    [RestoredWhenPooled]
     public sealed class ColorOverLifetimeModule
     {
         public bool enabled { get; set; }
@@ -414,6 +434,7 @@ public sealed class ParticleSystem : Renderer
         public Gradient color { get; set; } = new();
     }
 
+    [RestoredWhenPooled]
     public sealed class SizeOverLifetimeModule
     {
         public bool enabled { get; set; }

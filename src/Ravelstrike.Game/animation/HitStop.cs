@@ -36,9 +36,10 @@ public sealed class HitStop : MonoBehaviour
     private Animator? animator;
     private float heldSpeed = 1f;
     private float holdLeft, flashLeft;
-    private RendererGroup? flashedGroup;
-    private Renderer[] flashed = Array.Empty<Renderer>();
-    private Material?[] own = Array.Empty<Material?>();
+    // Worked out from the fighter's own look; a pooled enemy keeps them.
+    [KeptWhenPooled] private RendererGroup? flashedGroup;
+    [KeptWhenPooled] private Renderer[] flashed = Array.Empty<Renderer>();
+    [KeptWhenPooled] private Material?[] own = Array.Empty<Material?>();
 
     /// <summary>Whether the fighter is held in a blow's pause now.</summary>
     public bool Holding => holdLeft > 0f;

@@ -52,11 +52,14 @@ public sealed partial class UnitAnimator
     }
 
     /// <summary>Enemy only: the state machine drives the body again; the limbs stop colliding and the capsules switch off.</summary>
+    private readonly List<Transform> parts = new();
+
     public void Offrigbody()
     {
         if (!IsEmeny) return;
         if (GetComponent<Animator>() is { } machine) machine.enabled = true;
-        foreach (var part in GetComponentsInChildren<Transform>(true))
+        gameObject.GetComponentsInChildren(true, parts);
+        foreach (var part in parts)
         {
             if (part.GetComponent<Rigidbody>() is { } limb)
             {
@@ -73,7 +76,8 @@ public sealed partial class UnitAnimator
         if (!IsEmeny) return;
         Debug.Log("ffe");
         if (GetComponent<Animator>() is { } machine) machine.enabled = false;
-        foreach (var part in GetComponentsInChildren<Transform>(true))
+        gameObject.GetComponentsInChildren(true, parts);
+        foreach (var part in parts)
         {
             if (part.GetComponent<Rigidbody>() is { } limb)
             {

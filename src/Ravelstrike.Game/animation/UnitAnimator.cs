@@ -248,6 +248,8 @@ public sealed partial class UnitAnimator : MonoBehaviour
     /// <summary>Spawns one hit spark, drawn at random, at head height.</summary>
     public void ShowHitEffect() => SpawnOneOf(HitEffect, transform.position + Vec.Up * 1.6f);
 
+    private readonly List<ParticleSystem> sparkParts = new();
+
     /// <summary>
     /// Spawns one hit spark, drawn at random, at <paramref name="at"/>, sized by the blow: a light
     /// jab's is the smallest, a knockdown's the biggest.
@@ -257,7 +259,8 @@ public sealed partial class UnitAnimator : MonoBehaviour
         if (HitEffect.Length == 0) return;
         var spark = Instantiate(HitEffect[Rng.Range(0, HitEffect.Length)], at, Quaternion.Identity);
         float size = SparkSize(HitStop.ClassOf(d));
-        foreach (var ps in spark.GetComponentsInChildren<ParticleSystem>())
+        spark.GetComponentsInChildren(false, sparkParts);
+        foreach (var ps in sparkParts)
         {
             ps.main.startSize = new MinMaxCurve(ps.main.startSize.constantMin * size, ps.main.startSize.constantMax * size);
             ps.main.startSpeed = new MinMaxCurve(ps.main.startSpeed.constantMin * size, ps.main.startSpeed.constantMax * size);
@@ -346,8 +349,9 @@ public sealed partial class UnitAnimator : MonoBehaviour
     public IEnumerator FlickerCoroutine(float delayBeforeStart)
     {
         yield return new WaitForSeconds(delayBeforeStart);
-        var renderers = GetComponentsInChildren<Renderer>();
-        if (renderers.Length > 0)
+        var renderers = flickering;
+        gameObject.GetComponentsInChildren(false, renderers);
+        if (renderers.Count > 0)
         {
             for (float t = 0f; t < 1f; t += Time.deltaTime * 0.5f)
             {
@@ -360,7 +364,9 @@ public sealed partial class UnitAnimator : MonoBehaviour
         Destroy(Fighter);
     }
 
-    private static void ShowAll(Renderer[] renderers, bool on)
+    private readonly List<Renderer> flickering = new();
+
+    private static void ShowAll(List<Renderer> renderers, bool on)
     {
         foreach (var r in renderers)
             if (r.Exists()) r.enabled = on;

@@ -161,6 +161,9 @@ public abstract partial class EnemyActions : MonoBehaviour, IDamagable<DamageObj
 
     private static readonly char[] LineBreaks = (Environment.NewLine + "\n\r").ToCharArray();
 
+    // The names list split once, not on every spawn.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<TextAsset, string[]> NameLines = new();
+
     private protected EnemyActions()
     {
     }
@@ -221,7 +224,7 @@ public abstract partial class EnemyActions : MonoBehaviour, IDamagable<DamageObj
             Debug.Log(NamesMissing);
             return "";
         }
-        var names = enemyNamesList.text.Split(LineBreaks);
+        var names = NameLines.GetValue(enemyNamesList, static list => list.text.Split(LineBreaks));
         string name = "";
         for (int i = 0; i < 100 && name.Length == 0; i++) name = names[Rng.Range(0, names.Length)];
         return name;

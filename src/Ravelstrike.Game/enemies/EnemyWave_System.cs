@@ -72,6 +72,7 @@ public sealed class EnemyWave_System : MonoBehaviour, ISpawnedEnemies
             totalEnemiesInThis_Wave = totalEnemiesLeft_IN_Wave = level.Waves.Length > 0 ? level.Waves[0].NumOfEnemies_In_Wave : 0;
             totalEnemies_This_Level = 0;
             foreach (var wave in level.Waves) totalEnemies_This_Level += wave.NumOfEnemies_In_Wave;
+            Prewarm(level);
         }
         SetText(ingameguiScript?.total_enemies, totalEnemies_This_Level);
         SetText(ingameguiScript?.killed_enemies, GameManager.total_enemies_killed);
@@ -84,6 +85,20 @@ public sealed class EnemyWave_System : MonoBehaviour, ISpawnedEnemies
     }
 
     protected override void OnDisable() => EnemyActions.OnUnitDestroy -= onUnitDestroy;
+
+    /// <summary>
+    /// Enough enemies of each kind wait in their pools for a full batch of one kind and the ones
+    /// still falling, so the level's fights take them rather than building new ones.
+    /// </summary>
+    private void Prewarm(Waves_Info level)
+    {
+        int perKind = level.NumOf_MaxAttackers + FallingSpares;
+        foreach (var template in Enemy_Prefabs) template.Prewarm(perKind);
+        foreach (var wave in level.Waves) wave.Boss?.Prewarm(1);
+    }
+
+    /// <summary>Enemies of a kind that may still be on their way out (the death flicker) when a new batch comes.</summary>
+    private const int FallingSpares = 6;
 
     /// <summary>The table index for selected level <paramref name="level"/>: itself up to 12, a random middle level beyond.</summary>
     public static int ChooseLevel(int level) => level < 13 ? level : Rng.Range(ReplayFirst, ReplayLast + 1);

@@ -4,6 +4,7 @@ namespace Ravelstrike.Game.Fighter;
 /// One attack of a fighter, weapon or projectile. Held by reference: starting the attack writes
 /// <see cref="inflictor"/>, so each record belongs to one fighter.
 /// </summary>
+[RestoredWhenPooled]
 public sealed class DamageObject
 {
     /// <summary>The trigger that plays the attack; empty marks an attack that is not configured.</summary>

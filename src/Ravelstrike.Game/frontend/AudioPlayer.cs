@@ -67,20 +67,28 @@ public sealed class AudioPlayer : MonoBehaviour
 
         var clip = PickClip(item);
         if (clip is null) return;
-        var go = new GameObject(name);
-        go.transform.position = position;
-        go.transform.SetParent(parent, true);
-        var effect = go.AddComponent<AudioSource>();
-        effect.playOnAwake = false;
+        var go = SoundAtPoint.Spawn(position, Quaternion.Identity, parent);
+        go.name = name;
+        var effect = go.GetComponent<AudioSource>()!;
         effect.clip = clip;
-        effect.spatialBlend = 1f;
-        effect.minDistance = PositionalMinDistance;
         effect.volume = sfxVolume * item.volume * StoredEffectsVolume();
         effect.outputAudioMixerGroup = source?.outputAudioMixerGroup;
         effect.loop = item.loop;
         effect.Play();
         if (!item.loop) Destroy(go, clip.length);
     }
+
+    // Nearly every blow plays a sound at a point: those objects come from a pool.
+    private static readonly Template SoundAtPoint = new("SoundAtPoint", _ =>
+    {
+        var go = new GameObject("SoundAtPoint");
+        var effect = go.AddComponent<AudioSource>();
+        effect.playOnAwake = false;
+        effect.spatialBlend = 1f;
+        effect.minDistance = PositionalMinDistance;
+        return go;
+    })
+    { Pooled = true };
 
     /// <summary>Starts every item named <paramref name="name"/> looping from a new object named "Music".</summary>
     public void playMusic(string name)

@@ -52,6 +52,53 @@ public class ScenesAndRoutinesTests
         Assert.Equal(new[] { "tick", "tick", "tick", "tick", "tick" }, s.Log);
     }
 
+    private sealed class Waiters : MonoBehaviour
+    {
+        public readonly List<string> Log = new();
+
+        public IEnumerator Wait(string name, float seconds)
+        {
+            yield return new WaitForSeconds(seconds);
+            Log.Add(name);
+        }
+
+        public IEnumerator After(string name, Coroutine child)
+        {
+            yield return child;
+            Log.Add(name);
+        }
+    }
+
+    [Fact]
+    public void AHandleOrAWaiterOfAnEndedRoutineNeverReachesTheRoutineThatReusesItsRun()
+    {
+        using var world = new World();
+        var w = new GameObject("w").AddComponent<Waiters>();
+        var first = w.StartCoroutine(w.Wait("first", 0.05f))!.Value;
+        world.RunSeconds(0.1f);
+        Assert.True(first.IsDone);
+
+        // The next routine runs on the ended one's record: the old handle stops nothing.
+        var second = w.StartCoroutine(w.Wait("second", 0.05f))!.Value;
+        w.StopCoroutine(first);
+        Assert.False(second.IsDone);
+        world.RunSeconds(0.1f);
+        Assert.Equal(new[] { "first", "second" }, w.Log);
+
+        // A stopped waiter's record taken by a new waiter on another child: the first child's end
+        // does not wake the newcomer.
+        w.Log.Clear();
+        var slow = w.StartCoroutine(w.Wait("slow", 0.5f))!.Value;
+        var fast = w.StartCoroutine(w.Wait("fast", 0.1f))!.Value;
+        var stopped = w.StartCoroutine(w.After("stopped waiter", fast))!.Value;
+        w.StopCoroutine(stopped);
+        w.StartCoroutine(w.After("after slow", slow));
+        world.RunSeconds(0.3f);
+        Assert.Equal(new[] { "fast" }, w.Log);
+        world.RunSeconds(0.3f);
+        Assert.Equal(new[] { "fast", "slow", "after slow" }, w.Log);
+    }
+
     [Theory]
     [InlineData("destroy")]
     [InlineData("deactivate")]

@@ -18,10 +18,17 @@ public static class ControlArt
     private const int StickSize = 256;
     private const int KnobSize = 128;
 
-    private static readonly Lazy<Sprite> stickBase = new(() => Sprite.Whole(Named("stick_base", PaintStickBase())));
-    private static readonly Lazy<Sprite> stickKnob = new(() => Sprite.Whole(Named("stick_knob", PaintKnob())));
+    private static readonly Lazy<Sprite> stickBase = new(() => Cached("stick_base", StickSize, PaintStickBase));
+    private static readonly Lazy<Sprite> stickKnob = new(() => Cached("stick_knob", KnobSize, PaintKnob));
     private static readonly Lazy<Sprite>[] buttons = Enum.GetValues<ControlIcon>()
-        .Select(icon => new Lazy<Sprite>(() => Sprite.Whole(Named("button_" + icon, PaintButton(icon))))).ToArray();
+        .Select(icon => new Lazy<Sprite>(() => Cached("button_" + icon, ButtonSize, () => PaintButton(icon)))).ToArray();
+
+    // The pictures are painted by this build's code: a new build paints them again.
+    private static readonly string PaintingCode = typeof(ControlArt).Assembly.ManifestModule.ModuleVersionId.ToString();
+
+    /// <summary>Painted once per build and kept in the data folder's cache (when the window set one up).</summary>
+    private static Sprite Cached(string name, int size, Func<Texture2D> paint) =>
+        Sprite.Whole(PictureCache.Painted(name, PaintingCode, size, size, paint));
 
     public static Sprite StickBase => stickBase.Value;
     public static Sprite StickKnob => stickKnob.Value;
@@ -42,12 +49,6 @@ public static class ControlArt
         ControlIcon.Special => new Color(0.96f, 0.68f, 0.16f),
         _ => new Color(0.7f, 0.74f, 0.8f),
     };
-
-    private static Texture2D Named(string name, Texture2D t)
-    {
-        t.name = name;
-        return t;
-    }
 
     // ---- painting ----
 

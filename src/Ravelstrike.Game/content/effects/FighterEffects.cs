@@ -13,16 +13,17 @@ public static class FighterEffects
 {
     public static readonly Template[] HitSparks =
     {
-        new("HitSpark_Star", _ => Burst("HitSpark_Star", Hot, speed: (2.5f, 5.5f), life: (0.12f, 0.26f), count: 14, gravity: 0.4f, flash: 0.55f, size: (0.08f, 0.16f))),
-        new("HitSpark_Ring", _ => Burst("HitSpark_Ring", Hot, speed: (4f, 7f), life: (0.08f, 0.18f), count: 18, gravity: 0f, flash: 0.45f)),
-        new("HitSpark_Embers", _ => Burst("HitSpark_Embers", Hot, speed: (1.5f, 4.5f), life: (0.2f, 0.4f), count: 16, gravity: 1.2f, flash: 0.4f, size: (0.04f, 0.09f))),
+        new("HitSpark_Star", _ => Burst("HitSpark_Star", Hot, speed: (2.5f, 5.5f), life: (0.12f, 0.26f), count: 14, gravity: 0.4f, flash: 0.55f, size: (0.08f, 0.16f))) { Pooled = true },
+        new("HitSpark_Ring", _ => Burst("HitSpark_Ring", Hot, speed: (4f, 7f), life: (0.08f, 0.18f), count: 18, gravity: 0f, flash: 0.45f)) { Pooled = true },
+        new("HitSpark_Embers", _ => Burst("HitSpark_Embers", Hot, speed: (1.5f, 4.5f), life: (0.2f, 0.4f), count: 16, gravity: 1.2f, flash: 0.4f, size: (0.04f, 0.09f))) { Pooled = true },
     };
 
     public static readonly Template GuardSpark = new("GuardSpark", _ => Burst("GuardSpark",
-        (new Color(0.55f, 0.85f, 1f), new Color(0.85f, 0.95f, 1f)), speed: (1.5f, 3f), life: (0.1f, 0.22f), count: 10, gravity: 0f, flash: 0.7f, size: (0.06f, 0.12f)));
+        (new Color(0.55f, 0.85f, 1f), new Color(0.85f, 0.95f, 1f)), speed: (1.5f, 3f), life: (0.1f, 0.22f), count: 10, gravity: 0f, flash: 0.7f, size: (0.06f, 0.12f)))
+    { Pooled = true };
 
-    public static readonly Template DustLand = new("DustLand", _ => Dust("DustLand", count: 12, speed: (0.6f, 1.6f), size: (0.25f, 0.5f)));
-    public static readonly Template DustJump = new("DustJump", _ => Dust("DustJump", count: 7, speed: (0.4f, 1.1f), size: (0.18f, 0.36f)));
+    public static readonly Template DustLand = new("DustLand", _ => Dust("DustLand", count: 12, speed: (0.6f, 1.6f), size: (0.25f, 0.5f))) { Pooled = true };
+    public static readonly Template DustJump = new("DustJump", _ => Dust("DustJump", count: 7, speed: (0.4f, 1.1f), size: (0.18f, 0.36f))) { Pooled = true };
 
     public static readonly Template DeathBurst = new("DeathBurst", _ =>
     {
@@ -30,10 +31,20 @@ public static class FighterEffects
         var cinders = Burst("cinders", Hot, speed: (2f, 4.5f), life: (0.4f, 0.8f), count: 20, gravity: 0.8f, flash: 0f);
         cinders.transform.SetParent(root.transform, false);
         return root;
-    });
+    })
+    { Pooled = true };
 
     /// <summary>Every effect template, for the resource store.</summary>
     public static IEnumerable<Template> All => HitSparks.Concat(new[] { GuardSpark, DustLand, DustJump, DeathBurst });
+
+    /// <summary>Effects of one kind that may be in the air at once in a busy fight.</summary>
+    private const int AtOnce = 6;
+
+    /// <summary>Fills every effect's pool while a level loads, so the fight's blows and deaths build nothing.</summary>
+    public static void Prewarm()
+    {
+        foreach (var effect in All) effect.Prewarm(AtOnce);
+    }
 
     /// <summary>Sets every effect slot of <paramref name="bridge"/>.</summary>
     public static void Wire(UnitAnimator bridge)

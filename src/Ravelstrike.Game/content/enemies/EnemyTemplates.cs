@@ -162,11 +162,11 @@ public static class EnemyTemplates
     /// <summary>The street enemies' names, one a line, shipped with the game; null if the game was built without it.</summary>
     public static TextAsset? Names => names.Value;
 
-    public static readonly Template ThugTemplate = new(ThugName, w => Build(w, Thug));
-    public static readonly Template BrawlerTemplate = new(BrawlerName, w => Build(w, Brawler));
-    public static readonly Template KnifePunkTemplate = new(KnifePunkName, w => Build(w, KnifePunk));
-    public static readonly Template BossTemplate = new(BossName, w => Build(w, Boss));
-    public static readonly Template RookieThugTemplate = new(RookieThugName, w => Build(w, RookieThug));
+    public static readonly Template ThugTemplate = new(ThugName, w => Build(w, Thug)) { Pooled = true };
+    public static readonly Template BrawlerTemplate = new(BrawlerName, w => Build(w, Brawler)) { Pooled = true };
+    public static readonly Template KnifePunkTemplate = new(KnifePunkName, w => Build(w, KnifePunk)) { Pooled = true };
+    public static readonly Template BossTemplate = new(BossName, w => Build(w, Boss)) { Pooled = true };
+    public static readonly Template RookieThugTemplate = new(RookieThugName, w => Build(w, RookieThug)) { Pooled = true };
 
     /// <summary>The street kinds, weakest first, for the level's waves.</summary>
     public static IReadOnlyList<Template> ByToughness { get; } = new[] { ThugTemplate, KnifePunkTemplate, BrawlerTemplate };
@@ -252,6 +252,8 @@ public static class EnemyTemplates
         var health = root.AddComponent<HealthSystem>();
         health.MaxHp = health.CurrentHp = spec.Hp;
         if (spec.IsBoss) root.AddComponent<BossEntrance>();
+        // Made with the enemy rather than on its first blow, so a pooled enemy keeps it.
+        root.AddComponent<HitStop>();
         if (spec.Drops is not null) root.AddComponent<EnemyDrop>().item = spec.Drops;
         return root;
     }
@@ -264,6 +266,7 @@ public static class EnemyTemplates
     {
         var entries = looks.Count == 1 ? looks : looks.Append(looks[0]).ToArray();
         var variants = new GameObject[entries.Count];
+        var baseLook = model.Rig.GetComponentInChildren<BodyLook>();
         for (int i = 0; i < entries.Count; i++)
         {
             var go = new GameObject(i == entries.Count - 1 && looks.Count > 1 ? "Variant_base" : "Variant_" + entries[i].name);
@@ -271,10 +274,17 @@ public static class EnemyTemplates
             var variant = go.AddComponent<LookVariant>();
             variant.look = entries[i];
             variant.rig = model.Rig;
+            variant.worn = i == entries.Count - 1 ? baseLook : Hidden(BodyLook.Wear(model.Rig, entries[i]));
             go.SetActive(false);
             variants[i] = go;
         }
         return variants;
+    }
+
+    private static BodyLook Hidden(BodyLook look)
+    {
+        look.Show(false);
+        return look;
     }
 
     /// <summary>A trigger volume round the enemy that notices knives and stones lying near it; kept off the hit layers.</summary>

@@ -44,6 +44,7 @@ public static class LevelScene
         bool cutscene = level == game_starter.CutsceneLevel;
         int Slot(int character) => launch.Character ?? character;
         RunWide<ComboCounter>.Current.StartLevel();
+        Effects.FighterEffects.Prewarm();
         // First: the level's settings set the time scale when they come up; the start stops it after.
         LevelObjects(launch);
         var rig = CameraRig();

@@ -35,12 +35,21 @@ public sealed class BodyLook : Component
     public static BodyLook Dress(HumanoidRig rig, Look look)
     {
         rig.GetComponentInChildren<BodyLook>()?.TakeOff();
+        rig.transform.localScale = new Vector3(look.scale);
+        return Wear(rig, look);
+    }
+
+    /// <summary>
+    /// Puts the parts of <paramref name="look"/> on <paramref name="rig"/> beside what it already
+    /// wears, at the rig's present scale: a wardrobe of looks, one shown at a time (<see cref="Show"/>).
+    /// </summary>
+    public static BodyLook Wear(HumanoidRig rig, Look look)
+    {
         var root = new GameObject("Look");
         root.transform.SetParent(rig.transform, false);
         var body = root.AddComponent<BodyLook>();
         var group = root.AddComponent<RendererGroup>();
         body.Look = look;
-        rig.transform.localScale = new Vector3(look.scale);
         var renderers = new List<Renderer>();
         foreach (var part in look.parts)
         {
@@ -56,6 +65,12 @@ public sealed class BodyLook : Component
         }
         group.SetRenderers(renderers);
         return body;
+    }
+
+    /// <summary>Shows or hides every part of this look.</summary>
+    public void Show(bool on)
+    {
+        foreach (var go in partObjects) go.SetActive(on);
     }
 
     /// <summary>Removes this look's parts and its root (at the end of the frame, like any destroy).</summary>

@@ -227,6 +227,34 @@ public class EnemyContentTests
         Assert.True(animator.GetCurrentAnimatorStateInfo().IsName(EnemyClips.BossThrowRock));
         Assert.False(animator.IsInTransition());
     }
+
+    [Fact]
+    public void A_beaten_enemy_comes_back_from_its_pool_whole_and_fresh()
+    {
+        var (arena, enemy) = Spawn(EnemyTemplates.ThugName, new Vector3(30f, 0f, 0f));
+        var health = enemy.GetComponent<Ravelstrike.Game.Animation.HealthSystem>()!;
+        int fullHp = health.CurrentHp;
+        health.SubstractHealth(fullHp);
+        arena.Step(1);
+        Assert.True(enemy.isDead);
+        EngineObject.Destroy(enemy.gameObject);
+        arena.Step(1);
+
+        var again = arena.World.Resources.Load(EnemyTemplates.ThugName)!.Spawn(Vector3.Zero, Quaternion.Identity).GetComponent<EnemyAI>()!;
+        arena.Step(1);
+        Assert.Same(enemy, again);
+        Assert.Equal((fullHp, false, Ravelstrike.Game.Fighter.UNITSTATE.IDLE), (health.CurrentHp, again.isDead, again.enemyState));
+        Assert.True(again.enableAI);
+        Assert.Single(again.MySkulls, v => v.activeSelf);
+        // Only the shown look's parts are on: the look worn in the first life went away with it.
+        var shown = again.MySkulls.Single(v => v.activeSelf).GetComponent<LookVariant>()!.worn!;
+        foreach (var variant in again.MySkulls)
+        {
+            var worn = variant.GetComponent<LookVariant>()!.worn!;
+            Assert.All(worn.Parts, p => Assert.Equal(worn == shown, p.activeSelf));
+        }
+        Assert.True(again.GetComponentInChildren<Animator>()!.enabled);
+    }
 }
 
 public class EnemyWindUpTests
