@@ -53,7 +53,8 @@ public static class FighterControllers
         m.OnTrigger("KnockDown_End", knockLand, 0.05f);
         m.OnTrigger("StandUp", standUp, 0.1f);
         Reactions(m, locomotion, ("Hit1", C.Hit1), ("Hit2", C.Hit2));
-        OneShots(m, locomotion, FighterParameters.Attacks.All.Select(a => (a, a)).Concat(new[] { ("Pickup", C.Pickup), ("bigPunch", C.Punch1), ("Partical", C.PowerUp) }));
+        OneShots(m, locomotion, FighterParameters.Attacks.All.Select(a => (a, a)).Concat(new[] { ("Pickup", C.Pickup), ("bigPunch", C.Punch1), ("Partical", C.PowerUp),
+            (Content.Hero.PowerClips.Hurricane, C.Kick1), (Content.Hero.PowerClips.SwordStorm, C.Punch1) }));
         m.OnTrigger("idle_vorn", locomotion, 0.12f);
         m.Then(standUp, locomotion);
 

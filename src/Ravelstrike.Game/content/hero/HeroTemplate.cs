@@ -110,6 +110,7 @@ public static class HeroTemplate
         combat.KnockdownUpForce = 4.5f;
         // A knife punk slips across a pinned hero at a quick walk, not the controller's creep.
         combat.speed = 1.8f;
+        Powers.HeroPowers.Wire(model, bridge, combat);
         return root;
     }
 
