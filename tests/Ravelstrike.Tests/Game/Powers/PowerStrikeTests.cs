@@ -15,6 +15,7 @@ public class PowerStrikeTests
 
         public bool isDead => false;
         public bool IsNormalDeath { set { } }
+        public float walkSpeed { set { } }
         public DIRECTION currentDirection => facing;
         public string enemyName => name;
         public void TurnToDir(DIRECTION dir) => facing = dir;
