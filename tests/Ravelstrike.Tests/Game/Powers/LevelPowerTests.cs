@@ -167,10 +167,11 @@ public class LevelPowerTests
         Assert.True(!enemy.Exists() || enemy.CompareTag("dead"), "the enemy facing the hero is struck");
     }
 
-    /// <summary>A gamepad plays the powers too: the right stick press the big punch, the right trigger the hurricane.</summary>
+    /// <summary>A gamepad plays the powers too: the right stick press the big punch, the right trigger the hurricane, the right shoulder the sword storm.</summary>
     [Theory]
     [InlineData(9, "BigPunch")]
     [InlineData(11, "Hurricane")]
+    [InlineData(5, "SwordStorm")]
     public void Each_power_has_a_pad_button(int padButton, string power)
     {
         using var run = Fight(2, PowerSkills.BigPunch, PowerSkills.Hurricane, PowerSkills.SwordStorm);
