@@ -39,6 +39,7 @@ public static class WebSwingScene
         var modeObject = new GameObject("WebSwing");
         var course = modeObject.AddComponent<SwingCourse>();
         course.player = swinger.Body.transform;
+        course.gun = swinger.Gun;
         course.ringSound = SoundNames.Pickup;
         course.music = SoundNames.LevelMusic;
         swinger.Gun.shotSound = SoundNames.Whoosh;

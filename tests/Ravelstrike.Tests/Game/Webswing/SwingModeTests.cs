@@ -192,6 +192,32 @@ public class SwingModeTests
         Assert.True(off > 2.5f, $"the hero is {off:0.00} off the façade");
     }
 
+    /// <summary>
+    /// A throw a few degrees over the lit gantry (into the sky) still takes hold of it; one well
+    /// over it does not, and passing a ring moves the pull to the next ring's gantry.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(4f, true)]
+    [InlineData(15f, false)]
+    public void AThrowJustOffTheLitGantryTakesHoldOfIt(float overBy, bool holdsGantry)
+    {
+        using var mode = new Mode();
+        var movement = GameObject.FindObjectOfType<PlayerMovementWeb>()!;
+        var gun = GameObject.FindObjectOfType<GrapplingGun>()!;
+        var gantry = mode.Course.beacons[0].anchorMark!.transform.parent!.GetComponent<Collider>()!;
+        Assert.Same(gantry, gun.assistTarget);
+
+        Look(movement, gantry.bounds.center - gun.camera!.position);
+        movement.xRotation -= overBy;
+        movement.playerCam!.localRotation = Quat.Euler(movement.xRotation, movement.playerCam.localEulerAngles.Y, 0f);
+        bool aimed = gun.Aim(out var hit);
+        Assert.Equal(holdsGantry, aimed && hit.collider == gantry);
+
+        mode.Through(0);
+        Assert.Same(mode.Course.beacons[1].anchorMark!.transform.parent!.GetComponent<Collider>(), gun.assistTarget);
+    }
+
     private static void Look(PlayerMovementWeb movement, Vector3 along)
     {
         float yaw = MathF.Atan2(along.X, along.Z) * 180f / MathF.PI;
