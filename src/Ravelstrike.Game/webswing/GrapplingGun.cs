@@ -37,7 +37,7 @@ public sealed class GrapplingGun : MonoBehaviour
     /// instead of the façade behind it, and a throw at a nearer façade still goes where aimed.
     /// </summary>
     public Collider? assistTarget;
-    public float assistCone = 6f;
+    public float assistCone = 10f;
 
     /// <summary>The share of the rope's spring and damper that acts while the body touches a façade.</summary>
     public const float WallPullShare = 0.2f;
