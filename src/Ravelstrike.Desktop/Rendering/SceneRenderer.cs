@@ -18,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshPass meshes;
     private readonly EffectsPass effects;
     private readonly ShadowMap shadows;
+    private readonly ShadowRefresh shadowRefresh = new();
     private readonly Vector4[] pointPos = new Vector4[ShaderSources.MaxPointLights];
     private readonly Vector4[] pointColor = new Vector4[ShaderSources.MaxPointLights];
 
@@ -48,7 +49,7 @@ internal sealed class SceneRenderer : IDisposable
         var sun = Sun(registry);
         var main = registry.MainCamera;
         bool shadowed = sun is { shadows: not LightShadows.None } && shadows.Valid && main is not null;
-        if (shadowed) DrawShadows(registry, main!, sun!, screenWidth, screenHeight);
+        if (shadowed && shadowRefresh.Due(main!, sun!)) DrawShadows(registry, main!, sun!, screenWidth, screenHeight);
         if (main is null && backdrop.Length > 0) DrawBackdrop(backdrop, screenWidth, screenHeight, 0, 0, screenWidth, screenHeight);
         foreach (var camera in registry.Cameras.Span)
             DrawCamera(registry, camera, camera == main, sun, shadowed, screenWidth, screenHeight, camera == main ? backdrop : default);
