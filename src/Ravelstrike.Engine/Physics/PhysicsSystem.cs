@@ -69,6 +69,8 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
 
     // ---- the fixed step ----
 
+    public SystemOrder Order => SystemOrder.Physics;
+
     void IWorldSystem.OnFixedStep(float dt)
     {
         if (disposed) return;
