@@ -83,24 +83,42 @@ internal sealed class DeviceInput
     private bool cursorLocked;
 
     /// <summary>
-    /// Holds and hides the cursor while the game asks for mouse look, and frees it when it stops
-    /// asking. While held the mouse is reported as motion only (up positive), so the pointer the
-    /// interface sees stays where it was.
+    /// Hides the cursor while the game asks for mouse look and shows it again when it stops
+    /// asking. While held the mouse is reported as motion only (up positive), read as the
+    /// pointer's step away from the window's middle, and the pointer is put back in the middle
+    /// every frame: the look keeps turning however far the mouse goes, with or without a window
+    /// manager that would hold a grabbed pointer in place. A window in the background leaves the
+    /// pointer alone.
     /// </summary>
     private bool FollowCursorLock(InputFeed feed, CursorLockMode cursor)
     {
         bool locked = cursor == CursorLockMode.Locked;
         if (locked != cursorLocked)
         {
-            if (locked) Raylib.DisableCursor();
-            else Raylib.EnableCursor();
+            if (locked) Raylib.HideCursor();
+            else Raylib.ShowCursor();
             cursorLocked = locked;
+            if (locked) Recentre();
             return locked;
         }
         if (!locked) return false;
-        var delta = Raylib.GetMouseDelta();
-        feed.AddPointerMotion(new Vector2(delta.X, -delta.Y));
+        if (!Raylib.IsWindowFocused()) return true;
+        var step = LookStep(Raylib.GetMousePosition(), WindowMiddle());
+        if (step == Vector2.Zero) return true;
+        feed.AddPointerMotion(step);
+        Recentre();
         return true;
+    }
+
+    /// <summary>The pointer's step away from the middle as look motion: right and up positive.</summary>
+    private static Vector2 LookStep(Vector2 pointer, Vector2 middle) => new(pointer.X - middle.X, middle.Y - pointer.Y);
+
+    private static Vector2 WindowMiddle() => new(Raylib.GetScreenWidth() / 2, Raylib.GetScreenHeight() / 2);
+
+    private static void Recentre()
+    {
+        var middle = WindowMiddle();
+        Raylib.SetMousePosition((int)middle.X, (int)middle.Y);
     }
 
     /// <summary>The d-pad drives the left stick's axes while the stick itself rests.</summary>
