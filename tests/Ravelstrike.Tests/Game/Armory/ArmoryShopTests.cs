@@ -249,6 +249,29 @@ public class ArmoryShopTests
     }
 
     [Fact]
+    public void AfterABuyByKeyTheFocusMovesOnInsteadOfVanishingWithTheBuyButton()
+    {
+        var (w, menu) = Menu(EconomyTable.CharacterPrices[2] + EconomyTable.WeaponPrices[2]);
+        using var _ = w;
+        var heroes = OpenHeroes(w, menu);
+        heroes.Next.OnSubmit();
+        w.Step();
+        EventSystem.current.SetSelectedGameObject(heroes.Buy[1].gameObject);
+        w.Tap(Ravelstrike.Engine.Input.KeyCode.Return); // the first key shows the focus
+        w.Tap(Ravelstrike.Engine.Input.KeyCode.Return);
+        Assert.Equal(1, PlayerPrefs.GetInt("characters_unlocked_2"));
+        Assert.Same(heroes.Choose.gameObject, EventSystem.current.currentSelectedGameObject);
+
+        var weapons = OpenWeapons(w, menu);
+        weapons.Names[1].OnSubmit();
+        w.Step();
+        EventSystem.current.SetSelectedGameObject(weapons.Buy[1].gameObject);
+        w.Tap(Ravelstrike.Engine.Input.KeyCode.Return);
+        Assert.Equal(1, PlayerPrefs.GetInt("weapons_unlocked_2"));
+        Assert.Same(weapons.Names[1].gameObject, EventSystem.current.currentSelectedGameObject);
+    }
+
+    [Fact]
     public void GetCoinsOnARefusalOpensTheCoinPacksAndClosingThemGivesTheHeroScreenBack()
     {
         var (w, menu) = Menu(10);
