@@ -11,16 +11,16 @@ internal static class Batch
     private const int Triangles = 0x0004;
 
     /// <summary>Switches the batch to <paramref name="textureId"/> and starts quads.</summary>
-    public static void BeginQuads(uint textureId)
-    {
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(Quads);
-    }
+    public static void BeginQuads(uint textureId) => Begin(Quads, textureId);
 
-    public static void BeginTriangles(uint textureId)
+    public static void BeginTriangles(uint textureId) => Begin(Triangles, textureId);
+
+    // The texture goes on after the mode: a change of mode starts a draw on the default (white)
+    // texture, so a fan after quads would otherwise lose its picture.
+    private static void Begin(int mode, uint textureId)
     {
+        Rlgl.Begin(mode);
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin(Triangles);
     }
 
     public static void End()

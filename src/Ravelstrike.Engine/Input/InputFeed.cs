@@ -13,7 +13,7 @@ public sealed class InputFeed
 {
     internal static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
     internal const int MouseButtons = 3;
-    internal const int GamepadButtons = 10;
+    internal const int GamepadButtons = 12;
 
     internal readonly bool[] held = new bool[KeyCount];
     internal readonly bool[] pressed = new bool[KeyCount];
@@ -39,7 +39,7 @@ public sealed class InputFeed
         if ((uint)button < MouseButtons) SetKey(KeyCode.Mouse0 + button, down);
     }
 
-    /// <summary>Gamepad buttons 0..9 (0 the bottom face button); they read as JoystickButton0..9.</summary>
+    /// <summary>Gamepad buttons 0..11 (0 the bottom face button, 10 and 11 the triggers); they read as JoystickButton0..11.</summary>
     public void SetGamepadButton(int button, bool down)
     {
         if ((uint)button < GamepadButtons) SetKey(KeyCode.JoystickButton0 + button, down);

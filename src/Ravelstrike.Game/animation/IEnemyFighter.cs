@@ -20,6 +20,9 @@ public interface IEnemyFighter : IAttacker
     /// <summary>Name shown on the enemy health bar.</summary>
     string enemyName { get; }
 
+    /// <summary>Walking speed; the web cocoon stops it and lets the enemy go at its released speed.</summary>
+    float walkSpeed { set; }
+
     /// <summary>Turns the enemy at once to face <paramref name="dir"/>.</summary>
     void TurnToDir(DIRECTION dir);
 }

@@ -61,6 +61,8 @@ public sealed partial class EnemyAI : EnemyActions, IEnemyFighter, ICombatTarget
 
     string IEnemyFighter.enemyName => enemyName;
 
+    float IEnemyFighter.walkSpeed { set => walkSpeed = value; }
+
     bool ICombatTarget.isDead => isDead;
 
     DIRECTION ICombatTarget.currentDirection => currentDirection;

@@ -4,7 +4,7 @@ using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Fighter;
 
-/// <summary>What a player can bind a key or pad button to: the fight's moves, the pause and the level's three items.</summary>
+/// <summary>What a player can bind a key or pad button to: the fight's moves, the pause, the level's three items and the powers.</summary>
 public enum ControlAction
 {
     MoveUp, MoveDown, MoveLeft, MoveRight, Punch, Kick, Defend, Jump, Run, SwitchSet, Special, Power, Pause,
@@ -12,6 +12,7 @@ public enum ControlAction
     // The special moves: the grabs, the magic kick, the named combos and the instant power kill.
     Grab, GrabChain, MagicKick, WebShot, ThreadPull, GrabPunch, KickFlurry, ButterflyKick, UppercutLift,
     PunchAndSpin, ReelIn, SpinThrow, SkyStrand, PowerKill,
+    Thunder, Hurricane,
 }
 
 /// <summary>The keyboard or the gamepad: each has its own keys for every action.</summary>
@@ -113,7 +114,7 @@ public sealed class ControlBindings
     /// <summary>Can this device's key play this action? Pad movement is the stick; pad buttons go to pads, keys to keyboards.</summary>
     public static bool CanBind(BindingDevice device, ControlAction action, KeyCode key)
     {
-        bool padKey = key is >= KeyCode.JoystickButton0 and <= KeyCode.JoystickButton9;
+        bool padKey = key is >= KeyCode.JoystickButton0 and <= KeyCode.JoystickButton11;
         if (device == BindingDevice.Gamepad) return padKey && !IsMove(action);
         return !padKey && key is not (KeyCode.None or KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2 or KeyCode.F11 or KeyCode.F12);
     }
@@ -233,6 +234,9 @@ public sealed class ControlBindings
             ControlAction.ReelIn => [KeyCode.F8],
             ControlAction.SpinThrow => [KeyCode.F9],
             ControlAction.SkyStrand => [KeyCode.F10],
+            // The powers beside them on 6 and 7.
+            ControlAction.Thunder => [KeyCode.Alpha6],
+            ControlAction.Hurricane => [KeyCode.Alpha7],
             _ => [KeyCode.Escape],
         }
         : action switch
@@ -247,6 +251,8 @@ public sealed class ControlBindings
             ControlAction.Pause => [KeyCode.JoystickButton7],
             // The left stick's click grabs; the other special moves get a pad button when the player gives them one.
             ControlAction.GrabChain => [KeyCode.JoystickButton8],
+            ControlAction.Thunder => [KeyCode.JoystickButton10],
+            ControlAction.Hurricane => [KeyCode.JoystickButton11],
             // Every pad button already plays a move; an item gets one when the player gives it one.
             _ => [],
         };
@@ -262,6 +268,8 @@ public sealed class ControlBindings
         ControlAction.MedicKit => "Medic kit",
         ControlAction.InstantKill => "Instant kill",
         ControlAction.ButtKick => "Butt kick",
+        ControlAction.Power => "Big punch",
+        ControlAction.Special => "Sword storm",
         ControlAction.GrabChain => "Grab chain",
         ControlAction.MagicKick => "Magic kick",
         ControlAction.WebShot => "Web shot",
@@ -303,6 +311,8 @@ public sealed class ControlBindings
         KeyCode.JoystickButton7 => "Start",
         KeyCode.JoystickButton8 => "L3",
         KeyCode.JoystickButton9 => "R3",
+        KeyCode.JoystickButton10 => "LT",
+        KeyCode.JoystickButton11 => "RT",
         KeyCode.None => "none",
         _ => k.ToString(),
     };

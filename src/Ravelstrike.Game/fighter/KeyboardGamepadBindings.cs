@@ -53,7 +53,14 @@ public sealed class KeyboardGamepadBindings : MonoBehaviour
         if (model.Version != seenVersion) FollowBindings(model);
         bool stickStarted = UpdateStick(model);
         bool repeat = AccessibilitySettings.Current.HoldToRepeat;
-        foreach (var b in bindings) UpdateBinding(b, stickStarted, repeat);
+        // An open panel (pause, help, a prompt) has the keys: a key pressed on it presses nothing in
+        // the fight, not even once the panel has closed while the key is still down.
+        bool panelHasKeys = EventSystem.current?.scopeInCharge is { navigable: true };
+        foreach (var b in bindings)
+        {
+            if (panelHasKeys) Swallow(b);
+            else UpdateBinding(b, stickStarted, repeat);
+        }
         if (model.Pressed(ControlAction.Pause)) AskToPause();
     }
 
@@ -126,6 +133,12 @@ public sealed class KeyboardGamepadBindings : MonoBehaviour
             b.nextRepeat += RepeatInterval;
             Retap(b);
         }
+    }
+
+    private static void Swallow(KeyBinding b)
+    {
+        if (b.pressed.Count > 0) ReleaseAll(b);
+        b.held = AnyHeld(b.keys);
     }
 
     private static void Retap(KeyBinding b)

@@ -15,6 +15,8 @@ public sealed class SwingBeacon : MonoBehaviour
     public SwingCourse? course;
     public MeshRenderer[] hoop = Array.Empty<MeshRenderer>();
     public GameObject? beam;
+    /// <summary>Where to throw for this ring, lit while it is the next.</summary>
+    public GameObject? anchorMark;
     public Material? nextLook, laterLook, reachedLook;
 
     public BeaconState state { get; private set; } = BeaconState.Later;
@@ -26,6 +28,7 @@ public sealed class SwingBeacon : MonoBehaviour
         if (look is not null)
             foreach (var piece in hoop) piece.sharedMaterial = look;
         beam?.SetActive(shown == BeaconState.Next);
+        anchorMark?.SetActive(shown == BeaconState.Next);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -152,7 +152,7 @@ public sealed class StreetBuilder
     public StreetBuilder Walls(params float[] areaEnds)
     {
         foreach (float x in areaEnds.OrderByDescending(x => x)) walls.Add(Wall($"area_wall_{walls.Count + 1}", x));
-        Wall("wall_start", StartX - 1f);
+        Wall("START COLLIDER", StartX - 1f);
         Wall("wall_end", EndX + 1f);
         return this;
     }

@@ -79,6 +79,15 @@ public sealed class ClipSheet
         return this;
     }
 
+    /// <summary>The same keys and moves under another name, without the events: a move whose hand-offs differ.</summary>
+    public ClipSheet MotionAs(string name)
+    {
+        var copy = new ClipSheet(name, Length, Loop) { holdAt = holdAt, holdFor = holdFor };
+        copy.keys.AddRange(keys);
+        copy.moves.AddRange(moves);
+        return copy;
+    }
+
     public ClipSheet Event(float time, string function)
     {
         events.Add(new AnimationEvent(CheckTime(Played(time)), function));

@@ -36,12 +36,12 @@ public static class GrabClipEvents
 
     // The web strings of the combos (the string to a caught enemy, the pull, the strand straight
     // up of the zodezu move, the web shot from a hand) are drawn by the bridge's web part.
-    public const string ThrowString = "ThrowString";
-    public const string EndString = "EndString";
-    public const string EndPulling = "EndPulling";
-    public const string ThrowStringForZodezuMove = "ThrowStringForZodezuMove";
-    public const string EndStringForZodezuMove = "EndStringForZodezuMove";
-    public const string SpawnWebFromHand = "SpawnWebFromHand";
+    public const string ThrowString = nameof(UnitAnimator.ThrowString);
+    public const string EndString = nameof(UnitAnimator.EndString);
+    public const string EndPulling = nameof(UnitAnimator.EndPulling);
+    public const string ThrowStringForZodezuMove = nameof(UnitAnimator.ThrowStringForZodezuMove);
+    public const string EndStringForZodezuMove = nameof(UnitAnimator.EndStringForZodezuMove);
+    public const string SpawnWebFromHand = nameof(UnitAnimator.SpawnWebFromHand);
 
     /// <summary>
     /// The combo clips carry a web event only once the bridge answers it, so a clip never calls a

@@ -53,7 +53,8 @@ public static class FighterControllers
         m.OnTrigger("KnockDown_End", knockLand, 0.05f);
         m.OnTrigger("StandUp", standUp, 0.1f);
         Reactions(m, locomotion, ("Hit1", C.Hit1), ("Hit2", C.Hit2));
-        OneShots(m, locomotion, FighterParameters.Attacks.All.Select(a => (a, a)).Concat(new[] { ("Pickup", C.Pickup), ("bigPunch", C.Punch1), ("Partical", C.PowerUp) }));
+        OneShots(m, locomotion, FighterParameters.Attacks.All.Select(a => (a, a)).Concat(new[] { ("Pickup", C.Pickup), ("bigPunch", C.Punch1), ("Partical", C.PowerUp),
+            (Content.Hero.PowerClips.Hurricane, C.Kick1), (Content.Hero.PowerClips.SwordStorm, C.Punch1) }));
         m.OnTrigger("idle_vorn", locomotion, 0.12f);
         m.Then(standUp, locomotion);
 
@@ -119,8 +120,7 @@ public static class FighterControllers
         m.Then(standUp, locomotion);
 
         Reactions(m, locomotion, new[] { ("Hit1", C.Hit1), ("Hit2", C.Hit2) }.Concat(G.ComboReactions).ToArray());
-        foreach (var trigger in new[] { "Grabed", "WebAround" })
-            m.OnTrigger(trigger, grabbed, 0.08f);
+        m.OnTrigger("Grabed", grabbed, 0.08f);
         m.OnTrigger("GRABHIT", grabHit, 0.04f);
         m.Then(grabHit, grabbed, 0.1f);
         m.OnTrigger("Move_Wall", wallWalk, 0.1f);
@@ -131,9 +131,22 @@ public static class FighterControllers
         var stagger = m.Clip("GrabbedEnd", G.GrabbedEnd);
         m.OnTrigger("GrabbedEnd", stagger, 0.08f);
         m.Then(stagger, locomotion);
-        foreach (var trigger in new[] { "Idle", "IDLE_VORN_ENEMY", "OffHurt" })
+        foreach (var trigger in new[] { "Idle", "IDLE_VORN_ENEMY" })
             m.OnTrigger(trigger, locomotion, 0.15f);
+        WebReactions(m, locomotion);
         return m.Controller;
+    }
+
+    /// <summary>Wrapped by a web shot, straining in the cocoon, then bursting out of it back to locomotion.</summary>
+    private static void WebReactions(MachineSheet m, AnimatorState locomotion)
+    {
+        var wrap = m.Clip("WebWrap", WebReactionClips.WebWrap);
+        var webbed = m.Clip("Webbed", WebReactionClips.Webbed);
+        var burst = m.Clip("WebBreak", WebReactionClips.WebBreak);
+        m.OnTrigger("WebAround", wrap, 0.05f);
+        m.Then(wrap, webbed, 0.1f);
+        m.OnTrigger("OffHurt", burst, 0.06f);
+        m.Then(burst, locomotion, 0.15f);
     }
 
     /// <summary>Hit reactions: a trigger each, played through and back to locomotion.</summary>

@@ -31,7 +31,7 @@ public static class FighterParameters
             "JumpUp", "JumpUpRollBack", "JumpUpRollFarward", "JumpUpButterfly", "JumpDownButterfly", "flystart",
             "Hit1", "Hit2", "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp",
             "idle_vorn", "Pickup", "bigPunch", "Partical",
-        }.Concat(Attacks.All).ToArray());
+        }.Concat(Attacks.All).Concat(Content.Hero.PowerClips.Triggers).ToArray());
 
     /// <summary>What an enemy's behaviour, hit reactions, the hero's grabs and combos, webs and throws set on it.</summary>
     public static readonly ParameterSet Enemy = new(

@@ -52,20 +52,22 @@ public static class ControlArt
 
     // ---- painting ----
 
-    private static Texture2D PaintButton(ControlIcon icon)
+    private static Texture2D PaintButton(ControlIcon icon) => PaintRound(Accent(icon), p => Glyph(icon, p));
+
+    /// <summary>A round button of the controls' look in <paramref name="accent"/>, with <paramref name="shape"/> (a distance field) on it.</summary>
+    internal static Texture2D PaintRound(Color accent, Func<Vector2, float> shape)
     {
-        var accent = Accent(icon);
         return Paint(ButtonSize, (p, px) =>
         {
             float body = Sdf.Circle(p, Vector2.Zero, 0.9f);
             float rim = MathF.Abs(body) - 0.045f;
-            float glyph = Glyph(icon, p);
+            float glyph = shape(p);
             // Dark glass body lit from above, a bright accent rim, a white glyph with a soft drop.
             var top = Mix(accent, Color.black, 0.35f).WithAlpha(0.78f);
             var bottom = Mix(accent, Color.black, 0.75f).WithAlpha(0.85f);
             var c = Color.Lerp(top, bottom, (0.9f - p.Y) / 1.8f);
             var result = Over(Color.clear, c, Sdf.Fill(body, px));
-            result = Over(result, Color.black.WithAlpha(0.35f), Sdf.Fill(Glyph(icon, p + new Vector2(-0.03f, 0.04f)), px * 3f));
+            result = Over(result, Color.black.WithAlpha(0.35f), Sdf.Fill(shape(p + new Vector2(-0.03f, 0.04f)), px * 3f));
             result = Over(result, Color.white, Sdf.Fill(glyph, px));
             result = Over(result, Mix(accent, Color.white, 0.35f), Sdf.Fill(rim, px));
             float shine = Sdf.Circle(p, new Vector2(0f, 0.95f), 0.85f);
@@ -89,7 +91,7 @@ public static class ControlArt
         _ => SwapArrows(p),
     };
 
-    private static float Fist(Vector2 p)
+    internal static float Fist(Vector2 p)
     {
         float palm = Sdf.Box(p, new Vector2(0.02f, -0.12f), new Vector2(0.3f, 0.24f), 0.1f);
         float knuckles = float.MaxValue;

@@ -55,7 +55,7 @@ public static class FighterEffects
         bridge.death_effect = DeathBurst;
     }
 
-    private static readonly Material SparkMaterial = new(ShaderKind.Additive, "spark");
+    internal static readonly Material SparkMaterial = new(ShaderKind.Additive, "spark");
     private static readonly Material DustMaterial = new(ShaderKind.Transparent, "dust");
 
     /// <summary>White-yellow to orange: the colours of a blow's sparks.</summary>
@@ -98,7 +98,7 @@ public static class FighterEffects
         return go;
     }
 
-    private static ParticleSystem Particles(GameObject go, Material material, (Color, Color) colors, (float, float) speed,
+    internal static ParticleSystem Particles(GameObject go, Material material, (Color, Color) colors, (float, float) speed,
         (float, float) life, (float, float) size, int count, float gravity)
     {
         var ps = go.AddComponent<ParticleSystem>();

@@ -207,6 +207,7 @@ public static class EnemyTemplates
         bridge.Pos_For_Running_Kick = model[Anchor.RunningKickPoint].gameObject;
         bridge.MyHead = model[Anchor.Head].gameObject;
         bridge.EnemyDummyobj = model[Anchor.StringAnchor].gameObject;
+        WebEffects.WireEnemy(bridge, model);
         bridge.hashealthdropAfterDeath = true;
         bridge.Health_Pickup = PickupTemplates.Health;
         model.Model.AddComponent<EnemyModelEvents>();

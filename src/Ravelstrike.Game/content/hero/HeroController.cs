@@ -32,6 +32,7 @@ public static class HeroController
             else state.AddTransition(locomotion, 0.1f, exitTime: 1f);
         }
         AddGrabMoves(c, locomotion);
+        PowerClips.AddTo(c);
         return c;
     }
 

@@ -50,6 +50,7 @@ public static class HeroTemplate
     public static void Register(World world)
     {
         for (int c = 1; c <= Characters; c++) world.Resources.Register(For(c));
+        foreach (var web in WebEffects.All) world.Resources.Register(web);
     }
 
     /// <summary>The hero's upright body on <paramref name="root"/>: its capsule and a body that does not tip over.</summary>
@@ -74,6 +75,7 @@ public static class HeroTemplate
         FighterEffects.Wire(bridge);
         BlobShadow.Add(model.Model, 0.45f);
         WireAnchors(bridge, model);
+        WebEffects.WireHero(bridge, model);
         HeroCatchVolumes.Add(root, model, bridge, HitDepth);
         Thread(model, root);
 
@@ -110,6 +112,7 @@ public static class HeroTemplate
         combat.KnockdownUpForce = 4.5f;
         // A knife punk slips across a pinned hero at a quick walk, not the controller's creep.
         combat.speed = 1.8f;
+        Powers.HeroPowers.Wire(model, bridge, combat);
         return root;
     }
 

@@ -48,6 +48,7 @@ public static partial class LevelInterface
             if (Time.timeScale > 0f && !GameManager.is_game_ended) gui.game_pause();
         });
         ItemButtons(gui, store, ingame.transform);
+        Powers.PowerButtons.Build(gui, ingame.transform, controls);
         gui.perfect = Perfect(ingame.transform, out var sparks);
         gui.perfect_particle = sparks;
         gui.ingame_panel = ingame;
@@ -241,6 +242,7 @@ public static partial class LevelInterface
             "Chain punches and kicks for combos; knock foes down and hit them on the ground.\n" +
             $"Items: {Key(ControlAction.MedicKit)} medic kit, {Key(ControlAction.InstantKill)} instant kill, {Key(ControlAction.ButtKick)} butt kick.\n" +
             SpecialMovesLine(Key) +
+            $"Powers: {Key(ControlAction.Power)} big punch, {Key(ControlAction.Thunder)} thunder, {Key(ControlAction.Hurricane)} hurricane, {Key(ControlAction.Special)} sword storm; walk into a red flare for an air strike.\n" +
             $"{Key(ControlAction.Pause)} or pad Start pauses.";
     }
 

@@ -92,6 +92,7 @@ public static class LevelScene
         }
 
         PointerHand();
+        Powers.AirStrikeCraft.AddToLevel();
     }
 
     /// <summary>The rig, its main camera and the markers; markers are placed by their world offset from the rig's fixed view.</summary>

@@ -64,6 +64,9 @@ public sealed class TrainingDummy : MonoBehaviour, IDamagable<DamageObject>, ICo
     public bool IsNormalDeath { set { } }
     public DIRECTION currentDirection => facing;
     public string enemyName => displayName;
+
+    /// <summary>The dummy never walks, webbed or not.</summary>
+    float IEnemyFighter.walkSpeed { set { } }
     UNITSTATE ICombatTarget.enemyState => enemyState;
     public bool isEngaging => true;
     public bool meshVisible => mesh.Exists() && mesh.isVisible;

@@ -13,13 +13,25 @@ public static class ThreadArt
 
     private static readonly Lazy<Material> Shared = new(() => new Material(ShaderKind.Transparent, "woven thread")
     {
-        mainTexture = Plait(64, 16),
+        mainTexture = Plait(64, 16, twists: 1),
         // One twist of the plait every fifth of a unit.
         mainTextureScale = new Vector2(5f, 1f),
     });
 
     /// <summary>One material for every thread: the texture carries the plait and its glow.</summary>
     public static Material Material => Shared.Value;
+
+    private static readonly Lazy<Texture2D> FiveTwists = new(() => Plait(160, 16, twists: 5));
+
+    /// <summary>
+    /// A material of its own for a strand whose length sets its tiling each frame (through
+    /// "_DisTex"): five twists of the plait per unit, like the rope.
+    /// </summary>
+    public static Material StretchedMaterial() => new(ShaderKind.Transparent, "woven strand")
+    {
+        mainTextureProperty = Animation.LineRenderControl.DistanceTexture,
+        mainTexture = FiveTwists.Value,
+    };
 
     /// <summary>Dresses <paramref name="line"/> as a thread <paramref name="width"/> wide, tiled along its length.</summary>
     public static void Dress(LineRenderer line, float width)
@@ -34,7 +46,7 @@ public static class ThreadArt
     }
 
     /// <summary>u runs along the rope, v across it; each strand is a wave across the rope, a third of a turn behind the last.</summary>
-    private static Texture2D Plait(int length, int across)
+    private static Texture2D Plait(int length, int across, int twists)
     {
         var t = new Texture2D(length, across);
         for (int y = 0; y < across; y++)
@@ -44,7 +56,7 @@ public static class ThreadArt
                 float strand = 0f;
                 for (int s = 0; s < 3; s++)
                 {
-                    float phase = MathF.Tau * (x / (float)length + s / 3f);
+                    float phase = MathF.Tau * (twists * x / (float)length + s / 3f);
                     float centre = 0.42f * MathF.Sin(phase);
                     // A strand in front (cos > 0) is brighter than one passing behind.
                     float depth = 0.55f + 0.45f * MathF.Cos(phase);

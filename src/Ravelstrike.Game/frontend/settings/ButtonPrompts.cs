@@ -76,7 +76,7 @@ public sealed class ButtonPrompts : IWorldSystem
 
     private static PromptDevice? UsedThisFrame(InputSystem input)
     {
-        for (var k = KeyCode.JoystickButton0; k <= KeyCode.JoystickButton9; k++)
+        for (var k = KeyCode.JoystickButton0; k <= KeyCode.JoystickButton11; k++)
             if (input.GetKeyDown(k)) return PromptDevice.Gamepad;
         if (MathF.Abs(input.GetAxisRaw("Pad Horizontal")) > StickUse || MathF.Abs(input.GetAxisRaw("Pad Vertical")) > StickUse)
             return PromptDevice.Gamepad;

@@ -15,9 +15,9 @@ namespace Ravelstrike.Game.Frontend.Settings;
 public sealed class RebindingPanel : MonoBehaviour
 {
     public const float Width = 1120f, Height = 700f;
-    private const float RowHeight = 28f, RowStep = 30f, FirstRowY = 236f;
+    private const float RowHeight = 25f, RowStep = 27f, FirstRowY = 236f;
     /// <summary>Actions run down two columns of this many rows.</summary>
-    private const int RowsPerColumn = 15;
+    private const int RowsPerColumn = 16;
     private const float ColumnWidth = 540f;
 
     public KitPanel? panel;

@@ -58,6 +58,7 @@ internal sealed class RecordingEnemy : MonoBehaviour, IEnemyFighter
     public bool IsNormalDeath { get; set; } = true;
     public DIRECTION currentDirection { get; set; } = DIRECTION.Right;
     public string enemyName { get; set; } = "Thug";
+    public float walkSpeed { get; set; }
 
     public void CheckForHit() => Calls.Add(nameof(CheckForHit));
     public void Ready() => Calls.Add(nameof(Ready));

@@ -125,6 +125,46 @@ public class SwingModeTests
     }
 
     /// <summary>
+    /// The way the course is meant to be played: throw at the lit gantry ahead, ride the swing
+    /// down through its ring, let go once rising again past the gantry, and throw at the next.
+    /// </summary>
+    [Fact]
+    public void ThrowingAtEachLitGantryAndLettingGoOnTheRiseClearsTheCourse()
+    {
+        using var mode = new Mode();
+        var movement = GameObject.FindObjectOfType<PlayerMovementWeb>()!;
+        var gun = GameObject.FindObjectOfType<GrapplingGun>()!;
+        var body = mode.Body;
+        var log = new List<string>();
+        mode.Feed.SetKey(KeyCode.W, true);
+        mode.Feed.SetKey(KeyCode.Space, true);
+        for (int swing = 0; swing < 8 && mode.Course.next < mode.Course.beacons.Length; swing++)
+        {
+            var ring = mode.Course.beacons[mode.Course.next];
+            var mark = ring.anchorMark!.transform.position;
+            Look(movement, mark - (body.position + new Vector3(0f, 0.6f, 0f)));
+            mode.Step();
+            mode.Feed.SetMouseButton(0, true);
+            mode.Step(2);
+            mode.Feed.SetKey(KeyCode.Space, false);
+            Assert.True(gun.IsGrappling(), $"swing {swing}: nothing taken from {body.position} at {mark}\n" + string.Join("\n", log));
+            var anchor = gun.GetGrapplePoint();
+            var thrownFrom = body.position;
+            float lowest = float.MaxValue;
+            int f = 0;
+            for (; f < 300 && !(body.position.Z > anchor.Z + 1f && body.velocity.Y > 0.5f * body.velocity.Z); f++)
+            {
+                mode.Step();
+                lowest = MathF.Min(lowest, body.position.Y);
+            }
+            log.Add($"swing {swing}: thrown {thrownFrom} d {Vector3.Distance(thrownFrom, anchor):0.0} to {body.position} v {body.velocity} anchor {anchor} ring {ring.transform.position} lowest {lowest:0.0} frames {f} next {mode.Course.next}");
+            mode.Feed.SetMouseButton(0, false);
+            mode.Step(10);
+        }
+        Assert.True(mode.Course.beacons.Length == mode.Course.next, string.Join("\n", log));
+    }
+
+    /// <summary>
     /// A swing that carries the hero into the west façade of the course's street, with the thread
     /// still on that wall: a jump must kick him off it.
     /// </summary>
@@ -135,7 +175,7 @@ public class SwingModeTests
         var movement = GameObject.FindObjectOfType<PlayerMovementWeb>()!;
         var gun = GameObject.FindObjectOfType<GrapplingGun>()!;
         var body = mode.Body;
-        var ring = mode.Course.beacons[3].transform.position;
+        var ring = mode.Course.beacons[2].transform.position;
         Assert.True(Physics.Raycast(new Vector3(0f, ring.Y, ring.Z), -Vec.Right, out var wall, 30f, SwingerRig.GrappleMask));
         body.position = wall.point + wall.normal * 2f;
         body.velocity = -wall.normal * 8f + Vec.Forward * 6f;

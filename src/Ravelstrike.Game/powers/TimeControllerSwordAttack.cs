@@ -1,0 +1,11 @@
+namespace Ravelstrike.Game.Powers;
+
+/// <summary>The sword power's cooldown seconds (12), on the object tagged "Time_Controller_sword".</summary>
+public sealed class TimeControllerSwordAttack : SecondsCountdown
+{
+    public const float Seconds = 12f;
+
+    public TimeControllerSwordAttack() => total_time = 12f;
+
+    protected override float Length => Seconds;
+}
