@@ -3,7 +3,7 @@ using Ravelstrike.PromoSite;
 
 // The test cross-promotion site: "serve [PORT]" answers on 127.0.0.1 until Enter or Ctrl+C;
 // "write DIR" puts the files in a folder. The package id is the game's unless given after.
-const string Usage = "usage: Ravelstrike.PromoSite serve [PORT] | write DIR   [--package ID]";
+const string usage = "usage: Ravelstrike.PromoSite serve [PORT] | write DIR   [--package ID]";
 var rest = args.ToList();
 string packageId = PlatformSettings.DefaultPackageId;
 int at = rest.IndexOf("--package");
@@ -37,6 +37,6 @@ switch (rest)
         }
         return 0;
     default:
-        Console.Error.WriteLine(Usage);
+        Console.Error.WriteLine(usage);
         return 2;
 }

@@ -6,35 +6,28 @@ namespace Ravelstrike.Desktop.Rendering;
 
 /// <summary>
 /// The game's meshes on the graphics device: each mesh is uploaded once and again only when its
-/// version changes. Meshes nobody drew for a while are released, so scene changes do not pile up
-/// device memory.
+/// version changes. Meshes nobody drew for a while are released (<see cref="DeviceCache{TAsset, TEntry}"/>).
 /// </summary>
-internal sealed unsafe class MeshCache : IDisposable
+internal sealed unsafe class MeshCache : DeviceCache<EngineMesh, MeshCache.Entry>
 {
-    private const int ReleaseAfterFrames = 600;
+    // The small number naming each uploaded mesh, for batching.
+    private int nextId = 1;
 
-    private sealed class Entry
+    internal sealed class Entry : DeviceEntry
     {
         public RlMesh Mesh;
         public int Version;
-        public int LastUsed;
         public int Id;
     }
-
-    private readonly Dictionary<EngineMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<EngineMesh> stale = new();
-    private int nextId = 1;
-    private int frame;
-
-    public int Count => entries.Count;
 
     /// <summary>The uploaded form of <paramref name="mesh"/>, and a small number naming it for batching.</summary>
     public ref readonly RlMesh Get(EngineMesh mesh, out int id)
     {
-        if (!entries.TryGetValue(mesh, out var entry))
+        var entry = Use(mesh, out bool made);
+        if (made)
         {
-            entry = new Entry { Id = nextId++, Version = mesh.Version - 1 };
-            entries.Add(mesh, entry);
+            entry.Id = nextId++;
+            entry.Version = mesh.Version - 1;
         }
         if (entry.Version != mesh.Version)
         {
@@ -42,24 +35,13 @@ internal sealed unsafe class MeshCache : IDisposable
             entry.Mesh = Upload(mesh);
             entry.Version = mesh.Version;
         }
-        entry.LastUsed = frame;
         id = entry.Id;
         return ref entry.Mesh;
     }
 
-    /// <summary>Advances the frame count and now and then lets go of meshes that were not drawn lately.</summary>
-    public void EndFrame()
+    protected override void Release(Entry entry)
     {
-        frame++;
-        if (frame % 120 != 0) return;
-        foreach (var (mesh, entry) in entries)
-            if (frame - entry.LastUsed > ReleaseAfterFrames) stale.Add(mesh);
-        foreach (var mesh in stale)
-        {
-            Raylib.UnloadMesh(entries[mesh].Mesh);
-            entries.Remove(mesh);
-        }
-        stale.Clear();
+        if (entry.Mesh.VaoId != 0) Raylib.UnloadMesh(entry.Mesh);
     }
 
     /// <summary>
@@ -112,12 +94,5 @@ internal sealed unsafe class MeshCache : IDisposable
         }
         Raylib.UploadMesh(ref m, false);
         return m;
-    }
-
-    public void Dispose()
-    {
-        foreach (var entry in entries.Values)
-            if (entry.Mesh.VaoId != 0) Raylib.UnloadMesh(entry.Mesh);
-        entries.Clear();
     }
 }

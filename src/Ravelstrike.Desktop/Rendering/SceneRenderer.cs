@@ -18,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshPass meshes;
     private readonly EffectsPass effects;
     private readonly ShadowMap shadows;
+    private readonly ShadowRefresh shadowRefresh = new();
     private readonly Vector4[] pointPos = new Vector4[ShaderSources.MaxPointLights];
     private readonly Vector4[] pointColor = new Vector4[ShaderSources.MaxPointLights];
 
@@ -48,7 +49,7 @@ internal sealed class SceneRenderer : IDisposable
         var sun = Sun(registry);
         var main = registry.MainCamera;
         bool shadowed = sun is { shadows: not LightShadows.None } && shadows.Valid && main is not null;
-        if (shadowed) DrawShadows(registry, main!, sun!, screenWidth, screenHeight);
+        if (shadowed && shadowRefresh.Due(main!, sun!)) DrawShadows(registry, main!, sun!, screenWidth, screenHeight);
         if (main is null && backdrop.Length > 0) DrawBackdrop(backdrop, screenWidth, screenHeight, 0, 0, screenWidth, screenHeight);
         foreach (var camera in registry.Cameras.Span)
             DrawCamera(registry, camera, camera == main, sun, shadowed, screenWidth, screenHeight, camera == main ? backdrop : default);
@@ -171,16 +172,16 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     private static void DrawSky(Camera camera, in CameraView view, EngineColor top, EngineColor horizon, EngineColor bottom)
     {
-        const int Bands = 24;
+        const int bands = 24;
         float tanY = camera.orthographic ? 0.35f : MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Batch.BeginQuads(Rlgl.GetTextureIdDefault());
         var below = SkyAt(view, -1f, tanY, top, horizon, bottom);
-        for (int i = 1; i <= Bands; i++)
+        for (int i = 1; i <= bands; i++)
         {
-            float y0 = -1f + 2f * (i - 1) / Bands, y1 = -1f + 2f * i / Bands;
+            float y0 = -1f + 2f * (i - 1) / bands, y1 = -1f + 2f * i / bands;
             var above = SkyAt(view, y1, tanY, top, horizon, bottom);
             Batch.Quad(new Vector3(-1, y1, 0), Vector2.Zero, above, new Vector3(-1, y0, 0), Vector2.Zero, below,
                 new Vector3(1, y0, 0), Vector2.Zero, below, new Vector3(1, y1, 0), Vector2.Zero, above);
@@ -244,10 +245,10 @@ internal sealed class SceneRenderer : IDisposable
         var lightVP = GlSpace.ToRaylib(shadows.ViewProjection);
         Raylib.SetShaderValueMatrix(s, shaders.LightVP, lightVP);
         // The shadow map sits in a texture unit of its own, past the ones materials use.
-        const int ShadowSlot = 10;
-        Rlgl.ActiveTextureSlot(ShadowSlot);
+        const int shadowSlot = 10;
+        Rlgl.ActiveTextureSlot(shadowSlot);
         Rlgl.EnableTexture(shadows.DepthTexture);
-        int slot = ShadowSlot;
+        int slot = shadowSlot;
         Raylib.SetShaderValue(s, shaders.ShadowMap, &slot, ShaderUniformDataType.Int);
         Rlgl.ActiveTextureSlot(0);
     }

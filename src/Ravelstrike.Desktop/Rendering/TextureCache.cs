@@ -9,20 +9,17 @@ namespace Ravelstrike.Desktop.Rendering;
 /// <summary>
 /// The game's pictures on the graphics device. A pixel texture is uploaded once per version; a
 /// render texture gets one render target, which its camera draws into and anything showing it samples.
-/// Textures unused for a while are released. Mipmaps are built after the frame that first showed
+/// Textures unused for a while are released (<see cref="DeviceCache{TAsset, TEntry}"/>). Mipmaps are built after the frame that first showed
 /// a picture, one picture per frame, so a scene's first frame does not wait for them.
 /// </summary>
-internal sealed unsafe class TextureCache : IDisposable
+internal sealed unsafe class TextureCache : DeviceCache<EngineTexture, TextureCache.Entry>
 {
-    private const int ReleaseAfterFrames = 600;
-
-    private sealed class Entry
+    internal sealed class Entry : DeviceEntry
     {
         public RlTexture Texture;
         public RenderTexture2D Target;
         public bool IsTarget;
-        public int Version;
-        public int LastUsed;
+        public int Version = int.MinValue;
         public bool Smooth;
         public TextureWrapMode Wrap;
         public bool Sampled;
@@ -30,10 +27,7 @@ internal sealed unsafe class TextureCache : IDisposable
         public bool Released;
     }
 
-    private readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<EngineTexture> stale = new();
     private readonly Queue<Entry> mipmapsDue = new();
-    private int frame;
 
     /// <summary>The device texture showing <paramref name="texture"/>.</summary>
     public RlTexture Get(EngineTexture texture)
@@ -47,12 +41,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private Entry Find(EngineTexture texture)
     {
-        if (!entries.TryGetValue(texture, out var entry))
-        {
-            entry = new Entry { Version = int.MinValue };
-            entries.Add(texture, entry);
-        }
-        entry.LastUsed = frame;
+        var entry = Use(texture, out _);
         if (texture is RenderTexture rt) EnsureTarget(entry, rt);
         else if (texture is EngineTexture2D pixels && entry.Version != pixels.Version) Upload(entry, pixels);
         if (!entry.Sampled || entry.Smooth != texture.Smooth || entry.Wrap != texture.wrapMode) ApplySampling(entry, texture);
@@ -104,22 +93,8 @@ internal sealed unsafe class TextureCache : IDisposable
         entry.Sampled = true;
     }
 
-    public void EndFrame()
-    {
-        BuildDueMipmaps();
-        frame++;
-        if (frame % 120 != 0) return;
-        foreach (var (texture, entry) in entries)
-            if (frame - entry.LastUsed > ReleaseAfterFrames) stale.Add(texture);
-        foreach (var texture in stale)
-        {
-            Release(entries[texture]);
-            entries.Remove(texture);
-        }
-        stale.Clear();
-    }
-
-    private void BuildDueMipmaps()
+    /// <summary>After each drawn frame: the mipmaps of one picture shown for the first time.</summary>
+    protected override void OnFrameEnd()
     {
         while (mipmapsDue.TryDequeue(out var entry))
         {
@@ -131,16 +106,10 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    private static void Release(Entry entry)
+    protected override void Release(Entry entry)
     {
         entry.Released = true;
         if (entry.IsTarget) Raylib.UnloadRenderTexture(entry.Target);
         else if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
-    }
-
-    public void Dispose()
-    {
-        foreach (var entry in entries.Values) Release(entry);
-        entries.Clear();
     }
 }

@@ -247,8 +247,8 @@ internal sealed class UiPainter
     /// </summary>
     public void Arc(Vector2 centre, float inner, float outer, float fraction, EngineColor color)
     {
-        const int Segments = 72;
-        int steps = Math.Max(1, (int)MathF.Ceiling(Segments * Math.Clamp(fraction, 0f, 1f)));
+        const int segments = 72;
+        int steps = Math.Max(1, (int)MathF.Ceiling(segments * Math.Clamp(fraction, 0f, 1f)));
         if (fraction <= 0f) return;
         Batch.BeginTriangles(Rlgl.GetTextureIdDefault());
         Rlgl.Normal3f(0f, 0f, 0f);

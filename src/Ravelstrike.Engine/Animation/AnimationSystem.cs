@@ -25,6 +25,8 @@ internal sealed class AnimationSystem : IWorldSystem
 
     public void Remove(IAnimated player) => players.Remove(player);
 
+    public SystemOrder Order => SystemOrder.Animation;
+
     public void OnAnimate()
     {
         float dt = world.Time.deltaTime, unscaled = world.Time.unscaledDeltaTime;

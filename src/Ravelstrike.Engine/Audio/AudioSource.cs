@@ -130,7 +130,8 @@ public sealed class AudioSource : Behaviour
         source.spatialBlend = 1f;
         source.destroyWhenDone = true;
         return go;
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 
     /// <summary>A source made for one sound at a point goes with its object once that sound is over.</summary>
     internal void ReleaseIfDone()

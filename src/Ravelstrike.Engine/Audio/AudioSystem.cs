@@ -32,7 +32,7 @@ public sealed class AudioSystem : IWorldSystem
     public static AudioSystem Of(World world) => world.GetOrAddSystem(static w => new AudioSystem(w));
 
     /// <summary>Runs after the renderers.</summary>
-    public int Order => 100;
+    public SystemOrder Order => SystemOrder.Audio;
 
     public int MaxVoices { get; }
 

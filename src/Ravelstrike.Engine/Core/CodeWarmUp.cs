@@ -38,7 +38,8 @@ public static class CodeWarmUp
                 {
                     done.SetResult();
                 }
-            }) { IsBackground = true, Name = "Code warm-up", Priority = ThreadPriority.BelowNormal }.Start();
+            })
+            { IsBackground = true, Name = "Code warm-up", Priority = ThreadPriority.BelowNormal }.Start();
             return running = done.Task;
         }
     }

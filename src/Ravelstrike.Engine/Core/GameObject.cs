@@ -244,4 +244,7 @@ public sealed class GameObject : EngineObject
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => World.Running.Objects.FindObjectOfType<T>(includeInactive);
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => World.Running.Objects.FindObjectsOfType<T>(includeInactive);
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) instead of making an array.</summary>
+    public static void FindObjectsOfType<T>(bool includeInactive, List<T> results) where T : class => World.Running.Objects.FindObjectsOfType(includeInactive, results);
 }

@@ -67,9 +67,9 @@ internal sealed class Lifecycle
             c.OnHierarchyActiveChanged(true);
             return;
         }
-        if (b is MonoBehaviour mb && !mb.awoken)
+        if (b is MonoBehaviour { lifecycle: LifecycleState.Created } mb)
         {
-            mb.awoken = true;
+            mb.lifecycle = LifecycleState.Awoken;
             Guard(mb, "Awake", static m => m.CallAwake());
         }
         if (b.enabled && b.gameObject.IsLive && !b.destroyed) EnableBehaviour(b);
@@ -99,9 +99,11 @@ internal sealed class Lifecycle
         if (mb.hooks.Update) updates.Add(mb);
         if (mb.hooks.FixedUpdate) fixedUpdates.Add(mb);
         if (mb.hooks.LateUpdate) lateUpdates.Add(mb);
-        if (!mb.started && !mb.startQueued)
+        // Enabled from a sibling's Awake before its own Awake: queued all the same, and it stays
+        // Created so its Awake still runs when its turn comes.
+        if (mb.lifecycle is LifecycleState.Created or LifecycleState.Awoken)
         {
-            mb.startQueued = true;
+            if (mb.lifecycle == LifecycleState.Awoken) mb.lifecycle = LifecycleState.StartPending;
             pendingStarts.Add(mb);
         }
         Guard(mb, "OnEnable", static m => m.CallOnEnable());
@@ -148,10 +150,10 @@ internal sealed class Lifecycle
             (pendingStarts, pendingStartsSpare) = (pendingStartsSpare, pendingStarts);
             foreach (var mb in pendingStartsSpare)
             {
-                mb.startQueued = false;
-                if (mb.started || mb.destroyed) continue;
+                if (mb.lifecycle == LifecycleState.Started || mb.destroyed) continue;
+                if (mb.lifecycle == LifecycleState.StartPending) mb.lifecycle = LifecycleState.Awoken;
                 if (!mb.isActiveAndEnabled) continue; // queued again when it is next enabled
-                mb.started = true;
+                mb.lifecycle = LifecycleState.Started;
                 Guard(mb, "Start", static m => m.CallStart());
             }
             pendingStartsSpare.Clear();
@@ -168,7 +170,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var mb = list[i];
-            if (mb is null || !mb.started || !mb.enableActive) continue;
+            if (mb is null || mb.lifecycle != LifecycleState.Started || !mb.enableActive) continue;
             Guard(mb, hook, call);
         }
         list.Compact();

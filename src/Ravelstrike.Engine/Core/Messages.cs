@@ -99,23 +99,23 @@ public static class Messages
         return (target, _) => call((T)target);
     }
 
-    private static Invoker Call0Returning<T, R>(MethodInfo m) where T : class
+    private static Invoker Call0Returning<T, TResult>(MethodInfo m) where T : class
     {
-        var call = m.CreateDelegate<Func<T, R>>();
+        var call = m.CreateDelegate<Func<T, TResult>>();
         return (target, _) => call((T)target);
     }
 
-    private static Invoker Call1<T, P>(MethodInfo m) where T : class
+    private static Invoker Call1<T, TArg>(MethodInfo m) where T : class
     {
-        var call = m.CreateDelegate<Action<T, P>>();
-        var convert = Converter<P>();
+        var call = m.CreateDelegate<Action<T, TArg>>();
+        var convert = Converter<TArg>();
         return (target, arg) => call((T)target, arg is null ? default! : convert(arg));
     }
 
-    private static Invoker Call1Returning<T, P, R>(MethodInfo m) where T : class
+    private static Invoker Call1Returning<T, TArg, TResult>(MethodInfo m) where T : class
     {
-        var call = m.CreateDelegate<Func<T, P, R>>();
-        var convert = Converter<P>();
+        var call = m.CreateDelegate<Func<T, TArg, TResult>>();
+        var convert = Converter<TArg>();
         return (target, arg) => call((T)target, arg is null ? default! : convert(arg));
     }
 
@@ -123,14 +123,14 @@ public static class Messages
     /// Turns a message's value into the parameter's type: numbers and text convert, anything else is
     /// cast. A missing value becomes the parameter's default, as a scene event with no value would.
     /// </summary>
-    private static Func<object, P> Converter<P>()
+    private static Func<object, TArg> Converter<TArg>()
     {
         var invariant = System.Globalization.CultureInfo.InvariantCulture;
         Delegate? known =
-            typeof(P) == typeof(float) ? (Func<object, float>)(o => Convert.ToSingle(o, invariant))
-            : typeof(P) == typeof(int) ? (Func<object, int>)(o => Convert.ToInt32(o, invariant))
-            : typeof(P) == typeof(string) ? (Func<object, string?>)(o => Convert.ToString(o, invariant))
+            typeof(TArg) == typeof(float) ? (Func<object, float>)(o => Convert.ToSingle(o, invariant))
+            : typeof(TArg) == typeof(int) ? (Func<object, int>)(o => Convert.ToInt32(o, invariant))
+            : typeof(TArg) == typeof(string) ? (Func<object, string?>)(o => Convert.ToString(o, invariant))
             : null;
-        return known as Func<object, P> ?? (o => (P)o);
+        return known as Func<object, TArg> ?? (o => (TArg)o);
     }
 }

@@ -20,7 +20,11 @@ namespace Ravelstrike.Engine.Core;
 /// </summary>
 public abstract partial class MonoBehaviour : Behaviour, ISlotted
 {
-    internal bool awoken, started, startQueued, enableActive;
+    internal LifecycleState lifecycle;
+    /// <summary>Awake has run.</summary>
+    internal bool awoken => lifecycle != LifecycleState.Created;
+    /// <summary>OnEnable has run and OnDisable has not: it is in the update lists it asked for.</summary>
+    internal bool enableActive;
     // Places in the Update, FixedUpdate and LateUpdate lists.
     private readonly int[] slots = { -1, -1, -1 };
     internal List<RoutineRun>? routines;
@@ -29,7 +33,11 @@ public abstract partial class MonoBehaviour : Behaviour, ISlotted
     protected MonoBehaviour() => hooks = Hooks.For(GetType());
 
     /// <summary>As if never brought up: a pooled object going back to its pool wakes and starts again on its next spawn.</summary>
-    internal void ResetLifecycle() => awoken = started = startQueued = enableActive = false;
+    internal void ResetLifecycle()
+    {
+        lifecycle = LifecycleState.Created;
+        enableActive = false;
+    }
 
     /// <summary>Once, the first time the object is active; every field set by a builder is already set.</summary>
     protected virtual void Awake() { }
@@ -151,4 +159,17 @@ public abstract partial class MonoBehaviour : Behaviour, ISlotted
                 return null;
             });
     }
+}
+
+/// <summary>How far a component has come through Awake and Start (its enabled state is apart from this).</summary>
+internal enum LifecycleState : byte
+{
+    /// <summary>Made, but its object has not been live yet: Awake has not run.</summary>
+    Created,
+    /// <summary>Awake has run; no Start is due (not enabled since, or switched off before its Start came).</summary>
+    Awoken,
+    /// <summary>Enabled and waiting for Start at the next pending-starts point of a frame.</summary>
+    StartPending,
+    /// <summary>Start has run: its per-frame hooks run while it is enabled.</summary>
+    Started,
 }

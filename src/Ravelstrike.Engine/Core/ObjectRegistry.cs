@@ -60,18 +60,44 @@ public sealed class ObjectRegistry
         return result;
     }
 
+    /// <summary>The first component of the type in scene order; stops there (a drop checks this on every kill).</summary>
     public T? FindObjectOfType<T>(bool includeInactive) where T : class
     {
-        T? result = null;
-        Walk(go => { result ??= go.GetComponent<T>(); }, includeInactive);
-        return result;
+        for (int i = 0; i < roots.Count; i++)
+            if (FindObjectOfType<T>(roots[i], includeInactive) is { } found) return found;
+        return null;
+    }
+
+    private static T? FindObjectOfType<T>(GameObject go, bool includeInactive) where T : class
+    {
+        if (go.destroyed || go.pendingBuild || (!includeInactive && !go.activeInHierarchy)) return null;
+        if (go.GetComponent<T>() is { } own) return own;
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++)
+            if (FindObjectOfType<T>(children[i].gameObject, includeInactive) is { } found) return found;
+        return null;
     }
 
     public T[] FindObjectsOfType<T>(bool includeInactive) where T : class
     {
         var list = new List<T>();
-        Walk(go => go.CollectOwn(list), includeInactive);
+        FindObjectsOfType(includeInactive, list);
         return list.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) in scene order, for code that looks often.</summary>
+    public void FindObjectsOfType<T>(bool includeInactive, List<T> into) where T : class
+    {
+        into.Clear();
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], includeInactive, into);
+    }
+
+    private static void Collect<T>(GameObject go, bool includeInactive, List<T> into) where T : class
+    {
+        if (go.destroyed || go.pendingBuild || (!includeInactive && !go.activeInHierarchy)) return;
+        go.CollectOwn(into);
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].gameObject, includeInactive, into);
     }
 
     /// <summary>Visits every object in scene order; inactive branches are skipped unless asked for.</summary>

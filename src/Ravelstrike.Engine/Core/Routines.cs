@@ -70,7 +70,26 @@ public readonly struct Coroutine
 /// <summary>One routine's progress in the scheduler; reused for a later routine once it is over and out of every wait list.</summary>
 internal sealed class RoutineRun
 {
-    internal enum Wait { None, Frame, ScaledSeconds, RealSeconds, FixedStep, EndOfFrame, Routine, Custom }
+    /// <summary>What a routine is waiting for.</summary>
+    internal enum Wait
+    {
+        /// <summary>Not waiting: running right now, or over.</summary>
+        None,
+        /// <summary>The next frame, after the per-frame updates.</summary>
+        Frame,
+        /// <summary>A time on the scaled clock (never reached while time scale is 0).</summary>
+        ScaledSeconds,
+        /// <summary>A time on the real-time clock.</summary>
+        RealSeconds,
+        /// <summary>The next fixed step, after its physics and callbacks.</summary>
+        FixedStep,
+        /// <summary>The end of this frame, after drawing.</summary>
+        EndOfFrame,
+        /// <summary>Another routine to end; that one resumes it.</summary>
+        Routine,
+        /// <summary>A custom wait, polled once a frame.</summary>
+        Custom,
+    }
 
     internal MonoBehaviour owner = null!;
     internal IEnumerator? routine;
@@ -105,6 +124,17 @@ public sealed class Scheduler
 
     internal Scheduler(World world) => this.world = world;
 
+    /// <summary>Where a scheduled call stands.</summary>
+    internal enum CallState : byte
+    {
+        /// <summary>Waits for its time; a repeating call goes back to waiting after each run.</summary>
+        Waiting,
+        /// <summary>Ran its one time.</summary>
+        Ran,
+        /// <summary>Called off before it ran (a cancel, or its owner stopped its calls).</summary>
+        Cancelled,
+    }
+
     /// <summary>One scheduled call; reused once it is over, with a new generation so old handles see it as over.</summary>
     internal sealed class DelayedCall
     {
@@ -113,8 +143,11 @@ public sealed class Scheduler
         public Messages.Invoker Invoker = null!;
         public double Due;
         public float Repeat;
-        public bool Cancelled;
+        public CallState State;
         public int Generation;
+
+        /// <summary>Ran its last time or was called off: nothing more will run.</summary>
+        public bool Over => State != CallState.Waiting;
     }
 
     /// <summary>Number of routines currently waiting (all kinds).</summary>
@@ -368,7 +401,7 @@ public sealed class Scheduler
         call.Invoker = invoker;
         call.Due = world.Time.timeAsDouble + Math.Max(0f, delay);
         call.Repeat = repeat;
-        call.Cancelled = false;
+        call.State = CallState.Waiting;
         calls.Add(call);
         return new DelayedCallHandle(call, call.Generation);
     }
@@ -376,13 +409,13 @@ public sealed class Scheduler
     internal void CancelInvoke(MonoBehaviour owner, string? method)
     {
         foreach (var call in calls)
-            if (call.Owner == owner && (method is null || call.Method == method)) call.Cancelled = true;
+            if (call.Owner == owner && (method is null || call.Method == method) && !call.Over) call.State = CallState.Cancelled;
     }
 
     internal bool IsInvoking(MonoBehaviour owner, string? method)
     {
         foreach (var call in calls)
-            if (!call.Cancelled && call.Owner == owner && (method is null || call.Method == method)) return true;
+            if (!call.Over && call.Owner == owner && (method is null || call.Method == method)) return true;
         return false;
     }
 
@@ -395,9 +428,9 @@ public sealed class Scheduler
         for (int i = 0; i < count; i++)
         {
             var call = calls[i];
-            if (call.Cancelled || call.Owner.IsDestroyed || now < call.Due - 1e-9) continue;
+            if (call.Over || call.Owner.IsDestroyed || now < call.Due - 1e-9) continue;
             if (call.Repeat > 0f) call.Due += call.Repeat;
-            else call.Cancelled = true;
+            else call.State = CallState.Ran;
             Messages.Call(world, call.Invoker, call.Owner, call.Method, null);
         }
         ReleaseFinishedCalls();
@@ -410,7 +443,7 @@ public sealed class Scheduler
         for (int i = 0; i < calls.Count; i++)
         {
             var call = calls[i];
-            if (call.Cancelled || call.Owner.IsDestroyed)
+            if (call.Over || call.Owner.IsDestroyed)
             {
                 call.Generation++;
                 call.Owner = null!;
@@ -436,11 +469,11 @@ public readonly struct DelayedCallHandle
     }
 
     /// <summary>True while the call waits to run, or keeps repeating; false once it ran, was cancelled, or its owner is gone.</summary>
-    public bool Pending => call is { Cancelled: false } && call.Generation == generation && !call.Owner.IsDestroyed;
+    public bool Pending => call is { Over: false } && call.Generation == generation && !call.Owner.IsDestroyed;
 
     /// <summary>Calls it off if it is still pending; does nothing otherwise.</summary>
     public void Cancel()
     {
-        if (Pending) call!.Cancelled = true;
+        if (Pending) call!.State = Scheduler.CallState.Cancelled;
     }
 }

@@ -6,8 +6,8 @@ namespace Ravelstrike.Engine.Core;
 /// </summary>
 public interface IWorldSystem
 {
-    /// <summary>Lower runs first within each phase.</summary>
-    int Order => 0;
+    /// <summary>Its place inside every phase, from the one table (<see cref="SystemOrder"/>).</summary>
+    SystemOrder Order { get; }
 
     /// <summary>Start of the frame, before pending Starts: input is sampled here.</summary>
     void OnFrameStart() { }
@@ -33,10 +33,7 @@ public interface IWorldSystem
 
 /// <summary>
 /// One running game: objects, clocks, scheduler, scenes and engine systems, stepped frame by frame.
-/// All game logic runs on the thread that steps it. Frame order:
-/// input, pending Starts, fixed steps (FixedUpdate, physics, callbacks, fixed-step routines),
-/// Update, delayed calls, frame and seconds routines, animation, LateUpdate, render,
-/// end-of-frame routines, destruction, scene load, frame end.
+/// All game logic runs on the thread that steps it. The frame's order is in <see cref="Step"/>.
 /// </summary>
 public sealed partial class World : IDisposable
 {
@@ -98,16 +95,21 @@ public sealed partial class World : IDisposable
 
     // ---- systems ----
 
+    /// <summary>The systems taking part in the frame, in their order.</summary>
+    public IReadOnlyList<IWorldSystem> Systems => orderedSystems;
+
     /// <summary>
-    /// Adds a system that takes part in the frame. The first system of a type is also this world's
-    /// state of that type, so <see cref="GetSystem{T}"/> (asked with that type) finds it in constant time.
+    /// Adds a system that takes part in the frame. Each place of <see cref="SystemOrder"/> holds one
+    /// system, so a second one for a taken place is refused. The system is also this world's state
+    /// of its type, so <see cref="GetSystem{T}"/> (asked with that type) finds it in constant time.
     /// </summary>
     public T AddSystem<T>(T system) where T : IWorldSystem
     {
+        foreach (var s in systems)
+            if (s.Order == system.Order) throw new InvalidOperationException($"{system.GetType().Name} cannot join the frame: its place ({system.Order}) is taken by a {s.GetType().Name}");
         systems.Add(system);
         orderedSystems = systems.OrderBy(s => s.Order).ToArray();
-        int slot = StateSlots.Of(system.GetType());
-        if (slot >= states.Length || states[slot] is null) Store(slot, system);
+        Store(StateSlots.Of(system.GetType()), system);
         return system;
     }
 
@@ -187,7 +189,30 @@ public sealed partial class World : IDisposable
 
     // ---- the frame ----
 
-    /// <summary>Runs one frame of <paramref name="frameSeconds"/> unscaled seconds.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="frameSeconds"/> unscaled seconds. Inside a phase the systems
+    /// run in the order of <see cref="SystemOrder"/>; a system made during the frame takes part from
+    /// the next phase on.
+    /// <list type="number">
+    /// <item>Frame start: <c>InputSystem</c> samples the devices; <c>ButtonPrompts</c> follows the
+    /// device in use; <c>InterfaceScaleFollower</c> hands on the interface scale; <c>UiSystem</c> fits
+    /// canvases and delivers pointer events; <c>PlatformServices</c> advances the adverts;
+    /// <c>WebRequestSystem</c> publishes finished downloads.</item>
+    /// <item>Pending Starts.</item>
+    /// <item>Each fixed step (none at time scale 0): FixedUpdate; <c>PhysicsSystem</c> steps and
+    /// delivers trigger and collision callbacks; <c>Physics2DSystem</c> moves flat bodies; routines
+    /// waiting for the fixed step.</item>
+    /// <item>Update; delayed calls; routines waiting on frames or seconds.</item>
+    /// <item>Background scene loads advance.</item>
+    /// <item>Animate: <c>AnimationSystem</c> advances state machines, fires clip events, moves by root motion.</item>
+    /// <item>LateUpdate.</item>
+    /// <item>Render: <c>UiSystem</c> brings control tints up to date; <c>AudioSystem</c> mixes the
+    /// voices; <c>RenderRegistry</c> records trails, simulates particles, works out visibility.</item>
+    /// <item>Routines waiting for the end of the frame; deferred destruction; a pending scene load.</item>
+    /// <item>Frame end: <c>UiSystem</c> rebuilds the draw list; <c>RenderRegistry</c> sorts cameras and
+    /// splits passes; <c>PreferenceSystem</c> hands a changed store to the save writer.</item>
+    /// </list>
+    /// </summary>
     public void Step(float frameSeconds)
     {
         current = this;

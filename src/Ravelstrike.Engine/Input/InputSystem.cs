@@ -9,9 +9,6 @@ namespace Ravelstrike.Engine.Input;
 /// </summary>
 public sealed class InputSystem : IWorldSystem
 {
-    /// <summary>Frame-start order: input is sampled before everything else that runs there.</summary>
-    public const int FrameOrder = -1000;
-
     private readonly World world;
     private readonly bool[] keyHeld = new bool[InputFeed.KeyCount];
     private readonly bool[] keyDown = new bool[InputFeed.KeyCount];
@@ -33,7 +30,7 @@ public sealed class InputSystem : IWorldSystem
     /// <summary>The input system of <paramref name="world"/>, created on first use.</summary>
     public static InputSystem For(World world) => world.GetOrAddSystem(static w => new InputSystem(w));
 
-    public int Order => FrameOrder;
+    public SystemOrder Order => SystemOrder.Input;
 
     /// <summary>Where the host and test scripts report input.</summary>
     public InputFeed Feed { get; } = new();

@@ -1,4 +1,5 @@
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Ravelstrike.Engine.Physics;
 
@@ -28,6 +29,11 @@ public abstract class Collider : Behaviour
     internal PhysicsBody? staticBody;
     internal ColliderShape? shape;
     internal Vector3 shapeDimensions;
+
+    // The shape this collider last had, taken again when it joins at the same size (a pooled
+    // enemy's next life), so a spawn makes no new Jitter shapes.
+    [KeptWhenPooled] private ColliderShape? spareShape;
+    [KeptWhenPooled] private Vector3 spareDimensions;
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 center
@@ -83,6 +89,22 @@ public abstract class Collider : Behaviour
                 if (list[i] is Rigidbody rb && !rb.destroyed && (!registeredOnly || rb.body is not null)) return rb;
         }
         return null;
+    }
+
+    internal ColliderShape TakeSpareShape(Vector3 dimensions, JVector translation, JMatrix rotation)
+    {
+        var spare = spareShape;
+        spareShape = null;
+        if (spare is null || spareDimensions != dimensions) return new ColliderShape(this, CreateShape(dimensions), translation, rotation);
+        spare.Translation = translation;
+        spare.Transformation = rotation;
+        return spare;
+    }
+
+    internal void KeepSpareShape(ColliderShape shape)
+    {
+        spareShape = shape;
+        spareDimensions = shapeDimensions;
     }
 
     private protected void MarkShapeStale()

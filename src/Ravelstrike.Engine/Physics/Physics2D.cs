@@ -10,6 +10,8 @@ public sealed class Physics2DSystem : IWorldSystem
     /// <summary>Acceleration of flat bodies; (0, -9.81) at start.</summary>
     public Vector2 gravity { get; set; } = new(0f, -9.81f);
 
+    public SystemOrder Order => SystemOrder.FlatPhysics;
+
     void IWorldSystem.OnFixedStep(float dt)
     {
         for (int i = 0; i < bodies.Count; i++) bodies[i].Step(dt, gravity);

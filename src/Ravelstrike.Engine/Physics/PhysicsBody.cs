@@ -23,15 +23,33 @@ internal sealed class PhysicsBody
     private Quaternion syncedRotation = Quaternion.Identity;
     private float appliedStep = -1f, appliedDrag, appliedAngularDrag;
 
-    public PhysicsBody(Jitter2.World world, Transform transform, Rigidbody? owner)
+    /// <param name="jitter">A new Jitter body, or one parked by <see cref="Park"/>.</param>
+    public PhysicsBody(JBody jitter, Transform transform, Rigidbody? owner)
     {
         Transform = transform;
         Owner = owner;
-        Jitter = world.CreateRigidBody();
+        Jitter = jitter;
         Jitter.Tag = this;
         if (owner is null) Jitter.MotionType = MotionType.Static;
-        else ApplySettings();
+        else
+        {
+            ApplySettings();
+            Jitter.SetActivationState(true);
+        }
         PushPose();
+    }
+
+    /// <summary>
+    /// Leaves the Jitter body in the world, without shapes and asleep as a static body, with the
+    /// settings a new body has, so the next body to join takes it instead of making one.
+    /// </summary>
+    public static void Park(JBody jitter, (float linear, float angular) freshDamping)
+    {
+        jitter.Tag = null;
+        jitter.MotionType = MotionType.Static;
+        jitter.AffectedByGravity = true;
+        jitter.AllowedMotion = MotionAxes.All;
+        jitter.Damping = freshDamping;
     }
 
     public bool IsStatic => Owner is null;

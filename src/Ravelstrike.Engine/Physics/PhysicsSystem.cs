@@ -1,6 +1,7 @@
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
 
 namespace Ravelstrike.Engine.Physics;
@@ -26,6 +27,10 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
     private readonly List<Collider> colliders = new();
     private readonly List<Collider> unplaced = new();
     private readonly List<SpringJoint> joints = new();
+    // Jitter bodies of bodies that left the world, kept to be taken by the next ones to join
+    // (an enemy back from its pool), as Jitter cannot take a removed body back.
+    private readonly Stack<JBody> parked = new();
+    private (float, float) freshDamping;
     private readonly LayerCollisionMatrix layerMatrix = new();
     private readonly ContactTracker contacts;
     private bool replaceAll;
@@ -63,6 +68,8 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
     public bool GetIgnoreLayerCollision(int a, int b) => layerMatrix.Get(a, b);
 
     // ---- the fixed step ----
+
+    public SystemOrder Order => SystemOrder.Physics;
 
     void IWorldSystem.OnFixedStep(float dt)
     {
@@ -146,7 +153,7 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
     internal void AddBody(Rigidbody rb)
     {
         if (disposed || rb.body is not null) return;
-        var body = new PhysicsBody(Jitter, rb.transform, rb);
+        var body = new PhysicsBody(TakeJitterBody(), rb.transform, rb);
         rb.body = body;
         var (linear, angular) = rb.TakeRestingVelocities();
         if (!rb.isKinematic)
@@ -170,7 +177,7 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
             Detach(c);
             unplaced.Add(c);
         }
-        if (!disposed) Jitter.Remove(body.Jitter);
+        if (!disposed) Park(body.Jitter);
         bodies.Remove(body);
         rb.body = null;
         rb.ClearPending();
@@ -250,7 +257,7 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
     private void Place(Collider c)
     {
         var owner = c.FindRigidbody(registeredOnly: true);
-        var target = owner?.body ?? (c.staticBody ??= new PhysicsBody(Jitter, c.transform, null));
+        var target = owner?.body ?? (c.staticBody ??= new PhysicsBody(TakeJitterBody(), c.transform, null));
         if (c.body == target) return;
         if (c.shape is not null) Detach(c);
         if (target != c.staticBody) DropStaticBody(c);
@@ -284,7 +291,7 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
     private void Attach(Collider c, PhysicsBody body)
     {
         var (dimensions, translation, rotation) = Geometry(c, body);
-        var shape = new ColliderShape(c, c.CreateShape(dimensions), translation.ToJitter(), rotation.ToJitterMatrix());
+        var shape = c.TakeSpareShape(dimensions, translation.ToJitter(), rotation.ToJitterMatrix());
         c.shape = shape;
         c.body = body;
         c.shapeDimensions = dimensions;
@@ -304,6 +311,7 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
         Shapes.Remove(shape.ShapeId);
         body.Colliders.Remove(c);
         if (c.placedAsTrigger) Triggers.Remove(c);
+        c.KeepSpareShape(shape);
         c.shape = null;
         c.body = null;
         if (!disposed) body.RecomputeMass();
@@ -312,8 +320,22 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
     private void DropStaticBody(Collider c)
     {
         if (c.staticBody is null) return;
-        if (!disposed) Jitter.Remove(c.staticBody.Jitter);
+        if (!disposed) Park(c.staticBody.Jitter);
         c.staticBody = null;
+    }
+
+    private JBody TakeJitterBody()
+    {
+        if (parked.TryPop(out var jitter)) return jitter;
+        jitter = Jitter.CreateRigidBody();
+        freshDamping = jitter.Damping;
+        return jitter;
+    }
+
+    private void Park(JBody jitter)
+    {
+        PhysicsBody.Park(jitter, freshDamping);
+        parked.Push(jitter);
     }
 
     /// <summary>The collider's scaled extents and its centre and turn in the body's frame.</summary>

@@ -49,5 +49,7 @@ public sealed class PlatformServices : IWorldSystem
     internal static PlatformServices Current =>
         Of(World.Running);
 
+    public SystemOrder Order => SystemOrder.OutsideServices;
+
     void IWorldSystem.OnFrameStart() => Ads.Update();
 }

@@ -38,10 +38,9 @@ public sealed class Material
 
     private static readonly int EmissionId = PropertyToID(EmissionProperty);
 
-    private ColorEntry[] colors = new ColorEntry[2];
-    private FloatEntry[] floats = Array.Empty<FloatEntry>();
-    private TextureEntry[] textures = new TextureEntry[1];
-    private int colorCount, floatCount, textureCount;
+    private PropertyList<Color> colors = new(2);
+    private PropertyList<float> floats = new(0);
+    private PropertyList<TextureSlot> textures = new(1);
     private int customQueue = -1;
     private int mainColorId, mainTextureId;
 
@@ -63,12 +62,9 @@ public sealed class Material
         customQueue = source.customQueue;
         mainColorId = source.mainColorId;
         mainTextureId = source.mainTextureId;
-        colors = (ColorEntry[])source.colors.Clone();
-        floats = (FloatEntry[])source.floats.Clone();
-        textures = (TextureEntry[])source.textures.Clone();
-        colorCount = source.colorCount;
-        floatCount = source.floatCount;
-        textureCount = source.textureCount;
+        colors = source.colors.Copy();
+        floats = source.floats.Copy();
+        textures = source.textures.Copy();
     }
 
     /// <summary>A sky material for <see cref="RenderSettings.skybox"/>: a gradient from top through horizon to bottom.</summary>
@@ -151,47 +147,29 @@ public sealed class Material
 
     public bool HasProperty(string name) => HasProperty(PropertyToID(name));
 
-    public bool HasProperty(int id) => FindColor(id) >= 0 || FindFloat(id) >= 0 || FindTexture(id) >= 0;
+    public bool HasProperty(int id) => colors.IndexOf(id) >= 0 || floats.IndexOf(id) >= 0 || textures.IndexOf(id) >= 0;
 
     // ---- colours ----
 
     public void SetColor(string name, Color value) => SetColor(PropertyToID(name), value);
 
-    public void SetColor(int id, Color value)
-    {
-        int i = FindColor(id);
-        if (i < 0) i = Append(ref colors, ref colorCount, new ColorEntry { id = id });
-        colors[i].value = value;
-    }
+    public void SetColor(int id, Color value) => colors.Slot(id, default) = value;
 
     /// <summary>The colour of that name; transparent black when the material has none.</summary>
     public Color GetColor(string name) => GetColor(PropertyToID(name));
 
-    public Color GetColor(int id)
-    {
-        int i = FindColor(id);
-        return i >= 0 ? colors[i].value : Color.clear;
-    }
+    public Color GetColor(int id) => colors.Get(id, Color.clear);
 
     // ---- floats ----
 
     public void SetFloat(string name, float value) => SetFloat(PropertyToID(name), value);
 
-    public void SetFloat(int id, float value)
-    {
-        int i = FindFloat(id);
-        if (i < 0) i = Append(ref floats, ref floatCount, new FloatEntry { id = id });
-        floats[i].value = value;
-    }
+    public void SetFloat(int id, float value) => floats.Slot(id, 0f) = value;
 
     /// <summary>The float of that name; 0 when the material has none.</summary>
     public float GetFloat(string name) => GetFloat(PropertyToID(name));
 
-    public float GetFloat(int id)
-    {
-        int i = FindFloat(id);
-        return i >= 0 ? floats[i].value : 0f;
-    }
+    public float GetFloat(int id) => floats.Get(id, 0f);
 
     public void SetInt(string name, int value) => SetFloat(name, value);
 
@@ -201,40 +179,28 @@ public sealed class Material
 
     public void SetTexture(string name, Texture? value) => SetTexture(PropertyToID(name), value);
 
-    public void SetTexture(int id, Texture? value) => textures[TextureSlot(id)].texture = value;
+    public void SetTexture(int id, Texture? value) => textures.Slot(id, TextureSlot.Unset).texture = value;
 
     public Texture? GetTexture(string name) => GetTexture(PropertyToID(name));
 
-    public Texture? GetTexture(int id)
-    {
-        int i = FindTexture(id);
-        return i >= 0 ? textures[i].texture : null;
-    }
+    public Texture? GetTexture(int id) => textures.Get(id, TextureSlot.Unset).texture;
 
     public void SetTextureOffset(string name, Vector2 offset) => SetTextureOffset(PropertyToID(name), offset);
 
-    public void SetTextureOffset(int id, Vector2 offset) => textures[TextureSlot(id)].offset = offset;
+    public void SetTextureOffset(int id, Vector2 offset) => textures.Slot(id, TextureSlot.Unset).offset = offset;
 
     public Vector2 GetTextureOffset(string name) => GetTextureOffset(PropertyToID(name));
 
-    public Vector2 GetTextureOffset(int id)
-    {
-        int i = FindTexture(id);
-        return i >= 0 ? textures[i].offset : Vector2.Zero;
-    }
+    public Vector2 GetTextureOffset(int id) => textures.Get(id, TextureSlot.Unset).offset;
 
     public void SetTextureScale(string name, Vector2 scale) => SetTextureScale(PropertyToID(name), scale);
 
-    public void SetTextureScale(int id, Vector2 scale) => textures[TextureSlot(id)].scale = scale;
+    public void SetTextureScale(int id, Vector2 scale) => textures.Slot(id, TextureSlot.Unset).scale = scale;
 
     /// <summary>The tiling of that texture property; (1, 1) when never set.</summary>
     public Vector2 GetTextureScale(string name) => GetTextureScale(PropertyToID(name));
 
-    public Vector2 GetTextureScale(int id)
-    {
-        int i = FindTexture(id);
-        return i >= 0 ? textures[i].scale : Vector2.One;
-    }
+    public Vector2 GetTextureScale(int id) => textures.Get(id, TextureSlot.Unset).scale;
 
     public override string ToString() => $"{name} ({shader})";
 
@@ -249,55 +215,53 @@ public sealed class Material
 
     private static string NameOf(int id) => names.Name(id)!;
 
-    private int TextureSlot(int id)
+    /// <summary>One kind of property: a handful of (id, value) entries, searched in order.</summary>
+    private struct PropertyList<T>(int capacity)
     {
-        int i = FindTexture(id);
-        return i >= 0 ? i : Append(ref textures, ref textureCount, new TextureEntry { id = id, scale = Vector2.One });
+        private Entry[] entries = capacity > 0 ? new Entry[capacity] : Array.Empty<Entry>();
+        private int count;
+
+        public readonly PropertyList<T> Copy() => new(0) { entries = (Entry[])entries.Clone(), count = count };
+
+        public readonly int IndexOf(int id)
+        {
+            for (int i = 0; i < count; i++)
+                if (entries[i].id == id) return i;
+            return -1;
+        }
+
+        /// <summary>The value of <paramref name="id"/>, or <paramref name="absent"/> when the material has none.</summary>
+        public readonly T Get(int id, T absent)
+        {
+            int i = IndexOf(id);
+            return i >= 0 ? entries[i].value : absent;
+        }
+
+        /// <summary>The value of <paramref name="id"/> to write, made as <paramref name="fresh"/> when the material had none.</summary>
+        public ref T Slot(int id, T fresh)
+        {
+            int i = IndexOf(id);
+            if (i < 0)
+            {
+                if (count == entries.Length) Array.Resize(ref entries, Math.Max(2, count * 2));
+                i = count++;
+                entries[i] = new Entry { id = id, value = fresh };
+            }
+            return ref entries[i].value;
+        }
+
+        private struct Entry
+        {
+            public int id;
+            public T value;
+        }
     }
 
-    private static int Append<T>(ref T[] items, ref int count, T entry)
+    private struct TextureSlot
     {
-        if (count == items.Length) Array.Resize(ref items, Math.Max(2, count * 2));
-        items[count] = entry;
-        return count++;
-    }
+        /// <summary>A texture property never set: no texture, no offset, tiled once.</summary>
+        public static readonly TextureSlot Unset = new() { scale = Vector2.One };
 
-    private int FindColor(int id)
-    {
-        for (int i = 0; i < colorCount; i++)
-            if (colors[i].id == id) return i;
-        return -1;
-    }
-
-    private int FindFloat(int id)
-    {
-        for (int i = 0; i < floatCount; i++)
-            if (floats[i].id == id) return i;
-        return -1;
-    }
-
-    private int FindTexture(int id)
-    {
-        for (int i = 0; i < textureCount; i++)
-            if (textures[i].id == id) return i;
-        return -1;
-    }
-
-    private struct ColorEntry
-    {
-        public int id;
-        public Color value;
-    }
-
-    private struct FloatEntry
-    {
-        public int id;
-        public float value;
-    }
-
-    private struct TextureEntry
-    {
-        public int id;
         public Texture? texture;
         public Vector2 offset, scale;
     }

@@ -29,7 +29,7 @@ public sealed class RenderRegistry : IWorldSystem
     public static RenderRegistry Current => Of(World.Running);
 
     /// <summary>Late in the render phase, after other systems have placed things.</summary>
-    public int Order => 900;
+    public SystemOrder Order => SystemOrder.Rendering;
 
     /// <summary>
     /// Set by a host that draws the cameras' views. Without one, the parts of a

@@ -25,7 +25,7 @@ public sealed class PreferenceSystem : IWorldSystem
     public bool IsSaving => writer is not null;
 
     /// <summary>After every other system's frame end, so changes they make this frame are saved with it.</summary>
-    public int Order => 1000;
+    public SystemOrder Order => SystemOrder.Preferences;
 
     private PreferenceSystem(string? folder, Log log)
     {

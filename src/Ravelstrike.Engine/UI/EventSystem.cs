@@ -4,7 +4,7 @@ namespace Ravelstrike.Engine.UI;
 
 /// <summary>
 /// Turns the frame's pointers into interface events. Runs at the start of each frame, right after
-/// input is sampled and before any Start or Update (see <see cref="UiSystem.FrameOrder"/>). Each
+/// input is sampled and before any Start or Update (see <see cref="SystemOrder.Interface"/>). Each
 /// pointer hits the topmost touch target under it in draw order; an event goes to the nearest
 /// object at or above the hit that handles it, and to every handler on that object. Touches are
 /// pointers by finger id; without touches the mouse is pointer -1 (left), -2 (right), -3 (middle).

@@ -6,8 +6,7 @@ namespace Ravelstrike.Engine.UI;
 /// <summary>
 /// The world's interface: its canvases, the event system, and the draw list the host draws.
 /// <list type="number">
-/// <item>Frame start, right after input is sampled (<see cref="FrameOrder"/> follows
-/// <see cref="InputSystem.FrameOrder"/>): canvases are fitted to the window and the event system
+/// <item>Frame start, right after input is sampled (<see cref="SystemOrder.Interface"/>): canvases are fitted to the window and the event system
 /// delivers this frame's pointer events, before any Start or Update.</item>
 /// <item>Render (after LateUpdate): control tints are brought up to date.</item>
 /// <item>Frame end (after end-of-frame routines and destruction): <see cref="DrawList"/> is rebuilt
@@ -20,8 +19,6 @@ namespace Ravelstrike.Engine.UI;
 /// </summary>
 public sealed class UiSystem : IWorldSystem
 {
-    public const int FrameOrder = InputSystem.FrameOrder + 10;
-
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> ordered = new();
     private readonly List<Selectable> selectables = new();
@@ -41,7 +38,7 @@ public sealed class UiSystem : IWorldSystem
     /// <summary>The interface of <paramref name="world"/>, created on first use (with its input).</summary>
     public static UiSystem For(World world) => world.GetOrAddSystem(static w => new UiSystem(w));
 
-    public int Order => FrameOrder;
+    public SystemOrder Order => SystemOrder.Interface;
 
     public World World { get; }
 

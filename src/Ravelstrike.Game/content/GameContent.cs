@@ -37,6 +37,7 @@ public static class GameContent
     /// <summary>The scene a plain start opens.</summary>
     public static string DefaultScene => BootScene.Name;
 
+    /// <summary>Registers the content alone; a world is put together through <see cref="GameWorld.Compose"/>, which calls this last.</summary>
     public static void Register(World world, GameLaunch launch)
     {
         AdsSettings.Use(world, launch.Ads);

@@ -45,6 +45,26 @@ public sealed class DamageObject
     }
 
     /// <summary>
+    /// An authored blow: the trigger that plays it, its damage and recovery, the combo window after
+    /// it, its hit sound, and its hit box (<paramref name="size"/> wide, <paramref name="reach"/> ahead,
+    /// <paramref name="height"/> up), with the push ahead and whether it knocks down.
+    /// </summary>
+    public static DamageObject Blow(string trigger, int damage, float duration, float comboResetTime = 0.5f, string hitSFX = "",
+        float size = 0f, float reach = 0f, float height = 0f, float push = 0f, bool knockDown = false) => new()
+        {
+            animTrigger = trigger,
+            damage = damage,
+            duration = duration,
+            comboResetTime = comboResetTime,
+            hitSFX = hitSFX,
+            CollSize = size,
+            collDistance = reach,
+            collHeight = height,
+            forwardForce = push,
+            knockDown = knockDown,
+        };
+
+    /// <summary>
     /// The hit box in front of an attacker at <paramref name="position"/> facing <paramref name="d"/>:
     /// centre and half extents, with <paramref name="zRange"/> the attacker's depth reach.
     /// </summary>

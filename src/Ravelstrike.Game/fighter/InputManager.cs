@@ -8,6 +8,14 @@ public delegate void InputEventHandler(string action, BUTTONSTATE buttonState);
 /// <summary>A direction event: a unit vector (or zero at rest), x right and y up on screen.</summary>
 public delegate void DirectionInputEventHandler(Vector2 dir, bool doubleTapActive);
 
+/// <summary>A part of the hero that hears the level's buttons and stick while it is enabled (<see cref="InputManager.Listen"/>).</summary>
+public interface IFightInputListener
+{
+    void OnInputEvent(string action, BUTTONSTATE buttonState);
+
+    void OnDirectionInputEvent(Vector2 dir, bool doubleTapActive);
+}
+
 /// <summary>
 /// The level's one input hub. The on-screen stick and buttons report to it and it broadcasts
 /// action and direction events to every subscriber in subscription order. It also keeps the
@@ -41,6 +49,20 @@ public sealed class InputManager : MonoBehaviour
     {
         add => Shared.direction += value;
         remove => Shared.direction -= value;
+    }
+
+    /// <summary>Subscribes <paramref name="listener"/> to action and direction events: call when it is enabled.</summary>
+    public static void Listen(IFightInputListener listener)
+    {
+        onInputEvent += listener.OnInputEvent;
+        onDirectionInputEvent += listener.OnDirectionInputEvent;
+    }
+
+    /// <summary>Undoes <see cref="Listen"/>: call when the listener is disabled.</summary>
+    public static void StopListening(IFightInputListener listener)
+    {
+        onInputEvent -= listener.OnInputEvent;
+        onDirectionInputEvent -= listener.OnDirectionInputEvent;
     }
 
     /// <summary>True while the "Defend" action is held.</summary>

@@ -13,7 +13,7 @@ namespace Ravelstrike.Game.Fighter;
 /// blow lands, <see cref="Ready"/> when the clip ends and <see cref="AllowAttack"/> when the next
 /// attack may start.
 /// </summary>
-public sealed partial class PlayerCombat : MonoBehaviour, IDamagable<DamageObject>, IHeroCombat
+public sealed partial class PlayerCombat : MonoBehaviour, IDamagable<DamageObject>, IHeroCombat, IFightInputListener
 {
     public UnitAnimator? animator;
     public UnitState? playerState;
@@ -63,17 +63,9 @@ public sealed partial class PlayerCombat : MonoBehaviour, IDamagable<DamageObjec
     GameObject? IHeroCombat.SecondCamera => SecondCamera;
     GameObject? IHeroCombat.MainCamera => MainCamera;
 
-    protected override void OnEnable()
-    {
-        InputManager.onInputEvent += OnInputEvent;
-        InputManager.onDirectionInputEvent += OnDirectionInputEvent;
-    }
+    protected override void OnEnable() => InputManager.Listen(this);
 
-    protected override void OnDisable()
-    {
-        InputManager.onInputEvent -= OnInputEvent;
-        InputManager.onDirectionInputEvent -= OnDirectionInputEvent;
-    }
+    protected override void OnDisable() => InputManager.StopListening(this);
 
     protected override void Start()
     {

@@ -11,7 +11,7 @@ namespace Ravelstrike.Game.Fighter;
 /// attacks, hits and knockdowns the combat side owns the body. Stick right moves toward -x and
 /// faces <c>Right</c>; stick up moves toward -z, away from the camera.
 /// </summary>
-public sealed class PlayerMovement : MonoBehaviour, IJumper
+public sealed class PlayerMovement : MonoBehaviour, IJumper, IFightInputListener
 {
     private const float DepthLimit = 2.5f;
 
@@ -72,17 +72,9 @@ public sealed class PlayerMovement : MonoBehaviour, IJumper
 
     float IJumper.JumpForce => JumpForce;
 
-    protected override void OnEnable()
-    {
-        InputManager.onInputEvent += OnInputEvent;
-        InputManager.onDirectionInputEvent += OnDirectionInputEvent;
-    }
+    protected override void OnEnable() => InputManager.Listen(this);
 
-    protected override void OnDisable()
-    {
-        InputManager.onInputEvent -= OnInputEvent;
-        InputManager.onDirectionInputEvent -= OnDirectionInputEvent;
-    }
+    protected override void OnDisable() => InputManager.StopListening(this);
 
     protected override void Start()
     {

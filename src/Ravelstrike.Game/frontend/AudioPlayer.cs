@@ -87,7 +87,8 @@ public sealed class AudioPlayer : MonoBehaviour
         effect.spatialBlend = 1f;
         effect.minDistance = PositionalMinDistance;
         return go;
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 
     /// <summary>Starts every item named <paramref name="name"/> looping from a new object named "Music".</summary>
     public void playMusic(string name)

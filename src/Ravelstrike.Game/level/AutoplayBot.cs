@@ -48,7 +48,7 @@ public sealed class AutoplayBot : MonoBehaviour
     private Transform? hero;
     private PlayerMovement? heroMovement;
     private PlayerCombat? heroCombat;
-    private WeaponPickup[] lying = Array.Empty<WeaponPickup>();
+    private readonly List<WeaponPickup> lying = new();
     private float nextPickupLook;
     private float nextAttack, blockUntil;
     private int taps;
@@ -97,7 +97,7 @@ public sealed class AutoplayBot : MonoBehaviour
         if (Time.time >= nextPickupLook)
         {
             nextPickupLook = Time.time + 0.5f;
-            lying = GameObject.FindObjectsOfType<WeaponPickup>();
+            GameObject.FindObjectsOfType(false, lying);
         }
         WeaponPickup? nearest = null;
         float best = pickupReach;

@@ -102,7 +102,7 @@ public class AnimatorPlaybackTests
         var (animator, bone) = Rigs.Model(c);
 
         animator.SetFloat("MovementSpeed", speed);
-        world.Step(1f / 60f);
+        world.Step(Frame);
 
         Assert.Equal(expectedX, bone.localPosition.X, 3);
     }

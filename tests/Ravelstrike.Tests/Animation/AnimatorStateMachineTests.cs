@@ -64,10 +64,10 @@ public class AnimatorStateMachineTests
     {
         using var world = new World();
         var (animator, _) = Rigs.Model(Fighter());
-        world.Step(1f / 60f);
+        world.Step(Frame);
 
         Set(animator, kind, name, value);
-        world.Step(1f / 60f);
+        world.Step(Frame);
 
         Assert.True(animator.GetCurrentAnimatorStateInfo().IsName(expected), animator.GetCurrentAnimatorStateInfo().ToString());
         if (kind == "trigger")
@@ -81,7 +81,7 @@ public class AnimatorStateMachineTests
         using var world = new World();
         var (animator, _) = Rigs.Model(Fighter());
         animator.SetTrigger("Punch2");
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.True(animator.GetCurrentAnimatorStateInfo().IsName("Idle"));
 
         animator.SetTrigger("Punch1");
@@ -91,7 +91,7 @@ public class AnimatorStateMachineTests
 
         animator.SetTrigger("Kick");
         animator.ResetTrigger("Kick");
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.True(animator.GetCurrentAnimatorStateInfo().IsName("Punch2"));
     }
 
@@ -160,7 +160,7 @@ public class AnimatorStateMachineTests
         Assert.True(animator.GetCurrentAnimatorStateInfo().IsName("BareIdle"));
         Assert.Equal(1f, bone.localPosition.X, 3);
 
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.True(animator.GetCurrentAnimatorStateInfo().IsName("Shoot"));
         Assert.Equal(3f, bone.localPosition.X, 3);
     }
@@ -176,7 +176,7 @@ public class AnimatorStateMachineTests
             animator.SetFloat("Run", 1f); // a bool, not a float
             animator.Play("Nowhere");
             Assert.False(animator.GetBool("Jumpp"));
-            world.Step(1f / 60f);
+            world.Step(Frame);
         }
 
         Assert.Equal(new[]

@@ -10,9 +10,14 @@ public class LifecycleTests
         public List<string> Calls = null!;
         public string Id = "p";
         public Action<Probe>? OnUpdate;
+        public Action? OnAwake;
 
         private void Note(string what) => Calls.Add($"{Id}.{what}");
-        protected override void Awake() => Note("Awake");
+        protected override void Awake()
+        {
+            Note("Awake");
+            OnAwake?.Invoke();
+        }
         protected override void OnEnable() => Note("OnEnable");
         protected override void Start() => Note("Start");
         protected override void FixedUpdate() => Note("FixedUpdate");
@@ -66,6 +71,7 @@ public class LifecycleTests
         "create active", "create inactive then activate", "disable and enable", "destroy during a frame",
         "spawn during an update", "time scale 0", "real-time wait at time scale 0", "cancelled delayed call",
         "delayed call handles", "frame order", "fields set before awake", "deactivated parent stops routines",
+        "switched off before its start", "enabled from a sibling's awake",
     };
 
     [Theory]
@@ -81,6 +87,8 @@ public class LifecycleTests
 
     private sealed class PhaseLog(List<string> calls) : IWorldSystem
     {
+        public SystemOrder Order => SystemOrder.Animation;
+
         public void OnAnimate() => calls.Add("animate");
         public void OnRender() => calls.Add("render");
         public void OnFrameEnd() => calls.Add("frame end");
@@ -272,6 +280,31 @@ public class LifecycleTests
             world.Run(3, FixedStep);
             calls.RemoveAll(c => c.EndsWith("Update"));
         }, "a.wait a.OnDisable a.OnEnable"),
+
+        "switched off before its start" => (() =>
+        {
+            var a = Add(calls, "a");
+            a.enabled = false;
+            world.Step(FixedStep);
+            calls.Add("|");
+            a.enabled = true;
+            world.Step(FixedStep);
+        }, "a.Awake a.OnEnable a.OnDisable | a.OnEnable a.Start a.FixedUpdate a.Update a.LateUpdate"),
+
+        "enabled from a sibling's awake" => (() =>
+        {
+            world.Build(() =>
+            {
+                var go = new GameObject("pair");
+                var first = go.AddComponent<Probe>();
+                var second = go.AddComponent<Probe>();
+                (first.Calls, first.Id, second.Calls, second.Id) = (calls, "a", calls, "b");
+                second.enabled = false;
+                first.OnAwake = () => second.enabled = true;
+                return go;
+            });
+            world.Step(FixedStep);
+        }, "a.Awake b.OnEnable a.OnEnable b.Awake b.Start a.Start b.FixedUpdate a.FixedUpdate b.Update a.Update b.LateUpdate a.LateUpdate"),
 
         _ => throw new ArgumentException(name),
     };

@@ -134,7 +134,7 @@ public class MessagesAndQueriesTests
         Assert.Same(first, GameObject.FindWithTag("Enemy"));
         Assert.Equal(new[] { first, leaf, last }, GameObject.FindGameObjectsWithTag("Enemy"));
         EngineObject.Destroy(first);
-        world.Step(0.02f);
+        world.Step(FixedStep);
         Assert.Same(leaf, GameObject.FindGameObjectWithTag("Enemy"));
         Assert.Same(root, GameObject.Find("root"));
         Assert.Null(GameObject.FindWithTag("Player"));

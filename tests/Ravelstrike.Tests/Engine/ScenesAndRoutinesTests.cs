@@ -108,7 +108,7 @@ public class ScenesAndRoutinesTests
         using var world = new World();
         var s = new GameObject("s").AddComponent<Steps>();
         s.StartCoroutine(s.Outer());
-        world.Step(0.02f);
+        world.Step(FixedStep);
         switch (how)
         {
             case "destroy": EngineObject.Destroy(s.gameObject); break;
@@ -133,7 +133,7 @@ public class ScenesAndRoutinesTests
 
         SceneManager.LoadScene("b");
         Assert.True(fromA.Exists()); // the load waits for the end of the frame
-        world.Step(0.02f);
+        world.Step(FixedStep);
         Assert.False(fromA.Exists());
         Assert.True(keeper.Exists());
         Assert.NotNull(GameObject.Find("from-b"));
@@ -158,7 +158,7 @@ public class ScenesAndRoutinesTests
         world.Scenes.Load("a");
 
         SceneManager.LoadScene("b");
-        world.Step(0.02f);
+        world.Step(FixedStep);
 
         Assert.Null(GameObject.Find("smoke"));
         Assert.Null(GameObject.Find("debris"));
@@ -189,17 +189,17 @@ public class ScenesAndRoutinesTests
         ui.AddComponent<Ravelstrike.Engine.UI.Canvas>();
         ui.AddComponent<Ravelstrike.Engine.UI.Image>();
         EngineObject.DontDestroyOnLoad(keeper);
-        world.Run(5, 0.02f);
+        world.Run(5, FixedStep);
         float before = keeper.transform.position.Y;
 
         SceneManager.LoadScene("level");
-        world.Run(5, 0.02f);
+        world.Run(5, FixedStep);
 
         Assert.True(keeper.transform.position.Y < before, "the body stopped falling");
         Assert.True(music.isPlaying);
         Assert.Equal(1, audio.VoiceCount);
         Assert.Equal(1, Ravelstrike.Engine.UI.UiSystem.For(world).DrawList.Length);
-        world.Run(100, 0.02f);
+        world.Run(100, FixedStep);
         Assert.Equal(1f, keeper.transform.position.Y, 0.05f); // resting on the new scene's floor
     }
 
@@ -217,8 +217,8 @@ public class ScenesAndRoutinesTests
         world.Scenes.SceneLoaded += s => loaded.Add(s.name);
 
         SceneManager.LoadScene("broken");
-        world.Step(0.02f);
-        world.Step(0.02f);
+        world.Step(FixedStep);
+        world.Step(FixedStep);
 
         Assert.Contains(world.Log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Scene 'broken' failed to build") && l.Message.Contains("missing art"));
         Assert.Contains(world.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("listener"));
@@ -243,7 +243,7 @@ public class ScenesAndRoutinesTests
         Assert.NotNull(GameObject.Find("menu-root"));
 
         op.allowSceneActivation = true;
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.True(op.isDone);
         Assert.Equal(1f, op.progress);
         Assert.Null(GameObject.Find("menu-root"));
@@ -262,8 +262,8 @@ public class ScenesAndRoutinesTests
         Assert.False(go.Exists());
 
         var bad = new GameObject("bad").AddComponent<Thrower>();
-        world.Step(0.02f);
-        world.Step(0.02f);
+        world.Step(FixedStep);
+        world.Step(FixedStep);
         Assert.Contains(world.Log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Thrower.Update on bad failed"));
     }
 

@@ -52,7 +52,8 @@ public class TemplatePoolTests
         part.transform.SetParent(root.transform, false);
         part.transform.localPosition = new Vector3(0f, 1f, 0f);
         return root;
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 
     [Fact]
     public void A_destroyed_object_comes_back_clean_on_the_next_spawn()

@@ -5,7 +5,7 @@ namespace Ravelstrike.Tests.Host;
 public class FixedStepClockTests
 {
     [Theory]
-    [InlineData(1f / 60f, 6000, 6000)] // headless: exactly one step a frame, however long the run
+    [InlineData(Frame, 6000, 6000)] // headless: exactly one step a frame, however long the run
     [InlineData(1f / 30f, 100, 200)] // drawing at half rate: two steps a drawn frame
     [InlineData(1f / 144f, 1440, 600)] // a fast display: some drawn frames step nothing
     [InlineData(0.5f, 10, 10 * FixedStepClock.MaxStepsPerFrame)] // stalls: a burst of at most a quarter second each

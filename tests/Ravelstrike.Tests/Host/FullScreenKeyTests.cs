@@ -18,7 +18,7 @@ public class FullScreenKeyTests
         var queue = new Queue<int>([(int)key]);
 
         devices.FeedKeys(InputSystem.For(world).Feed, () => queue.Count > 0 ? queue.Dequeue() : 0, k => altHeld && k == KeyboardKey.LeftAlt);
-        world.Step(1f / 60f);
+        world.Step(Frame);
         world.MakeCurrent();
 
         Assert.Equal(asked, devices.FullScreenAsked);

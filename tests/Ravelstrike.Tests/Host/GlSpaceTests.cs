@@ -26,7 +26,7 @@ public class GlSpaceTests
         go.transform.rotation = Quat.Euler(euler);
         var camera = go.AddComponent<Camera>();
         camera.orthographic = orthographic;
-        world.Step(1f / 60f);
+        world.Step(Frame);
         var view = new CameraView(camera, isMain: true, camera.aspect);
         var clip = view.View * view.Projection;
 

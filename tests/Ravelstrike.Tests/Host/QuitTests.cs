@@ -112,7 +112,7 @@ public partial class QuitTests
         var queue = new Queue<int>([(int)KeyboardKey.J, (int)KeyboardKey.F12]);
 
         devices.FeedKeys(input.Feed, () => queue.Count > 0 ? queue.Dequeue() : 0, _ => false);
-        world.Step(1f / 60f);
+        world.Step(Frame);
 
         Assert.True(devices.ScreenshotAsked);
         world.MakeCurrent();

@@ -48,7 +48,7 @@ public class WindowTests
     private static (Vector2 Cube, Vector2 Capsule) ProjectedShapes()
     {
         using var world = GameWorld.Open(new GameLaunch { Scene = "sandbox" });
-        world.Step(1f / 60f);
+        world.Step(Frame);
         world.MakeCurrent();
         var camera = RenderRegistry.Of(world).MainCamera!;
         var cube = GameObject.Find("cube")!.transform.position;

@@ -87,7 +87,7 @@ public class CameraTests
 
         main.gameObject.SetActive(true);
         EngineObject.Destroy(main.gameObject);
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.Null(Camera.main);
         Assert.Equal(new[] { second }, RenderRegistry.Of(world).Cameras.Span.ToArray());
     }

@@ -15,7 +15,7 @@ public class RenderRegistryTests
         var glow = Cube(Vector3.One, new Material(ShaderKind.Additive));
         var empty = Cube(Vector3.One);
         empty.GetComponent<MeshFilter>()!.mesh = null;
-        world.Step(1f / 60f);
+        world.Step(Frame);
 
         Assert.Equal(new[] { wall }, registry.Opaque.Span.ToArray());
         Assert.Equal(new[] { glass, glow }, registry.Transparent.Span.ToArray());
@@ -23,7 +23,7 @@ public class RenderRegistryTests
 
         glass.enabled = false;
         EngineObject.Destroy(wall.gameObject);
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.Equal(0, registry.Opaque.Count);
         Assert.Equal(new[] { glow }, registry.Transparent.Span.ToArray());
         Assert.Equal(new[] { glow, empty }, registry.MeshRenderers.Span.ToArray());

@@ -44,19 +44,19 @@ public class StripRendererTests
         var line = new GameObject("rope").AddComponent<LineRenderer>();
         line.SetPositions(new[] { new Vector3(0, 0, 5), new Vector3(1, 0, 5) });
         var lines = RenderRegistry.Of(world).Lines;
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.Equal(new[] { line }, lines.Span.ToArray());
         Assert.True(line.isVisible);
 
         line.positionCount = 0; // a stopped rope draws nothing
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.False(line.isVisible);
 
         line.gameObject.SetActive(false);
         Assert.Equal(0, lines.Count);
         line.gameObject.SetActive(true);
         EngineObject.Destroy(line.gameObject);
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.Equal(0, lines.Count);
     }
 

@@ -21,19 +21,19 @@ public class VisibilityTests
         var cube = Cube(new Vector3(0, 0, 0));
         var watcher = cube.gameObject.AddComponent<Watcher>();
 
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.True(cube.isVisible);
 
         cube.transform.position = new Vector3(0, 0, 20); // behind the camera
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.False(cube.isVisible);
 
         cube.transform.position = new Vector3(3, 1, 0);
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.True(cube.isVisible);
 
         cube.transform.position = new Vector3(40, 0, 0); // far off to the side
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.False(cube.isVisible);
 
         Assert.Equal(new[] { "visible", "invisible", "visible", "invisible" }, watcher.Calls);
@@ -46,18 +46,18 @@ public class VisibilityTests
         MainCamera(Vector3.Zero, Quaternion.Identity);
         var cube = Cube(new Vector3(0, 0, 5));
         var watcher = cube.gameObject.AddComponent<Watcher>();
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.True(cube.isVisible);
 
         cube.enabled = false;
         Assert.False(cube.isVisible);
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.False(cube.isVisible);
         Assert.Equal(new[] { "visible", "invisible" }, watcher.Calls);
 
         cube.enabled = true;
         cube.GetComponent<MeshFilter>()!.mesh = null;
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.False(cube.isVisible);
     }
 
@@ -67,15 +67,15 @@ public class VisibilityTests
         using var world = new World();
         var cam = MainCamera(Vector3.Zero, Quaternion.Identity);
         var cube = Cube(new Vector3(0, 0, 5));
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.True(cube.isVisible);
 
         cam.tag = "Untagged";
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.False(cube.isVisible);
 
         cam.tag = "MainCamera";
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.True(cube.isVisible);
     }
 
@@ -93,14 +93,14 @@ public class VisibilityTests
         group.SetRenderers(new Renderer[] { onScreen, offScreen });
         var loose = Cube(new Vector3(1, 0, 0));
 
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.True(group.isVisible);
         Assert.True(loose.isVisible);
         Assert.Equal(drawn, onScreen.isVisible);
         Assert.False(offScreen.isVisible);
 
         onScreen.transform.position = new Vector3(45, 0, 0);
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.False(group.isVisible);
         Assert.False(onScreen.isVisible);
     }

@@ -61,7 +61,7 @@ public class ReplaySessionTests
     private static void Frame(Ravelstrike.Desktop.ReplaySession session, World world)
     {
         session.BeforeStep(world);
-        world.Step(1f / 60f);
+        world.Step(TestClock.Frame);
         session.AfterStep(world);
     }
 

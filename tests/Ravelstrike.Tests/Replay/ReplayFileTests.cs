@@ -45,7 +45,7 @@ public class ReplayFileTests
         {
             Hands(f, input.Feed, screen);
             stream.Capture(input.Feed, screen, adAnswered: f is 33 or 34);
-            world.Step(1f / 60f);
+            world.Step(Frame);
             readings.Add(Reading(input, screen));
             stream.Seal(HashOf(f));
         }
@@ -65,7 +65,7 @@ public class ReplayFileTests
             input.Feed.SetKey(KeyCode.Space, f % 2 == 0); // live input, which a replay ignores
             replay.Apply(input.Feed, screen);
             if (replay.AdAnswered) adsAnswered.Add(f);
-            world.Step(1f / 60f);
+            world.Step(Frame);
             readings.Add(Reading(input, screen));
             replay.Verify(HashOf(replay.FirstFrame + f));
         }
@@ -122,7 +122,7 @@ public class ReplayFileTests
         for (int f = 0; f < 11; f++)
         {
             stream.Capture(input.Feed, screen);
-            world.Step(1f / 60f);
+            world.Step(Frame);
             stream.Seal(1);
         }
         long first = stream.Bytes;
@@ -161,7 +161,7 @@ public class ReplayFileTests
         {
             for (int k = 0; k < 26; k++) input.Feed.SetKey(KeyCode.A + k, (f + k) % 2 == 0);
             stream.Capture(input.Feed, screen);
-            world.Step(1f / 60f);
+            world.Step(Frame);
             stream.Seal((ulong)f);
         }
         Assert.Equal(frames, stream.FrameCount);

@@ -20,7 +20,7 @@ public class PreferenceSystemTests
 
         for (int frame = 1; frame <= 3; frame++)
         {
-            world.Step(1f / 60f);
+            world.Step(Frame);
             Assert.True(prefs.WaitForWriter());
             Assert.Equal(5 * frame, folder.Saved()["total_coins"]);
         }
@@ -38,7 +38,7 @@ public class PreferenceSystemTests
 
         PlayerPrefs.SetInt("levels_unlocked", 4);
         world.Scenes.LoadScene("1");
-        world.Step(1f / 60f);
+        world.Step(Frame);
 
         Assert.Equal(4, onDiskWhenBuilt);
     }
@@ -123,7 +123,7 @@ public class PreferenceSystemTests
                 Assert.Single(second.Log.Lines));
 
             other.Store.SetInt("total_coins", 999_999);
-            second.Step(1f / 60f);
+            second.Step(Frame);
             other.Save();
         }
         Assert.Equal(saved, File.ReadAllBytes(folder.MainFile));
@@ -202,7 +202,7 @@ public class PreferenceSystemTests
         for (int coins = 1; coins <= 3; coins++)
         {
             prefs.Store.SetInt("total_coins", coins);
-            world.Step(1f / 60f);
+            world.Step(Frame);
             prefs.Save();
         }
         var line = Assert.Single(world.Log.Lines);

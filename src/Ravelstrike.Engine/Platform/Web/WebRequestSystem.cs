@@ -30,6 +30,8 @@ public sealed class WebRequestSystem : IWorldSystem, IDisposable
 
     internal void Untrack(WebRequest request) => inFlight.Remove(request);
 
+    public SystemOrder Order => SystemOrder.WebRequests;
+
     void IWorldSystem.OnFrameStart()
     {
         for (int i = inFlight.Count - 1; i >= 0; i--)

@@ -46,7 +46,8 @@ public static class StreetLayouts
             signs = null,
             facades = new[] { StreetPaints.Facade(C("#a9b6c6"), C("#d9e7f5"), C("#7d8ea3"), 0.4f, 5, new Vector2(2f, 3f)) },
             trim = StreetPaints.Flat(C("#b9c4d1")),
-            width = (10f, 18f), height = (24f, 44f),
+            width = (10f, 18f),
+            height = (24f, 44f),
         };
         string[] cars = { "#b3261e", "#e8e8e8", "#2f5fa8", "#e3b51c", "#1f1f22", "#4e7a4a" };
         int car = 0;
@@ -90,7 +91,8 @@ public static class StreetLayouts
             signs = null,
             facades = new[] { StreetPaints.Facade(C("#0d0c14"), C("#c7a2ff"), C("#08070c"), 0.18f, 9, new Vector2(2f, 3f), glow: true) },
             trim = StreetPaints.Flat(C("#121018")),
-            width = (9f, 16f), height = (28f, 50f),
+            width = (9f, 16f),
+            height = (28f, 50f),
         };
         string[] neon = { "#ff2fa0", "#2ff0ff", "#9bff3a", "#ffb02f", "#a45bff" };
         int sign = 0, car = 0;
@@ -135,7 +137,8 @@ public static class StreetLayouts
             signs = null,
             facades = new[] { StreetPaints.Flat(C("#4a2e3c")), StreetPaints.Flat(C("#3d2838")) },
             trim = StreetPaints.Flat(C("#34222f")),
-            width = (14f, 24f), height = (10f, 22f),
+            width = (14f, 24f),
+            height = (10f, 22f),
         };
         string[] drums = { "#a2381f", "#2d5e9e", "#c9a227", "#3f6b3a" };
         string[] boxes = { "#b0452b", "#2f6f8c", "#d19a2a", "#5a7f3a", "#6d6d73" };

@@ -161,12 +161,18 @@ public sealed class Pose
 
     private static Bone Opposite(Bone bone) => bone switch
     {
-        Bone.UpperArmL => Bone.UpperArmR, Bone.UpperArmR => Bone.UpperArmL,
-        Bone.LowerArmL => Bone.LowerArmR, Bone.LowerArmR => Bone.LowerArmL,
-        Bone.HandL => Bone.HandR, Bone.HandR => Bone.HandL,
-        Bone.UpperLegL => Bone.UpperLegR, Bone.UpperLegR => Bone.UpperLegL,
-        Bone.LowerLegL => Bone.LowerLegR, Bone.LowerLegR => Bone.LowerLegL,
-        Bone.FootL => Bone.FootR, Bone.FootR => Bone.FootL,
+        Bone.UpperArmL => Bone.UpperArmR,
+        Bone.UpperArmR => Bone.UpperArmL,
+        Bone.LowerArmL => Bone.LowerArmR,
+        Bone.LowerArmR => Bone.LowerArmL,
+        Bone.HandL => Bone.HandR,
+        Bone.HandR => Bone.HandL,
+        Bone.UpperLegL => Bone.UpperLegR,
+        Bone.UpperLegR => Bone.UpperLegL,
+        Bone.LowerLegL => Bone.LowerLegR,
+        Bone.LowerLegR => Bone.LowerLegL,
+        Bone.FootL => Bone.FootR,
+        Bone.FootR => Bone.FootL,
         _ => bone,
     };
 }

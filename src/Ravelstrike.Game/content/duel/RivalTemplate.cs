@@ -56,11 +56,11 @@ public static class RivalTemplate
     // The hero's own blows, slower to come round (no combo window: the controller paces them).
     private static DamageObject[] Blows() => new[]
     {
-        HeroAttacks.Blow(T.Jab, 3, 0.45f, 0f, SoundNames.PunchHit, size: 1.1f, reach: 1.05f, height: 1.4f),
-        HeroAttacks.Blow(T.Cross, 4, 0.5f, 0f, SoundNames.PunchHit, size: 1.1f, reach: 1.1f, height: 1.35f),
-        HeroAttacks.Blow(T.LowKick, 4, 0.55f, 0f, SoundNames.KickHit, size: 1.2f, reach: 1.15f, height: 0.7f),
-        HeroAttacks.Blow(T.RoundKick, 5, 0.6f, 0f, SoundNames.KickHit, size: 1.2f, reach: 1.2f, height: 1.15f),
-        HeroAttacks.Blow(T.SpinKick, 7, 0.8f, 0f, SoundNames.HeavyHit, size: 1.3f, reach: 1.2f, height: 1.45f, knockDown: true),
+        DamageObject.Blow(T.Jab, 3, 0.45f, 0f, SoundNames.PunchHit, size: 1.1f, reach: 1.05f, height: 1.4f),
+        DamageObject.Blow(T.Cross, 4, 0.5f, 0f, SoundNames.PunchHit, size: 1.1f, reach: 1.1f, height: 1.35f),
+        DamageObject.Blow(T.LowKick, 4, 0.55f, 0f, SoundNames.KickHit, size: 1.2f, reach: 1.15f, height: 0.7f),
+        DamageObject.Blow(T.RoundKick, 5, 0.6f, 0f, SoundNames.KickHit, size: 1.2f, reach: 1.2f, height: 1.15f),
+        DamageObject.Blow(T.SpinKick, 7, 0.8f, 0f, SoundNames.HeavyHit, size: 1.3f, reach: 1.2f, height: 1.45f, knockDown: true),
     };
 
     /// <summary>The rival's machine: the enemy machine with a state per hero blow, back to locomotion when played through.</summary>

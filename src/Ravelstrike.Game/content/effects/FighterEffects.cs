@@ -19,7 +19,8 @@ public static class FighterEffects
     };
 
     public static readonly Template GuardSpark = new("GuardSpark", _ => Burst("GuardSpark",
-        (new Color(0.55f, 0.85f, 1f), new Color(0.85f, 0.95f, 1f)), speed: (1.5f, 3f), life: (0.1f, 0.22f), count: 10, gravity: 0f, flash: 0.7f, size: (0.06f, 0.12f))) { Pooled = true };
+        (new Color(0.55f, 0.85f, 1f), new Color(0.85f, 0.95f, 1f)), speed: (1.5f, 3f), life: (0.1f, 0.22f), count: 10, gravity: 0f, flash: 0.7f, size: (0.06f, 0.12f)))
+    { Pooled = true };
 
     public static readonly Template DustLand = new("DustLand", _ => Dust("DustLand", count: 12, speed: (0.6f, 1.6f), size: (0.25f, 0.5f))) { Pooled = true };
     public static readonly Template DustJump = new("DustJump", _ => Dust("DustJump", count: 7, speed: (0.4f, 1.1f), size: (0.18f, 0.36f))) { Pooled = true };
@@ -30,7 +31,8 @@ public static class FighterEffects
         var cinders = Burst("cinders", Hot, speed: (2f, 4.5f), life: (0.4f, 0.8f), count: 20, gravity: 0.8f, flash: 0f);
         cinders.transform.SetParent(root.transform, false);
         return root;
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 
     /// <summary>Every effect template, for the resource store.</summary>
     public static IEnumerable<Template> All => HitSparks.Concat(new[] { GuardSpark, DustLand, DustJump, DeathBurst });

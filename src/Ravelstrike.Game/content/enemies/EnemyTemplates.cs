@@ -299,18 +299,10 @@ public static class EnemyTemplates
         volume.isTrigger = true;
     }
 
-    private static DamageObject Blow(string trigger, int damage, float duration, float reach, float height, float size,
-        string sfx, bool knockDown = false) => new()
-    {
-        animTrigger = trigger,
-        damage = damage,
-        duration = duration + C.TellHold(trigger),
-        collDistance = reach,
-        collHeight = height,
-        CollSize = size,
-        hitSFX = sfx,
-        knockDown = knockDown,
-    };
+    /// <summary>An enemy's blow: held for its clip's tell before it lands.</summary>
+    private static DamageObject Blow(string trigger, int damage, float duration, string sfx, float size, float reach, float height,
+        bool knockDown = false) =>
+        DamageObject.Blow(trigger, damage, duration + C.TellHold(trigger), hitSFX: sfx, size: size, reach: reach, height: height, knockDown: knockDown);
 
     /// <summary>A blow the hero's guard does not stop; its wind-up glows as a warning.</summary>
     private static DamageObject GuardBreaking(DamageObject blow)

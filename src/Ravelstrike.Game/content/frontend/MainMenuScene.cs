@@ -162,8 +162,9 @@ public static class MainMenuScene
                 menu.Weapon_Selection, menu.level_selection_panel, menu.store_panel, menu.nec_panel, menu.rate_us_panel, menu.share_panel, menu.loading_panel,
                 armory.Versus.Root })
                 panel!.SetActive(false);
-            return new MainMenuSet(menu, play!, settings!, language!, exit!, rate!, share!, musicSlider!, soundSlider!, musicToggle!, soundToggle!,
-                levelPlay!, languages, menu.difficulty_prompt, prompts) { Armory = armory };
+            var set = new MainMenuSet(menu, play!, settings!, language!, exit!, rate!, share!, musicSlider!, soundSlider!, musicToggle!, soundToggle!,
+                levelPlay!, languages, menu.difficulty_prompt, prompts);
+            return set with { Armory = armory };
         }
 
         private GameObject MainPanel()

@@ -1,5 +1,6 @@
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Fighter;
+using static Ravelstrike.Game.Fighter.DamageObject;
 
 namespace Ravelstrike.Game.Content.Hero;
 
@@ -84,20 +85,4 @@ public static class HeroAttacks
             Blow(Triggers.SwordSwing2, 11, 0.6f, 0.3f, SoundNames.SwordHit, size: 1.4f, reach: 1.45f, height: 1.2f, push: 2f),
         };
     }
-
-    /// <summary>One blow's record (the versus rival throws the hero's blows with records of its own).</summary>
-    internal static DamageObject Blow(string trigger, int damage, float duration, float comboResetTime, string hitSFX,
-        float size, float reach, float height, float push = 0f, bool knockDown = false) => new()
-    {
-        animTrigger = trigger,
-        damage = damage,
-        duration = duration,
-        comboResetTime = comboResetTime,
-        hitSFX = hitSFX,
-        CollSize = size,
-        collDistance = reach,
-        collHeight = height,
-        forwardForce = push,
-        knockDown = knockDown,
-    };
 }

@@ -31,7 +31,8 @@ public static class LevelLayouts
         var cranes = sheds with
         {
             facades = new[] { StreetPaints.Flat(C("#8c969c")), StreetPaints.Flat(C("#7d878d")) },
-            width = (4f, 7f), height = (18f, 30f),
+            width = (4f, 7f),
+            height = (18f, 30f),
         };
         string[] boxes = { "#2f6f8c", "#b0452b", "#d19a2a", "#3f6b3a" };
         int box = 0;
@@ -67,7 +68,8 @@ public static class LevelLayouts
         {
             facades = new[] { StreetPaints.Facade(C("#120c0c"), C("#ff5a1f"), C("#080505"), 0.12f, 14, new Vector2(2f, 3f), glow: true) },
             trim = StreetPaints.Flat(C("#0e0a0a")),
-            width = (9f, 16f), height = (26f, 46f),
+            width = (9f, 16f),
+            height = (26f, 46f),
         };
         var b = new StreetBuilder("last_stand", seed: 53)
             .Light(new ArenaLighting(C("#3a2220"), C("#2a0f0a"), 16f, 85f, sky))

@@ -17,9 +17,11 @@ public static class ShotEffects
         var light = Props.AddLight(flash, Vector3.Zero, new Color(1f, 0.8f, 0.45f), 2.5f, 4f);
         light.gameObject.AddComponent<FlightTime>().seconds = 0.06f;
         return flash;
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 
     public static readonly Template Sparkle = new("PickupSparkle", _ =>
         FighterEffects.Burst("PickupSparkle", (new Color(1f, 1f, 0.85f), new Color(0.6f, 0.9f, 1f)),
-            speed: (1f, 2.5f), life: (0.25f, 0.5f), count: 16, gravity: -0.3f, flash: 0.6f, size: (0.05f, 0.1f))) { Pooled = true };
+            speed: (1f, 2.5f), life: (0.25f, 0.5f), count: 16, gravity: -0.3f, flash: 0.6f, size: (0.05f, 0.1f)))
+    { Pooled = true };
 }

@@ -76,7 +76,8 @@ public static class ShotTemplates
         box.size = new Vector3(0.03f, 0.045f, 0.03f);
         shell.AddComponent<Rigidbody>();
         return shell;
-    }) { Pooled = true };
+    })
+    { Pooled = true };
 
     public static IEnumerable<Template> All => new[] { Knife, Stone, Bullet, BossRock, Shell, ShotEffects.MuzzleFlash, ShotEffects.Sparkle };
 

@@ -99,12 +99,12 @@ public static class UiArt
 
     private static Sprite Fade(string name, bool horizontal)
     {
-        const int Length = 128;
-        var t = new Texture2D(horizontal ? Length : 1, horizontal ? 1 : Length);
-        for (int i = 0; i < Length; i++)
+        const int length = 128;
+        var t = new Texture2D(horizontal ? length : 1, horizontal ? 1 : length);
+        for (int i = 0; i < length; i++)
         {
             // Eased, so the shade has no visible edge where it ends.
-            float a = 1f - Mathf.SmoothStep(0f, 1f, i / (Length - 1f));
+            float a = 1f - Mathf.SmoothStep(0f, 1f, i / (length - 1f));
             if (horizontal) t.SetPixel(i, 0, Color.white.WithAlpha(a));
             else t.SetPixel(0, i, Color.white.WithAlpha(a));
         }

@@ -16,9 +16,6 @@ public enum PromptDevice { Keyboard, Gamepad, Touch }
 /// </summary>
 public sealed class ButtonPrompts : IWorldSystem
 {
-    /// <summary>Right after input is sampled, before the interface and the game read it.</summary>
-    public const int FrameOrder = InputSystem.FrameOrder + 1;
-
     /// <summary>How far a pad stick must move to count as the player picking up the pad.</summary>
     public const float StickUse = 0.5f;
 
@@ -31,7 +28,8 @@ public sealed class ButtonPrompts : IWorldSystem
 
     public static ButtonPrompts Of(World world) => world.GetOrAddSystem(static w => new ButtonPrompts(w));
 
-    public int Order => FrameOrder;
+    /// <summary>Right after input is sampled, before the interface and the game read it.</summary>
+    public SystemOrder Order => SystemOrder.PromptDevice;
 
     /// <summary>Touch until the player uses a key or a pad: the on-screen controls show at first.</summary>
     public PromptDevice Device { get; private set; } = PromptDevice.Touch;

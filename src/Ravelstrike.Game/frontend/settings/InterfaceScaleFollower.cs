@@ -1,4 +1,3 @@
-using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.UI;
 
 namespace Ravelstrike.Game.Frontend.Settings;
@@ -10,7 +9,7 @@ namespace Ravelstrike.Game.Frontend.Settings;
 /// </summary>
 public sealed class InterfaceScaleFollower(World world) : IWorldSystem
 {
-    public int Order => InputSystem.FrameOrder + 2;
+    public SystemOrder Order => SystemOrder.InterfaceScale;
 
     public static InterfaceScaleFollower Of(World world) => world.GetOrAddSystem(static w => new InterfaceScaleFollower(w));
 

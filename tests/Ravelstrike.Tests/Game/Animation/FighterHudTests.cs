@@ -77,7 +77,7 @@ public class FighterHudTests
         GameObject? next = null;
         for (int frame = 0; frame < 180 && next is null; frame++)
         {
-            world.Step(1f / 60f);
+            world.Step(Frame);
             next = GameObject.FindGameObjectsWithTag("Enemy").FirstOrDefault(e => e != first);
         }
         Assert.NotNull(next);

@@ -83,11 +83,11 @@ public class HealthSystemTests
         using (var other = new World())
         {
             var stranger = FighterRig.Build(other, "Player");
-            other.Step(1 / 60f);
+            other.Step(Frame);
             stranger.Health.SubstractHealth(1);
         }
         first.MakeCurrent();
-        first.Step(1 / 60f);
+        first.Step(Frame);
         Assert.Equal(0.6f, Assert.Single(reported), 5);
     }
 
@@ -113,7 +113,7 @@ public class HealthSystemTests
         // Already lifted in the frame it appears, which is drawn before its Start.
         var number = rig.Root.GetComponentInChildren<floating_text>()!;
         Assert.Equal(new Vector3(3f, 2f, 1f), number.transform.position);
-        world.Step(1 / 60f);
+        world.Step(Frame);
 
         var text = number.GetComponent<TextMesh>()!;
         Assert.Equal("2", text.text);

@@ -28,7 +28,7 @@ public class UnitAnimatorTests
         return c;
     }
 
-    private static (FighterRig rig, RecordingCombat combat, Animator animator) Hero(World world) 
+    private static (FighterRig rig, RecordingCombat combat, Animator animator) Hero(World world)
     {
         var rig = FighterRig.Build(world, "Player", (root, model) =>
         {

@@ -61,7 +61,7 @@ public class HeroContentTests
     public void The_fists_and_feet_reach_into_the_hit_box_of_their_blow()
     {
         // An enemy strikes from about 1.2 away, its front 0.3 nearer: the blow's fist or foot has to get there.
-        const float Reach = 0.7f;
+        const float reach = 0.7f;
         using var world = new World();
         Floor();
         var hero = HeroTemplate.For(1).Spawn(Vector3.Zero, DIRECTION.Right.FacingRotation());
@@ -83,7 +83,7 @@ public class HeroContentTests
             // Facing −x: ahead is −x.
             var tip = limbs.tips.Single().MaxBy(p => -p.X);
             float low = r.collHeight - r.CollSize / 2f, high = r.collHeight + r.CollSize / 2f;
-            if (-tip.X < Reach || tip.Y < low || tip.Y > high)
+            if (-tip.X < reach || tip.Y < low || tip.Y > high)
                 problems.Add($"{r.animTrigger}: lands {-tip.X:0.00} ahead at height {tip.Y:0.00}, box {low:0.00}..{high:0.00} high");
         }
         Assert.Empty(problems);

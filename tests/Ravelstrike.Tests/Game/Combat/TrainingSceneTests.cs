@@ -85,7 +85,7 @@ public class TrainingSceneTests
         while (number.Exists())
         {
             highest = MathF.Max(highest, Camera.main!.WorldToScreenPoint(number.transform.position).Y + 12f);
-            street.World.Step(1f / 60f);
+            street.World.Step(Frame);
         }
         Assert.True(highest < corners[0].Y, $"the number climbs to {highest:0}, the help starts at {corners[0].Y:0}");
     }

@@ -21,15 +21,17 @@ internal sealed class FrontendWorld : IWorldFixture, IDisposable
 
     public FrontendWorld(DevicePlatform platform = DevicePlatform.Linux, DateTime? today = null, bool autoplay = false, bool online = true)
     {
-        PlatformServices.Install(World, new PlatformSettings
-        {
-            Platform = platform,
-            Launcher = Launcher,
-            Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable,
-        });
         var date = today ?? new DateTime(2026, 12, 25, 0, 0, 0, DateTimeKind.Utc);
-        RunWide<ReleaseDateCheck.Clock>.Current.UtcNow = () => date;
-        GameWorld.Compose(World, new GameLaunch { Autoplay = autoplay });
+        RunWide<ReleaseDateCheck.Clock>.Of(World).UtcNow = () => date;
+        GameWorld.Compose(World, new GameLaunch { Autoplay = autoplay }, new WorldParts
+        {
+            Platform = new PlatformSettings
+            {
+                Platform = platform,
+                Launcher = Launcher,
+                Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable,
+            },
+        });
     }
 
     /// <summary>Opened addresses, in order.</summary>

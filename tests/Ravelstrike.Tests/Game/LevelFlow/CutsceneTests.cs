@@ -47,7 +47,7 @@ public class CutsceneTests
     {
         using var world = new World();
         var (_, body, _) = Hero(world, allowed);
-        world.Step(0.02f);
+        world.Step(FixedStep);
         Assert.Equal(rise, body.velocity.Y, 3);
     }
 
@@ -58,7 +58,7 @@ public class CutsceneTests
         var (run, body, _) = Hero(world, allowed: false);
         var point = Volume(world, "SecondJumpPoint", new Vector3(0f, 0f, 2f));
         body.velocity = new Vector3(0f, 0f, 10f);
-        for (int i = 0; i < 20; i++) world.Step(0.02f);
+        for (int i = 0; i < 20; i++) world.Step(FixedStep);
         Assert.True(run.OnceSecondJump);
         Assert.Equal(8f, body.velocity.Y, 2);
 
@@ -66,7 +66,7 @@ public class CutsceneTests
         body.velocity = Vector3.Zero;
         run.transform.position = Vector3.Zero;
         body.velocity = new Vector3(0f, 0f, 10f);
-        for (int i = 0; i < 20; i++) world.Step(0.02f);
+        for (int i = 0; i < 20; i++) world.Step(FixedStep);
         Assert.Equal(0f, body.velocity.Y, 2);
     }
 
@@ -77,12 +77,12 @@ public class CutsceneTests
         var (run, body, fader) = Hero(world, allowed: false);
         Volume(world, "JumpToGamePlay", new Vector3(0f, 0f, 1f));
         body.velocity = new Vector3(0f, 0f, 10f);
-        for (int i = 0; i < 20 && !run.ISEnd; i++) world.Step(0.02f);
+        for (int i = 0; i < 20 && !run.ISEnd; i++) world.Step(FixedStep);
         Assert.True(run.ISEnd);
         Time.timeScale = 0f;
-        for (int i = 0; i < 40; i++) world.Step(0.02f);
+        for (int i = 0; i < 40; i++) world.Step(FixedStep);
         Assert.False(fader.activeSelf);
-        for (int i = 0; i < 15; i++) world.Step(0.02f);
+        for (int i = 0; i < 15; i++) world.Step(FixedStep);
         Assert.True(fader.activeSelf);
         Assert.False(run.ISEnd);
     }
@@ -99,9 +99,9 @@ public class CutsceneTests
             c.target = t.transform;
             return (c, t);
         });
-        world.Step(0.02f);
+        world.Step(FixedStep);
         Assert.Equal(2f, cam.transform.position.Z, 3);
-        world.Step(0.02f);
+        world.Step(FixedStep);
         Assert.Equal(2f + 14f / 8f, cam.transform.position.Z, 3);
         Assert.True(Vector3.Dot(cam.transform.forward, Vec.Forward) > 0.999f);
     }

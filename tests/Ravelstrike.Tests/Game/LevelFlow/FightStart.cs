@@ -9,8 +9,8 @@ internal static class FightStart
     public static void Begin(World world)
     {
         GameObject.FindObjectOfType<game_starter>()!.start_the_game();
-        for (int i = 0; i < 60 * 5 && Time.timeScale == 0f; i++) world.Step(1f / 60f);
+        for (int i = 0; i < 60 * 5 && Time.timeScale == 0f; i++) world.Step(Frame);
         GameObject.FindObjectOfType<CutsceneSkip>()?.Skip();
-        for (int i = 0; i < 60 * 5 && GameObject.FindGameObjectWithTag("Player") is null; i++) world.Step(1f / 60f);
+        for (int i = 0; i < 60 * 5 && GameObject.FindGameObjectWithTag("Player") is null; i++) world.Step(Frame);
     }
 }

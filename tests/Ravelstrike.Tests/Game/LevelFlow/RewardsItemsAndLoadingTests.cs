@@ -171,7 +171,7 @@ public class RewardsItemsAndLoadingTests
         int held = 0;
         for (int frame = 0; frame < 120 && GameObject.Find("in b") is null; frame++)
         {
-            world.Step(1f / 60f);
+            world.Step(Frame);
             if (panel.Exists() && panel.loading_bar!.fillAmount == loading_text.HoldFill) held++;
         }
         Assert.NotNull(GameObject.Find("in b"));
@@ -189,7 +189,7 @@ public class RewardsItemsAndLoadingTests
         Time.timeScale = 0f;
         gui.restart_btn_pressed();
         var first = GameObject.Find("in a");
-        for (int frame = 0; frame < 120 && GameObject.Find("in a") == first; frame++) world.Step(1f / 60f);
+        for (int frame = 0; frame < 120 && GameObject.Find("in a") == first; frame++) world.Step(Frame);
         Assert.NotNull(GameObject.Find("in a"));
         Assert.NotSame(first, GameObject.Find("in a"));
         Assert.Equal("a", world.Scenes.ActiveScene.name);
@@ -212,15 +212,15 @@ public class DialAndHeaderTests
             return counter;
         });
         Time.timeScale = 0f;
-        for (int i = 0; i < 60; i++) world.Step(1f / 60f);
+        for (int i = 0; i < 60; i++) world.Step(Frame);
         Assert.InRange(dial.GetComponent<Image>()!.fillAmount, 0.45f, 0.55f);
         Assert.Equal("1", dial.counter_text!.text);
         Assert.NotNull(dial.gameObject.GetComponent<Button>());
-        for (int i = 0; i < 70; i++) world.Step(1f / 60f);
+        for (int i = 0; i < 70; i++) world.Step(Frame);
         Assert.False(dial.gameObject.activeSelf);
         Assert.Equal(2f, dial.total_time);
         dial.gameObject.SetActive(true);
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.True(dial.gameObject.activeSelf);
         Assert.InRange(dial.total_time, 1.9f, 2f);
     }
@@ -237,7 +237,7 @@ public class DialAndHeaderTests
             return header;
         });
         var first = Header();
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.Equal("1", first.player_rank!.text);
         Assert.Equal(0.25f, first.rank_bar!.fillAmount);
         Assert.Equal(0, PlayerPrefs.GetInt(Prefs.rank_value));
@@ -245,7 +245,7 @@ public class DialAndHeaderTests
         PlayerPrefs.SetInt(Prefs.current_rank, 3);
         PlayerPrefs.SetFloat(Prefs.percentage, 0.75f);
         var later = Header();
-        world.Step(1f / 60f);
+        world.Step(Frame);
         Assert.Equal("3", later.player_rank!.text);
         Assert.Equal(0.75f, later.rank_bar!.fillAmount);
     }

@@ -51,7 +51,7 @@ public class SingletonTests
         var placed = new[] { PlaceRadio("a"), PlaceRadio("b"), PlaceRadio("c") };
 
         var radio = Radio.mInstance;
-        world.Step(1f / 60f);
+        world.Step(Frame);
 
         Assert.DoesNotContain(radio, placed);
         Assert.All(placed, p => Assert.False(p.gameObject.Exists()));

@@ -23,7 +23,7 @@ public class LevelPlayTests
     public void The_bot_wins_through_the_on_screen_controls(int level, int kills)
     {
         var (world, run) = Level(level, autoplay: true);
-        for (int frame = 0; frame < 60 * 120 && run.result == "none"; frame++) world.Step(1f / 60f);
+        for (int frame = 0; frame < 60 * 120 && run.result == "none"; frame++) world.Step(Frame);
         Assert.Equal("won", run.result);
         Assert.Equal(kills, run.kills);
         Assert.Contains(world.Log.Lines, l => l.Message.StartsWith($"Level {level} won after", StringComparison.Ordinal));
@@ -48,19 +48,30 @@ public class LevelPlayTests
 
     // Every enemy released is beaten where it stands: each wave must come to its count and the last one end the level.
     [Theory]
-    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)] [InlineData(6)] [InlineData(7)]
-    [InlineData(8)] [InlineData(9)] [InlineData(10)] [InlineData(11)] [InlineData(12)] [InlineData(13)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
     public void Every_levels_waves_play_to_the_win(int level)
     {
         var (world, run) = Level(level, autoplay: false);
-        world.Step(1f / 60f);
+        world.Step(Frame);
         var spawner = GameObject.FindGameObjectWithTag("wavesystem")!.GetComponent<EnemyWave_System>()!;
         int expected = spawner.totalEnemies_This_Level;
         for (int frame = 0; frame < 60 * 60 && run.result == "none"; frame++)
         {
             foreach (var enemy in spawner.SpawnedEnemiesList.ToArray())
                 if (enemy.GetComponent<HealthSystem>() is { } health && !health.isDead()) health.SubstractHealth(health.CurrentHp);
-            world.Step(1f / 60f);
+            world.Step(Frame);
         }
         Assert.Equal("won", run.result);
         Assert.Equal(expected, run.kills);
@@ -74,7 +85,7 @@ public class LevelPlayTests
     public void An_enemy_that_cannot_reach_the_fight_is_brought_back_onto_the_street(float x, float y, bool atOnce)
     {
         var (world, run) = Level(1, autoplay: false);
-        world.Step(1f / 60f);
+        world.Step(Frame);
         var enemy = GameObject.FindGameObjectWithTag("wavesystem")!.GetComponent<EnemyWave_System>()!.SpawnedEnemiesList[0];
         var ai = enemy.GetComponent<EnemyAI>()!;
         var hero = GameObject.FindGameObjectWithTag("Player")!.transform;
@@ -84,7 +95,7 @@ public class LevelPlayTests
         bool Back() => ai.targetSpotted && MathF.Abs(enemy.transform.position.X - hero.position.X) < ai.sightDistance - 0.5f
             && MathF.Abs(enemy.transform.position.Y - hero.position.Y) < 0.5f;
         int frames = 0;
-        for (; frames < 60 * 12 && !Back(); frames++) world.Step(1f / 60f);
+        for (; frames < 60 * 12 && !Back(); frames++) world.Step(Frame);
 
         Assert.True(frames < 60 * 12, $"the enemy stayed at {enemy.transform.position}");
         if (atOnce) Assert.True(frames <= 1, $"a fallen enemy waited {frames} frames");
@@ -97,7 +108,7 @@ public class LevelPlayTests
     public void The_scene_holds_the_rig_markers_walls_and_a_spawner_playing_the_selected_level()
     {
         var (world, _) = Level(7, autoplay: false);
-        world.Step(1f / 60f);
+        world.Step(Frame);
         var rig = GameObject.FindGameObjectWithTag("MC_gb")!;
         var follow = rig.GetComponent<CameraFollow>()!;
         Assert.Equal(2, follow.Position_For_Enemy.Length);

@@ -26,11 +26,11 @@ public class HeroThreadTests
             return (h, fly);
         });
         var hook = hero.GetComponentInChildren<GrapplingHook>()!;
-        world.Run(30, 0.02f);
+        world.Run(30, FixedStep);
         Assert.False(hook.IsGrappling());
 
         button.Press();
-        world.Run(20, 0.02f);
+        world.Run(20, FixedStep);
         Assert.True(hook.rooped);
         Assert.True(hook.IsGrappling());
         Assert.Equal(2, hook.lr!.positionCount);
@@ -38,17 +38,17 @@ public class HeroThreadTests
         Assert.True(hook.GetGrapplePoint().Y > 2f, $"the thread struck the building at {hook.GetGrapplePoint()}");
 
         button.Release();
-        world.Run(1, 0.02f);
+        world.Run(1, FixedStep);
         Assert.False(hook.rooped);
         Assert.Equal(0, hook.lr.positionCount);
         Assert.Null(hero.GetComponent<SpringJoint>());
 
         // A tap let go before the take-off throws: no thread is left hanging.
-        world.Run(40, 0.02f);
+        world.Run(40, FixedStep);
         button.Press();
-        world.Run(1, 0.02f);
+        world.Run(1, FixedStep);
         button.Release();
-        world.Run(30, 0.02f);
+        world.Run(30, FixedStep);
         Assert.False(hook.rooped);
         Assert.Null(hero.GetComponent<SpringJoint>());
     }

@@ -1,7 +1,7 @@
 using Ravelstrike.Engine.Input;
 
 // Not "Input": that would hide the Input facade from every test namespace.
-namespace Ravelstrike.Tests.InputTests;
+namespace Ravelstrike.Tests.Devices;
 
 public class InputSamplingTests
 {
@@ -35,7 +35,7 @@ public class InputSamplingTests
         using var world = new World();
         var feed = InputSystem.For(world).Feed;
         var seen = new List<(bool, bool, bool)>();
-        void Frame() { world.Step(0.02f); seen.Add(Read(source)); }
+        void Frame() { world.Step(FixedStep); seen.Add(Read(source)); }
 
         Hold(feed, source, true);
         Frame();
@@ -58,9 +58,9 @@ public class InputSamplingTests
     {
         using var world = new World();
         var reader = new GameObject("reader").AddComponent<JumpReader>();
-        world.Step(0.02f);
+        world.Step(FixedStep);
         InputSystem.For(world).Feed.SetKey(KeyCode.Space, true);
-        world.Run(3, 0.02f);
+        world.Run(3, FixedStep);
 
         Assert.Equal(1, reader.jumps);
     }
@@ -100,7 +100,7 @@ public class InputSamplingTests
     {
         using var world = new World();
         InputSystem.For(world).Feed.SetGamepadAxis(GamepadAxis.LeftX, stick);
-        world.Step(0.02f);
+        world.Step(FixedStep);
 
         Assert.Equal(expected, Input.GetAxis("Horizontal"), 4);
         Assert.Equal(expected, Input.GetAxisRaw("Horizontal"), 4);
@@ -112,15 +112,15 @@ public class InputSamplingTests
         using var world = new World();
         var feed = InputSystem.For(world).Feed;
         feed.SetPointer(new(600, 300));
-        world.Step(0.02f); // the first report is a starting point, not a movement
+        world.Step(FixedStep); // the first report is a starting point, not a movement
         float first = Input.GetAxis("Mouse X");
         feed.SetPointer(new(650, 280));
-        world.Step(0.02f);
+        world.Step(FixedStep);
         var moved = (Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"), Input.mousePosition);
         feed.AddPointerMotion(new(0, 30)); // a held cursor still reports motion
-        world.Step(0.02f);
+        world.Step(FixedStep);
         float locked = Input.GetAxis("Mouse Y");
-        world.Step(0.02f);
+        world.Step(FixedStep);
 
         Assert.Equal(0f, first);
         Assert.Equal((5f, -2f, new Vector3(650, 280, 0)), moved);
@@ -136,7 +136,7 @@ public class InputSamplingTests
         var seen = new List<string>();
         void Frame()
         {
-            world.Step(0.02f);
+            world.Step(FixedStep);
             for (int i = 0; i < Input.touchCount; i++)
             {
                 var t = Input.GetTouch(i);
@@ -167,7 +167,7 @@ public class InputSamplingTests
     public void AnUnknownAxisReadsZeroAndIsReportedOnce()
     {
         using var world = new World();
-        world.Step(0.02f);
+        world.Step(FixedStep);
 
         Assert.Equal(0f, Input.GetAxis("Throttle"));
         Assert.False(Input.GetButton("Throttle"));

@@ -1,7 +1,7 @@
 using Ravelstrike.Desktop.Input;
 using Ravelstrike.Game.Frontend.Settings;
 
-namespace Ravelstrike.Tests.InputTests;
+namespace Ravelstrike.Tests.Devices;
 
 public class GamepadRosterTests
 {

@@ -196,4 +196,37 @@ public class RigidbodyTests
         Assert.Equal(first, second);
         Assert.Contains(first, p => p.X > 3f);
     }
+
+    [Fact]
+    public void ABodyThatLeftTheWorldBlocksNothingAndItsPartsComeBackClean()
+    {
+        using var world = new World();
+        Floor();
+        // Odd settings on the body that leaves: the next body takes its Jitter body and must not inherit them.
+        var leaver = Capsule(new Vector3(0f, 1f, 0f), "leaver");
+        leaver.useGravity = false;
+        leaver.constraints = RigidbodyConstraints.FreezeAll;
+        leaver.drag = 20f;
+        world.FixedSteps(5);
+        leaver.gameObject.SetActive(false);
+
+        var newcomer = Capsule(new Vector3(5f, 20f, 0f), "newcomer");
+        var madeNew = Capsule(new Vector3(10f, 20f, 0f), "made new");
+        var faller = Capsule(new Vector3(0f, 3f, 0f), "faller");
+        world.FixedSteps(30);
+        Assert.True(newcomer.velocity.Y < -5f);
+        Near(madeNew.velocity, newcomer.velocity);
+        world.FixedSteps(150);
+        Assert.InRange(faller.transform.position.Y, -0.02f, 0.005f);
+
+        // Back in the world where it left, with gravity: its shape stands on the floor again.
+        leaver.transform.position = new Vector3(-3f, 1f, 0f);
+        leaver.gameObject.SetActive(true);
+        leaver.constraints = RigidbodyConstraints.FreezeRotation;
+        leaver.useGravity = true;
+        leaver.drag = 0f;
+        world.FixedSteps(150);
+        Assert.InRange(leaver.transform.position.Y, -0.02f, 0.005f);
+        Near(new Vector3(-3f, 0f, 0f), leaver.transform.position with { Y = 0f }, 1e-3f);
+    }
 }

@@ -164,32 +164,46 @@ public class QueryTests
         Near(new Vector3(0.5f, 0.5f, 3f), capsule.bounds.extents);
     }
 
+    // Each row places its own shape: turned 45 degrees about y, by itself or through a turned body.
+    public static TheoryData<string, Action<GameObject>> TurnedShapes => new()
+    {
+        { "static box", TurnedBox },
+        { "box on a turned body", OnTurnedBody },
+        { "capsule along x", TurnedCapsule },
+    };
+
+    private static void TurnedBox(GameObject go)
+    {
+        go.transform.rotation = Quat.Euler(0, 45, 0);
+        go.AddComponent<BoxCollider>().size = new Vector3(4, 1, 0.6f);
+    }
+
+    private static void OnTurnedBody(GameObject go)
+    {
+        var body = new GameObject("body");
+        body.AddComponent<Rigidbody>().isKinematic = true;
+        body.transform.rotation = Quat.Euler(0, 90, 0);
+        go.transform.SetParent(body.transform, false);
+        go.transform.localRotation = Quat.Euler(0, -45, 0);
+        go.AddComponent<BoxCollider>().size = new Vector3(4, 1, 0.6f);
+    }
+
+    private static void TurnedCapsule(GameObject go)
+    {
+        go.transform.rotation = Quat.Euler(0, 45, 0);
+        var capsule = go.AddComponent<CapsuleCollider>();
+        capsule.direction = 0;
+        capsule.height = 4f;
+        capsule.radius = 0.3f;
+    }
+
     [Theory]
-    [InlineData("static box")]
-    [InlineData("box on a turned body")]
-    [InlineData("capsule along x")]
-    public void TurnedShapesLieWhereTheirTransformSays(string kind)
+    [MemberData(nameof(TurnedShapes))]
+    public void TurnedShapesLieWhereTheirTransformSays(string kind, Action<GameObject> place)
     {
         // Yaw 45: local +x runs toward world (+x, -z), so the long axis covers (1, y, -1) and not (1, y, 1).
         using var world = new World();
-        var go = new GameObject(kind);
-        if (kind == "box on a turned body")
-        {
-            var body = new GameObject("body");
-            body.AddComponent<Rigidbody>().isKinematic = true;
-            body.transform.rotation = Quat.Euler(0, 90, 0);
-            go.transform.SetParent(body.transform, false);
-            go.transform.localRotation = Quat.Euler(0, -45, 0);
-        }
-        else go.transform.rotation = Quat.Euler(0, 45, 0);
-        if (kind == "capsule along x")
-        {
-            var capsule = go.AddComponent<CapsuleCollider>();
-            capsule.direction = 0;
-            capsule.height = 4f;
-            capsule.radius = 0.3f;
-        }
-        else go.AddComponent<BoxCollider>().size = new Vector3(4, 1, 0.6f);
+        place(new GameObject(kind));
 
         Assert.True(Physics.Raycast(new Vector3(1, 5, -1), Vec.Down, 10f));
         Assert.False(Physics.Raycast(new Vector3(1, 5, 1), Vec.Down, 10f));
