@@ -34,8 +34,14 @@ internal sealed class DeviceInput
 
     private readonly bool[] connected = new bool[GamepadRoster.Slots];
 
-    /// <summary>While true (an advert covers the screen) the game sees the mouse buttons as released.</summary>
+    /// <summary>
+    /// True while an advert covers the screen (its answering frame included): the game sees the
+    /// mouse buttons and Escape as released, and goes on doing so until they are let go, so the
+    /// click or Escape that closed the advert does not also press what lies under it.
+    /// </summary>
     public bool PointerCaptured { get; set; }
+
+    private bool heldByAdvert;
 
     /// <summary>F12 was pressed since the last frame: the host saves a screenshot.</summary>
     public bool ScreenshotAsked { get; private set; }
@@ -60,10 +66,13 @@ internal sealed class DeviceInput
             var mouse = Raylib.GetMousePosition();
             feed.SetPointer(new Vector2(mouse.X, screenHeight - mouse.Y));
         }
+        bool mouseHeld = false;
+        foreach (var button in MouseButtons) mouseHeld |= Raylib.IsMouseButtonDown(button);
+        HoldForAdvert(PointerCaptured, mouseHeld || Raylib.IsKeyDown(KeyboardKey.Escape));
         for (int b = 0; b < MouseButtons.Length; b++)
-            feed.SetMouseButton(b, !PointerCaptured && Raylib.IsMouseButtonDown(MouseButtons[b]));
+            feed.SetMouseButton(b, !heldByAdvert && Raylib.IsMouseButtonDown(MouseButtons[b]));
         var wheel = Raylib.GetMouseWheelMoveV();
-        if (!PointerCaptured && wheel != Vector2.Zero) feed.AddScroll(wheel);
+        if (!heldByAdvert && wheel != Vector2.Zero) feed.AddScroll(wheel);
 
         FeedKeys(feed, NextQueuedKey, KeyHeld);
 
@@ -83,24 +92,42 @@ internal sealed class DeviceInput
     private bool cursorLocked;
 
     /// <summary>
-    /// Holds and hides the cursor while the game asks for mouse look, and frees it when it stops
-    /// asking. While held the mouse is reported as motion only (up positive), so the pointer the
-    /// interface sees stays where it was.
+    /// Hides the cursor while the game asks for mouse look and shows it again when it stops
+    /// asking. While held the mouse is reported as motion only (up positive), read as the
+    /// pointer's step away from the window's middle, and the pointer is put back in the middle
+    /// every frame: the look keeps turning however far the mouse goes, with or without a window
+    /// manager that would hold a grabbed pointer in place. A window in the background leaves the
+    /// pointer alone.
     /// </summary>
     private bool FollowCursorLock(InputFeed feed, CursorLockMode cursor)
     {
         bool locked = cursor == CursorLockMode.Locked;
         if (locked != cursorLocked)
         {
-            if (locked) Raylib.DisableCursor();
-            else Raylib.EnableCursor();
+            if (locked) Raylib.HideCursor();
+            else Raylib.ShowCursor();
             cursorLocked = locked;
+            if (locked) Recentre();
             return locked;
         }
         if (!locked) return false;
-        var delta = Raylib.GetMouseDelta();
-        feed.AddPointerMotion(new Vector2(delta.X, -delta.Y));
+        if (!Raylib.IsWindowFocused()) return true;
+        var step = LookStep(Raylib.GetMousePosition(), WindowMiddle());
+        if (step == Vector2.Zero) return true;
+        feed.AddPointerMotion(step);
+        Recentre();
         return true;
+    }
+
+    /// <summary>The pointer's step away from the middle as look motion: right and up positive.</summary>
+    private static Vector2 LookStep(Vector2 pointer, Vector2 middle) => new(pointer.X - middle.X, middle.Y - pointer.Y);
+
+    private static Vector2 WindowMiddle() => new(Raylib.GetScreenWidth() / 2, Raylib.GetScreenHeight() / 2);
+
+    private static void Recentre()
+    {
+        var middle = WindowMiddle();
+        Raylib.SetMousePosition((int)middle.X, (int)middle.Y);
     }
 
     /// <summary>The d-pad drives the left stick's axes while the stick itself rests.</summary>
@@ -116,6 +143,9 @@ internal sealed class DeviceInput
     /// every key's held state. Enter with Alt held is the full-screen toggle, so the game never
     /// sees it (it would press the focused button too).
     /// </summary>
+    /// <summary>An advert covering the screen holds the mouse and Escape; they come back once let go after it.</summary>
+    internal void HoldForAdvert(bool covered, bool stillHeld) => heldByAdvert = covered || (heldByAdvert && stillHeld);
+
     internal void FeedKeys(InputFeed feed, Func<int> nextQueuedKey, Func<KeyboardKey, bool> held)
     {
         ScreenshotAsked = FullScreenAsked = false;
@@ -125,9 +155,11 @@ internal sealed class DeviceInput
             if ((KeyboardKey)key == KeyboardKey.F12) ScreenshotAsked = true;
             if ((KeyboardKey)key == KeyboardKey.F11 || ((KeyboardKey)key == KeyboardKey.Enter && alt)) FullScreenAsked = true;
             if (alt && (KeyboardKey)key == KeyboardKey.Enter) continue;
+            if (heldByAdvert && (KeyboardKey)key == KeyboardKey.Escape) continue;
             if (CodeOf.TryGetValue((KeyboardKey)key, out var code)) feed.SetKey(code, true);
         }
-        foreach (var (code, key) in Keys) feed.SetKey(code, held(key) && !(alt && code == KeyCode.Return));
+        foreach (var (code, key) in Keys)
+            feed.SetKey(code, held(key) && !(alt && code == KeyCode.Return) && !(heldByAdvert && code == KeyCode.Escape));
     }
 
     /// <summary>Removes the dead zone and rescales the rest of the travel to 0..1.</summary>

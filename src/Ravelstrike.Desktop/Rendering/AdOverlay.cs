@@ -48,13 +48,16 @@ internal sealed class AdOverlay
 
     private static float Scale(int width, int height) => MathF.Min(width / 1280f, height / 720f);
 
-    /// <summary>Handles a click or Escape on the advert's control; true while an advert covers the screen.</summary>
+    /// <summary>
+    /// Handles a click or Escape on the advert's control; true while an advert covers the screen,
+    /// the frame that closes it included (that click or Escape is the advert's, not the game's).
+    /// </summary>
     public static bool HandleInput(IAdsService ads, int width, int height)
     {
-        if (ads.Showing is not { } showing) return false;
+        if (ads.Showing is null) return false;
         bool click = Raylib.IsMouseButtonPressed(MouseButton.Left) && ControlRect(width, height).Contains(Raylib.GetMousePosition());
         if (click || Raylib.IsKeyPressed(KeyboardKey.Escape)) Answer(ads);
-        return ads.Showing is not null;
+        return true;
     }
 
     /// <summary>The player's answer to the advert on screen: close it once allowed, else skip it once allowed.</summary>

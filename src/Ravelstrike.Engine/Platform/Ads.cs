@@ -7,6 +7,9 @@ public static class Ads
 
     public static bool IsInitialized => Service.IsInitialized;
 
+    /// <summary>An advert covers the screen now.</summary>
+    public static bool IsShowing => Service.Showing is not null;
+
     /// <inheritdoc cref="IAdsService.Initialize"/>
     public static void Initialize(string gameId, bool testMode) => Service.Initialize(gameId, testMode);
 

@@ -1,5 +1,6 @@
 #pragma warning disable CS8981 // the component keeps the name the game knows it by
 using Ravelstrike.Engine.Storage;
+using OutsideAds = Ravelstrike.Engine.Platform.Ads;
 using System.Globalization;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Frontend;
@@ -45,7 +46,10 @@ public sealed class reward_video_interface : MonoBehaviour
         if (Manager is not { } manager) return;
         if (UsesAddCoinsVideo)
         {
-            if (!manager.IsRewardedVideiLoaded_NotEnoughCoins()) gameObject.SetActive(false);
+            // Nothing is ready while another advert covers the screen (the level end's opens with
+            // the fail panel): ask again once it is gone.
+            if (OutsideAds.IsShowing) askWhenAdvertGone = true;
+            else if (!manager.IsRewardedVideiLoaded_NotEnoughCoins()) gameObject.SetActive(false);
         }
         else if (IsGetAmmoButton && !manager.IsRewardedVideiLoaded_Victory())
         {
@@ -54,6 +58,15 @@ public sealed class reward_video_interface : MonoBehaviour
     }
 
     protected override void Start() => HideWhileAdsShut();
+
+    private bool askWhenAdvertGone;
+
+    protected override void Update()
+    {
+        if (!askWhenAdvertGone || OutsideAds.IsShowing) return;
+        askWhenAdvertGone = false;
+        if (Manager is { } manager && !manager.IsRewardedVideiLoaded_NotEnoughCoins()) gameObject.SetActive(false);
+    }
 
     /// <summary>Ads bought off or no network: the ammunition panel or the button itself goes.</summary>
     private bool HideWhileAdsShut()

@@ -22,9 +22,11 @@ public sealed partial class UnitAnimator
     public void ThrowThunderPartical()
     {
         if (!MyParent.Exists()) return;
+        // The hero's fighting facing: a move may turn the body without the walk's facing here.
+        var facing = HeroFacing();
         foreach (var enemy in GameObject.FindGameObjectsWithTag("Enemy"))
         {
-            if (enemy.GetComponent<IEnemyFighter>() is { } ai && ai.currentDirection == currentDirection) continue;
+            if (enemy.GetComponent<IEnemyFighter>() is { } ai && ai.currentDirection == facing) continue;
             Strike(enemy);
             Spawn(ThunderBolt, enemy.transform.position);
         }
@@ -32,7 +34,7 @@ public sealed partial class UnitAnimator
         if (ThunderPartical is null || !at.Exists()) return;
         Partical = Instantiate(ThunderPartical, at.transform.position, Quaternion.Identity);
         Partical.transform.SetParent(MyParent.transform, true);
-        Partical.transform.localRotation = Quat.Euler(0f, currentDirection == DIRECTION.Right ? -180f : 180f, 0f);
+        Partical.transform.localRotation = Quat.Euler(0f, facing == DIRECTION.Right ? -180f : 180f, 0f);
     }
 
     /// <summary>Clip event as the thunder ends: the lightning goes, the hero can be hit, the stick and the HUD come back.</summary>

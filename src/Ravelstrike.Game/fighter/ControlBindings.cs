@@ -243,7 +243,9 @@ public sealed class ControlBindings
         {
             ControlAction.Punch => [KeyCode.JoystickButton2],
             ControlAction.Kick => [KeyCode.JoystickButton3],
-            ControlAction.Defend => [KeyCode.JoystickButton4, KeyCode.JoystickButton5],
+            // The left shoulder defends; the right one holds the sword storm, the one power without a trigger.
+            ControlAction.Defend => [KeyCode.JoystickButton4],
+            ControlAction.Special => [KeyCode.JoystickButton5],
             ControlAction.Jump => [KeyCode.JoystickButton0],
             ControlAction.Run => [KeyCode.JoystickButton1],
             ControlAction.SwitchSet => [KeyCode.JoystickButton6],

@@ -67,13 +67,16 @@ public sealed class nec_selection : MonoBehaviour
         InterfaceSound.Send(InterfaceSound.Buy);
     }
 
-    /// <summary>Closes the panel; the weapon or hero screen under it is told to refresh.</summary>
+    /// <summary>
+    /// Closes the panel; the weapon or hero screen under it is told to refresh. The hero screen
+    /// shows the hero it showed (not the stored one), and stays dark under an open weapon screen.
+    /// </summary>
     public void ok_pressed()
     {
         if (weapon_selection_panel.Exists() && weapon_selection_panel.activeInHierarchy && !(settings_panel.Exists() && settings_panel.activeSelf))
             weapon_selection_panel.SendMessage("make_character_enable", SendMessageOptions.DontRequireReceiver);
-        if (Character_Selection_Panel.Exists() && Character_Selection_Panel.activeInHierarchy)
-            Character_Selection_Panel.SendMessage("OnEnable", SendMessageOptions.DontRequireReceiver);
+        else if (Character_Selection_Panel.Exists() && Character_Selection_Panel.activeInHierarchy)
+            Character_Selection_Panel.SendMessage("make_character_enable", SendMessageOptions.DontRequireReceiver);
         gameObject.SetActive(false);
         InterfaceSound.Send(InterfaceSound.Click);
     }

@@ -30,6 +30,14 @@ public sealed class GrapplingGun : MonoBehaviour
     public Vector3 currentGrapplePosition;
     /// <summary>Played when a thread takes hold; "" for none.</summary>
     public string shotSound = "";
+    /// <summary>
+    /// The mark the course points at (the lit gantry), or none. A throw within
+    /// <see cref="assistCone"/> degrees of it that would strike nothing, or only what lies behind
+    /// it, takes hold of it: an aim that trails a fast swing by a hair still catches the gantry
+    /// instead of the façade behind it, and a throw at a nearer façade still goes where aimed.
+    /// </summary>
+    public Collider? assistTarget;
+    public float assistCone = 10f;
 
     /// <summary>The share of the rope's spring and damper that acts while the body touches a façade.</summary>
     public const float WallPullShare = 0.2f;
@@ -84,7 +92,36 @@ public sealed class GrapplingGun : MonoBehaviour
     public bool Aim(out RaycastHit hit)
     {
         hit = default;
-        return camera is not null && Physics.Raycast(camera.position, camera.forward, out hit, maxDistance, whatIsGrappleable);
+        if (camera is null) return false;
+        bool straight = Physics.Raycast(camera.position, camera.forward, out hit, maxDistance, whatIsGrappleable);
+        if (AssistedAim(camera, out var assisted) && (!straight || assisted.distance < hit.distance)) hit = assisted;
+        else if (!straight) return false;
+        return true;
+    }
+
+    /// <summary>True when the assist target lies inside the cone around the aim, in reach and in sight.</summary>
+    private bool AssistedAim(Transform eye, out RaycastHit hit)
+    {
+        hit = default;
+        if (assistTarget is null || !assistTarget.gameObject.activeInHierarchy) return false;
+        var to = NearestOnSpan(assistTarget.bounds, eye.position, eye.forward) - eye.position;
+        float distance = to.Length();
+        if (distance < 1e-3f || distance > maxDistance) return false;
+        var toward = to / distance;
+        if (Vector3.Dot(toward, eye.forward) < MathF.Cos(assistCone * Mathf.Deg2Rad)) return false;
+        return Physics.Raycast(eye.position, toward, out hit, maxDistance, whatIsGrappleable) && hit.collider == assistTarget;
+    }
+
+    /// <summary>The point of a box's long middle line nearest to a ray: where along a girder the aim passes.</summary>
+    private static Vector3 NearestOnSpan(Bounds box, Vector3 origin, Vector3 direction)
+    {
+        var e = box.extents;
+        var (along, half) = e.X >= e.Y && e.X >= e.Z ? (Vec.Right, e.X) : e.Y >= e.Z ? (Vec.Up, e.Y) : (Vec.Forward, e.Z);
+        var w = box.center - origin;
+        float b = Vector3.Dot(along, direction);
+        float denominator = 1f - b * b;
+        float s = denominator < 1e-6f ? 0f : (b * Vector3.Dot(direction, w) - Vector3.Dot(along, w)) / denominator;
+        return box.center + along * Mathf.Clamp(s, -half, half);
     }
 
     public void StartGrapple()

@@ -22,6 +22,8 @@ public sealed class SwingCourse : MonoBehaviour
 
     public SwingBeacon[] beacons = Array.Empty<SwingBeacon>();
     public Transform? player;
+    /// <summary>The launcher whose aim the lit gantry draws in.</summary>
+    public GrapplingGun? gun;
     public Vector3 gravity = new(0f, -20f, 0f);
     public Text? clockText, ringText, bestText, messageText;
     /// <summary>The plate behind the message, shown when the run ends.</summary>
@@ -59,6 +61,7 @@ public sealed class SwingCourse : MonoBehaviour
         GlobalAudioPlayer.PlayMusic(music);
         start = player?.position ?? Vector3.Zero;
         for (int i = 0; i < beacons.Length; i++) beacons[i].Show(i == 0 ? BeaconState.Next : BeaconState.Later);
+        AssistTowardNext();
         messagePlate?.SetActive(false);
         if (bestText is not null) bestText.text = best > 0f ? "Best " + Clock(best) : "No best time yet";
         ShowClock();
@@ -83,12 +86,21 @@ public sealed class SwingCourse : MonoBehaviour
         GlobalAudioPlayer.PlaySFX(ringSound);
         next++;
         running = true;
+        AssistTowardNext();
         if (next < beacons.Length)
         {
             beacons[next].Show(BeaconState.Next);
             return;
         }
         Finish();
+    }
+
+    /// <summary>The gantry that holds the next ring is the one the thread's aim is drawn to.</summary>
+    private void AssistTowardNext()
+    {
+        if (gun is null) return;
+        var mark = next < beacons.Length ? beacons[next].anchorMark : null;
+        gun.assistTarget = mark?.transform.parent?.GetComponent<Collider>();
     }
 
     public void Restart() => SceneManager.LoadScene(sceneName);

@@ -36,6 +36,10 @@ public static class ArmoryScreens
         set.Heroes.Panel.LevelSelectionPanel = menu.level_selection_panel;
         set.Weapons.Panel.transform.parent!.SetAsLastSibling();
         set.Notice.transform.SetAsLastSibling();
+        // Coins bought over the hero or weapon screen hand the screen back as it was.
+        var packs = menu.nec_panel!.GetComponent<nec_selection>()!;
+        packs.Character_Selection_Panel = menu.character_selection;
+        packs.weapon_selection_panel = menu.Weapon_Selection;
     }
 
     /// <summary>A layer as large as the screen that shrinks what it holds to fit a narrow window.</summary>
@@ -60,11 +64,12 @@ public static class ArmoryScreens
         var words = UiKit.Label(b, "", UiPlace.At(0f, 28f, 560f, 90f), TextStyle.Body);
         words.horizontalOverflow = HorizontalWrapMode.Wrap;
         var ok = UiKit.Localize(UiKit.Button(b, "OK", UiPlace.Row(0, 2, 220f, 56f, 20f, 0f, -86f), Close, ButtonStyle.Primary, UiIcon.Check));
-        UiKit.Localize(UiKit.Button(b, "Get coins", UiPlace.Row(1, 2, 220f, 56f, 20f, 0f, -86f), () =>
+        var getCoins = UiKit.Localize(UiKit.Button(b, "Get coins", UiPlace.Row(1, 2, 220f, 56f, 20f, 0f, -86f), () =>
         {
             prompt.Hide();
-            menu.open_store();
+            menu.nec_open();
         }, ButtonStyle.Secondary, UiIcon.Store));
+        getCoins.gameObject.name = "Button_NoticeGetCoins";
         ok.gameObject.name = "Button_NoticeOK"; // the free-coins notice has the menu's "OK"
         prompt.Scope!.firstSelected = ok.gameObject;
         var notice = prompt.Root.AddComponent<ShopNotice>();

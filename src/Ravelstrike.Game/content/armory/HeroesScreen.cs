@@ -67,6 +67,7 @@ public static class HeroesScreen
         var choose = Text(UiKit.Button(b, "Choose", UiPlace.At(445f, -142f, 200f, 58f), () => heroes.next_pressed(null), ButtonStyle.Primary, UiIcon.Play));
         var back = Text(UiKit.Button(b, "Back", UiPlace.At(330f, -212f, 200f, 46f), heroes.back_pressed, ButtonStyle.Quiet, UiIcon.Back));
         panel.Scope.firstSelected = choose.gameObject;
+        foreach (var buy in buys) UiKit.FocusNextWhenGone(buy, choose);
 
         heroes.not_enough_coinobj = notice;
         heroes.MainMenu_Panel = menu.main_menu_panel;

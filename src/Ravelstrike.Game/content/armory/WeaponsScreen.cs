@@ -78,6 +78,11 @@ public static class WeaponsScreen
         var next = UiKit.Localize(UiKit.Button(b, "Next", UiPlace.At(340f, -212f, 150f, 46f), weapons.next_weapon_btn_click, ButtonStyle.Secondary, UiIcon.Next));
         var back = UiKit.Localize(UiKit.Button(b, "Back", UiPlace.At(495f, -212f, 140f, 46f), weapons.back_pressed, ButtonStyle.Quiet, UiIcon.Back));
         panel.Scope.firstSelected = names[0].gameObject;
+        for (int i = 0; i < count; i++)
+        {
+            UiKit.FocusNextWhenGone(buys[i], names[i]);
+            UiKit.FocusNextWhenGone(selects[i], names[i]);
+        }
         weapons.not_enough_coinobj = notice;
         weapons.character_selection_panel = menu.character_selection;
         return new WeaponsSet(weapons, prev, next, back, names, buys, selects, stats);

@@ -31,7 +31,7 @@ public sealed record OnScreenControlsSet(
 /// Builds the controls canvas into the scene being built. The keys are the player's
 /// <see cref="ControlBindings"/>; by default (keyboard / gamepad): move WASD or arrows / left
 /// stick; punch (bat swing) J or Z / X button; kick K or X / Y button; defend, held, L or C /
-/// either shoulder; jump Space / A button; run Shift / B button; switch sets Tab / Back.
+/// the left shoulder; jump Space / A button; run Shift / B button; switch sets Tab / Back.
 /// </summary>
 public static class OnScreenControls
 {

@@ -171,7 +171,7 @@ public static class MainMenuScene
 
         private GameObject MainPanel()
         {
-            var panel = UiKit.Panel(root, "MainMenuPanel", UiPlace.Pinned(new Vector2(0f, 0.5f), 40f, -40f, 480f, 500f), onBack: menu.exit_rate);
+            var panel = UiKit.Panel(root, "MainMenuPanel", UiPlace.Pinned(new Vector2(0f, 0.5f), 40f, -26f, 480f, 500f), onBack: menu.exit_rate);
             var b = panel.Body.transform;
             play = Text(UiKit.Button(b, "Play", UiPlace.At(0f, 176f, 420f, 76f), PlayNewestLevel, ButtonStyle.Primary, UiIcon.Play));
             panel.Scope!.firstSelected = play.gameObject;

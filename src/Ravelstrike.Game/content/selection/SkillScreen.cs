@@ -20,7 +20,9 @@ public sealed record SkillScreenSet(GameObject Root, SkillController Skills, IRe
 /// </summary>
 public static class SkillScreen
 {
-    private const int PictureSize = 300;
+    private const int PictureSize = 270;
+    /// <summary>The skill list runs down the left in two columns, so every skill fits the panel.</summary>
+    private const int ListColumns = 2;
 
     /// <summary>Builds the screen; <paramref name="back"/> closes it (and shows what it came from).</summary>
     public static SkillScreenSet Build(Transform root, main_menu_1 menu, GameObject coinPacks, Action back)
@@ -34,7 +36,7 @@ public static class SkillScreen
         SelectionLook.Balance(b);
 
         var stage = SkillStage.Build(PictureSize);
-        var frame = UiKit.Image(b, "Picture", UiPlace.At(-30f, 0f, PictureSize + 10f, PictureSize + 10f), UiPalette.Thread, UiArt.ButtonFill);
+        var frame = UiKit.Image(b, "Picture", UiPlace.At(45f, 0f, PictureSize + 10f, PictureSize + 10f), UiPalette.Thread, UiArt.ButtonFill);
         var picture = UiKit.Rect(frame.transform, "MovePicture", UiPlace.At(0f, 0f, PictureSize, PictureSize)).gameObject.AddComponent<RawImage>();
         picture.texture = stage.Picture;
 
@@ -48,11 +50,14 @@ public static class SkillScreen
         for (int n = 1; n <= count; n++)
         {
             int skill = n;
-            var entry = UiKit.Button(b, EconomyTable.Skills[n].name, UiPlace.Column(n - 1, count, 290f, 44f, 6f, -370f, -30f), () =>
+            var entry = UiKit.Button(b, EconomyTable.Skills[n].name, ListPlace(n - 1, count), () =>
             {
                 skills.SkillClicked(skill);
                 stage.Play(EconomyTable.Skills[skill].trigger);
             }, ButtonStyle.Secondary);
+            var name = entry.GetComponentInChildren<Text>()!;
+            name.fontSize = UiType.Size(TextStyle.Caption);
+            name.rectTransform.offsetMax = new Vector2(-34f, 0f); // clear of the tick or lock
             var tick = UiKit.Icon(entry.transform, UiIcon.Check, UiPlace.Pinned(new Vector2(1f, 0.5f), -14f, 0f, 24f, 24f), UiPalette.ThreadHi);
             var lockIcon = UiKit.Icon(entry.transform, UiIcon.Lock, UiPlace.Pinned(new Vector2(1f, 0.5f), -14f, 0f, 22f, 22f), UiPalette.InkDim);
             marks.Add((tick, lockIcon, n));
@@ -102,6 +107,15 @@ public static class SkillScreen
         stage.gameObject.SetActive(false);
         panel.Scope!.firstSelected = list[0].gameObject;
         return new SkillScreenSet(panel.Root, skills, list, buys, displays, play, skills.NotEnoughCOins, videoNotice, stage);
+    }
+
+    /// <summary>Entry <paramref name="index"/> of the list: down the first column, then the second, left of the picture.</summary>
+    private static UiPlace ListPlace(int index, int count)
+    {
+        int rows = (count + ListColumns - 1) / ListColumns;
+        const float width = 200f, gap = 12f;
+        float x = -424f + index / rows * (width + gap);
+        return UiPlace.Column(index % rows, rows, width, 34f, 6f, x, -8f);
     }
 
     /// <summary>One skill's right-hand side: its name, the owned look, and the locked look with its price and buy button.</summary>

@@ -129,6 +129,16 @@ public static class UiKit
 
     // ---- controls ----
 
+    /// <summary>
+    /// When pressing <paramref name="pressed"/> takes it away (a buy button on a bought item), the
+    /// keyboard focus goes on to <paramref name="next"/> instead of vanishing with it.
+    /// </summary>
+    public static void FocusNextWhenGone(Button pressed, Button next) => pressed.onClick.AddListener(() =>
+    {
+        if (!pressed.gameObject.activeInHierarchy && next.gameObject.activeInHierarchy)
+            EventSystem.current.SetSelectedGameObject(next.gameObject);
+    });
+
     /// <summary>A button with a label (and an icon on its left when given).</summary>
     public static Button Button(Transform parent, string text, UiPlace place, Action onClick, ButtonStyle style = ButtonStyle.Primary, UiIcon? icon = null)
     {

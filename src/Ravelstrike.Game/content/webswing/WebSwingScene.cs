@@ -39,6 +39,7 @@ public static class WebSwingScene
         var modeObject = new GameObject("WebSwing");
         var course = modeObject.AddComponent<SwingCourse>();
         course.player = swinger.Body.transform;
+        course.gun = swinger.Gun;
         course.ringSound = SoundNames.Pickup;
         course.music = SoundNames.LevelMusic;
         swinger.Gun.shotSound = SoundNames.Whoosh;
@@ -84,10 +85,11 @@ public static class WebSwingScene
     public const int RingCount = CityBlock.Lots - 1;
     /// <summary>
     /// The gantries' height, and how far under its gantry a ring hangs: a thread thrown from the
-    /// roof or the rise of the last swing is 28-34 long and the body hangs at 0.8 of that, so
-    /// swings bottom out 14-17 up, inside the ring's reach.
+    /// roof or the rise of the last swing is 30-48 long (a newcomer throws as soon as the gantry
+    /// is in reach, from far off) and the body hangs at 0.8 of that, so swings bottom out 8-22
+    /// up, inside the ring's reach and clear of the street.
     /// </summary>
-    public const float GantryHeight = 42f, SwingDepth = 25f;
+    public const float GantryHeight = 46f, SwingDepth = 29f;
     /// <summary>The lot column west of the course's street.</summary>
     private const int WestColumn = CityBlock.Lots / 2 - 1;
 

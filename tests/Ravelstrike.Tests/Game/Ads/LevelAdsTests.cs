@@ -70,6 +70,8 @@ public class LevelAdsTests
         int coins = PlayerPrefs.GetInt(Prefs.total_coins);
 
         var button = Reward(w, r => r.is_any_panel_to_enable);
+        // The panel opened under the level-end advert: the button is still offered once it is gone.
+        Assert.True(button.gameObject.activeInHierarchy);
         w.Using(() => button.double_coins_pressed());
         WatchToTheEnd(w);
         Assert.Equal(coins + 10, PlayerPrefs.GetInt(Prefs.total_coins));

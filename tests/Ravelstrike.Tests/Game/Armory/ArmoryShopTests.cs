@@ -249,6 +249,54 @@ public class ArmoryShopTests
     }
 
     [Fact]
+    public void AfterABuyByKeyTheFocusMovesOnInsteadOfVanishingWithTheBuyButton()
+    {
+        var (w, menu) = Menu(EconomyTable.CharacterPrices[2] + EconomyTable.WeaponPrices[2]);
+        using var _ = w;
+        var heroes = OpenHeroes(w, menu);
+        heroes.Next.OnSubmit();
+        w.Step();
+        EventSystem.current.SetSelectedGameObject(heroes.Buy[1].gameObject);
+        w.Tap(Ravelstrike.Engine.Input.KeyCode.Return); // the first key shows the focus
+        w.Tap(Ravelstrike.Engine.Input.KeyCode.Return);
+        Assert.Equal(1, PlayerPrefs.GetInt("characters_unlocked_2"));
+        Assert.Same(heroes.Choose.gameObject, EventSystem.current.currentSelectedGameObject);
+
+        var weapons = OpenWeapons(w, menu);
+        weapons.Names[1].OnSubmit();
+        w.Step();
+        EventSystem.current.SetSelectedGameObject(weapons.Buy[1].gameObject);
+        w.Tap(Ravelstrike.Engine.Input.KeyCode.Return);
+        Assert.Equal(1, PlayerPrefs.GetInt("weapons_unlocked_2"));
+        Assert.Same(weapons.Names[1].gameObject, EventSystem.current.currentSelectedGameObject);
+    }
+
+    [Fact]
+    public void GetCoinsOnARefusalOpensTheCoinPacksAndClosingThemGivesTheHeroScreenBack()
+    {
+        var (w, menu) = Menu(10);
+        using var _ = w;
+        var heroes = OpenHeroes(w, menu);
+        heroes.Next.OnSubmit();
+        w.Step();
+        heroes.Buy[1].OnSubmit();
+        w.Step();
+        var notice = menu.Armory.Notice.transform;
+        notice.GetComponentsInChildren<Button>(true).Single(b => b.gameObject.name == "Button_NoticeGetCoins").OnSubmit();
+        w.Step();
+        Assert.True(menu.Menu.nec_panel!.activeSelf);
+        Assert.False(menu.Menu.store_panel!.activeSelf);
+
+        menu.Menu.nec_panel.GetComponent<nec_selection>()!.ok_pressed();
+        w.Step();
+
+        // The hero looked at is back on the stage with its price and buy button.
+        Assert.Equal(2, heroes.Panel.CurrentCharacter);
+        Assert.True(heroes.Panel.guns[2]!.activeSelf);
+        Assert.Equal([false, true, false], menu.Armory.Stage.Heroes.characters.Skip(1).Select(m => m!.activeSelf));
+    }
+
+    [Fact]
     public void TheStageShowsTheHeroOnTheCardAndOnlyWhileTheScreenIsOpen()
     {
         var (w, menu) = Menu(0);

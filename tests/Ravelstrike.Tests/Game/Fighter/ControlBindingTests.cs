@@ -81,7 +81,7 @@ public class ControlBindingTests
             var again = ControlBindings.Of(world);
             Assert.Equal([KeyCode.P], again.Keys(BindingDevice.Keyboard, Punch));
             Assert.Equal([KeyCode.JoystickButton5], again.Keys(BindingDevice.Gamepad, Punch));
-            Assert.Equal([KeyCode.JoystickButton4, KeyCode.JoystickButton2], again.Keys(BindingDevice.Gamepad, Defend));
+            Assert.Equal([KeyCode.JoystickButton2], again.Keys(BindingDevice.Gamepad, Special));
             again.ResetToDefaults();
         }
 

@@ -11,7 +11,7 @@ public class KeyboardGamepadBindingTests
     [InlineData(KeyCode.JoystickButton2, ControlIcon.Punch, "Punch:PRESS", "")]
     [InlineData(KeyCode.K, ControlIcon.Kick, "Kick:PRESS", "")]
     [InlineData(KeyCode.L, ControlIcon.Defend, "Defend:PRESS", "Defend:RELEASE")]
-    [InlineData(KeyCode.JoystickButton5, ControlIcon.Defend, "Defend:PRESS", "Defend:RELEASE")]
+    [InlineData(KeyCode.JoystickButton4, ControlIcon.Defend, "Defend:PRESS", "Defend:RELEASE")]
     [InlineData(KeyCode.Space, ControlIcon.Jump, "Jump:PRESS", "")]
     [InlineData(KeyCode.LeftShift, ControlIcon.Run, "Run:PRESS", "")]
     public void AKeyHoldsTheSameOnScreenButtonAFingerWould(KeyCode key, ControlIcon icon, string onDown, string onUp)

@@ -136,10 +136,42 @@ public class LevelPowerTests
         Assert.True(Button("Thunder").GetComponent<ExtraPowerController1>()!.Recharging, "the left trigger calls the thunder");
     }
 
-    /// <summary>A gamepad plays the powers too: the right stick press the big punch, the right trigger the hurricane.</summary>
+    /// <summary>
+    /// The last enemy stands ahead of the hero and faces it: the thunder strikes it down, whether the
+    /// hero still faces the way it came in or a move turned it round.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_thunder_strikes_the_last_enemy_facing_the_hero(bool turnedRound)
+    {
+        using var run = Fight(2, PowerSkills.Thunder);
+        Assert.True(run.Until(() => Standing().Count >= 1, 8f), "the wave comes");
+        var enemy = Standing()[0];
+        foreach (var extra in Standing().Skip(1)) extra.tag = "dead";
+        var gate = Button("Thunder").GetComponent<ExtraPowerButtonHandler>()!;
+        Assert.True(run.Until(() => gate.Usable, 3f), "one enemy left on screen");
+
+        var combat = Hero.GetComponent<PlayerCombat>()!;
+        if (turnedRound)
+        {
+            // As the power kill's turn does: the fight's facing and the body, not the walk's.
+            combat.currentDirection = combat.currentDirection.Reverse();
+            combat.TurnToDir(combat.currentDirection);
+        }
+        enemy.transform.position = Hero.transform.position + new Vector3(2.5f * (int)combat.currentDirection, 0f, 0f);
+        enemy.GetComponent<EnemyAI>()!.LookAtTarget(Hero.transform);
+        run.Press(KeyCode.Alpha6);
+        Assert.True(Button("Thunder").GetComponent<ExtraPowerController1>()!.Recharging, "the key calls the thunder");
+        run.Seconds(1.5f);
+        Assert.True(!enemy.Exists() || enemy.CompareTag("dead"), "the enemy facing the hero is struck");
+    }
+
+    /// <summary>A gamepad plays the powers too: the right stick press the big punch, the right trigger the hurricane, the right shoulder the sword storm.</summary>
     [Theory]
     [InlineData(9, "BigPunch")]
     [InlineData(11, "Hurricane")]
+    [InlineData(5, "SwordStorm")]
     public void Each_power_has_a_pad_button(int padButton, string power)
     {
         using var run = Fight(2, PowerSkills.BigPunch, PowerSkills.Hurricane, PowerSkills.SwordStorm);

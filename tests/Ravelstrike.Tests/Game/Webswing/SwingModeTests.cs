@@ -127,9 +127,13 @@ public class SwingModeTests
     /// <summary>
     /// The way the course is meant to be played: throw at the lit gantry ahead, ride the swing
     /// down through its ring, let go once rising again past the gantry, and throw at the next.
+    /// On the pad the view is steered onto the gantry with the right stick (in game time, while
+    /// the swinger falls) and the right trigger throws.
     /// </summary>
-    [Fact]
-    public void ThrowingAtEachLitGantryAndLettingGoOnTheRiseClearsTheCourse()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThrowingAtEachLitGantryAndLettingGoOnTheRiseClearsTheCourse(bool pad)
     {
         using var mode = new Mode();
         var movement = GameObject.FindObjectOfType<PlayerMovementWeb>()!;
@@ -142,9 +146,10 @@ public class SwingModeTests
         {
             var ring = mode.Course.beacons[mode.Course.next];
             var mark = ring.anchorMark!.transform.position;
-            Look(movement, mark - (body.position + new Vector3(0f, 0.6f, 0f)));
+            if (pad) SteerWithTheRightStick(mode, movement, mark);
+            else Look(movement, mark - (body.position + new Vector3(0f, 0.6f, 0f)));
             mode.Step();
-            mode.Feed.SetMouseButton(0, true);
+            Throw(mode, pad, true);
             mode.Step(2);
             mode.Feed.SetKey(KeyCode.Space, false);
             Assert.True(gun.IsGrappling(), $"swing {swing}: nothing taken from {body.position} at {mark}\n" + string.Join("\n", log));
@@ -158,11 +163,38 @@ public class SwingModeTests
                 lowest = MathF.Min(lowest, body.position.Y);
             }
             log.Add($"swing {swing}: thrown {thrownFrom} d {Vector3.Distance(thrownFrom, anchor):0.0} to {body.position} v {body.velocity} anchor {anchor} ring {ring.transform.position} lowest {lowest:0.0} frames {f} next {mode.Course.next}");
-            mode.Feed.SetMouseButton(0, false);
+            Throw(mode, pad, false);
             mode.Step(10);
         }
         Assert.True(mode.Course.beacons.Length == mode.Course.next, string.Join("\n", log));
     }
+
+    private static void Throw(Mode mode, bool pad, bool held)
+    {
+        if (pad) mode.Feed.SetGamepadAxis(GamepadAxis.RightTrigger, held ? 1f : 0f);
+        else mode.Feed.SetMouseButton(0, held);
+    }
+
+    /// <summary>Holds the right stick toward the mark, as a player would, until the view is within a few degrees of it.</summary>
+    private static void SteerWithTheRightStick(Mode mode, PlayerMovementWeb movement, Vector3 mark)
+    {
+        for (int f = 0; f < 90; f++)
+        {
+            var along = mark - movement.playerCam!.position;
+            float yaw = MathF.Atan2(along.X, along.Z) * Mathf.Rad2Deg;
+            float pitch = -MathF.Atan2(along.Y, MathF.Sqrt(along.X * along.X + along.Z * along.Z)) * Mathf.Rad2Deg;
+            float turn = Mathf.DeltaAngle(movement.desiredX, yaw), lift = movement.xRotation - pitch;
+            if (MathF.Abs(turn) < 3f && MathF.Abs(lift) < 3f) break;
+            mode.Feed.SetGamepadAxis(GamepadAxis.RightX, Tilt(turn));
+            mode.Feed.SetGamepadAxis(GamepadAxis.RightY, Tilt(lift));
+            mode.Step();
+        }
+        mode.Feed.SetGamepadAxis(GamepadAxis.RightX, 0f);
+        mode.Feed.SetGamepadAxis(GamepadAxis.RightY, 0f);
+    }
+
+    // Full tilt turns 2.5 degrees a frame; a small error gets a gentle tilt, never inside the dead zone.
+    private static float Tilt(float degrees) => MathF.Abs(degrees) < 3f ? 0f : MathF.Sign(degrees) * Mathf.Clamp(MathF.Abs(degrees) / 6f, 0.3f, 1f);
 
     /// <summary>
     /// A swing that carries the hero into the west façade of the course's street, with the thread
@@ -190,6 +222,32 @@ public class SwingModeTests
         mode.Step(25);
         float off = Vector3.Dot(body.position - wall.point, wall.normal);
         Assert.True(off > 2.5f, $"the hero is {off:0.00} off the façade");
+    }
+
+    /// <summary>
+    /// A throw a few degrees over the lit gantry (into the sky) still takes hold of it; one well
+    /// over it does not, and passing a ring moves the pull to the next ring's gantry.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(4f, true)]
+    [InlineData(15f, false)]
+    public void AThrowJustOffTheLitGantryTakesHoldOfIt(float overBy, bool holdsGantry)
+    {
+        using var mode = new Mode();
+        var movement = GameObject.FindObjectOfType<PlayerMovementWeb>()!;
+        var gun = GameObject.FindObjectOfType<GrapplingGun>()!;
+        var gantry = mode.Course.beacons[0].anchorMark!.transform.parent!.GetComponent<Collider>()!;
+        Assert.Same(gantry, gun.assistTarget);
+
+        Look(movement, gantry.bounds.center - gun.camera!.position);
+        movement.xRotation -= overBy;
+        movement.playerCam!.localRotation = Quat.Euler(movement.xRotation, movement.playerCam.localEulerAngles.Y, 0f);
+        bool aimed = gun.Aim(out var hit);
+        Assert.Equal(holdsGantry, aimed && hit.collider == gantry);
+
+        mode.Through(0);
+        Assert.Same(mode.Course.beacons[1].anchorMark!.transform.parent!.GetComponent<Collider>(), gun.assistTarget);
     }
 
     private static void Look(PlayerMovementWeb movement, Vector3 along)
