@@ -9,7 +9,7 @@ namespace Ravelstrike.Tests.Architecture;
 /// </summary>
 public class LayerTests
 {
-    /// <summary>Bottom first. A namespace belongs to the longest entry it equals or starts with.</summary>
+    /// <summary>Bottom first, by namespace; an entry ending in ".*" also holds every namespace under it.</summary>
     static readonly string[][] layers =
     [
         ["Engine.Core"],
@@ -24,8 +24,21 @@ public class LayerTests
         // Still one tangle: the level's interface, cameras and counters, the powers, the swing,
         // the menus, settings, progress and ads all use each other.
         ["Game.Level", "Game.Powers", "Game.Webswing", "Game.Progression", "Game.Frontend", "Game.Frontend.Settings", "Game.Ads"],
-        ["Game.Replay", "Game.Content"],
-        ["Desktop"],
+        // content/: parts, then the fighters built from them, then the scenes, then the registry.
+        [
+            "Game.Content.Looks", "Game.Content.Rigs", "Game.Content.Controllers", "Game.Content.Clips",
+            "Game.Content.Sound", "Game.Content.Loading", "Game.Content.Economy", "Game.Content.Controls",
+            "Game.Content.Ads", "Game.Content.Weapons", "Game.Content.Arenas", "Game.Content.Webswing",
+            "Game.Content.Effects", "Game.Content.Pickups",
+        ],
+        ["Game.Content.Enemies", "Game.Content.Hero", "Game.Content.Powers"],
+        [
+            "Game.Content.Level", "Game.Content.Training", "Game.Content.Duel", "Game.Content.Selection",
+            "Game.Content.Armory", "Game.Content.Frontend", "Game.Content.Viewer", "Game.Content.Autoplay",
+            "Game.Replay",
+        ],
+        ["Game.Content"],
+        ["Desktop.*"],
     ];
 
     /// <summary>
@@ -89,6 +102,20 @@ public class LayerTests
 
         // The swing's pause opens the loading screen built in content.
         ("Game.Webswing.SwingPause", "Game.Content.Loading"),
+
+        // content/'s own loops: the clip library and the fighter controllers list the enemies' and
+        // the hero's clips and moves; street items and power buttons sit in the level's interface;
+        // the launch options (GameLaunch) sit beside the registry in content/'s root.
+        ("Game.Content.Clips.ClipLibrary", "Game.Content.Enemies"),
+        ("Game.Content.Controllers.FighterControllers", "Game.Content.Enemies"),
+        ("Game.Content.Controllers.FighterParameters", "Game.Content.Enemies"),
+        ("Game.Content.Controllers.FighterParameters", "Game.Content.Hero"),
+        ("Game.Content.Pickups.StreetItems", "Game.Content.Level"),
+        ("Game.Content.Powers.PowerButtons", "Game.Content.Level"),
+        ("Game.Content.Frontend.BootScene", "Game.Content"),
+        ("Game.Content.Frontend.FrontendContent", "Game.Content"),
+        ("Game.Content.Frontend.MainMenuScene", "Game.Content"),
+        ("Game.Content.Level.LevelScene", "Game.Content"),
     ];
 
     [Fact]
@@ -116,15 +143,14 @@ public class LayerTests
     static int LayerOf(string ns)
     {
         var name = Short(ns);
-        int best = -1, bestLength = 0;
         for (int layer = 0; layer < layers.Length; layer++)
         {
             foreach (var entry in layers[layer])
             {
-                bool inside = name == entry || name.StartsWith(entry + ".", StringComparison.Ordinal);
-                if (inside && entry.Length > bestLength) (best, bestLength) = (layer, entry.Length);
+                if (name == entry) return layer;
+                if (entry.EndsWith(".*", StringComparison.Ordinal) && (name == entry[..^2] || name.StartsWith(entry[..^1], StringComparison.Ordinal))) return layer;
             }
         }
-        return best;
+        return -1;
     }
 }
