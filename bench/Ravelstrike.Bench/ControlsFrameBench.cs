@@ -5,6 +5,7 @@ using Ravelstrike.Engine.Core;
 using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Combat;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content.Controls;
 using Ravelstrike.Game.Fighter;

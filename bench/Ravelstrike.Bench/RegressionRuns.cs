@@ -2,6 +2,7 @@ using System.Numerics;
 using Ravelstrike.Desktop;
 using Ravelstrike.Engine.Core;
 using Ravelstrike.Engine.Input;
+using Ravelstrike.Game.Combat;
 using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Fighter;

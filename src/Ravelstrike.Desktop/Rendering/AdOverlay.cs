@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Ravelstrike.Engine.Core;
 using Ravelstrike.Engine.Platform;
+using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content.Ads;
 using EngineColor = Ravelstrike.Engine.Rendering.Color;

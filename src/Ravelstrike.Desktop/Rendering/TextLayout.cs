@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using EngineColor = Ravelstrike.Engine.Rendering.Color;
 

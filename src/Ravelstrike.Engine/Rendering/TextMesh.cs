@@ -1,5 +1,3 @@
-using Ravelstrike.Engine.UI;
-
 namespace Ravelstrike.Engine.Rendering;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Ravelstrike.Engine.Rendering;
 namespace Ravelstrike.Engine.UI;
 
 public enum HorizontalWrapMode { Wrap, Overflow }

@@ -7,8 +7,6 @@ public enum UiDrawKind { Quad, Text }
 /// <summary>How a filled image is cut by its fill amount.</summary>
 public enum FillMethod { None, Horizontal, Vertical, Radial360 }
 
-public enum TextAlign { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
-
 /// <summary>
 /// One thing the interface asks the host to draw, in window pixels (origin top-left, y down),
 /// in draw order. The host draws these; the toolkit never touches the graphics device.

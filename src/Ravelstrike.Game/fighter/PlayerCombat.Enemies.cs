@@ -2,18 +2,18 @@ using Ravelstrike.Game.Enemies;
 
 namespace Ravelstrike.Game.Fighter;
 
-// The enemies as the hero's fighting sees them: the registry of active enemies, what an enemy's
+// The enemies as the hero's fighting sees them: the roster of active enemies, what an enemy's
 // controller (or the training partner) shows of itself, and the camera's knockdown rattle.
 public sealed partial class PlayerCombat
 {
     /// <summary>The hero's knee, where a running kick's spark shows on the enemy it lands on.</summary>
     public GameObject? Knee_Point;
 
-    partial void ActiveEnemies(ref IReadOnlyList<GameObject> enemies) => enemies = EnemyManager.getActiveEnemies();
+    partial void ActiveEnemies(ref IReadOnlyList<GameObject> enemies) => enemies = IEnemyRoster.Current?.ActiveEnemies() ?? [];
 
-    partial void TellEnemiesPlayerHasDied() => EnemyManager.PlayerHasDied();
+    partial void TellEnemiesPlayerHasDied() => IEnemyRoster.Current?.PlayerHasDied();
 
-    partial void DisableAllEnemyAIs() => EnemyManager.DisableAllEnemyAIs();
+    partial void DisableAllEnemyAIs() => IEnemyRoster.Current?.DisableAllEnemyAIs();
 
     partial void SwitchOnEffectCameraShake() => SecondaryShake.Rattle();
 

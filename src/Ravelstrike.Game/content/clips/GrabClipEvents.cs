@@ -50,14 +50,14 @@ public static class GrabClipEvents
     public static bool BridgeAnswers(string function) => Messages.Has(typeof(UnitAnimator), function);
 
     /// <summary>The catch-volume switches of each combo, on and off.</summary>
-    public static (string on, string off) CatchVolume(Fighter.Combos combo) => combo switch
+    public static (string on, string off) CatchVolume(Combat.Combos combo) => combo switch
     {
-        Fighter.Combos.MultipoleKicks => (nameof(UnitAnimator.OnHitCollider_MultipleKickReaction), nameof(UnitAnimator.OffHitCollider_MultipleKickReaction)),
-        Fighter.Combos.ButterflyKick => (nameof(UnitAnimator.OnHitCollider_PlayerHitColliderFor_ButterflyKickReaction), nameof(UnitAnimator.OffHitCollider_PlayerHitColliderFor_ButterflyKickReaction)),
-        Fighter.Combos.UpperCutPunch => (nameof(UnitAnimator.OnHitCollider_PlayerHitColliderFor_UpperCutPunchReaction), nameof(UnitAnimator.OffHitCollider_PlayerHitColliderFor_UpperCutPunchReaction)),
-        Fighter.Combos.PunchGrabAndRound => (nameof(UnitAnimator.OnHitCollider_PlayerHitColliderFor_PunchGrabAndRoundReaction), nameof(UnitAnimator.OffHitCollider_PlayerHitColliderFor_PunchGrabAndRoundReaction)),
-        Fighter.Combos.GrabAndPull => (nameof(UnitAnimator.OnHitCollider_PlayerHitColliderFor_GrabAndPullReaction), nameof(UnitAnimator.OffHitCollider_PlayerHitColliderFor_GrabAndPullReaction)),
-        Fighter.Combos.GrabRoundRoundThrow => (nameof(UnitAnimator.OnHitCollider_PlayerHitColliderFor_GrabRoundRoundThrowReaction), nameof(UnitAnimator.OffHitCollider_PlayerHitColliderFor_GrabRoundRoundThrowReaction)),
+        Combat.Combos.MultipoleKicks => (nameof(UnitAnimator.OnHitCollider_MultipleKickReaction), nameof(UnitAnimator.OffHitCollider_MultipleKickReaction)),
+        Combat.Combos.ButterflyKick => (nameof(UnitAnimator.OnHitCollider_PlayerHitColliderFor_ButterflyKickReaction), nameof(UnitAnimator.OffHitCollider_PlayerHitColliderFor_ButterflyKickReaction)),
+        Combat.Combos.UpperCutPunch => (nameof(UnitAnimator.OnHitCollider_PlayerHitColliderFor_UpperCutPunchReaction), nameof(UnitAnimator.OffHitCollider_PlayerHitColliderFor_UpperCutPunchReaction)),
+        Combat.Combos.PunchGrabAndRound => (nameof(UnitAnimator.OnHitCollider_PlayerHitColliderFor_PunchGrabAndRoundReaction), nameof(UnitAnimator.OffHitCollider_PlayerHitColliderFor_PunchGrabAndRoundReaction)),
+        Combat.Combos.GrabAndPull => (nameof(UnitAnimator.OnHitCollider_PlayerHitColliderFor_GrabAndPullReaction), nameof(UnitAnimator.OffHitCollider_PlayerHitColliderFor_GrabAndPullReaction)),
+        Combat.Combos.GrabRoundRoundThrow => (nameof(UnitAnimator.OnHitCollider_PlayerHitColliderFor_GrabRoundRoundThrowReaction), nameof(UnitAnimator.OffHitCollider_PlayerHitColliderFor_GrabRoundRoundThrowReaction)),
         _ => (nameof(UnitAnimator.OnHitCollider_PlayerHitColliderFor_SoiderMoveReaction), nameof(UnitAnimator.OffHitCollider_PlayerHitColliderFor_SoiderMoveReaction)),
     };
 }

@@ -3,6 +3,7 @@ using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Content.Autoplay;
 using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content.Ads;
 using Ravelstrike.Game.Content.Sound;

@@ -1,6 +1,8 @@
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
+using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Content.Autoplay;
 using Ravelstrike.Game.Content.Loading;
 using Ravelstrike.Game.Content.Selection;
 using Ravelstrike.Game.Content.Ui;

@@ -1,6 +1,6 @@
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Fighter;
-using static Ravelstrike.Game.Fighter.DamageObject;
+using static Ravelstrike.Game.Combat.DamageObject;
 
 namespace Ravelstrike.Game.Content.Hero;
 

@@ -1,3 +1,4 @@
+using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Fighter;

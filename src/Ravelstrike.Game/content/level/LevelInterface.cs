@@ -1,6 +1,7 @@
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.Storage;
+using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content.Controls;
 using Ravelstrike.Game.Content.Hero;

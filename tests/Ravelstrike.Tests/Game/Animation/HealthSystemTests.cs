@@ -105,7 +105,7 @@ public class HealthSystemTests
         using var world = new World();
         var (rig, _, _) = Fighter(world, "Enemy", 6);
         rig.Root.transform.position = new Vector3(3f, 0f, 1f);
-        rig.Root.AddComponent<RecordingEnemy>().currentDirection = Ravelstrike.Game.Fighter.DIRECTION.Left;
+        rig.Root.AddComponent<RecordingEnemy>().currentDirection = Ravelstrike.Game.Combat.DIRECTION.Left;
         rig.Health.Show_Floating_health = true;
         rig.Health.Floatingrexrprefab = FloatingNumber();
 

@@ -1,5 +1,5 @@
 using Ravelstrike.Game.Fighter;
-using static Ravelstrike.Game.Fighter.UNITSTATE;
+using static Ravelstrike.Game.Combat.UNITSTATE;
 
 namespace Ravelstrike.Tests.Game.Combat;
 

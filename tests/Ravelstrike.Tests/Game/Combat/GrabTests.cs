@@ -7,7 +7,7 @@ using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Progression;
 using Ravelstrike.Tests.Game.Enemies;
-using static Ravelstrike.Game.Fighter.UNITSTATE;
+using static Ravelstrike.Game.Combat.UNITSTATE;
 
 namespace Ravelstrike.Tests.Game.Combat;
 

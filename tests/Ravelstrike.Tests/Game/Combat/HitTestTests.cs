@@ -1,4 +1,4 @@
-using static Ravelstrike.Game.Fighter.UNITSTATE;
+using static Ravelstrike.Game.Combat.UNITSTATE;
 
 namespace Ravelstrike.Tests.Game.Combat;
 

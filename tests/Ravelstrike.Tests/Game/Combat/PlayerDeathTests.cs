@@ -20,7 +20,7 @@ public class PlayerDeathTests
 
         Assert.True(f.Combat.isDead);
         Assert.Empty(Ravelstrike.Game.Enemies.EnemyManager.enemyList);
-        Assert.Equal(Ravelstrike.Game.Fighter.UNITSTATE.IDLE, f.Now);
+        Assert.Equal(Ravelstrike.Game.Combat.UNITSTATE.IDLE, f.Now);
         Assert.True(f.Animator.GetBool("Death"));
         f.Press("Punch");
         Assert.Null(f.LastMove);

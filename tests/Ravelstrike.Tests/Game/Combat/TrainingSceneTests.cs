@@ -4,7 +4,7 @@ using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content;
 using Ravelstrike.Game.Content.Training;
 using Ravelstrike.Game.Fighter;
-using static Ravelstrike.Game.Fighter.UNITSTATE;
+using static Ravelstrike.Game.Combat.UNITSTATE;
 
 namespace Ravelstrike.Tests.Game.Combat;
 

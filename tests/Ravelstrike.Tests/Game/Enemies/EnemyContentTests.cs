@@ -243,7 +243,7 @@ public class EnemyContentTests
         var again = arena.World.Resources.Load(EnemyTemplates.ThugName)!.Spawn(Vector3.Zero, Quaternion.Identity).GetComponent<EnemyAI>()!;
         arena.Step(1);
         Assert.Same(enemy, again);
-        Assert.Equal((fullHp, false, Ravelstrike.Game.Fighter.UNITSTATE.IDLE), (health.CurrentHp, again.isDead, again.enemyState));
+        Assert.Equal((fullHp, false, Ravelstrike.Game.Combat.UNITSTATE.IDLE), (health.CurrentHp, again.isDead, again.enemyState));
         Assert.True(again.enableAI);
         Assert.Single(again.MySkulls, v => v.activeSelf);
         // Only the shown look's parts are on: the look worn in the first life went away with it.

@@ -2,7 +2,7 @@ using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Progression;
 
-namespace Ravelstrike.Game.Frontend;
+namespace Ravelstrike.Game.Content.Autoplay;
 
 /// <summary>
 /// With --autoplay, plays the front end's part of the road: agrees to the consent prompt in the
@@ -25,15 +25,15 @@ public sealed class MenuAutoplay : MonoBehaviour
 
     private float shownAt;
     private bool done, backFromLevel;
-    private Content.Frontend.MainMenuSet? menu;
+    private Frontend.MainMenuSet? menu;
 
     protected override void Start()
     {
         shownAt = Time.unscaledTime;
-        menu = Content.Frontend.MainMenuPieces.Current;
+        menu = Frontend.MainMenuPieces.Current;
         // Known when this menu comes up: pressing Play here must not count while the level loads.
         // A run started straight in a level has played it when it comes to the menu.
-        backFromLevel = RunWide<Road>.Current.levelStarted || RunWide<Content.Level.LevelRun>.Current.result != "none";
+        backFromLevel = RunWide<Road>.Current.levelStarted || RunWide<Level.LevelRun>.Current.result != "none";
     }
 
     protected override void Update()

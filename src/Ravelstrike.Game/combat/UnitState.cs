@@ -1,6 +1,6 @@
 using Ravelstrike.Engine.Animation;
 
-namespace Ravelstrike.Game.Fighter;
+namespace Ravelstrike.Game.Combat;
 
 /// <summary>
 /// A fighter's current state and the anchors other fighters read off it (spawn points, grab and

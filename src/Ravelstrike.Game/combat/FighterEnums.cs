@@ -1,4 +1,4 @@
-namespace Ravelstrike.Game.Fighter;
+namespace Ravelstrike.Game.Combat;
 
 /// <summary>What a fighter is doing.</summary>
 public enum UNITSTATE

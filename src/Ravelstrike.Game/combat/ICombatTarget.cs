@@ -1,4 +1,4 @@
-namespace Ravelstrike.Game.Fighter;
+namespace Ravelstrike.Game.Combat;
 
 /// <summary>
 /// What the hero's attack choice reads off an enemy's controller: whether it is down, rising or

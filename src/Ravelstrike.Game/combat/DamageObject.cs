@@ -1,4 +1,4 @@
-namespace Ravelstrike.Game.Fighter;
+namespace Ravelstrike.Game.Combat;
 
 /// <summary>
 /// One attack of a fighter, weapon or projectile. Held by reference: starting the attack writes

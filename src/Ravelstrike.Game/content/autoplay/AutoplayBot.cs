@@ -1,7 +1,8 @@
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Fighter;
+using Ravelstrike.Game.Level;
 
-namespace Ravelstrike.Game.Level;
+namespace Ravelstrike.Game.Content.Autoplay;
 
 /// <summary>
 /// Plays the level as a player would: it taps the start panel (putting the first-start hint away),

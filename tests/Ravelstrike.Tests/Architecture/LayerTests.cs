@@ -1,0 +1,156 @@
+using Ravelstrike.Desktop;
+using Ravelstrike.Game.Fighter;
+
+namespace Ravelstrike.Tests.Architecture;
+
+/// <summary>
+/// The folders of the engine, the game and the host stand in layers: a folder may use its own
+/// layer and the ones below it, never one above. Folders in one layer may use each other.
+/// </summary>
+public class LayerTests
+{
+    /// <summary>Bottom first, by namespace; an entry ending in ".*" also holds every namespace under it.</summary>
+    static readonly string[][] layers =
+    [
+        ["Engine.Core"],
+        ["Engine.Storage", "Engine.Input", "Engine.Physics", "Engine.Animation", "Engine.Audio", "Engine.Platform"],
+        ["Engine.Rendering"],
+        ["Engine.UI", "Engine.Replay", "Engine.Platform.Web"],
+        ["Game.Content.Art", "Game.Content.Ui"],
+        ["Game.Combat"],
+        ["Game.Animation"],
+        ["Game.Fighter"],
+        ["Game.Enemies"],
+        // Still one tangle: the level's interface, cameras and counters, the powers, the swing,
+        // the menus, settings, progress and ads all use each other.
+        ["Game.Level", "Game.Powers", "Game.Webswing", "Game.Progression", "Game.Frontend", "Game.Frontend.Settings", "Game.Ads"],
+        // content/: parts, then the fighters built from them, then the scenes, then the registry.
+        [
+            "Game.Content.Looks", "Game.Content.Rigs", "Game.Content.Controllers", "Game.Content.Clips",
+            "Game.Content.Sound", "Game.Content.Loading", "Game.Content.Economy", "Game.Content.Controls",
+            "Game.Content.Ads", "Game.Content.Weapons", "Game.Content.Arenas", "Game.Content.Webswing",
+            "Game.Content.Effects", "Game.Content.Pickups",
+        ],
+        ["Game.Content.Enemies", "Game.Content.Hero", "Game.Content.Powers"],
+        [
+            "Game.Content.Level", "Game.Content.Training", "Game.Content.Duel", "Game.Content.Selection",
+            "Game.Content.Armory", "Game.Content.Frontend", "Game.Content.Viewer", "Game.Content.Autoplay",
+            "Game.Replay",
+        ],
+        ["Game.Content"],
+        ["Desktop.*"],
+    ];
+
+    /// <summary>
+    /// Uses that still point up, each (user type, used namespace) named with why it stays.
+    /// Remove a line once its use is gone; the test says so when one no longer happens.
+    /// </summary>
+    static readonly (string Type, string Uses)[] knownUpward =
+    [
+        // The Input and Cursor facades live in the input folder but in the core namespace, so that
+        // every component reaches them without a using.
+        ("Engine.Core.Cursor", "Engine.Input"),
+        ("Engine.Core.Input", "Engine.Input"),
+        // A component's collision hooks name the physics' Collider and Collision.
+        ("Engine.Core.MonoBehaviour", "Engine.Physics"),
+
+        // The two big animation components reach the fighters they animate: the health bar
+        // counts kills on the wave system and hides the hero's buttons; the animator reads the
+        // hero's combat and rattles the camera.
+        ("Game.Animation.HealthSystem", "Game.Enemies"),
+        ("Game.Animation.HealthSystem", "Game.Fighter"),
+        ("Game.Animation.UnitAnimator", "Game.Enemies"),
+        ("Game.Animation.UnitAnimator", "Game.Fighter"),
+
+        // The hero's grabs and kick combos hold the enemy's own controller (EnemyAI, EnemyActions),
+        // and a knockdown rattles the camera's SecondaryShake.
+        ("Game.Fighter.MultipleKicksCombo", "Game.Enemies"),
+        ("Game.Fighter.PlayerCombat", "Game.Enemies"),
+        // The big punch and the bought items are powers the hero's combat starts itself.
+        ("Game.Fighter.PlayerCombat", "Game.Powers"),
+
+        // The level's counters (GameManager), cameras (CameraFollow, CamShake, CamSlowMotionDelay)
+        // and in-level interface (IngameGui, game_starter), reached from the fight below them.
+        ("Game.Animation.HealthSystem", "Game.Level"),
+        ("Game.Animation.UnitAnimator", "Game.Level"),
+        ("Game.Enemies.BossEntrance", "Game.Level"),
+        ("Game.Enemies.EnemyActions", "Game.Level"),
+        ("Game.Enemies.EnemyWaveSystem", "Game.Level"),
+        ("Game.Enemies.EnemyWave_System", "Game.Level"),
+        ("Game.Fighter.HealthPickup", "Game.Level"),
+        ("Game.Fighter.PlayerCombat", "Game.Level"),
+
+        // The one sound player (GlobalAudioPlayer) is a menu-side component the fight plays through.
+        ("Game.Animation.UnitAnimator", "Game.Frontend"),
+        ("Game.Enemies.EnemyActions", "Game.Frontend"),
+        ("Game.Enemies.HandPointer", "Game.Frontend"),
+        ("Game.Fighter.HealthPickup", "Game.Frontend"),
+        ("Game.Fighter.PlayerCombat", "Game.Frontend"),
+        ("Game.Fighter.PlayerMovement", "Game.Frontend"),
+        ("Game.Fighter.WeaponPickup", "Game.Frontend"),
+
+        // The difficulty and accessibility settings the fight reads belong to the settings screens.
+        ("Game.Enemies.EnemyAI", "Game.Frontend.Settings"),
+        ("Game.Enemies.EnemyManager", "Game.Frontend.Settings"),
+        ("Game.Enemies.SecondaryShake", "Game.Frontend.Settings"),
+        ("Game.Fighter.KeyboardGamepadBindings", "Game.Frontend.Settings"),
+        ("Game.Fighter.PlayerCombat", "Game.Frontend.Settings"),
+
+        // The saved progress (game_data) that the waves and the equipped weapon read.
+        ("Game.Enemies.EnemyWave_System", "Game.Progression"),
+        ("Game.Fighter.weapon_equip", "Game.Progression"),
+
+        // The swing's pause opens the loading screen built in content.
+        ("Game.Webswing.SwingPause", "Game.Content.Loading"),
+
+        // content/'s own loops: the clip library and the fighter controllers list the enemies' and
+        // the hero's clips and moves; street items and power buttons sit in the level's interface;
+        // the launch options (GameLaunch) sit beside the registry in content/'s root.
+        ("Game.Content.Clips.ClipLibrary", "Game.Content.Enemies"),
+        ("Game.Content.Controllers.FighterControllers", "Game.Content.Enemies"),
+        ("Game.Content.Controllers.FighterParameters", "Game.Content.Enemies"),
+        ("Game.Content.Controllers.FighterParameters", "Game.Content.Hero"),
+        ("Game.Content.Pickups.StreetItems", "Game.Content.Level"),
+        ("Game.Content.Powers.PowerButtons", "Game.Content.Level"),
+        ("Game.Content.Frontend.BootScene", "Game.Content"),
+        ("Game.Content.Frontend.FrontendContent", "Game.Content"),
+        ("Game.Content.Frontend.MainMenuScene", "Game.Content"),
+        ("Game.Content.Level.LevelScene", "Game.Content"),
+    ];
+
+    [Fact]
+    public void No_folder_uses_a_folder_above_it()
+    {
+        var uses = NamespaceGraph.TypeUses(typeof(World).Assembly, typeof(PlayerCombat).Assembly, typeof(HostRunner).Assembly);
+        var upward = uses.Where(u => LayerOf(u.To) > LayerOf(u.From)).Select(u => (u.Type, Uses: Short(u.To))).Distinct().ToList();
+
+        var unexpected = upward.Except(knownUpward).Order().ToList();
+        var stale = knownUpward.Except(upward).ToList();
+        Assert.True(unexpected.Count == 0, "Uses of a higher layer:\n" + string.Join("\n", unexpected.Select(u => $"(\"{u.Type}\", \"{u.Uses}\"),")));
+        Assert.True(stale.Count == 0, "Known exceptions that no longer happen:\n" + string.Join("\n", stale));
+    }
+
+    [Fact]
+    public void Every_namespace_has_a_layer()
+    {
+        var uses = NamespaceGraph.TypeUses(typeof(World).Assembly, typeof(PlayerCombat).Assembly, typeof(HostRunner).Assembly);
+        var unplaced = uses.SelectMany(u => new[] { u.From, u.To }).Distinct().Where(n => LayerOf(n) < 0).ToList();
+        Assert.Empty(unplaced);
+    }
+
+    static string Short(string ns) => ns["Ravelstrike.".Length..];
+
+    static int LayerOf(string ns)
+    {
+        var name = Short(ns);
+        for (int layer = 0; layer < layers.Length; layer++)
+        {
+            foreach (var entry in layers[layer])
+            {
+                if (name == entry) return layer;
+                if (entry.EndsWith(".*", StringComparison.Ordinal) && (name == entry[..^2] || name.StartsWith(entry[..^1], StringComparison.Ordinal))) return layer;
+            }
+        }
+        return -1;
+    }
+}
