@@ -40,6 +40,8 @@ public static class OnScreenControls
     /// <summary>The area around the stick that catches a thumb, so it need not land on the ring.</summary>
     public static readonly Vector2 StickCatchArea = new(480f, 420f);
     public static readonly Vector2 StickRestPosition = new(185f, 140f);
+    /// <summary>From the left edge, what the stick's ring takes, with a margin.</summary>
+    public static float StickWidth => StickRestPosition.X + StickSize / 2f + 24f;
 
     /// <summary>
     /// Where each button sits, from the screen's bottom-right corner, and its diameter: the big
@@ -115,7 +117,6 @@ public static class OnScreenControls
         switcher.ControlIn_Use = 1;
         var switchButton = AddSwitchButton(root.transform, switcher);
         switcher.Switch_Button = switchButton.gameObject;
-        Fit(root, canvas, [fight.holder, bat.holder, shoot.holder, sword.holder], switchButton);
 
         var bindings = root.AddComponent<KeyboardGamepadBindings>();
         bindings.joystick = stick;
@@ -130,13 +131,14 @@ public static class OnScreenControls
             new KeyBinding { action = ControlAction.SwitchSet, clicks = [switchButton] },
         ]);
 
-        // The special moves stay when keys fade the rest: their key caps are where a player learns them.
-        SpecialMoveButtons.Add(root.transform, bindings);
-        ControlsFade.Add(root, stick.gameObject, fight.holder, bat.holder, shoot.holder, sword.holder, switchButton.gameObject);
+        // The special moves fade with the rest under keys (their keys still play them; the help panel lists them).
+        var specials = SpecialMoveButtons.Add(root.transform, bindings).strip.gameObject;
+        Fit(root, canvas, [fight.holder, bat.holder, shoot.holder, sword.holder, specials], switchButton);
+        ControlsFade.Add(root, stick.gameObject, fight.holder, bat.holder, shoot.holder, sword.holder, switchButton.gameObject, specials);
         return new OnScreenControlsSet(canvas, stick, handler, switcher, switchButton, bindings, fight.buttons, bat.buttons, shoot.buttons, sword.buttons);
     }
 
-    /// <summary>Narrow windows: the buttons shrink beside the stick and the switch goes up over defend.</summary>
+    /// <summary>Narrow windows: the buttons and special moves shrink beside the stick and the switch goes up over defend.</summary>
     private static void Fit(GameObject root, Canvas canvas, GameObject[] sets, Button switchButton)
     {
         var fit = root.AddComponent<ControlsFit>();
@@ -148,7 +150,7 @@ public static class OnScreenControls
         var (run, runSize) = Place(ControlIcon.Run);
         fit.switchBeside = beside;
         fit.switchAbove = new Vector2(defend.X, defend.Y + defendSize / 2f + switchSize / 2f + 16f);
-        fit.stickWidth = StickRestPosition.X + StickSize / 2f + 24f;
+        fit.stickWidth = StickWidth;
         fit.buttonsWidth = -run.X + runSize / 2f;
         fit.withSwitchWidth = -beside.X + switchSize / 2f;
     }

@@ -10,6 +10,9 @@ namespace Ravelstrike.Game.Content.Controls;
 /// </summary>
 public static class SpecialMoveButtons
 {
+    /// <summary>The move's short name over the key cap: small enough that six letters fit the button.</summary>
+    public const int NameSize = 13;
+
     /// <summary>Adds the strip under the controls canvas and the bindings that press its buttons.</summary>
     public static (SpecialMoveStrip strip, UIButton[] buttons) Add(Transform canvas, KeyboardGamepadBindings bindings)
     {
@@ -33,10 +36,10 @@ public static class SpecialMoveButtons
         var image = rect.gameObject.AddComponent<Image>();
         image.sprite = ControlArt.Button(ControlIcon.Special);
 
-        var name = OnScreenControls.Rect("Name", rect.transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 8f), new Vector2(SpecialMoveStrip.Size, 22f));
+        var name = OnScreenControls.Rect("Name", rect.transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 9f), new Vector2(SpecialMoveStrip.Size, 18f));
         var text = name.gameObject.AddComponent<Text>();
         text.text = move.Label;
-        text.fontSize = 15;
+        text.fontSize = NameSize;
         text.fontStyle = FontStyle.Bold;
         text.alignment = TextAlign.MiddleCenter;
         text.horizontalOverflow = HorizontalWrapMode.Overflow;

@@ -5,16 +5,18 @@ using Ravelstrike.Game.Progression;
 namespace Ravelstrike.Game.Content.Controls;
 
 /// <summary>
-/// The special moves' buttons on the right edge above the fighting buttons: each time the strip is
-/// shown, only the moves whose skill is owned are, packed from the bottom right corner upward in
-/// rows of <see cref="Columns"/>, so a player with two moves sees two buttons by the punch.
+/// The special moves' buttons in a narrow block on the right edge above the jump button: each time
+/// the strip is shown, only the moves whose skill is owned are, packed from the bottom right corner
+/// upward in rows of <see cref="Columns"/>, so a player with two moves sees two buttons over jump.
+/// Small and three wide, all fourteen stay right of the street where the fight is and under the
+/// knockout count.
 /// </summary>
 public sealed class SpecialMoveStrip : MonoBehaviour
 {
-    public const int Columns = 4;
-    public const float Size = 60f, Step = 66f;
+    public const int Columns = 3;
+    public const float Size = 52f, Step = 56f;
     /// <summary>The lowest row's centre, from the bottom right corner: just above the jump button.</summary>
-    public static readonly Vector2 FirstSlot = new(-62f, 282f);
+    public static readonly Vector2 FirstSlot = new(-32f, 258f);
 
     /// <summary>The buttons in strip order, with the skill each needs (0: always shown).</summary>
     public GameObject[] buttons = Array.Empty<GameObject>();

@@ -25,6 +25,10 @@ public static class PowerButtons
     /// stick's catch area and the fighting buttons, over the set switch and run.
     /// </summary>
     public static readonly Vector2[] Places = { new(-534f, 150f), new(-626f, 150f), new(-718f, 150f), new(-810f, 150f) };
+    /// <summary>Centres of the row from the bottom-left corner in a narrow window: over the stick's ring, below the street.</summary>
+    public static readonly Vector2[] NarrowPlaces = { new(336f, 300f), new(244f, 300f), new(152f, 300f), new(60f, 300f) };
+    /// <summary>The width a button takes with its recharge ring.</summary>
+    public const float RingSize = Size + 14f;
 
     /// <summary>Game seconds the hero is held still and immune while the hurricane or the sword storm plays.</summary>
     public const float MoveLock = 1.2f;
@@ -62,6 +66,8 @@ public static class PowerButtons
         Move(sword, PowerSkills.SwordStorm, stick, [.. fightButtons, hurricaneInput], PowerCover.Sword, PowerClips.SwordStorm, PowerClips.SwordLands, PowerEffects.SwordStormArc);
         gui.Hurricane_Refresh_Content = Cover<time_controller_for_freez>(hurricane, "Time_Controller");
         gui.Sword_Refresh_Content = Cover<TimeControllerSwordAttack>(sword, "Time_Controller_sword");
+
+        Fit(row, [punch, thunder, hurricane, sword]);
 
         controls.Bindings.bindings.AddRange(
         [
@@ -103,10 +109,18 @@ public static class PowerButtons
         return rect.gameObject;
     }
 
-    /// <summary>The recharge ring around the button and the caption under it.</summary>
+    private static void Fit(RectTransform row, GameObject[] buttons)
+    {
+        var fit = row.gameObject.AddComponent<PowerRowFit>();
+        fit.canvas = RectTransform.Of(row.GetComponentInParent<Canvas>()!.gameObject);
+        fit.buttons = buttons.Select(RectTransform.Of).ToArray();
+        fit.wideWidth = OnScreenControls.StickWidth - Places[^1].X + RingSize / 2f;
+    }
+
+    /// <summary>The recharge ring around the button and the caption over it.</summary>
     private static void Recharge(RechargingPower power, GameObject button, GameObject stick)
     {
-        var gauge = Radial(button, "gauge", Size + 14f, PowerArt.Ring, 1f, Mix(PowerArt.Accent(IconOf(button)), 0.25f));
+        var gauge = Radial(button, "gauge", RingSize, PowerArt.Ring, 1f, Mix(PowerArt.Accent(IconOf(button)), 0.25f));
         power.FillImage = gauge;
         power._TextSec = Caption(button, RechargingPower.Ready);
         power.JoyStickPanel = stick;
@@ -129,11 +143,17 @@ public static class PowerButtons
 
     private static Color Mix(Color accent, float white) => Color.Lerp(accent, Color.white, white);
 
+    /// <summary>The caption's plate: as wide as the button's ring, so neighbouring captions never touch.</summary>
+    private const float CaptionWidth = 84f;
+
+    /// <summary>"Throw" or the seconds over the button, as large as a key label so it reads in a small window.</summary>
     private static Text Caption(GameObject button, string text)
     {
-        var plate = LevelUi.Rect(button.transform, "caption", new Vector2(0.5f, 1f), new Vector2(0f, 14f), new Vector2(72f, 24f));
+        var plate = LevelUi.Rect(button.transform, "caption", new Vector2(0.5f, 1f), new Vector2(0f, 20f), new Vector2(CaptionWidth, OnScreenControls.KeyLabelSize + 6f));
         LevelUi.Solid(plate, LevelUi.Plate).raycastTarget = false;
-        var label = LevelUi.Label(plate.transform, text, new Vector2(0.5f), Vector2.Zero, plate.sizeDelta, TextStyle.Small);
+        var label = LevelUi.Label(plate.transform, text, new Vector2(0.5f), Vector2.Zero, plate.sizeDelta, TextStyle.Caption, colour: UiPalette.Ink);
+        label.fontSize = OnScreenControls.KeyLabelSize;
+        label.fontStyle = FontStyle.Bold;
         label.raycastTarget = false;
         return label;
     }

@@ -1,7 +1,12 @@
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content.Controls;
+using Ravelstrike.Game.Content.Powers;
+using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Fighter;
+using Ravelstrike.Game.Level;
+using Ravelstrike.Game.Powers;
+using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Tests.Game.Fighter;
 
@@ -119,6 +124,8 @@ public class OnScreenButtonTests
             if (width <= 800 && height <= 450) Assert.True(key.fontSize * key.transform.lossyScale.Y >= 11f, $"{button.name}'s key label is {key.fontSize * key.transform.lossyScale.Y} px");
         }
 
+        AssertSpecialsAndPowersKeepClear(f, buttons, width, height);
+
         // Moved and shrunk, the switch still takes a click where it is drawn.
         f.MouseDown(ControlsFixture.Centre(f.Controls.SwitchButton.rectTransform));
         f.MouseUp();
@@ -126,6 +133,69 @@ public class OnScreenButtonTests
     }
 
     private static float Radius(RectTransform rect) => rect.sizeDelta.X / 2f * rect.transform.lossyScale.X;
+
+    // With every skill owned: the fourteen special moves and the four powers (ring and caption
+    // included) touch neither each other, the fighting buttons, the stick nor the street where the
+    // fight is (the middle three fifths across, from a third of the height up to the top bar).
+    private static void AssertSpecialsAndPowersKeepClear(ControlsFixture f, RectTransform[] fighting, int width, int height)
+    {
+        foreach (int skill in SpecialMoves.All.Select(m => m.Skill).Append(PowerSkills.BigPunch).Append(PowerSkills.Hurricane).Where(s => s > 0)) SkillOwnership.Grant(skill);
+        var powers = f.World.Build(() =>
+        {
+            var gui = new GameObject("gui").AddComponent<IngameGui>();
+            var hud = new GameObject("LevelHud").AddComponent<Canvas>();
+            PowerButtons.Build(gui, hud.transform, f.Controls);
+            return hud.GetComponentsInChildren<OwnedSkillButton>(true).Select(b => RectTransform.Of(b.gameObject)).ToArray();
+        });
+        var strip = f.Controls.Canvas.GetComponentInChildren<SpecialMoveStrip>(true)!;
+        strip.gameObject.SetActive(false);
+        strip.gameObject.SetActive(true);
+        f.Step(2);
+
+        var specials = strip.buttons.Select(RectTransform.Of).ToArray();
+        var placed = specials.Select(b => (b.name, box: Box(b, 0f)))
+            .Concat(powers.Select(p => (p.name, box: PowerBox(p))))
+            .ToArray();
+        var others = fighting.Select(b => (b.name, box: Box(b, 0f))).Append((name: "stick", box: Box(RectTransform.Of(f.Stick.gameObject), 0f))).ToArray();
+        var street = (min: new Vector2(0.2f * width, height / 3f), max: new Vector2(0.8f * width, 0.8f * height));
+        Assert.Equal(SpecialMoves.All.Length + 4, placed.Length);
+        for (int i = 0; i < placed.Length; i++)
+        {
+            var (name, box) = placed[i];
+            Assert.True(box.min.X >= 0f && box.max.X <= width && box.min.Y >= 0f && box.max.Y <= height, $"{name} is off the {width} x {height} window");
+            Assert.False(Overlaps(box, street), $"{name} covers the street at {width} x {height}");
+            foreach (var other in placed.Skip(i + 1).Concat(others))
+                Assert.False(Overlaps(box, other.box), $"{name} overlaps {other.name} at {width} x {height}");
+        }
+        foreach (var b in specials)
+        {
+            var key = b.transform.Find("Key")!.GetComponent<Text>()!;
+            if (width <= 800 && height <= 450) Assert.True(key.fontSize * key.transform.lossyScale.Y >= 11f, $"{b.name}'s key label is {key.fontSize * key.transform.lossyScale.Y} px");
+        }
+        var caption = powers[0].GetComponentsInChildren<Text>(true).First(t => t.text == RechargingPower.Ready);
+        Assert.True(caption.fontSize >= UiType.Size(TextStyle.Small) && caption.fontSize * caption.transform.lossyScale.Y >= 11f * Math.Min(width / 800f, 1f), $"the power caption is {caption.fontSize * caption.transform.lossyScale.Y} px");
+    }
+
+    /// <summary>A rect's window box, grown by <paramref name="grow"/> canvas units all round.</summary>
+    private static (Vector2 min, Vector2 max) Box(RectTransform rect, float grow)
+    {
+        var c = ControlsFixture.Centre(rect);
+        var half = (rect.sizeDelta + new Vector2(grow)) / 2f * rect.transform.lossyScale.X;
+        return (c - half, c + half);
+    }
+
+    /// <summary>A power's ring, and its caption over it when it has one.</summary>
+    private static (Vector2 min, Vector2 max) PowerBox(RectTransform power)
+    {
+        var ring = Box(power, PowerButtons.RingSize - PowerButtons.Size);
+        return power.transform.Find("caption") is { } caption ? Union(ring, Box(RectTransform.Of(caption.gameObject), 0f)) : ring;
+    }
+
+    private static (Vector2 min, Vector2 max) Union((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
+        (Vector2.Min(a.min, b.min), Vector2.Max(a.max, b.max));
+
+    private static bool Overlaps((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
+        a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
 
     private static string[] Names(string one) => one.Length == 0 ? [] : [one];
 }
