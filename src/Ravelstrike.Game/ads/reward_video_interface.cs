@@ -114,7 +114,7 @@ public sealed class reward_video_interface : MonoBehaviour
         {
             panel_to_enable_for_reward?.SetActive(true);
             int coins = random_coins_or_not ? Rng.Range(random_range_start, random_range_end) : how_much_coins_to_give;
-            if (coins_text is not null) coins_text.text = coins.ToString(CultureInfo.InvariantCulture);
+            if (coins_text is not null) coins_text.text = Phrase.Coins(coins);
             PlayerPrefs.SetInt(Prefs.total_coins, PlayerPrefs.GetInt(Prefs.total_coins, 0) + coins);
             return;
         }

@@ -174,7 +174,7 @@ public sealed partial class EnemyAI : EnemyActions, IEnemyFighter, ICombatTarget
             if (enemyTactic == ENEMYTACTIC.ENGAGE) WalkTo(attackRangeDistance, 0f);
             if (enemyTactic == ENEMYTACTIC.KEEPCLOSEDISTANCE) WalkTo(closeRangeDistance, RangeMarging);
         }
-        else if (!cliffSpotted)
+        else if (!CliffTowardHero())
         {
             if (Time.time - lastAttackTime > attackInterval * DifficultySetting.Scale.AttackInterval && TargetCanGetHit() && !Picked_Item) ATTACK();
             else Ready();
@@ -188,6 +188,16 @@ public sealed partial class EnemyAI : EnemyActions, IEnemyFighter, ICombatTarget
         if (enemyTactic == ENEMYTACTIC.KEEPMEDIUMDISTANCE) WalkTo(midRangeDistance, RangeMarging);
         if (enemyTactic == ENEMYTACTIC.KEEPFARDISTANCE) WalkTo(farRangeDistance, RangeMarging);
         if (enemyTactic == ENEMYTACTIC.STANDSTILL) Ready();
+    }
+
+    /// <summary>
+    /// Looks for a ledge between the enemy and the hero it stands by. The flag left by its last walk
+    /// may point anywhere; trusted here, an enemy next to a hero who stands still would wait for good.
+    /// </summary>
+    private bool CliffTowardHero()
+    {
+        moveDirection = new Vector3(distanceToTarget.X, 0f, 0f);
+        return PitfallSpotted();
     }
 
     // ---- death ----

@@ -165,7 +165,7 @@ public sealed partial class IngameGui
     {
         Purchase.CreditCoins(coins);
         total_coins = Purchase.Balance;
-        SetText(ingame_collect_coins, total_coins);
+        SetText(ingame_collect_coins, Phrase.Coins(total_coins));
     }
 
     /// <summary>Shows the gun's rounds; once the reload button is up the stick takes touches again.</summary>

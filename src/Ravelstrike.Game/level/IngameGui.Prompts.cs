@@ -78,7 +78,7 @@ public sealed partial class IngameGui
     {
         PlayerPrefs.SetInt(Prefs.total_coins, PlayerPrefs.GetInt(Prefs.total_coins) + ShareCoins);
         level_coins += ShareCoins;
-        SetText(game_end_total_coins, level_coins);
+        SetText(game_end_total_coins, Phrase.Coins(level_coins));
         Show(share_us_panel, false);
         Show(share_added_coins, true);
         Click();
@@ -110,8 +110,8 @@ public sealed partial class IngameGui
         PlayerPrefs.SetInt(Prefs.total_coins, PlayerPrefs.GetInt(Prefs.total_coins) + level_coins);
         Show(doubled_panel, true);
         level_coins *= 2;
-        SetText(double_coins_text, level_coins);
-        SetText(game_end_total_coins, level_coins);
+        SetText(double_coins_text, Phrase.Coins(level_coins));
+        SetText(game_end_total_coins, Phrase.Coins(level_coins));
     }
 
     public void ok_pressed_doubled()

@@ -66,7 +66,7 @@ public sealed partial class IngameGui
         Show(ingame_panel, false);
         Show(pause_panel, false);
         Show(level_success_panel, true);
-        SetText(game_end_total_coins, level_coins);
+        SetText(game_end_total_coins, Phrase.Coins(level_coins));
         SetText(game_end_total_time, ClockText(time_remain));
         SetText(game_end_enemies_killed, enemies_killed);
         StartCoroutine(check_for_rank());
@@ -79,7 +79,7 @@ public sealed partial class IngameGui
         Show(ingame_panel, false);
         Show(pause_panel, false);
         Show(level_fail_panel, true);
-        SetText(level_failed_total_coins, level_coins);
+        SetText(level_failed_total_coins, Phrase.Coins(level_coins));
         SetText(level_failed_total_time, ClockText(time_remain));
         SetText(level_failed_enemies_killed, enemies_killed);
     }

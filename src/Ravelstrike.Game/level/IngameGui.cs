@@ -117,7 +117,7 @@ public sealed partial class IngameGui : MonoBehaviour, ILevelHud
         level_no = game_data.Instance.level_no;
         game_ended_bool = false;
         total_coins = PlayerPrefs.GetInt(Prefs.total_coins);
-        SetText(ingame_collect_coins, total_coins);
+        SetText(ingame_collect_coins, Phrase.Coins(total_coins));
         isMusicMute = Prefs.IsMuted(Prefs.Music);
         isSoundMute = Prefs.IsMuted(Prefs.Sound);
     }

@@ -109,7 +109,7 @@ public sealed class DuelReferee : MonoBehaviour
         if (result_title.Exists()) result_title!.text = won ? "YOU WIN THE DUEL" : rival_name.ToUpperInvariant() + " WINS THE DUEL";
         if (result_score.Exists())
             result_score!.text = Rounds.HeroRounds.ToString(CultureInfo.InvariantCulture) + " : " + Rounds.RivalRounds.ToString(CultureInfo.InvariantCulture);
-        if (result_coins.Exists()) result_coins!.text = won ? "+" + ShopWords.Coins(prize) + " coins" : "No prize this time";
+        if (result_coins.Exists()) result_coins!.text = won ? "+" + Phrase.Coins(prize) + " coins" : "No prize this time";
         if (result_panel.Exists()) result_panel!.SetActive(true);
         InterfaceSound.Send(won ? InterfaceSound.Buy : InterfaceSound.Click);
     }

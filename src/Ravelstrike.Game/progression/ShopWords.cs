@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Ravelstrike.Game.Progression;
 
 /// <summary>
@@ -8,10 +6,8 @@ namespace Ravelstrike.Game.Progression;
 /// </summary>
 public static class ShopWords
 {
-    public static string Coins(int coins) => coins.ToString("N0", CultureInfo.InvariantCulture);
-
     public static string NotEnoughCoins(string item, int price, int balance) =>
-        $"{item} costs {Coins(price)} coins. You have {Coins(balance)}: {Coins(price - balance)} more needed.";
+        $"{item} costs {Phrase.Coins(price)} coins. You have {Phrase.Coins(balance)}: {Phrase.Coins(price - balance)} more needed.";
 
     public static string AtTopLevel(string item, string stat) => $"The {item}'s {stat} is at its top level already.";
 

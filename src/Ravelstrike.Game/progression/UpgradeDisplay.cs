@@ -34,6 +34,6 @@ public abstract class UpgradeDisplay : MonoBehaviour
     {
         bool more = v < final_value;
         if (upgrade_btn.Exists()) upgrade_btn!.SetActive(more);
-        if (upgrade_price_text.Exists()) upgrade_price_text!.text = more ? ShopWords.Coins(PriceOf(v + 1)) : "";
+        if (upgrade_price_text.Exists()) upgrade_price_text!.text = more ? Phrase.Coins(PriceOf(v + 1)) : "";
     }
 }

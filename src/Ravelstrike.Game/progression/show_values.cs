@@ -31,7 +31,7 @@ public sealed class show_values : MonoBehaviour
 
     public void show()
     {
-        if (text.Exists()) text.text = PlayerPrefs.GetInt(KeyOf(type)).ToString(CultureInfo.InvariantCulture);
+        if (text.Exists()) text.text = type == ShowValueType.coins ? Phrase.Coins(PlayerPrefs.GetInt(KeyOf(type))) : PlayerPrefs.GetInt(KeyOf(type)).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Refreshes every such label shown in the scene.</summary>

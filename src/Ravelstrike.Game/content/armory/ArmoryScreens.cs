@@ -18,12 +18,6 @@ public static class ArmoryScreens
         var heroes = HeroesScreen.Build(Fitted(root, "Heroes"), menu, stage, notice.gameObject);
         var weapons = WeaponsScreen.Build(Fitted(root, "Weapons"), menu, stage, notice.gameObject);
         var versus = VersusScreen.Build(Fitted(root, "Versus"), menu);
-        if (GameObject.Find("MenuHero")?.GetComponentInChildren<Ravelstrike.Game.Content.Rigs.HumanoidRig>() is { } rig)
-        {
-            var dress = rig.gameObject.AddComponent<MenuHeroDress>();
-            dress.rig = rig;
-            dress.shown = game_data.Instance.get_ist_character_no();
-        }
         return new ArmorySet(heroes, weapons, versus, notice, ok, stage);
     }
 

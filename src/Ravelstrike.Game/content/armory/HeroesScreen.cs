@@ -127,7 +127,7 @@ public static class HeroesScreen
     {
         var pill = UiKit.Image(parent, "Price", place, UiPalette.Inset, UiArt.Pill);
         UiKit.Icon(pill.transform, UiIcon.Coin, UiPlace.Pinned(new Vector2(0f, 0.5f), 12f, 0f, 30f, 30f), UiPalette.Gold);
-        return UiKit.Label(pill.transform, ShopWords.Coins(price), UiPlace.Fill(50f, 0f, 14f, 0f), TextStyle.Heading, TextAlign.MiddleLeft, UiPalette.Gold);
+        return UiKit.Label(pill.transform, Phrase.Coins(price), UiPlace.Fill(50f, 0f, 14f, 0f), TextStyle.Heading, TextAlign.MiddleLeft, UiPalette.Gold);
     }
 
     /// <summary>The short warning shown when a locked hero is chosen.</summary>

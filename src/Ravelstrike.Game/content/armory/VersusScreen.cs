@@ -56,7 +56,7 @@ public static class VersusScreen
         }
         var prev = UiKit.IconButton(b, UiIcon.Back, UiPlace.At(-540f, 10f, 64f, 64f), carousel.PreMap);
         var next = UiKit.IconButton(b, UiIcon.Next, UiPlace.At(540f, 10f, 64f, 64f), carousel.NextMap);
-        UiKit.Label(b, $"Best of three rounds against a rival hero. A win pays {ShopWords.Coins(EconomyTable.DuelWinCoins)} coins.",
+        UiKit.Label(b, $"Best of three rounds against a rival hero. A win pays {Phrase.Coins(EconomyTable.DuelWinCoins)} coins.",
             UiPlace.At(-90f, -200f, 820f, 30f), TextStyle.Caption, TextAlign.MiddleLeft);
         var back = UiKit.Localize(UiKit.Button(b, "Back", UiPlace.At(470f, -205f, 170f, 48f), Back, ButtonStyle.Quiet, UiIcon.Back));
 

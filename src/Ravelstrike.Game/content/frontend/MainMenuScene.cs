@@ -96,7 +96,7 @@ public static class MainMenuScene
         UiKit.Localize(UiKit.Label(root, "Street brawler", UiPlace.Pinned(new Vector2(0f, 1f), 44f, -88f, 400f, 26f), TextStyle.Caption, TextAlign.MiddleLeft));
         var coins = UiKit.Image(root, "Coins", UiPlace.Pinned(new Vector2(1f, 1f), -32f, -32f, 150f, 48f), UiPalette.Inset, UiArt.Pill);
         UiKit.Icon(coins.transform, UiIcon.Coin, UiPlace.Pinned(new Vector2(0f, 0.5f), 10f, 0f, 30f, 30f), UiPalette.Gold);
-        string balance = PlayerPrefs.GetInt(Prefs.total_coins).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string balance = Phrase.Coins(PlayerPrefs.GetInt(Prefs.total_coins));
         var figure = UiKit.Label(coins.transform, balance, UiPlace.Fill(50f, 0f, 18f, 0f), TextStyle.Button, TextAlign.MiddleLeft, UiPalette.Gold);
         // Kept current by every purchase and coin pack.
         var counter = figure.gameObject.AddComponent<show_values>();
@@ -121,7 +121,7 @@ public static class MainMenuScene
             return () =>
             {
                 result.ok_pressed();
-                balance.text = PlayerPrefs.GetInt(Prefs.total_coins).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                balance.text = Phrase.Coins(PlayerPrefs.GetInt(Prefs.total_coins));
             };
         }
         // Both buttons first, so the prompts they open cover them.

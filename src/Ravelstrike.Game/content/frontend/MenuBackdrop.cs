@@ -33,7 +33,10 @@ public static class MenuBackdrop
         // Turned three quarters toward the camera, looking across the menu.
         root.transform.rotation = Quat.LookRotation(Vector3.Normalize(new Vector3(0.55f, 0f, 1f)));
         int n = Math.Clamp(heroNumber, 1, Characters.Heroes.Count);
-        FighterModel.Build(root, FighterKind.Hero, Characters.Heroes[n - 1]);
+        var rig = FighterModel.Build(root, FighterKind.Hero, Characters.Heroes[n - 1]).Rig;
+        var dress = rig.gameObject.AddComponent<Armory.MenuHeroDress>();
+        dress.rig = rig;
+        dress.shown = n;
 
         // A warm pool of light on the hero, against the cool night.
         var lamp = new GameObject("HeroLight");

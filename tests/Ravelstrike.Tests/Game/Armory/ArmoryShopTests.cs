@@ -222,6 +222,38 @@ public class ArmoryShopTests
         Assert.Equal(["ShowBanner(SimpleBanner)", "HideBanner", "ShowBanner(SimpleBanner)", "ShowBanner(LevelSelectionBanner)"], ads.Calls);
     }
 
+    // Balances are written as prices are: with a thousands separator.
+    [Fact]
+    public void TheCoinBalanceIsWrittenLikeThePrices()
+    {
+        var (w, _) = Menu(3510);
+        using var world = w;
+        w.Step();
+
+        var balances = GameObject.FindObjectsOfType<show_values>().Where(v => v.type == ShowValueType.coins && v.text is not null);
+        Assert.NotEmpty(balances);
+        Assert.All(balances, v => Assert.Equal("3,510", v.text!.text));
+    }
+
+    // The hero idling on the menu street changes clothes as soon as another hero is bought and chosen.
+    [Fact]
+    public void TheMenuStreetsHeroWearsTheHeroJustBought()
+    {
+        int price = EconomyTable.CharacterPrices[3];
+        var (w, menu) = Menu(price);
+        using var _ = w;
+        var heroes = OpenHeroes(w, menu);
+        heroes.Prev.OnSubmit();
+        w.Step();
+        heroes.Buy[2].OnSubmit();
+        w.Step();
+        heroes.Choose.OnSubmit();
+        w.Step(2);
+
+        var worn = GameObject.Find("MenuHero")!.GetComponentsInChildren<Ravelstrike.Game.Content.Looks.BodyLook>();
+        Assert.Equal([Ravelstrike.Game.Content.Looks.Characters.Heroes[2]], worn.Select(b => b.Look));
+    }
+
     /// <summary>Back from each screen with Escape or pad B: weapons to heroes, heroes to the menu; Enter presses the focused control.</summary>
     [Theory]
     [InlineData(Ravelstrike.Engine.Input.KeyCode.Escape)]

@@ -18,7 +18,7 @@ public class LevelScoringTests
         Assert.Equal(level + 1, game_data.Instance.get_level_no());
         Assert.True(f.Gui.level_success_panel!.activeSelf);
         Assert.False(f.Gui.ingame_panel!.activeSelf);
-        Assert.Equal(coins.ToString(), f.Gui.game_end_total_coins!.text);
+        Assert.Equal(coins.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), f.Gui.game_end_total_coins!.text);
         Assert.Equal(1f, Time.timeScale);
     }
 

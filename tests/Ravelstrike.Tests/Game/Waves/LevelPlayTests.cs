@@ -77,6 +77,28 @@ public class LevelPlayTests
         Assert.Equal(expected, run.kills);
     }
 
+    // After the first blows an enemy's last walk may have left it seeing a ledge that is not between it and the hero.
+    [Fact]
+    public void Enemies_keep_pressing_a_hero_who_stands_still()
+    {
+        var (world, _) = Level(2, autoplay: false);
+        var hero = GameObject.FindGameObjectWithTag("Player")!.GetComponent<HealthSystem>()!;
+        EnemyAI? engaged = null;
+        for (int frame = 0; frame < 60 * 15 && engaged is null; frame++)
+        {
+            world.Step(Frame);
+            engaged = EnemyManager.enemyList.Select(e => e.GetComponent<EnemyAI>()).FirstOrDefault(ai => ai is { enemyState: Ravelstrike.Game.Fighter.UNITSTATE.ATTACK });
+        }
+        Assert.NotNull(engaged);
+        for (int frame = 0; frame < 60 && engaged.enemyState != Ravelstrike.Game.Fighter.UNITSTATE.IDLE; frame++) world.Step(Frame);
+        engaged.cliffSpotted = true;
+        int hp = hero.CurrentHp;
+
+        for (int frame = 0; frame < 60 * 4 && hero.CurrentHp == hp; frame++) world.Step(Frame);
+
+        Assert.True(hero.CurrentHp < hp, $"the hero stood at {hp} beside an enemy {engaged.range} {engaged.enemyState}");
+    }
+
     // Beyond the street's end wall out of sight, fallen off the street, or standing unaware far down it.
     [Theory]
     [InlineData(30f, 0f, false)]
