@@ -87,10 +87,10 @@ public class LevelPlayTests
         for (int frame = 0; frame < 60 * 15 && engaged is null; frame++)
         {
             world.Step(Frame);
-            engaged = EnemyManager.enemyList.Select(e => e.GetComponent<EnemyAI>()).FirstOrDefault(ai => ai is { enemyState: Ravelstrike.Game.Fighter.UNITSTATE.ATTACK });
+            engaged = EnemyManager.enemyList.Select(e => e.GetComponent<EnemyAI>()).FirstOrDefault(ai => ai is { enemyState: UNITSTATE.ATTACK });
         }
         Assert.NotNull(engaged);
-        for (int frame = 0; frame < 60 && engaged.enemyState != Ravelstrike.Game.Fighter.UNITSTATE.IDLE; frame++) world.Step(Frame);
+        for (int frame = 0; frame < 60 && engaged.enemyState != UNITSTATE.IDLE; frame++) world.Step(Frame);
         engaged.cliffSpotted = true;
         int hp = hero.CurrentHp;
 
