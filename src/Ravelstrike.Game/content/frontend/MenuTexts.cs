@@ -25,6 +25,8 @@ public static class MenuTexts
         ("Versus", "Versus", "Duel", "Duell"),
         ("Web swing", "Balanceo", "Voltige", "Netzschwung"),
         ("Settings", "Ajustes", "Réglages", "Einstellungen"),
+        ("Options", "Opciones", "Options", "Optionen"),
+        ("Controls", "Controles", "Commandes", "Steuerung"),
         ("Music", "Música", "Musique", "Musik"),
         ("Sound", "Sonido", "Son", "Ton"),
         ("Language", "Idioma", "Langue", "Sprache"),
