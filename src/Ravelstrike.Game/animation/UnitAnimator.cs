@@ -3,7 +3,6 @@ using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Fighter;
-using Ravelstrike.Game.Frontend;
 
 namespace Ravelstrike.Game.Animation;
 

@@ -1,4 +1,3 @@
-using Ravelstrike.Game.Frontend.Settings;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Fighter;

@@ -1,5 +1,4 @@
 using Ravelstrike.Game.Fighter;
-using Ravelstrike.Game.Frontend;
 
 namespace Ravelstrike.Game.Enemies;
 

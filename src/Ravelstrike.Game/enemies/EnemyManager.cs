@@ -1,4 +1,3 @@
-using Ravelstrike.Game.Frontend.Settings;
 namespace Ravelstrike.Game.Enemies;
 
 /// <summary>

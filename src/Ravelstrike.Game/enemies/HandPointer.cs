@@ -1,6 +1,5 @@
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Rendering;
-using Ravelstrike.Game.Frontend;
 
 namespace Ravelstrike.Game.Enemies;
 

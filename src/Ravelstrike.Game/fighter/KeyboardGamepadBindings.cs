@@ -1,6 +1,5 @@
 using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.UI;
-using Ravelstrike.Game.Frontend.Settings;
 
 namespace Ravelstrike.Game.Fighter;
 

@@ -1,4 +1,4 @@
-using Ravelstrike.Game.Enemies;
+using Ravelstrike.Game.Animation;
 
 namespace Ravelstrike.Game.Fighter;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Game.Animation;
-using Ravelstrike.Game.Frontend;
 using Ravelstrike.Game.Level;
 
 namespace Ravelstrike.Game.Fighter;

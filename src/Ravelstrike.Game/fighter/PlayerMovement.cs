@@ -1,6 +1,5 @@
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Game.Animation;
-using Ravelstrike.Game.Frontend;
 
 namespace Ravelstrike.Game.Fighter;
 

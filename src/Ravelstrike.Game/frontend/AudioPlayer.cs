@@ -10,7 +10,7 @@ namespace Ravelstrike.Game.Frontend;
 /// <see cref="GlobalAudioPlayer"/> when created. Effects are silent while the stored "Sound" is
 /// "yes"; they play at <see cref="sfxVolume"/> times the stored "sound_value" times the item's volume.
 /// </summary>
-public sealed class AudioPlayer : MonoBehaviour
+public sealed class AudioPlayer : MonoBehaviour, IEffectPlayer
 {
     /// <summary>Distance from the listener within which a positional effect plays at full volume.</summary>
     public const float PositionalMinDistance = 4f;

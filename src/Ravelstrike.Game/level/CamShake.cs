@@ -1,6 +1,5 @@
 using System.Collections;
 using Ravelstrike.Engine.Animation;
-using Ravelstrike.Game.Frontend.Settings;
 
 namespace Ravelstrike.Game.Level;
 

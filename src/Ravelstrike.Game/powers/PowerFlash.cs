@@ -1,6 +1,5 @@
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Engine.Rendering;
-using Ravelstrike.Game.Frontend.Settings;
 using Image = Ravelstrike.Engine.UI.Image;
 
 namespace Ravelstrike.Game.Powers;

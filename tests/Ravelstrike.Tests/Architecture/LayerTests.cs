@@ -56,14 +56,12 @@ public class LayerTests
 
         // The two big animation components reach the fighters they animate: the health bar
         // counts kills on the wave system and hides the hero's buttons; the animator reads the
-        // hero's combat and rattles the camera.
+        // hero's combat.
         ("Game.Animation.HealthSystem", "Game.Enemies"),
         ("Game.Animation.HealthSystem", "Game.Fighter"),
-        ("Game.Animation.UnitAnimator", "Game.Enemies"),
         ("Game.Animation.UnitAnimator", "Game.Fighter"),
 
-        // The hero's grabs and kick combos hold the enemy's own controller (EnemyAI, EnemyActions),
-        // and a knockdown rattles the camera's SecondaryShake.
+        // The hero's grabs and kick combos hold the enemy's own controller (EnemyAI, EnemyActions).
         ("Game.Fighter.MultipleKicksCombo", "Game.Enemies"),
         ("Game.Fighter.PlayerCombat", "Game.Enemies"),
         // The big punch and the bought items are powers the hero's combat starts itself.
@@ -79,22 +77,6 @@ public class LayerTests
         ("Game.Enemies.EnemyWave_System", "Game.Level"),
         ("Game.Fighter.HealthPickup", "Game.Level"),
         ("Game.Fighter.PlayerCombat", "Game.Level"),
-
-        // The one sound player (GlobalAudioPlayer) is a menu-side component the fight plays through.
-        ("Game.Animation.UnitAnimator", "Game.Frontend"),
-        ("Game.Enemies.EnemyActions", "Game.Frontend"),
-        ("Game.Enemies.HandPointer", "Game.Frontend"),
-        ("Game.Fighter.HealthPickup", "Game.Frontend"),
-        ("Game.Fighter.PlayerCombat", "Game.Frontend"),
-        ("Game.Fighter.PlayerMovement", "Game.Frontend"),
-        ("Game.Fighter.WeaponPickup", "Game.Frontend"),
-
-        // The difficulty and accessibility settings the fight reads belong to the settings screens.
-        ("Game.Enemies.EnemyAI", "Game.Frontend.Settings"),
-        ("Game.Enemies.EnemyManager", "Game.Frontend.Settings"),
-        ("Game.Enemies.SecondaryShake", "Game.Frontend.Settings"),
-        ("Game.Fighter.KeyboardGamepadBindings", "Game.Frontend.Settings"),
-        ("Game.Fighter.PlayerCombat", "Game.Frontend.Settings"),
 
         // The saved progress (game_data) that the waves and the equipped weapon read.
         ("Game.Enemies.EnemyWave_System", "Game.Progression"),

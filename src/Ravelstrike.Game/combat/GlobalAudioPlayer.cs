@@ -1,25 +1,23 @@
-using Ravelstrike.Game.Progression;
-
-namespace Ravelstrike.Game.Frontend;
+namespace Ravelstrike.Game.Combat;
 
 /// <summary>
 /// Where gameplay plays its named effects ("DefaultHit", "FootStep", an attack's hitSFX...). Goes
-/// to the most recently created <see cref="AudioPlayer"/>; without one every call is skipped.
+/// to the most recently created <see cref="IEffectPlayer"/>; without one every call is skipped.
 /// </summary>
 public static class GlobalAudioPlayer
 {
     private sealed class Registered
     {
-        public AudioPlayer? player;
+        public IEffectPlayer? player;
     }
 
     /// <summary>The registered effect player, or null when none exists.</summary>
-    public static AudioPlayer? audioPlayer
+    public static IEffectPlayer? audioPlayer
     {
         get
         {
             var player = RunWide<Registered>.Current.player;
-            return player.Exists() ? player : null;
+            return (player as EngineObject).Exists() ? player : null;
         }
         set => RunWide<Registered>.Current.player = value;
     }

@@ -1,6 +1,6 @@
 using Ravelstrike.Engine.Storage;
 
-namespace Ravelstrike.Game.Frontend.Settings;
+namespace Ravelstrike.Game.Combat;
 
 public enum Difficulty { Easy, Normal, Hard }
 

@@ -1,6 +1,6 @@
 using Ravelstrike.Engine.Storage;
 
-namespace Ravelstrike.Game.Frontend.Settings;
+namespace Ravelstrike.Game.Combat;
 
 /// <summary>The preference store the settings live in: the host's file-backed one, else one kept in memory.</summary>
 public static class SettingsStore

@@ -1,6 +1,6 @@
 using Ravelstrike.Engine.Storage;
 
-namespace Ravelstrike.Game.Frontend.Settings;
+namespace Ravelstrike.Game.Combat;
 
 /// <summary>
 /// Accessibility choices, kept in the preference store and read where they act, so a change

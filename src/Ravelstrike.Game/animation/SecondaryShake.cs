@@ -1,7 +1,6 @@
 using Ravelstrike.Engine.Rendering;
-using Ravelstrike.Game.Frontend.Settings;
 
-namespace Ravelstrike.Game.Enemies;
+namespace Ravelstrike.Game.Animation;
 
 /// <summary>
 /// The main camera's secondary shake: while enabled it jitters the camera about its resting place.
