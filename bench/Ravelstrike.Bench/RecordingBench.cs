@@ -1,3 +1,4 @@
+using Ravelstrike.Game.Content.Launch;
 using BenchmarkDotNet.Attributes;
 using Ravelstrike.Engine.Core;
 using Ravelstrike.Engine.Input;

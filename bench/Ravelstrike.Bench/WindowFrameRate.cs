@@ -1,3 +1,4 @@
+using Ravelstrike.Game.Content.Launch;
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;

@@ -1,3 +1,4 @@
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Desktop.Audio;
 using Ravelstrike.Engine.Core;
 using Ravelstrike.Engine.Storage;

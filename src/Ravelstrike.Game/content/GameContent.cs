@@ -1,3 +1,4 @@
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Game.Ads;
 using Ravelstrike.Engine.Storage;
@@ -17,19 +18,6 @@ using Ravelstrike.Game.Frontend.Settings;
 using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Content;
-
-/// <summary>How the host asked the game to start: scene, run level and character, data folder.</summary>
-public sealed record GameLaunch
-{
-    public string? Scene { get; init; }
-    public int? Level { get; init; }
-    public int? Character { get; init; }
-    public string? DataDir { get; init; }
-    /// <summary>A bot plays the level through the on-screen controls.</summary>
-    public bool Autoplay { get; init; }
-    /// <summary>The adverts' settings (account, store listing base, cross-promotion base, fill).</summary>
-    public AdsSettings Ads { get; init; } = new();
-}
 
 /// <summary>Registers the game's scenes and templates with a world.</summary>
 public static class GameContent

@@ -29,7 +29,7 @@ public class LayerTests
             "Game.Content.Looks", "Game.Content.Rigs", "Game.Content.Controllers", "Game.Content.Clips",
             "Game.Content.Sound", "Game.Content.Loading", "Game.Content.Economy", "Game.Content.Controls",
             "Game.Content.Ads", "Game.Content.Weapons", "Game.Content.Arenas", "Game.Content.Webswing",
-            "Game.Content.Effects", "Game.Content.Pickups",
+            "Game.Content.Effects", "Game.Content.Pickups", "Game.Content.Launch",
         ],
         ["Game.Content.Enemies", "Game.Content.Hero", "Game.Content.Powers"],
         [
@@ -86,18 +86,13 @@ public class LayerTests
         ("Game.Webswing.SwingPause", "Game.Content.Loading"),
 
         // content/'s own loops: the clip library and the fighter controllers list the enemies' and
-        // the hero's clips and moves; street items and power buttons sit in the level's interface;
-        // the launch options (GameLaunch) sit beside the registry in content/'s root.
+        // the hero's clips and moves; street items and power buttons sit in the level's interface.
         ("Game.Content.Clips.ClipLibrary", "Game.Content.Enemies"),
         ("Game.Content.Controllers.FighterControllers", "Game.Content.Enemies"),
         ("Game.Content.Controllers.FighterParameters", "Game.Content.Enemies"),
         ("Game.Content.Controllers.FighterParameters", "Game.Content.Hero"),
         ("Game.Content.Pickups.StreetItems", "Game.Content.Level"),
         ("Game.Content.Powers.PowerButtons", "Game.Content.Level"),
-        ("Game.Content.Frontend.BootScene", "Game.Content"),
-        ("Game.Content.Frontend.FrontendContent", "Game.Content"),
-        ("Game.Content.Frontend.MainMenuScene", "Game.Content"),
-        ("Game.Content.Level.LevelScene", "Game.Content"),
     ];
 
     [Fact]

@@ -1,3 +1,4 @@
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content;

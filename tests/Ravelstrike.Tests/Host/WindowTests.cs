@@ -1,3 +1,4 @@
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Content;
 using Ravelstrike.Tests.Platform;

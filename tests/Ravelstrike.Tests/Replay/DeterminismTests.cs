@@ -1,3 +1,4 @@
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.Replay;

@@ -1,3 +1,4 @@
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Engine.Replay;
 using Ravelstrike.Game.Progression;
 using Ravelstrike.Game.Replay;
@@ -51,7 +52,7 @@ public class ReplaySessionTests
         var options = new Ravelstrike.Desktop.HostOptions { Headless = true, Seed = 3 };
         var session = Ravelstrike.Desktop.ReplaySession.Open(ref options, out _)!;
         var world = new World(seed: 3);
-        Ravelstrike.Game.Content.GameWorld.Compose(world, new Ravelstrike.Game.Content.GameLaunch(),
+        Ravelstrike.Game.Content.GameWorld.Compose(world, new GameLaunch(),
             new Ravelstrike.Game.Content.WorldParts { Preferences = session.Preferences(folder, world.Log) });
         session.Begin(world, scene);
         world.Scenes.Load(scene);

@@ -1,3 +1,4 @@
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Engine.Audio;
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Rendering;

@@ -1,3 +1,5 @@
+using Ravelstrike.Game.Content.Launch;
+
 namespace Ravelstrike.Game.Content.Frontend;
 
 /// <summary>Registers the boot and main-menu scenes and the front end's texts.</summary>

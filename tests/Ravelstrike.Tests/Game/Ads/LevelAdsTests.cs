@@ -1,3 +1,4 @@
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content;

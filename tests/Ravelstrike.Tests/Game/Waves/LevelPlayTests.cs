@@ -1,3 +1,4 @@
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Content;
 using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Animation;
