@@ -1,10 +1,10 @@
-using Ravelstrike.Game.Content.Launch;
 using BenchmarkDotNet.Attributes;
 using Ravelstrike.Engine.Core;
 using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.Replay;
 using Ravelstrike.Game.Content;
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Replay;
 

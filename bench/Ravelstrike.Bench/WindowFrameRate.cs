@@ -1,4 +1,3 @@
-using Ravelstrike.Game.Content.Launch;
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
@@ -9,6 +8,7 @@ using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Content;
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Frontend.Settings;
 using EngineColor = Ravelstrike.Engine.Rendering.Color;
 using EngineMaterial = Ravelstrike.Engine.Rendering.Material;

@@ -1,9 +1,9 @@
-using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Desktop.Audio;
 using Ravelstrike.Engine.Core;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content;
+using Ravelstrike.Game.Content.Launch;
 
 namespace Ravelstrike.Desktop;
 

@@ -1,7 +1,7 @@
 using Ravelstrike.Engine.Platform;
+using Ravelstrike.Game.Cameras;
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Fighter;
-using Ravelstrike.Game.Level;
 
 namespace Ravelstrike.Game.Animation;
 

@@ -1,4 +1,3 @@
-using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Game.Ads;
 using Ravelstrike.Engine.Storage;
@@ -7,6 +6,7 @@ using Ravelstrike.Game.Content.Controls;
 using Ravelstrike.Game.Content.Enemies;
 using Ravelstrike.Game.Content.Frontend;
 using Ravelstrike.Game.Content.Hero;
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Content.Loading;
 using Ravelstrike.Game.Content.Sound;

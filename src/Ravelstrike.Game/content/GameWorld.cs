@@ -1,6 +1,6 @@
-using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
+using Ravelstrike.Game.Content.Launch;
 
 namespace Ravelstrike.Game.Content;
 

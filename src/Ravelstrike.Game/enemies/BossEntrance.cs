@@ -1,7 +1,7 @@
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Animation;
-using Ravelstrike.Game.Level;
+using Ravelstrike.Game.Cameras;
 using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Enemies;

@@ -2,8 +2,8 @@ using System.Collections;
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Animation;
+using Ravelstrike.Game.Cameras;
 using Ravelstrike.Game.Fighter;
-using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Enemies;

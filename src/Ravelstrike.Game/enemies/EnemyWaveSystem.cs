@@ -1,6 +1,7 @@
 using System.Collections;
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Cameras;
 using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Level;
 

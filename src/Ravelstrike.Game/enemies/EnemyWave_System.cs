@@ -1,5 +1,6 @@
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Animation;
+using Ravelstrike.Game.Cameras;
 using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Progression;

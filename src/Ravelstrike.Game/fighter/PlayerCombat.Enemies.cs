@@ -1,4 +1,5 @@
 using Ravelstrike.Game.Animation;
+using Ravelstrike.Game.Cameras;
 
 namespace Ravelstrike.Game.Fighter;
 

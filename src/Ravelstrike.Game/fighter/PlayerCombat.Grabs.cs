@@ -3,6 +3,7 @@ using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Animation;
+using Ravelstrike.Game.Cameras;
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Progression;

@@ -1,5 +1,6 @@
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Game.Cameras;
 using Ravelstrike.Game.Level;
 using Image = Ravelstrike.Engine.UI.Image;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Animation;
+using Ravelstrike.Game.Cameras;
 using Ravelstrike.Game.Frontend;
 using Ravelstrike.Game.Level;
 

@@ -18,6 +18,7 @@ public class LayerTests
         ["Engine.UI", "Engine.Replay", "Engine.Platform.Web"],
         ["Game.Content.Art", "Game.Content.Ui"],
         ["Game.Combat"],
+        ["Game.Cameras"],
         ["Game.Animation"],
         ["Game.Fighter"],
         ["Game.Enemies"],
@@ -67,12 +68,10 @@ public class LayerTests
         // The big punch and the bought items are powers the hero's combat starts itself.
         ("Game.Fighter.PlayerCombat", "Game.Powers"),
 
-        // The level's counters (GameManager), cameras (CameraFollow, CamShake, CamSlowMotionDelay)
-        // and in-level interface (IngameGui, game_starter), reached from the fight below them.
+        // The level's counters (GameManager) and in-level interface (IngameGui, game_starter),
+        // reached from the fight below them.
         ("Game.Animation.HealthSystem", "Game.Level"),
         ("Game.Animation.UnitAnimator", "Game.Level"),
-        ("Game.Enemies.BossEntrance", "Game.Level"),
-        ("Game.Enemies.EnemyActions", "Game.Level"),
         ("Game.Enemies.EnemyWaveSystem", "Game.Level"),
         ("Game.Enemies.EnemyWave_System", "Game.Level"),
         ("Game.Fighter.HealthPickup", "Game.Level"),

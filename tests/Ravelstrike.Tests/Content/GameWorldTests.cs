@@ -1,7 +1,7 @@
-using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Content;
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Progression;
 using Ravelstrike.Tests.Platform;
 

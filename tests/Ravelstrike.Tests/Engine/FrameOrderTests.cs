@@ -1,4 +1,3 @@
-using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Audio;
 using Ravelstrike.Engine.Input;
@@ -9,6 +8,7 @@ using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content;
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Content.Level;
 
 namespace Ravelstrike.Tests.Engine;

@@ -1,7 +1,7 @@
-using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content;
+using Ravelstrike.Game.Content.Launch;
 using Image = Ravelstrike.Engine.UI.Image;
 
 namespace Ravelstrike.Tests.Host;

@@ -1,6 +1,6 @@
-using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Content;
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Tests.Platform;
 using StbImageSharp;
 using Color = Ravelstrike.Engine.Rendering.Color;

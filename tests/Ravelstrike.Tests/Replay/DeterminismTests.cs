@@ -1,8 +1,8 @@
-using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.Replay;
 using Ravelstrike.Game.Content;
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Content.Training;
 using Ravelstrike.Game.Progression;

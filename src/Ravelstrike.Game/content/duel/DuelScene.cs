@@ -2,6 +2,7 @@ using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Cameras;
 using Ravelstrike.Game.Content.Arenas;
 using Ravelstrike.Game.Content.Controls;
 using Ravelstrike.Game.Content.Economy;

@@ -1,4 +1,3 @@
-using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Engine.Audio;
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Rendering;
@@ -7,6 +6,7 @@ using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content.Autoplay;
 using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content.Ads;
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Frontend;

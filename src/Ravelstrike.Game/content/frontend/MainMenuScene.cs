@@ -1,9 +1,9 @@
-using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content.Autoplay;
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Content.Loading;
 using Ravelstrike.Game.Content.Selection;
 using Ravelstrike.Game.Content.Ui;

@@ -1,3 +1,4 @@
+using Ravelstrike.Game.Cameras;
 using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Engine.Animation;

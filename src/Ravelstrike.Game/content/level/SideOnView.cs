@@ -1,4 +1,5 @@
 using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Game.Cameras;
 using Ravelstrike.Game.Level;
 
 namespace Ravelstrike.Game.Content.Level;

@@ -1,6 +1,7 @@
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Audio;
 using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Game.Cameras;
 using Ravelstrike.Game.Content.Arenas;
 using Ravelstrike.Game.Content.Controls;
 using Ravelstrike.Game.Content.Hero;

@@ -1,7 +1,7 @@
-using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content;
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Progression;

@@ -1,8 +1,8 @@
-using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content;
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Content.Frontend;
 using Ravelstrike.Game.Progression;
 

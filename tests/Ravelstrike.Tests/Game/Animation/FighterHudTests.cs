@@ -1,8 +1,8 @@
-using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content;
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Content.Looks;

@@ -1,5 +1,6 @@
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Animation;
+using Ravelstrike.Game.Cameras;
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Fighter;
 

@@ -1,9 +1,9 @@
-using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content;
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Frontend;
 using Ravelstrike.Game.Progression;
 

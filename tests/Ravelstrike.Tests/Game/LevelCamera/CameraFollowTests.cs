@@ -1,3 +1,4 @@
+using Ravelstrike.Game.Cameras;
 using Ravelstrike.Game.Level;
 
 namespace Ravelstrike.Tests.Game.LevelCamera;

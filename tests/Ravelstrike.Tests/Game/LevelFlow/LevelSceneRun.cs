@@ -1,5 +1,5 @@
-using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Content;
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Progression;

@@ -1,6 +1,6 @@
-using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Content;
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Content.Training;
 using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Frontend.Settings;

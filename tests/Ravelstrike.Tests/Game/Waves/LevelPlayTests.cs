@@ -1,5 +1,6 @@
-using Ravelstrike.Game.Content.Launch;
+using Ravelstrike.Game.Cameras;
 using Ravelstrike.Game.Content;
+using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Enemies;

@@ -1,6 +1,7 @@
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Animation;
+using Ravelstrike.Game.Cameras;
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Progression;

@@ -1,4 +1,4 @@
-namespace Ravelstrike.Game.Frontend;
+namespace Ravelstrike.Game.Combat;
 
 /// <summary>The packaged settings record, loaded by name "GameSettings" from the resource store.</summary>
 public sealed class GameSettings

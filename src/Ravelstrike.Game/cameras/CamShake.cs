@@ -1,7 +1,7 @@
 using System.Collections;
 using Ravelstrike.Engine.Animation;
 
-namespace Ravelstrike.Game.Level;
+namespace Ravelstrike.Game.Cameras;
 
 /// <summary>
 /// On the main camera: a short positional shake driven by three curves over the shake's

@@ -1,7 +1,6 @@
 using System.Collections;
-using Ravelstrike.Game.Frontend;
 
-namespace Ravelstrike.Game.Level;
+namespace Ravelstrike.Game.Cameras;
 
 /// <summary>
 /// On the main camera: slows the whole game for a moment (heavy hits, the last kill). The pause is

@@ -1,6 +1,6 @@
 using Ravelstrike.Engine.Rendering;
 
-namespace Ravelstrike.Game.Animation;
+namespace Ravelstrike.Game.Cameras;
 
 /// <summary>
 /// The main camera's secondary shake: while enabled it jitters the camera about its resting place.

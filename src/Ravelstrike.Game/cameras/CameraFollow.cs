@@ -1,6 +1,6 @@
 using Ravelstrike.Engine.Physics;
 
-namespace Ravelstrike.Game.Level;
+namespace Ravelstrike.Game.Cameras;
 
 /// <summary>
 /// On the camera rig (tagged "MC_gb"): eases the rig after the hero with its own rate per axis and
