@@ -84,11 +84,8 @@ public class LayerTests
         // The swing's pause opens the loading screen built in content.
         ("Game.Webswing.SwingPause", "Game.Content.Loading"),
 
-        // content/'s own loops: the clip library and the fighter controllers list the enemies' and
-        // the hero's clips and moves; street items and power buttons sit in the level's interface.
-        ("Game.Content.Clips.ClipLibrary", "Game.Content.Enemies"),
-        ("Game.Content.Controllers.FighterControllers", "Game.Content.Enemies"),
-        ("Game.Content.Controllers.FighterParameters", "Game.Content.Enemies"),
+        // content/'s own loops: the fighter parameters list the hero's power clips, which name the
+        // hero's attack triggers; street items and power buttons sit in the level's interface.
         ("Game.Content.Controllers.FighterParameters", "Game.Content.Hero"),
         ("Game.Content.Pickups.StreetItems", "Game.Content.Level"),
         ("Game.Content.Powers.PowerButtons", "Game.Content.Level"),

@@ -15,7 +15,7 @@ public sealed class ClipLibrary
 
     private ClipLibrary()
     {
-        var all = LocomotionClips.All().Concat(AirClips.All()).Concat(ReactionClips.All()).Concat(WebReactionClips.All()).Concat(AttackClips.All()).Concat(Enemies.EnemyClips.All()).Concat(Enemies.GrabReactionClips.All()).ToArray();
+        var all = LocomotionClips.All().Concat(AirClips.All()).Concat(ReactionClips.All()).Concat(WebReactionClips.All()).Concat(AttackClips.All()).Concat(EnemyClips.All()).Concat(GrabReactionClips.All()).ToArray();
         sheets = all.ToDictionary(s => s.Name, StringComparer.Ordinal);
         clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
         foreach (var sheet in all) clips.Add(sheet.Name, sheet.Build());

@@ -2,7 +2,7 @@ using Ravelstrike.Engine.Animation;
 using Ravelstrike.Game.Content.Clips;
 using static Ravelstrike.Engine.Animation.AnimatorConditionMode;
 using C = Ravelstrike.Game.Content.Clips.ClipNames;
-using G = Ravelstrike.Game.Content.Enemies.GrabReactionClips;
+using G = Ravelstrike.Game.Content.Clips.GrabReactionClips;
 
 namespace Ravelstrike.Game.Content.Controllers;
 
@@ -127,7 +127,7 @@ public static class FighterControllers
         m.OnTrigger("Defend", block, 0.05f);
         m.Then(block, locomotion);
         OneShots(m, locomotion, FighterParameters.Attacks.All.Select(a => (a, a)).Append(("PickUpRock", C.Pickup)));
-        Enemies.EnemyMoves.AddTo(m, locomotion);
+        EnemyMoves.AddTo(m, locomotion);
         var stagger = m.Clip("GrabbedEnd", G.GrabbedEnd);
         m.OnTrigger("GrabbedEnd", stagger, 0.08f);
         m.Then(stagger, locomotion);

@@ -42,5 +42,5 @@ public static class FighterParameters
             "Idle", "IDLE_VORN_ENEMY", "Defend", "Hit1", "Hit2", "Grabed", "GRABHIT",
             "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "GroundHit", "StandUp", "Death",
             "Move_Wall", "WebAround", "GrabbedInAIr", "ThrowEnmey", "GrabbedEnd", "OffHurt", "PickUpRock",
-        }.Concat(Enum.GetValues<Combos>().Select(c => c.ReactionTrigger())).Concat(Attacks.All).Concat(Enemies.EnemyMoves.Triggers).ToArray());
+        }.Concat(Enum.GetValues<Combos>().Select(c => c.ReactionTrigger())).Concat(Attacks.All).Concat(EnemyMoves.Triggers).ToArray());
 }

@@ -6,7 +6,7 @@ using Ravelstrike.Game.Content.Rigs;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Fighter;
-using C = Ravelstrike.Game.Content.Enemies.EnemyClips;
+using C = Ravelstrike.Game.Content.Clips.EnemyClips;
 using Ravelstrike.Game.Content.Effects;
 using Ravelstrike.Game.Content.Pickups;
 

@@ -1,8 +1,7 @@
 using Ravelstrike.Game.Animation;
-using Ravelstrike.Game.Content.Clips;
 using static Ravelstrike.Game.Content.Rigs.Side;
 
-namespace Ravelstrike.Game.Content.Enemies;
+namespace Ravelstrike.Game.Content.Clips;
 
 /// <summary>
 /// The street enemies' and the boss's own blows. Each carries "Check4Hit" on the frame it lands;

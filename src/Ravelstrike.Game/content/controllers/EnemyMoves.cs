@@ -1,8 +1,7 @@
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Game.Content.Clips;
-using Ravelstrike.Game.Content.Controllers;
 
-namespace Ravelstrike.Game.Content.Enemies;
+namespace Ravelstrike.Game.Content.Controllers;
 
 /// <summary>
 /// The enemies' own blows in the shared enemy state machine. A street enemy's attack is a plain

@@ -1,8 +1,7 @@
-using Ravelstrike.Game.Content.Clips;
 using static Ravelstrike.Game.Content.Rigs.Side;
 using E = Ravelstrike.Game.Content.Clips.GrabClipEvents;
 
-namespace Ravelstrike.Game.Content.Enemies;
+namespace Ravelstrike.Game.Content.Clips;
 
 /// <summary>
 /// What an enemy does in the hero's hands: the blow taken while held, the lift, the throw, the
