@@ -8,7 +8,6 @@ using Ravelstrike.Game.Content.Frontend;
 using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Content.Level;
-using Ravelstrike.Game.Content.Loading;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Content.Training;
 using Ravelstrike.Game.Content.Ui;

@@ -1,5 +1,5 @@
 using Ravelstrike.Engine.Input;
-using Ravelstrike.Game.Content.Loading;
+using Ravelstrike.Game.Frontend;
 
 namespace Ravelstrike.Game.Webswing;
 

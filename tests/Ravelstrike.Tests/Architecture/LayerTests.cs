@@ -28,7 +28,7 @@ public class LayerTests
         // content/: parts, then the fighters built from them, then the scenes, then the registry.
         [
             "Game.Content.Looks", "Game.Content.Rigs", "Game.Content.Controllers", "Game.Content.Clips",
-            "Game.Content.Sound", "Game.Content.Loading", "Game.Content.Economy", "Game.Content.Controls",
+            "Game.Content.Sound", "Game.Content.Economy", "Game.Content.Controls",
             "Game.Content.Ads", "Game.Content.Weapons", "Game.Content.Arenas", "Game.Content.Webswing",
             "Game.Content.Effects", "Game.Content.Pickups", "Game.Content.Launch",
         ],
@@ -80,9 +80,6 @@ public class LayerTests
         // The saved progress (game_data) that the waves and the equipped weapon read.
         ("Game.Enemies.EnemyWave_System", "Game.Progression"),
         ("Game.Fighter.weapon_equip", "Game.Progression"),
-
-        // The swing's pause opens the loading screen built in content.
-        ("Game.Webswing.SwingPause", "Game.Content.Loading"),
 
         // content/'s own loops: the fighter parameters list the hero's power clips, which name the
         // hero's attack triggers; street items and power buttons sit in the level's interface.

@@ -9,7 +9,6 @@ using Ravelstrike.Game.Content.Economy;
 using Ravelstrike.Game.Content.Frontend;
 using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Level;
-using Ravelstrike.Game.Content.Loading;
 using Ravelstrike.Game.Content.Looks;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Content.Ui;

@@ -4,7 +4,6 @@ using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content.Autoplay;
 using Ravelstrike.Game.Content.Launch;
-using Ravelstrike.Game.Content.Loading;
 using Ravelstrike.Game.Content.Selection;
 using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Frontend;

@@ -1,10 +1,9 @@
 using Ravelstrike.Engine.UI;
-using Ravelstrike.Game.Frontend;
 using Ravelstrike.Game.Content.Ui;
 using Color = Ravelstrike.Engine.Rendering.Color;
 using Image = Ravelstrike.Engine.UI.Image;
 
-namespace Ravelstrike.Game.Content.Loading;
+namespace Ravelstrike.Game.Frontend;
 
 /// <summary>
 /// The loading panel every scene change goes through. <see cref="Open"/> is the one entry point:
