@@ -82,9 +82,8 @@ public class LayerTests
         ("Game.Fighter.weapon_equip", "Game.Progression"),
 
         // content/'s own loops: the fighter parameters list the hero's power clips, which name the
-        // hero's attack triggers; street items and power buttons sit in the level's interface.
+        // hero's attack triggers; the power buttons are drawn with the level interface's kit.
         ("Game.Content.Controllers.FighterParameters", "Game.Content.Hero"),
-        ("Game.Content.Pickups.StreetItems", "Game.Content.Level"),
         ("Game.Content.Powers.PowerButtons", "Game.Content.Level"),
     ];
 

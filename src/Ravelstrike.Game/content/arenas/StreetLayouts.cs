@@ -11,6 +11,9 @@ public static class StreetLayouts
 {
     public static readonly float[] AreaEnds = { -25f, -50f, -75f };
 
+    /// <summary>Where the hero starts, a little way into the first area.</summary>
+    public static readonly Vector3 HeroStart = new(-1f, 0f, 0f);
+
     /// <summary>The layout templates, in the order levels pick them.</summary>
     public static IReadOnlyList<Template> Templates { get; } = new[]
     {

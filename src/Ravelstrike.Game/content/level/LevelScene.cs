@@ -33,8 +33,6 @@ namespace Ravelstrike.Game.Content.Level;
 public static class LevelScene
 {
     public const string Name = "1";
-    /// <summary>Where the hero starts, a little way into the first area.</summary>
-    public static readonly Vector3 HeroStart = new(-1f, 0f, 0f);
     /// <summary>Spawn markers sit this far either side of the camera, just outside the view.</summary>
     public const float SpawnSideOffset = 9.5f;
     /// <summary>The layer of the area walls: they hold the hero back but let enemies walk in from off screen.</summary>
@@ -64,7 +62,7 @@ public static class LevelScene
         var store = new GameObject("store_item_controller").AddComponent<store_item_controller>();
         var waves = WaveSystem(level, rig, controls, enemyKinds, boss, ingame);
         var starter = new GameObject("game_starter");
-        starter.transform.position = HeroStart;
+        starter.transform.position = StreetLayouts.HeroStart;
         var start = starter.AddComponent<game_starter>();
         var ui = LevelInterface.Build(ingame, start, store, controls, level, Slot);
         manager.fade_image = ui.Fade;
@@ -110,7 +108,7 @@ public static class LevelScene
         SideOnView.Frame(follow, camera);
         camera.farClipPlane = 300f;
         rig.transform.rotation = Quaternion.Normalize(new Quaternion(0f, 180f, follow.viewAngle, 0f));
-        rig.transform.position = new Vector3(HeroStart.X, HeroStart.Y - follow.heightOffset, follow.distanceToTarget);
+        rig.transform.position = new Vector3(StreetLayouts.HeroStart.X, StreetLayouts.HeroStart.Y - follow.heightOffset, follow.distanceToTarget);
         cam.AddComponent<Ravelstrike.Engine.Audio.AudioListener>();
         var shake = cam.AddComponent<CamShake>();
         shake.camShakeX = Wobble(1f);

@@ -1,5 +1,4 @@
 using Ravelstrike.Game.Content.Arenas;
-using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Fighter;
 
@@ -25,7 +24,7 @@ public sealed class StreetItems : MonoBehaviour
         int areas = spawner.LEVELS.Length > spawner.current_LevelNumber ? spawner.LEVELS[spawner.current_LevelNumber].Waves.Length : 0;
         for (int k = 0; k < areas; k++)
         {
-            float start = k == 0 ? LevelScene.HeroStart.X : StreetLayouts.AreaEnds[Math.Min(k, StreetLayouts.AreaEnds.Length) - 1];
+            float start = k == 0 ? StreetLayouts.HeroStart.X : StreetLayouts.AreaEnds[Math.Min(k, StreetLayouts.AreaEnds.Length) - 1];
             var at = new Vector3(start - IntoArea, 0f, k % 2 == 0 ? 0.7f : -0.7f);
             Kinds[(spawner.current_LevelNumber + 2 + k) % Kinds.Length].Spawn(at, Quaternion.Identity);
         }
