@@ -20,8 +20,13 @@ public sealed class PictureCache(string folder, Log log)
     public static PictureCache? Shared { get; set; }
 
     /// <summary>The picture from <see cref="Shared"/>, or painted when there is no cache.</summary>
-    public static Texture2D Painted(string name, string source, int width, int height, Func<Texture2D> paint) =>
-        Shared?.GetOrPaint(name, source, width, height, paint) ?? paint();
+    public static Texture2D Painted(string name, string source, int width, int height, Func<Texture2D> paint)
+    {
+        if (Shared is { } cache) return cache.GetOrPaint(name, source, width, height, paint);
+        var painted = paint();
+        painted.name = name;
+        return painted;
+    }
 
     /// <summary>The cached picture <paramref name="name"/>, else <paramref name="paint"/>'s, saved for next time.</summary>
     public Texture2D GetOrPaint(string name, string source, int width, int height, Func<Texture2D> paint)
