@@ -6,7 +6,7 @@ using Ravelstrike.Engine.Storage;
 namespace Ravelstrike.Engine.Rendering;
 
 /// <summary>
-/// Pictures the content paints at start-up (the on-screen controls), kept in the data folder's
+/// Pictures the content paints at start-up (the on-screen controls, the house adverts' art), kept in the data folder's
 /// cache so later starts read them instead of painting again. A file is used only when it was made
 /// for the same name, size and painting code (the caller's source stamp, e.g. its build) and its
 /// checksum holds; otherwise the picture is painted and the file written anew.
