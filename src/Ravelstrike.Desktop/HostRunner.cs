@@ -4,6 +4,7 @@ using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content;
 using Ravelstrike.Game.Content.Launch;
+using Ravelstrike.Game.Content.Sound;
 
 namespace Ravelstrike.Desktop;
 
@@ -31,6 +32,8 @@ public static class HostRunner
             Console.Error.WriteLine(replayError);
             return 2;
         }
+        // The boot scene's interface sounds are synthesised while the window opens.
+        _ = Task.Run(() => SoundLibrary.Interface);
         IHostBackend backend;
         try
         {

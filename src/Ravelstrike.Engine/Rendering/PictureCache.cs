@@ -6,7 +6,7 @@ using Ravelstrike.Engine.Storage;
 namespace Ravelstrike.Engine.Rendering;
 
 /// <summary>
-/// Pictures the content paints at start-up (the on-screen controls), kept in the data folder's
+/// Pictures the content paints at start-up (the on-screen controls, the house adverts' art), kept in the data folder's
 /// cache so later starts read them instead of painting again. A file is used only when it was made
 /// for the same name, size and painting code (the caller's source stamp, e.g. its build) and its
 /// checksum holds; otherwise the picture is painted and the file written anew.
@@ -20,8 +20,13 @@ public sealed class PictureCache(string folder, Log log)
     public static PictureCache? Shared { get; set; }
 
     /// <summary>The picture from <see cref="Shared"/>, or painted when there is no cache.</summary>
-    public static Texture2D Painted(string name, string source, int width, int height, Func<Texture2D> paint) =>
-        Shared?.GetOrPaint(name, source, width, height, paint) ?? paint();
+    public static Texture2D Painted(string name, string source, int width, int height, Func<Texture2D> paint)
+    {
+        if (Shared is { } cache) return cache.GetOrPaint(name, source, width, height, paint);
+        var painted = paint();
+        painted.name = name;
+        return painted;
+    }
 
     /// <summary>The cached picture <paramref name="name"/>, else <paramref name="paint"/>'s, saved for next time.</summary>
     public Texture2D GetOrPaint(string name, string source, int width, int height, Func<Texture2D> paint)

@@ -6,6 +6,8 @@ namespace Ravelstrike.Game.Content.Ads;
 /// <summary>
 /// Paints the promotion art of our made-up games: a 128-pixel app icon (a rounded tile with the
 /// game's mark) and a 16:9 interstitial picture (a sky, hills, the mark as a big sun-lit figure).
+/// The boot scene holds them all, so they are painted once per build and kept in the data
+/// folder's cache (when the window set one up): painting them took a third of the first frame.
 /// </summary>
 public static class PromoArt
 {
@@ -13,23 +15,25 @@ public static class PromoArt
     public const int PictureWidth = 640;
     public const int PictureHeight = 360;
 
-    public static Texture2D Icon(PromoGame game)
-    {
-        var icon = Painter.Paint(IconSize, (p, px) =>
+    public static Texture2D Icon(PromoGame game) =>
+        PictureCache.Painted("icon_" + game.PackageId, Painter.PaintingCode, IconSize, IconSize, () => PaintIcon(game));
+
+    /// <summary>The game's full-screen picture, <see cref="PictureWidth"/> × <see cref="PictureHeight"/>.</summary>
+    public static Texture2D Picture(PromoGame game) =>
+        PictureCache.Painted("picture_" + game.PackageId, Painter.PaintingCode, PictureWidth, PictureHeight, () => PaintPicture(game));
+
+    private static Texture2D PaintIcon(PromoGame game) =>
+        Painter.Paint(IconSize, (p, px) =>
         {
             var tile = Painter.Mix(game.Bottom, game.Top, (p.Y + 1f) / 2f);
             var c = Painter.Over(Color.clear, tile, Sdf.Fill(Sdf.Box(p, Vector2.Zero, new Vector2(0.92f), 0.3f), px));
             c = Painter.Over(c, Color.FromBytes(0, 0, 0, 90), Sdf.Fill(Mark(game.Shape, p - new Vector2(0.04f, -0.05f), 0.5f), px * 3f));
             return Painter.Over(c, game.Mark, Sdf.Fill(Mark(game.Shape, p, 0.5f), px));
         });
-        icon.name = "icon_" + game.PackageId;
-        return icon;
-    }
 
-    /// <summary>The game's full-screen picture, <see cref="PictureWidth"/> × <see cref="PictureHeight"/>.</summary>
-    public static Texture2D Picture(PromoGame game)
+    private static Texture2D PaintPicture(PromoGame game)
     {
-        var t = new Texture2D(PictureWidth, PictureHeight) { name = "picture_" + game.PackageId };
+        var t = new Texture2D(PictureWidth, PictureHeight);
         float px = 2f / PictureHeight;
         var ground = Painter.Mix(game.Bottom, Color.black, 0.35f);
         for (int y = 0; y < PictureHeight; y++)

@@ -9,6 +9,9 @@ namespace Ravelstrike.Game.Content.Art;
 /// </summary>
 internal static class Painter
 {
+    /// <summary>Which build painted a cached picture: a new build paints its pictures again.</summary>
+    public static readonly string PaintingCode = typeof(Painter).Assembly.ManifestModule.ModuleVersionId.ToString();
+
     /// <summary>Paints a square picture; the painter gets the point in -1..1 (y up) and the size of one pixel there.</summary>
     public static Texture2D Paint(int size, Func<Vector2, float, Color> colorAt)
     {

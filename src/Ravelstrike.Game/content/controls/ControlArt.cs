@@ -23,9 +23,6 @@ public static class ControlArt
     private static readonly Lazy<Sprite>[] buttons = Enum.GetValues<ControlIcon>()
         .Select(icon => new Lazy<Sprite>(() => Cached("button_" + icon, ButtonSize, () => PaintButton(icon)))).ToArray();
 
-    // The pictures are painted by this build's code: a new build paints them again.
-    private static readonly string PaintingCode = typeof(ControlArt).Assembly.ManifestModule.ModuleVersionId.ToString();
-
     /// <summary>Painted once per build and kept in the data folder's cache (when the window set one up).</summary>
     private static Sprite Cached(string name, int size, Func<Texture2D> paint) =>
         Sprite.Whole(PictureCache.Painted(name, PaintingCode, size, size, paint));

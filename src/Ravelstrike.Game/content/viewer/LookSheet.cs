@@ -19,8 +19,8 @@ public static class LookSheet
     public static void Register(World world)
     {
         world.Scenes.Register(Heroes, _ => Build(Characters.Heroes.SelectMany(l => new[] { (l, 15f), (l, 200f) }).ToArray(), 0.95f, 4.6f));
-        var crowd = ViewerScene.Entries().Where(e => e.kind != "hero").Select(e => (e.look, 15f)).ToArray();
-        world.Scenes.Register(Crowd, _ => Build(crowd, 1.05f, 5.6f));
+        // The crowd's looks are gathered when the sheet opens: every start registers it, few open it.
+        world.Scenes.Register(Crowd, _ => Build(ViewerScene.Entries().Where(e => e.kind != "hero").Select(e => (e.look, 15f)).ToArray(), 1.05f, 5.6f));
     }
 
     /// <summary>Stands each look in a row, <paramref name="spacing"/> apart, the camera <paramref name="distance"/> back.</summary>
