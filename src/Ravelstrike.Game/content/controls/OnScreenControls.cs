@@ -132,7 +132,7 @@ public static class OnScreenControls
         ]);
 
         // The special moves fade with the rest under keys (their keys still play them; the help panel lists them).
-        var specials = SpecialMoveButtons.Add(root.transform, bindings).strip.gameObject;
+        var specials = SignatureMoveButtons.Add(root.transform, bindings).strip.gameObject;
         Fit(root, canvas, [fight.holder, bat.holder, shoot.holder, sword.holder, specials], switchButton);
         ControlsFade.Add(root, stick.gameObject, fight.holder, bat.holder, shoot.holder, sword.holder, switchButton.gameObject, specials);
         return new OnScreenControlsSet(canvas, stick, handler, switcher, switchButton, bindings, fight.buttons, bat.buttons, shoot.buttons, sword.buttons);

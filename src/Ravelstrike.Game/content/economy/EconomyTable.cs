@@ -60,7 +60,7 @@ public static class EconomyTable
         new("RUSHING PUNCH", HeroAttacks.Triggers.RunningPunch, 1500),
         new("RUSHING KICK", HeroAttacks.Triggers.RunningKick, 1800),
         new("SPIN KICK", HeroAttacks.Triggers.SpinKick, 2200),
-        // The special moves (SpecialMoves), sold on the skill screen.
+        // The special moves (SignatureMoves), sold on the skill screen.
         new("GRAB CHAIN", HeroAttacks.Triggers.GrabChainGrab, 2500),
         new("COLLAR GRAB", HeroAttacks.Triggers.GrabCombo, 2000),
         new("MAGIC KICK", HeroAttacks.Triggers.MagicKick, 3000),

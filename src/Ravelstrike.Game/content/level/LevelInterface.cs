@@ -242,15 +242,15 @@ public static partial class LevelInterface
             $"jump {Key(ControlAction.Jump)}, run {Key(ControlAction.Run)}.\n" +
             "Chain punches and kicks for combos; knock foes down and hit them on the ground.\n" +
             $"Items: {Key(ControlAction.MedicKit)} medic kit, {Key(ControlAction.InstantKill)} instant kill, {Key(ControlAction.ButtKick)} butt kick.\n" +
-            SpecialMovesLine(Key) +
+            SignatureMovesLine(Key) +
             $"Powers: {Key(ControlAction.Power)} big punch, {Key(ControlAction.Thunder)} thunder, {Key(ControlAction.Hurricane)} hurricane, {Key(ControlAction.Special)} sword storm; walk into a red flare for an air strike.\n" +
             $"{Key(ControlAction.Pause)} or pad Start pauses.";
     }
 
     /// <summary>The special moves whose buttons show (the owned ones and the power kill), with their keys.</summary>
-    private static string SpecialMovesLine(Func<ControlAction, string> key)
+    private static string SignatureMovesLine(Func<ControlAction, string> key)
     {
-        var shown = SpecialMoves.All.Where(m => m.Skill == 0 || Progression.SkillOwnership.IsOwned(m.Skill))
+        var shown = SignatureMoves.All.Where(m => m.Skill == 0 || Progression.SkillOwnership.IsOwned(m.Skill))
             .Select(m => $"{key(m.Control)} {m.Name.ToLowerInvariant()}");
         return $"Special moves: {string.Join(", ", shown)}.\n";
     }

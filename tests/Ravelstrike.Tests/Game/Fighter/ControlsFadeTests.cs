@@ -13,7 +13,7 @@ public class ControlsFadeTests
         var fade = f.Controls.Canvas.GetComponent<ControlsFade>()!;
         var punch = f.Controls.FightButtons[ControlIcon.Punch];
         var buttons = punch.Button.GetComponentInParent<CanvasGroup>()!;
-        var specials = f.Controls.Canvas.GetComponentInChildren<SpecialMoveStrip>(true)!.GetComponent<CanvasGroup>()!;
+        var specials = f.Controls.Canvas.GetComponentInChildren<SignatureMoveStrip>(true)!.GetComponent<CanvasGroup>()!;
         Assert.Equal((1f, 0f), (buttons.alpha, fade.strip!.alpha));
 
         f.Feed.SetKey(KeyCode.J, true);

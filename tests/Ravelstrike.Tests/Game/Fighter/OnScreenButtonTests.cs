@@ -139,7 +139,7 @@ public class OnScreenButtonTests
     // fight is (the middle three fifths across, from a third of the height up to the top bar).
     private static void AssertSpecialsAndPowersKeepClear(ControlsFixture f, RectTransform[] fighting, int width, int height)
     {
-        foreach (int skill in SpecialMoves.All.Select(m => m.Skill).Append(PowerSkills.BigPunch).Append(PowerSkills.Hurricane).Where(s => s > 0)) SkillOwnership.Grant(skill);
+        foreach (int skill in SignatureMoves.All.Select(m => m.Skill).Append(PowerSkills.BigPunch).Append(PowerSkills.Hurricane).Where(s => s > 0)) SkillOwnership.Grant(skill);
         var powers = f.World.Build(() =>
         {
             var gui = new GameObject("gui").AddComponent<IngameGui>();
@@ -147,7 +147,7 @@ public class OnScreenButtonTests
             PowerButtons.Build(gui, hud.transform, f.Controls);
             return hud.GetComponentsInChildren<OwnedSkillButton>(true).Select(b => RectTransform.Of(b.gameObject)).ToArray();
         });
-        var strip = f.Controls.Canvas.GetComponentInChildren<SpecialMoveStrip>(true)!;
+        var strip = f.Controls.Canvas.GetComponentInChildren<SignatureMoveStrip>(true)!;
         strip.gameObject.SetActive(false);
         strip.gameObject.SetActive(true);
         f.Step(2);
@@ -158,7 +158,7 @@ public class OnScreenButtonTests
             .ToArray();
         var others = fighting.Select(b => (b.name, box: Box(b, 0f))).Append((name: "stick", box: Box(RectTransform.Of(f.Stick.gameObject), 0f))).ToArray();
         var street = (min: new Vector2(0.2f * width, height / 3f), max: new Vector2(0.8f * width, 0.8f * height));
-        Assert.Equal(SpecialMoves.All.Length + 4, placed.Length);
+        Assert.Equal(SignatureMoves.All.Length + 4, placed.Length);
         for (int i = 0; i < placed.Length; i++)
         {
             var (name, box) = placed[i];

@@ -36,7 +36,7 @@ public class LevelPlayTests
     public void With_the_grab_chain_owned_the_bot_grabs_and_still_wins()
     {
         var (world, run) = Level(4, autoplay: true);
-        SkillOwnership.Grant(Ravelstrike.Game.Fighter.SpecialMoves.FirstSkill);
+        SkillOwnership.Grant(Ravelstrike.Game.Fighter.SignatureMoves.FirstSkill);
         bool grabbed = false;
         for (int frame = 0; frame < 60 * 120 && run.result == "none"; frame++)
         {

@@ -5,15 +5,15 @@ namespace Ravelstrike.Game.Fighter;
 /// keys press it, the skill that must be owned for its button to show (0: none, the power kill is
 /// paid for with its own item), and the short name on its button.
 /// </summary>
-public readonly record struct SpecialMove(string Action, ControlAction Control, int Skill, string Label, string Name);
+public readonly record struct SignatureMove(string Action, ControlAction Control, int Skill, string Label, string Name);
 
 /// <summary>The special moves, in the order their buttons fill the strip.</summary>
-public static class SpecialMoves
+public static class SignatureMoves
 {
     /// <summary>The skill number of the first special move; the ones before are the plain extra moves.</summary>
     public const int FirstSkill = 9;
 
-    public static readonly SpecialMove[] All =
+    public static readonly SignatureMove[] All =
     {
         new("GRABCOMBO", ControlAction.GrabChain, 9, "CHAIN", "GRAB CHAIN"),
         new("GrabCombo", ControlAction.Grab, 10, "GRAB", "COLLAR GRAB"),

@@ -8,13 +8,13 @@ using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Tests.Game.Fighter;
 
-public class SpecialMoveButtonTests
+public class SignatureMoveButtonTests
 {
     [Fact]
-    public void OnlyOwnedSpecialMovesShowTheirButtonsAndOnlyTheirKeysPlayThem()
+    public void OnlyOwnedSignatureMovesShowTheirButtonsAndOnlyTheirKeysPlayThem()
     {
         using var f = new ControlsFixture();
-        var strip = f.Controls.Canvas.GetComponentInChildren<SpecialMoveStrip>(true)!;
+        var strip = f.Controls.Canvas.GetComponentInChildren<SignatureMoveStrip>(true)!;
         SkillOwnership.Grant(9);
         SkillOwnership.Grant(11);
         strip.gameObject.SetActive(false);
@@ -23,7 +23,7 @@ public class SpecialMoveButtonTests
         var shown = strip.buttons.Where(b => b.activeSelf).Select(b => b.GetComponent<UIButton>()!.actionDown).ToArray();
         Assert.Equal(new[] { "GRABCOMBO", "MAGICKICK", "runkick" }, shown);
         // Packed from the first slot on, whatever their place in the list.
-        Assert.Equal(SpecialMoveStrip.Slot(1), RectTransform.Of(strip.buttons[2]).anchoredPosition);
+        Assert.Equal(SignatureMoveStrip.Slot(1), RectTransform.Of(strip.buttons[2]).anchoredPosition);
 
         f.Clear();
         f.Key(KeyCode.G, true);
@@ -35,10 +35,10 @@ public class SpecialMoveButtonTests
     }
 
     [Fact]
-    public void EverySpecialMoveSkillIsSoldOnTheSkillScreenUnderItsOwnName()
+    public void EverySignatureMoveSkillIsSoldOnTheSkillScreenUnderItsOwnName()
     {
-        foreach (var move in SpecialMoves.All.Where(m => m.Skill > 0))
+        foreach (var move in SignatureMoves.All.Where(m => m.Skill > 0))
             Assert.Equal(move.Name, EconomyTable.Skills[move.Skill].name);
-        Assert.Equal(SpecialMoves.All.Length, SpecialMoves.All.Select(m => m.Control).Distinct().Count());
+        Assert.Equal(SignatureMoves.All.Length, SignatureMoves.All.Select(m => m.Control).Distinct().Count());
     }
 }

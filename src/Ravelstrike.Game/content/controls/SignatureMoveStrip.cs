@@ -11,7 +11,7 @@ namespace Ravelstrike.Game.Content.Controls;
 /// Small and three wide, all fourteen stay right of the street where the fight is and under the
 /// knockout count.
 /// </summary>
-public sealed class SpecialMoveStrip : MonoBehaviour
+public sealed class SignatureMoveStrip : MonoBehaviour
 {
     public const int Columns = 3;
     public const float Size = 52f, Step = 56f;
