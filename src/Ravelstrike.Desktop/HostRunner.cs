@@ -34,7 +34,6 @@ public static class HostRunner
         }
         // The boot scene's interface sounds are synthesised while the window opens.
         _ = Task.Run(() => SoundLibrary.Interface);
-        CodeWarmUp.Start(typeof(GameContent).Assembly);
         using var echo = new BackgroundLineWriter(Console.Out);
         var log = new Log(echo);
         // No real clock: real time in play is the time stepped, so real-time waits repeat in a replay.
@@ -152,6 +151,8 @@ public static class HostRunner
                 }
                 backend.Present(world);
                 stats.EndDrawnFrame();
+                // The rest of the game's code is compiled on a worker once the first frame is out, not competing with the start.
+                if (stats.DrawnFrames == 1) CodeWarmUp.Start(typeof(GameContent).Assembly);
             }
 
             if (options.Screenshot is not null && backend.SaveScreenshot(options.Screenshot) is { } why)
