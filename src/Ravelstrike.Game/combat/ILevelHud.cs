@@ -1,11 +1,12 @@
 using Ravelstrike.Engine.UI;
 
-namespace Ravelstrike.Game.Enemies;
+namespace Ravelstrike.Game.Combat;
 
 /// <summary>
-/// What the wave systems reach in the in-level interface (<c>IngameGui</c>, on the object tagged
-/// "ingamegui"): the kill counters, the perfect banner, the panels hidden after the last kill, and
-/// the calls that hide the fighting controls while a grab holds an enemy and give them back.
+/// What the waves and the hero's grabs reach in the in-level interface (<c>IngameGui</c>, on the
+/// object tagged "ingamegui"): the kill counters, the perfect banner, the panels hidden after the
+/// last kill, and the calls that hide the fighting controls while a grab holds an enemy and give
+/// them back.
 /// </summary>
 public interface ILevelHud
 {
