@@ -62,9 +62,6 @@ public class LayerTests
         ("Game.Animation.HealthSystem", "Game.Fighter"),
         ("Game.Animation.UnitAnimator", "Game.Fighter"),
 
-        // The hero's grabs and kick combos hold the enemy's own controller (EnemyAI, EnemyActions).
-        ("Game.Fighter.MultipleKicksCombo", "Game.Enemies"),
-        ("Game.Fighter.PlayerCombat", "Game.Enemies"),
         // The big punch and the bought items are powers the hero's combat starts itself.
         ("Game.Fighter.PlayerCombat", "Game.Powers"),
 
