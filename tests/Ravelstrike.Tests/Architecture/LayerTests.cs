@@ -60,7 +60,6 @@ public class LayerTests
         // hero's combat.
         ("Game.Animation.HealthSystem", "Game.Enemies"),
         ("Game.Animation.HealthSystem", "Game.Fighter"),
-        ("Game.Animation.UnitAnimator", "Game.Fighter"),
 
         // The big punch and the bought items are powers the hero's combat starts itself.
         ("Game.Fighter.PlayerCombat", "Game.Powers"),
