@@ -5,7 +5,6 @@ using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Cameras;
 using Ravelstrike.Game.Enemies;
-using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Fighter;
@@ -98,7 +97,7 @@ public sealed partial class PlayerCombat : IHeroGrabs
         yield return WaitForFixedUpdate.Instance;
         Can_Get_Hit = true;
         ReleaseJoystick();
-        Hud?.Make_Ui_Buttons_True();
+        ingame_gui_Script?.Make_Ui_Buttons_True();
     }
 
     private void BackToIdle()
@@ -113,7 +112,7 @@ public sealed partial class PlayerCombat : IHeroGrabs
         foreach (var enemy in GameObject.FindGameObjectsWithTag("Enemy"))
         {
             if (enemy.GetComponent<EnemyAI>() is not { isDead: false } ai || (ai.enabled && ai.enableAI)) continue;
-            Hud?.Make_Ui_Buttons_True();
+            ingame_gui_Script?.Make_Ui_Buttons_True();
             ai.enabled = true;
             ai.enableAI = true;
             ai.Allowed_Grab = true;
@@ -122,8 +121,6 @@ public sealed partial class PlayerCombat : IHeroGrabs
             ai.animator?.SetAnimatorTrigger("IDLE_VORN_ENEMY");
         }
     }
-
-    private ILevelHud? Hud => ingameGui.Exists() ? ingameGui.GetComponent<ILevelHud>() : null;
 
     private void FreezeJoystick()
     {
@@ -219,7 +216,7 @@ public sealed partial class PlayerCombat : IHeroGrabs
     {
         if (PlayerPrefs.GetInt(Prefs.Intant_Power_Kill) < 1)
         {
-            if (ingameGui.Exists() && ingameGui.GetComponent<IngameGui>()?.store_panel is { } shop) shop.SetActive(true);
+            if (ingame_gui_Script?.store_panel is { } shop) shop.SetActive(true);
             return;
         }
         animator?.SetAnimatorBool("Run", false);
@@ -259,9 +256,9 @@ public sealed partial class PlayerCombat : IHeroGrabs
     private void PrepareRush()
     {
         if (Camera.main is { } main && main.GetComponent<Ravelstrike.Engine.Animation.Animator>() is { } cameraMove) cameraMove.enabled = true;
-        if (ingameGui.Exists()) ingameGui.GetComponent<IngameGui>()?.store_controller?.consume_power_strike();
+        ingame_gui_Script?.store_controller?.consume_power_strike();
         FreezeJoystick();
-        Hud?.Remove_Ui_Buttons();
+        ingame_gui_Script?.Remove_Ui_Buttons();
         Can_Get_Hit = false;
     }
 
