@@ -62,6 +62,9 @@ public sealed partial class PlayerCombat : MonoBehaviour, IDamagable<DamageObjec
     GameObject[] IHeroCombat.SecondCams_Right => SecondCams_Right;
     GameObject? IHeroCombat.SecondCamera => SecondCamera;
     GameObject? IHeroCombat.MainCamera => MainCamera;
+    DIRECTION IHeroCombat.currentDirection => currentDirection;
+    GameObject? IHeroCombat.ThunderParticalPos => ThunderParticalPos;
+    GameObject? IHeroCombat.big_punch_ParticalPos => big_punch_ParticalPos;
 
     protected override void OnEnable() => InputManager.Listen(this);
 
@@ -186,6 +189,15 @@ public sealed partial class PlayerCombat : MonoBehaviour, IDamagable<DamageObjec
         ingame_gui_Script?.Make_Ui_Buttons_True();
         ReleaseJoystick();
         Can_Get_Hit = true;
+    }
+
+    /// <summary>A super power is over: the hero can be hit again, the stick and the HUD come back.</summary>
+    public void ReleaseAfterPower()
+    {
+        Can_Get_Hit = true;
+        if (ingame_gui_Script is not { } gui) return;
+        if (gui.Joy_stick.Exists()) gui.Joy_stick.SetActive(true);
+        if (gui.ingame_panel.Exists()) gui.ingame_panel.SetActive(true);
     }
 
     private void ReleaseJoystick()

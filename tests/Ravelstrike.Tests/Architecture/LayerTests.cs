@@ -60,11 +60,6 @@ public class LayerTests
         // hero's combat.
         ("Game.Animation.HealthSystem", "Game.Enemies"),
         ("Game.Animation.HealthSystem", "Game.Fighter"),
-        ("Game.Animation.UnitAnimator", "Game.Fighter"),
-
-        // The hero's grabs and kick combos hold the enemy's own controller (EnemyAI, EnemyActions).
-        ("Game.Fighter.MultipleKicksCombo", "Game.Enemies"),
-        ("Game.Fighter.PlayerCombat", "Game.Enemies"),
 
         // The saved progress (game_data) that the waves and the equipped weapon read.
         ("Game.Enemies.EnemyWave_System", "Game.Progression"),
