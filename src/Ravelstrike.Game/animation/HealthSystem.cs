@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
-using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Animation;
@@ -44,7 +43,7 @@ public sealed class HealthSystem : MonoBehaviour
     public Transform? ingame;
     public int counterDeath;
     /// <summary>The in-level interface, found by its tag before the first frame.</summary>
-    public IngameGui? gui_scripts;
+    public ILevelHud? gui_scripts;
 
     private sealed class Listeners
     {
@@ -66,7 +65,7 @@ public sealed class HealthSystem : MonoBehaviour
     protected override void Start()
     {
         var gui = GameObject.FindGameObjectWithTag("ingamegui");
-        if (gui.Exists()) gui_scripts = gui.GetComponent<IngameGui>();
+        if (gui.Exists()) gui_scripts = gui.GetComponent<ILevelHud>();
         SendHealthUpdateEvent();
         if (!IsHero) return;
         Health_Bar = GameObject.FindGameObjectWithTag("health_bar");

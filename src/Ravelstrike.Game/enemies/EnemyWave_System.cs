@@ -2,7 +2,6 @@ using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Cameras;
 using Ravelstrike.Game.Fighter;
-using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Enemies;
@@ -78,7 +77,7 @@ public sealed class EnemyWave_System : MonoBehaviour, ISpawnedEnemies, IWaveProg
             Prewarm(level);
         }
         SetText(ingameguiScript?.total_enemies, totalEnemies_This_Level);
-        SetText(ingameguiScript?.killed_enemies, GameManager.total_enemies_killed);
+        SetText(ingameguiScript?.killed_enemies, LevelCounters.Current.total_enemies_killed);
         totalEnemies_Left_InLevel = totalEnemies_This_Level;
         EnemyActions.OnUnitDestroy += onUnitDestroy;
         // The opening batch waits for the level choice, so it comes from the selected level's table.
@@ -204,8 +203,8 @@ public sealed class EnemyWave_System : MonoBehaviour, ISpawnedEnemies, IWaveProg
         SpawnedEnemiesList.Remove(g);
         if (SpawnedEnemiesList.Count > 0) MakeLeader(SpawnedEnemiesList[0].GetComponent<EnemyAI>());
         GiveControlsBack();
-        GameManager.total_enemies_killed += 1;
-        SetText(ingameguiScript?.killed_enemies, GameManager.total_enemies_killed);
+        var killed = ++LevelCounters.Current.total_enemies_killed;
+        SetText(ingameguiScript?.killed_enemies, killed);
         totalEnemies_Left_InLevel -= 1;
         totalEnemiesLeft_IN_Wave -= 1;
         if (totalEnemies_Left_InLevel == 1) last_enimies = true;
@@ -267,7 +266,7 @@ public sealed class EnemyWave_System : MonoBehaviour, ISpawnedEnemies, IWaveProg
     }
 
     /// <summary>Three seconds after the last kill: every wave is done, and the level's win sequence takes over.</summary>
-    public void make_game_win() => GameManager.waves_completed = true;
+    public void make_game_win() => LevelCounters.Current.waves_completed = true;
 
     /// <summary>Deals the enemies' tactics afresh.</summary>
     public void SetEnemyTactics() => EnemyManager.SetEnemyTactics();

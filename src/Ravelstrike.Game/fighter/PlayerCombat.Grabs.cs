@@ -4,7 +4,6 @@ using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Cameras;
-using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Fighter;
@@ -97,7 +96,7 @@ public sealed partial class PlayerCombat : IHeroGrabs
         yield return WaitForFixedUpdate.Instance;
         Can_Get_Hit = true;
         ReleaseJoystick();
-        Hud?.Make_Ui_Buttons_True();
+        ingame_gui_Script?.Make_Ui_Buttons_True();
     }
 
     private void BackToIdle()
@@ -112,12 +111,10 @@ public sealed partial class PlayerCombat : IHeroGrabs
         foreach (var enemy in GameObject.FindGameObjectsWithTag("Enemy"))
         {
             if (enemy.GetComponent<IGrabbableEnemy>() is not { isDead: false } ai || (ai.enabled && ai.enableAI)) continue;
-            Hud?.Make_Ui_Buttons_True();
+            ingame_gui_Script?.Make_Ui_Buttons_True();
             ai.LetGo();
         }
     }
-
-    private ILevelHud? Hud => ingameGui.Exists() ? ingameGui.GetComponent<ILevelHud>() : null;
 
     private void FreezeJoystick()
     {
@@ -209,7 +206,7 @@ public sealed partial class PlayerCombat : IHeroGrabs
     {
         if (PlayerPrefs.GetInt(Prefs.Intant_Power_Kill) < 1)
         {
-            if (ingameGui.Exists() && ingameGui.GetComponent<IngameGui>()?.store_panel is { } shop) shop.SetActive(true);
+            if (ingame_gui_Script?.store_panel is { } shop) shop.SetActive(true);
             return;
         }
         animator?.SetAnimatorBool("Run", false);
@@ -249,9 +246,9 @@ public sealed partial class PlayerCombat : IHeroGrabs
     private void PrepareRush()
     {
         if (Camera.main is { } main && main.GetComponent<Ravelstrike.Engine.Animation.Animator>() is { } cameraMove) cameraMove.enabled = true;
-        if (ingameGui.Exists()) ingameGui.GetComponent<IngameGui>()?.store_controller?.consume_power_strike();
+        ingame_gui_Script?.store_controller?.consume_power_strike();
         FreezeJoystick();
-        Hud?.Remove_Ui_Buttons();
+        ingame_gui_Script?.Remove_Ui_Buttons();
         Can_Get_Hit = false;
     }
 

@@ -160,7 +160,7 @@ public sealed partial class PlayerCombat : MonoBehaviour, IDamagable<DamageObjec
     /// <summary>The cameras and the hit and defend buttons, from the in-level interface when the scene has one.</summary>
     private void TakeInterfaceObjects()
     {
-        if (!ingameGui.Exists() || ingameGui.GetComponent<Level.IngameGui>() is not { } gui) return;
+        if (ingame_gui_Script is not { } gui) return;
         MainCamera = gui.MAinCamera ?? MainCamera;
         SecondCamera = gui.SecondCamera ?? SecondCamera;
         if (gui.Second_Cams_Left.Length > 0) Second_Cams_Left = gui.Second_Cams_Left;
@@ -186,7 +186,7 @@ public sealed partial class PlayerCombat : MonoBehaviour, IDamagable<DamageObjec
     /// <summary>The magic kick is over: the buttons come back, the stick may move again and the hero can be hit again.</summary>
     public void ReleaseAfterMagicKick()
     {
-        Hud?.Make_Ui_Buttons_True();
+        ingame_gui_Script?.Make_Ui_Buttons_True();
         ReleaseJoystick();
         Can_Get_Hit = true;
     }
