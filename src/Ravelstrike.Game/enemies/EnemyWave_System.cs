@@ -14,7 +14,7 @@ namespace Ravelstrike.Game.Enemies;
 /// the last kill of the level shows the perfect banner and declares the win 3 s later.
 /// Every enemy that dies is counted (the destroy event is global), placed ones included.
 /// </summary>
-public sealed class EnemyWave_System : MonoBehaviour, ISpawnedEnemies
+public sealed class EnemyWave_System : MonoBehaviour, ISpawnedEnemies, IWaveProgress
 {
     /// <summary>The table entry played for a selected level beyond the table: one of the middle levels.</summary>
     public const int ReplayFirst = 5, ReplayLast = 11;
@@ -25,6 +25,8 @@ public sealed class EnemyWave_System : MonoBehaviour, ISpawnedEnemies
 
     /// <summary>One enemy of the level is left (the last-kill close-up reads it).</summary>
     public bool last_enimies;
+
+    bool IWaveProgress.last_enimies => last_enimies;
     /// <summary>Index into <see cref="LEVELS"/>.</summary>
     public int current_LevelNumber;
     public int totalEnemiesInThis_Wave;

@@ -55,12 +55,6 @@ public class LayerTests
         // A component's collision hooks name the physics' Collider and Collision.
         ("Engine.Core.MonoBehaviour", "Engine.Physics"),
 
-        // The two big animation components reach the fighters they animate: the health bar
-        // counts kills on the wave system and hides the hero's buttons; the animator reads the
-        // hero's combat.
-        ("Game.Animation.HealthSystem", "Game.Enemies"),
-        ("Game.Animation.HealthSystem", "Game.Fighter"),
-
         // The saved progress (game_data) that the waves and the equipped weapon read.
         ("Game.Enemies.EnemyWave_System", "Game.Progression"),
         ("Game.Fighter.weapon_equip", "Game.Progression"),
