@@ -13,6 +13,9 @@ public static class HostRunner
 {
     public static int Run(string[] args, Func<HostOptions, IHostBackend>? backendFactory = null)
     {
+        // The checksum library (the system's OpenSSL) loads while the command line is read: the
+        // stored settings the window opens with, the saves and the caches all check their sums.
+        _ = Task.Run(static () => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty));
         var options = HostOptions.Parse(args, out var error);
         if (args.Contains("--help"))
         {

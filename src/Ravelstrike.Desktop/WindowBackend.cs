@@ -31,10 +31,9 @@ public sealed class WindowBackend : IHostBackend
     private string dataFolder = "";
     private readonly string? raylibShots;
     private RaylibAudioBackend? audio;
-    private Graphics? graphics;
+    private readonly Graphics graphics;
     private int presented;
     private readonly GraphicsSettings settings;
-    private readonly Task<GameFonts> fonts;
 
     public WindowBackend(HostOptions options, Log log) : this(options, log, uncapped: false) { }
 
@@ -58,12 +57,14 @@ public sealed class WindowBackend : IHostBackend
         Raylib.SetConfigFlags(flags);
         var size = stored.Mode == WindowMode.Windowed ? stored.Resolution : DisplaySettings.DefaultResolution;
         // The font atlases need no window: they are read (or computed) while it opens.
-        fonts = FontAtlas.StartLoading(log, CacheFolder(folder));
+        var fonts = FontAtlas.StartLoading(log, CacheFolder(folder));
         Raylib.InitWindow(size.Width, size.Height, "Ravelstrike");
         if (!Raylib.IsWindowReady()) throw new NoDisplayException();
         raylibShots = MoveRaylibShotsAside();
         Raylib.SetTargetFPS(uncapped ? 0 : 60);
         Raylib.SetExitKey(KeyboardKey.Null);
+        // What the window draws with needs no world, so it is ready before the first scene is.
+        graphics = new Graphics(log, settings.RenderScale, fonts.Result);
     }
 
     public bool KeepRunning => !Raylib.WindowShouldClose();
@@ -103,7 +104,6 @@ public sealed class WindowBackend : IHostBackend
         this.dataFolder = dataFolder;
         RenderRegistry.Of(world).Drawn = true;
         audio = RaylibAudioBackend.Attach(world);
-        graphics = new Graphics(world.Log, settings.RenderScale, fonts.Result);
         display.Attach(world);
     }
 
@@ -127,7 +127,7 @@ public sealed class WindowBackend : IHostBackend
     {
         // The caches' work after a frame (new pictures' mipmaps, letting go of unused ones) waits
         // until that frame is on screen, so the player never waits for it: it is done here, before the next.
-        graphics?.EndFrame();
+        graphics.EndFrame();
         BeginFrame(world);
         presented++;
         bool last = options.Frames is int budget && world.Time.frameCount >= budget;
@@ -147,7 +147,7 @@ public sealed class WindowBackend : IHostBackend
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(0, 0, 0, 255));
-        graphics?.Draw(world);
+        graphics.Draw(world);
     }
 
     private void Capture()
@@ -187,7 +187,7 @@ public sealed class WindowBackend : IHostBackend
         if (hasCapture) Raylib.UnloadImage(captured);
         hasCapture = false;
         audio?.Dispose();
-        graphics?.Dispose();
+        graphics.Dispose();
         Raylib.CloseWindow();
         try
         {
