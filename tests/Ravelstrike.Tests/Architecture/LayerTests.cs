@@ -48,10 +48,6 @@ public class LayerTests
     /// </summary>
     static readonly (string Type, string Uses)[] knownUpward =
     [
-        // The Input and Cursor facades live in the input folder but in the core namespace, so that
-        // every component reaches them without a using.
-        ("Engine.Core.Cursor", "Engine.Input"),
-        ("Engine.Core.Input", "Engine.Input"),
         // A component's collision hooks name the physics' Collider and Collision.
         ("Engine.Core.MonoBehaviour", "Engine.Physics"),
 
