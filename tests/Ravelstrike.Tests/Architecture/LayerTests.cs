@@ -14,6 +14,8 @@ public class LayerTests
     [
         ["Engine.Core"],
         ["Engine.Storage", "Engine.Input", "Engine.Physics", "Engine.Animation", "Engine.Audio", "Engine.Platform"],
+        // The components' base: the core's lifecycle with the physics' contact hooks on top.
+        ["Engine.Scripting"],
         ["Engine.Rendering"],
         ["Engine.UI", "Engine.Replay", "Engine.Platform.Web"],
         ["Game.Content.Art", "Game.Content.Ui"],
@@ -48,8 +50,6 @@ public class LayerTests
     /// </summary>
     static readonly (string Type, string Uses)[] knownUpward =
     [
-        // A component's collision hooks name the physics' Collider and Collision.
-        ("Engine.Core.MonoBehaviour", "Engine.Physics"),
 
         // The two big animation components reach the fighters they animate: the health bar
         // counts kills on the wave system and hides the hero's buttons; the animator reads the
