@@ -77,10 +77,6 @@ public class LayerTests
         ("Game.Enemies.EnemyWave_System", "Game.Progression"),
         ("Game.Fighter.weapon_equip", "Game.Progression"),
 
-        // content/'s own loops: the fighter parameters list the hero's power clips, which name the
-        // hero's attack triggers; the power buttons are drawn with the level interface's kit.
-        ("Game.Content.Controllers.FighterParameters", "Game.Content.Hero"),
-        ("Game.Content.Powers.PowerButtons", "Game.Content.Level"),
     ];
 
     [Fact]

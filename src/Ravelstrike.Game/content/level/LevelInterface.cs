@@ -49,7 +49,7 @@ public static partial class LevelInterface
             if (Time.timeScale > 0f && !GameManager.is_game_ended) gui.game_pause();
         });
         ItemButtons(gui, store, ingame.transform);
-        Powers.PowerButtons.Build(gui, ingame.transform, controls);
+        PowerButtons.Build(gui, ingame.transform, controls);
         gui.perfect = Perfect(ingame.transform, out var sparks);
         gui.perfect_particle = sparks;
         gui.ingame_panel = ingame;
