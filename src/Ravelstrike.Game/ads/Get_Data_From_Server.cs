@@ -4,7 +4,6 @@ using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Platform.Web;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Frontend;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Ads;
 

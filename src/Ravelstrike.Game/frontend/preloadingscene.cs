@@ -2,7 +2,6 @@
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Ads;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Frontend;
 

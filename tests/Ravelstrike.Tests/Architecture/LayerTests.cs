@@ -19,6 +19,8 @@ public class LayerTests
         ["Engine.Rendering"],
         ["Engine.UI", "Engine.Replay", "Engine.Platform.Web"],
         ["Game.Content.Art", "Game.Content.Ui"],
+        // The saved progress and the run data: every folder above reads them, they read only the store.
+        ["Game.Progression.Saved"],
         ["Game.Combat"],
         ["Game.Cameras"],
         ["Game.Animation"],
@@ -73,9 +75,6 @@ public class LayerTests
         ("Game.Fighter.HealthPickup", "Game.Level"),
         ("Game.Fighter.PlayerCombat", "Game.Level"),
 
-        // The saved progress (game_data) that the waves and the equipped weapon read.
-        ("Game.Enemies.EnemyWave_System", "Game.Progression"),
-        ("Game.Fighter.weapon_equip", "Game.Progression"),
 
     ];
 

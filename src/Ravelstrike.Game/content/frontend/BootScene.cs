@@ -10,7 +10,6 @@ using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Frontend;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Content.Frontend;
 

@@ -8,7 +8,6 @@ using Ravelstrike.Game.Content.Controls;
 using Ravelstrike.Game.Content.Rigs;
 using Ravelstrike.Game.Frontend;
 using Ravelstrike.Game.Level;
-using Ravelstrike.Game.Progression;
 using Color = Ravelstrike.Engine.Rendering.Color;
 using Image = Ravelstrike.Engine.UI.Image;
 

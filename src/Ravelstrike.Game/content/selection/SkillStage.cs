@@ -4,7 +4,6 @@ using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Looks;
 using Ravelstrike.Game.Content.Rigs;
 using Ravelstrike.Game.Content.Ui;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Content.Selection;
 

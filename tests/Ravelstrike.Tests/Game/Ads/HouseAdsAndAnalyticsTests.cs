@@ -3,7 +3,6 @@ using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content.Ads;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Tests.Game.Ads;
 

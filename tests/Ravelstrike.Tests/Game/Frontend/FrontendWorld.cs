@@ -5,7 +5,6 @@ using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content;
 using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Frontend;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Tests.Game.Frontend;
 

@@ -1,6 +1,6 @@
 using Ravelstrike.Engine.Storage;
 
-namespace Ravelstrike.Game.Progression;
+namespace Ravelstrike.Game.Progression.Saved;
 
 /// <summary>
 /// The run-wide data: the level chosen for this run, and the selected character, selected weapon
