@@ -3,6 +3,7 @@ using System.Collections;
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Platform.Web;
 using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Game.Ads.Requests;
 using Ravelstrike.Game.Frontend;
 
 namespace Ravelstrike.Game.Ads;

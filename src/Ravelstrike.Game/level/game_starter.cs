@@ -1,6 +1,6 @@
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.Rendering;
-using Ravelstrike.Game.Ads;
+using Ravelstrike.Game.Ads.Requests;
 using Ravelstrike.Game.Fighter;
 
 namespace Ravelstrike.Game.Level;

@@ -26,9 +26,18 @@ public class LayerTests
         ["Game.Animation"],
         ["Game.Fighter"],
         ["Game.Enemies"],
-        // Still one tangle: the level's interface, cameras and counters, the powers, the swing,
-        // the menus, settings, progress and ads all use each other.
-        ["Game.Level", "Game.Powers", "Game.Webswing", "Game.Progression", "Game.Frontend", "Game.Frontend.Settings", "Game.Ads"],
+        // What every screen asks of the ads: the placements and the ad manager's calls.
+        ["Game.Ads.Requests"],
+        // The selection screens, the store, the skills and the duel; the settings screens.
+        ["Game.Progression", "Game.Frontend.Settings"],
+        // Boot, loading, menu, audio, rate and share.
+        ["Game.Frontend"],
+        // The ad manager, rewarded videos, house ads and analytics (they read the release gate).
+        ["Game.Ads"],
+        // The level's flow, interface, rewards and cameras.
+        ["Game.Level"],
+        // The powers (through the level's interface) and the swing mode.
+        ["Game.Powers", "Game.Webswing"],
         // content/: parts, then the fighters built from them, then the scenes, then the registry.
         [
             "Game.Content.Looks", "Game.Content.Rigs", "Game.Content.Controllers", "Game.Content.Clips",

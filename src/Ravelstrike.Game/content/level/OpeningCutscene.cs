@@ -6,7 +6,6 @@ using Ravelstrike.Game.Content.Arenas;
 using Ravelstrike.Game.Content.Clips;
 using Ravelstrike.Game.Content.Controls;
 using Ravelstrike.Game.Content.Rigs;
-using Ravelstrike.Game.Frontend;
 using Ravelstrike.Game.Level;
 using Color = Ravelstrike.Engine.Rendering.Color;
 using Image = Ravelstrike.Engine.UI.Image;

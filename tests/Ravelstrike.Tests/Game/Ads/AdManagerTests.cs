@@ -1,5 +1,6 @@
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
+using Ravelstrike.Game.Ads.Requests;
 using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Frontend;
 

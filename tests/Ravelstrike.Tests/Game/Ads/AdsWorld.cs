@@ -1,6 +1,7 @@
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Platform.Web;
 using Ravelstrike.Engine.Storage;
+using Ravelstrike.Game.Ads.Requests;
 using Ravelstrike.Game.Ads;
 
 namespace Ravelstrike.Tests.Game.Ads;

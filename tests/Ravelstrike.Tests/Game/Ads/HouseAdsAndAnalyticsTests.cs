@@ -1,6 +1,7 @@
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Game.Ads.Requests;
 using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content.Ads;
 

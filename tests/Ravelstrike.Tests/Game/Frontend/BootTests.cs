@@ -45,7 +45,7 @@ public class BootTests
         Assert.NotNull(AdsObjectAfterLoad());
     }
 
-    private static GameObject? AdsObjectAfterLoad() => Ravelstrike.Game.Ads.AdRequests.FindAdsObject();
+    private static GameObject? AdsObjectAfterLoad() => Ravelstrike.Game.Ads.Requests.AdRequests.FindAdsObject();
 
     [Fact]
     public void ASecondStartSkipsTheDialogAndTellsTheAdsServiceNothingAgain()

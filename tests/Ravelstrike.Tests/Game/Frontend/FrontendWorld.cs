@@ -1,7 +1,7 @@
 using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
-using Ravelstrike.Game.Ads;
+using Ravelstrike.Game.Ads.Requests;
 using Ravelstrike.Game.Content;
 using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Frontend;
