@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Ravelstrike.Desktop;
 using Ravelstrike.Game.Fighter;
 
@@ -41,11 +42,13 @@ public class LayerTests
         // content/: parts, then the fighters built from them, then the scenes, then the registry.
         [
             "Game.Content.Looks", "Game.Content.Rigs", "Game.Content.Controllers", "Game.Content.Clips",
-            "Game.Content.Sound", "Game.Content.Economy", "Game.Content.Controls",
+            "Game.Content.Sound", "Game.Content.Controls",
             "Game.Content.Ads", "Game.Content.Weapons", "Game.Content.Arenas", "Game.Content.Webswing",
-            "Game.Content.Effects", "Game.Content.Pickups", "Game.Content.Launch",
+            "Game.Content.Effects", "Game.Content.Launch",
         ],
-        ["Game.Content.Enemies", "Game.Content.Hero", "Game.Content.Powers"],
+        // The fighters; the street arms and shots they carry (the hero's weapon moves and hit
+        // depth); the economy table that prices the hero's moves.
+        ["Game.Content.Enemies", "Game.Content.Hero", "Game.Content.Powers", "Game.Content.Pickups", "Game.Content.Economy"],
         [
             "Game.Content.Level", "Game.Content.Training", "Game.Content.Duel", "Game.Content.Selection",
             "Game.Content.Armory", "Game.Content.Frontend", "Game.Content.Viewer", "Game.Content.Autoplay",
@@ -56,8 +59,8 @@ public class LayerTests
     ];
 
     /// <summary>
-    /// Uses that still point up, each (user type, used namespace) named with why it stays.
-    /// Remove a line once its use is gone; the test says so when one no longer happens.
+    /// Uses allowed to point up for a while, each (user type, used namespace) with a comment saying
+    /// why; none today. Remove a line once its use is gone; the test says so when one no longer happens.
     /// </summary>
     static readonly (string Type, string Uses)[] knownUpward =
     [
@@ -73,6 +76,52 @@ public class LayerTests
         var stale = knownUpward.Except(upward).ToList();
         Assert.True(unexpected.Count == 0, "Uses of a higher layer:\n" + string.Join("\n", unexpected.Select(u => $"(\"{u.Type}\", \"{u.Uses}\"),")));
         Assert.True(stale.Count == 0, "Known exceptions that no longer happen:\n" + string.Join("\n", stale));
+    }
+
+    /// <summary>
+    /// Uses the compiled code cannot show (a constant is copied into its user), seen in the sources'
+    /// using lines, by file and used namespace; none today. Same rule: remove a line once its use is gone.
+    /// </summary>
+    static readonly (string File, string Uses)[] knownUpwardInSource =
+    [
+    ];
+
+    [Fact]
+    public void No_source_file_names_a_folder_above_it()
+    {
+        var root = Host.PublishedBuildTests.RepositoryRoot();
+        var upward = new List<(string File, string Uses)>();
+        foreach (var path in Directory.EnumerateFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories))
+        {
+            var file = Path.GetRelativePath(root, path).Replace('\\', '/');
+            if (file.Contains("/obj/", StringComparison.Ordinal) || file.Contains("/bin/", StringComparison.Ordinal)) continue;
+            var text = File.ReadAllText(path);
+            if (NamespaceLine.Match(text) is not { Success: true } own) continue;
+            var from = LayerOf(own.Groups[1].Value);
+            if (from < 0) continue;
+            foreach (Match used in UsingLine.Matches(text))
+            {
+                var target = NamespaceOf(used.Groups[1].Value);
+                if (target is not null && LayerOf(target) > from) upward.Add((file, Short(target)));
+            }
+        }
+        upward = upward.Distinct().ToList();
+
+        var unexpected = upward.Except(knownUpwardInSource).Order().ToList();
+        var stale = knownUpwardInSource.Except(upward).ToList();
+        Assert.True(unexpected.Count == 0, "Using lines that name a higher layer:\n" + string.Join("\n", unexpected.Select(u => $"(\"{u.File}\", \"{u.Uses}\"),")));
+        Assert.True(stale.Count == 0, "Known exceptions that no longer happen:\n" + string.Join("\n", stale));
+    }
+
+    static readonly Regex NamespaceLine = new(@"^namespace (Ravelstrike\.[\w.]+);", RegexOptions.Multiline);
+    static readonly Regex UsingLine = new(@"^using (?:static |\w+ = )?(Ravelstrike\.[\w.]+);", RegexOptions.Multiline);
+
+    /// <summary>The placed namespace a using line names: itself, or the one holding the type it names.</summary>
+    static string? NamespaceOf(string name)
+    {
+        for (var at = name; at.Contains('.', StringComparison.Ordinal); at = at[..at.LastIndexOf('.')])
+            if (LayerOf(at) >= 0) return at;
+        return null;
     }
 
     [Fact]

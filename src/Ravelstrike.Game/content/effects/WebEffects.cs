@@ -1,7 +1,6 @@
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Animation;
-using Ravelstrike.Game.Content.Pickups;
 using Ravelstrike.Game.Content.Rigs;
 using Ravelstrike.Game.Content.Webswing;
 
