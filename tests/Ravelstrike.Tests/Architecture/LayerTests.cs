@@ -40,12 +40,15 @@ public class LayerTests
         // The powers (through the level's interface) and the swing mode.
         ["Game.Powers", "Game.Webswing"],
         // content/: parts, then the fighters built from them, then the scenes, then the registry.
-        [
-            "Game.Content.Looks", "Game.Content.Rigs", "Game.Content.Controllers", "Game.Content.Clips",
-            "Game.Content.Sound", "Game.Content.Controls",
-            "Game.Content.Ads", "Game.Content.Weapons", "Game.Content.Arenas", "Game.Content.Webswing",
-            "Game.Content.Effects", "Game.Content.Launch",
-        ],
+        // The parts: the skeleton and the parts that stand alone; the looks and clips on the
+        // skeleton; the machines, streets, swing city and weapons; the dressed fighter model and
+        // the fight's effects.
+        ["Game.Content.Rigs", "Game.Content.Sound", "Game.Content.Controls", "Game.Content.Ads", "Game.Content.Launch"],
+        ["Game.Content.Looks", "Game.Content.Clips"],
+        // The street marks its façades with the swing's grappleable layer, and the swing city is
+        // built from the street's parts.
+        ["Game.Content.Controllers", "Game.Content.Arenas", "Game.Content.Webswing", "Game.Content.Weapons"],
+        ["Game.Content.Models", "Game.Content.Effects"],
         // The fighters; the street arms and shots they carry (the hero's weapon moves and hit
         // depth); the economy table that prices the hero's moves.
         ["Game.Content.Enemies", "Game.Content.Hero", "Game.Content.Powers", "Game.Content.Pickups", "Game.Content.Economy"],

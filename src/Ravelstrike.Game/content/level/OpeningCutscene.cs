@@ -5,6 +5,7 @@ using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content.Arenas;
 using Ravelstrike.Game.Content.Clips;
 using Ravelstrike.Game.Content.Controls;
+using Ravelstrike.Game.Content.Models;
 using Ravelstrike.Game.Content.Rigs;
 using Ravelstrike.Game.Level;
 using Color = Ravelstrike.Engine.Rendering.Color;
