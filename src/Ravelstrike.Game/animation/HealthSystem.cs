@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Animation;
 
