@@ -40,18 +40,18 @@ public class LayerTests
         // The powers (through the level's interface) and the swing mode.
         ["Game.Powers", "Game.Webswing"],
         // content/: parts, then the fighters built from them, then the scenes, then the registry.
-        // The parts: the skeleton and the parts that stand alone; the looks and clips on the
-        // skeleton; the machines, streets, swing city and weapons; the dressed fighter model and
-        // the fight's effects.
-        ["Game.Content.Rigs", "Game.Content.Sound", "Game.Content.Controls", "Game.Content.Ads", "Game.Content.Launch"],
+        // The parts: the skeleton and the parts that stand alone (the weapon moves and the hero's
+        // hit depth, which the arms and the hero agree on); the looks and clips on the skeleton; the
+        // machines, streets and weapons; the swing city, built from the street's parts; the
+        // dressed fighter model and the fight's effects; the street arms and shots.
+        ["Game.Content.Rigs", "Game.Content.Sound", "Game.Content.Controls", "Game.Content.Ads", "Game.Content.Launch", "Game.Content.Moves"],
         ["Game.Content.Looks", "Game.Content.Clips"],
-        // The street marks its façades with the swing's grappleable layer, and the swing city is
-        // built from the street's parts.
-        ["Game.Content.Controllers", "Game.Content.Arenas", "Game.Content.Webswing", "Game.Content.Weapons"],
+        ["Game.Content.Controllers", "Game.Content.Arenas", "Game.Content.Weapons"],
+        ["Game.Content.Webswing"],
         ["Game.Content.Models", "Game.Content.Effects"],
-        // The fighters; the street arms and shots they carry (the hero's weapon moves and hit
-        // depth); the economy table that prices the hero's moves.
-        ["Game.Content.Enemies", "Game.Content.Hero", "Game.Content.Powers", "Game.Content.Pickups", "Game.Content.Economy"],
+        ["Game.Content.Pickups"],
+        // The fighters, carrying the arms; the economy table that prices the hero's moves.
+        ["Game.Content.Enemies", "Game.Content.Hero", "Game.Content.Powers", "Game.Content.Economy"],
         [
             "Game.Content.Level", "Game.Content.Training", "Game.Content.Duel", "Game.Content.Selection",
             "Game.Content.Armory", "Game.Content.Frontend", "Game.Content.Viewer", "Game.Content.Autoplay",

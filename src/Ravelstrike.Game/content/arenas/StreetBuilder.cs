@@ -1,7 +1,7 @@
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Content.Looks;
-using Ravelstrike.Game.Content.Webswing;
+using Ravelstrike.Game.Webswing;
 
 namespace Ravelstrike.Game.Content.Arenas;
 
@@ -181,7 +181,7 @@ public sealed class StreetBuilder
         var solid = new GameObject("facade");
         solid.transform.SetParent(building.transform, false);
         solid.transform.localPosition = new Vector3(0, size.Y * 0.5f, 0);
-        solid.layer = SwingerRig.GrappleLayerIndex;
+        solid.layer = Grappleable.LayerIndex;
         solid.AddComponent<BoxCollider>().size = size;
     }
 

@@ -1,3 +1,4 @@
+using Ravelstrike.Game.Content.Moves;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Fighter;
 using static Ravelstrike.Game.Combat.DamageObject;
@@ -23,7 +24,7 @@ public static class HeroAttacks
         public const string RunningPunch = "RunningPunch", RunningKick = "RunningKick";
         public const string JumpKick = "JumpKick";
         public const string GroundPunch = "GroundPunch", GroundKick = "GroundKick";
-        public const string BatSwing1 = "BatSwing1", BatSwing2 = "BatSwing2";
+        public const string BatSwing1 = WeaponMoves.BatSwing, BatSwing2 = "BatSwing2";
         public const string SwordSwing1 = "SwordSwing1", SwordSwing2 = "SwordSwing2";
 
         // The grab, the grab chain, the magic kick and the named special combos.

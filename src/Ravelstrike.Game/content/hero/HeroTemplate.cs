@@ -2,6 +2,7 @@ using Ravelstrike.Engine.Physics;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content.Looks;
 using Ravelstrike.Game.Content.Models;
+using Ravelstrike.Game.Content.Moves;
 using Ravelstrike.Game.Content.Rigs;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Engine.Rendering;
@@ -22,11 +23,6 @@ public static class HeroTemplate
 {
     public const int Characters = 3;
     public const int HitPoints = 100;
-    /// <summary>
-    /// Depth of the hero's hit boxes: engaging enemies keep depth lanes up to their reach (the boss's
-    /// 1.8) from the hero's line, and the hero's blows reach the deepest of them.
-    /// </summary>
-    public const float HitDepth = 3f;
 
     private static readonly string[] DisplayNames = { "", "Hitch", "Skein", "Gilded" };
 
@@ -77,7 +73,7 @@ public static class HeroTemplate
         BlobShadow.Add(model.Model, 0.45f);
         WireAnchors(bridge, model);
         WebEffects.WireHero(bridge, model);
-        HeroCatchVolumes.Add(root, model, bridge, HitDepth);
+        HeroCatchVolumes.Add(root, model, bridge, HeroHitBox.Depth);
         Thread(model, root);
 
         var state = root.AddComponent<UnitState>();
@@ -102,7 +98,7 @@ public static class HeroTemplate
         HeroAttacks.FillIn(combat);
         HeroGrabAttacks.FillIn(combat);
         HeroArms.Wire(combat, bridge, model);
-        combat.hitZRange = HitDepth;
+        combat.hitZRange = HeroHitBox.Depth;
         combat.hitVoiceSFX = SoundNames.HitVoice;
         combat.knockdownVoiceSFX = SoundNames.KnockdownVoice;
         combat.deathVoiceSFX = SoundNames.DeathVoice;
@@ -128,7 +124,7 @@ public static class HeroTemplate
         ThreadArt.Dress(hook.lr, 0.06f);
         hook.Raycast_Shooting_point = aim.transform;
         hook.player = root.transform;
-        hook.whatIsGrappleable = SwingerRig.GrappleMask;
+        hook.whatIsGrappleable = Grappleable.Mask;
     }
 
     private static void WireAnchors(UnitAnimator bridge, FighterModel model)

@@ -5,6 +5,7 @@ using Ravelstrike.Game.Content.Controllers;
 using Ravelstrike.Game.Content.Enemies;
 using Ravelstrike.Game.Fighter;
 using static Ravelstrike.Engine.Animation.AnimatorConditionMode;
+using static Ravelstrike.Game.Content.Moves.WeaponMoves;
 using static Ravelstrike.Game.Content.Rigs.Side;
 
 namespace Ravelstrike.Game.Content.Hero;
@@ -17,11 +18,6 @@ namespace Ravelstrike.Game.Content.Hero;
 /// </summary>
 public static class HeroWeaponClips
 {
-    public const string Shoot = "Shoot", ThrowKnife = "ThrowKnife", ThrowStone = "ThrowStone";
-
-    /// <summary>Seconds from a weapon move's start to the hero being ready again.</summary>
-    public const float ShotDuration = 0.3f, KnifeDuration = 0.45f, StoneDuration = 0.6f;
-
     /// <summary>Seconds into each move at which the projectile leaves.</summary>
     public const float ShotAt = 0.05f, KnifeAt = 0.2f, StoneAt = 0.3f;
 

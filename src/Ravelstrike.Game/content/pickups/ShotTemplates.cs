@@ -3,8 +3,8 @@ using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content.Arenas;
 using Ravelstrike.Game.Content.Effects;
-using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Looks;
+using Ravelstrike.Game.Content.Moves;
 
 namespace Ravelstrike.Game.Content.Pickups;
 
@@ -92,7 +92,7 @@ public static class ShotTemplates
         body.freezeRotation = true;
         var box = shot.AddComponent<BoxCollider>();
         box.isTrigger = true;
-        box.size = new Vector3(0.35f, 0.35f, HeroTemplate.HitDepth);
+        box.size = new Vector3(0.35f, 0.35f, HeroHitBox.Depth);
         var projectile = shot.AddComponent<Projectile>();
         projectile.speed = speed;
         projectile.destroyOnHit = true;

@@ -1,4 +1,4 @@
-using Ravelstrike.Game.Content.Hero;
+using Ravelstrike.Game.Content.Moves;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Fighter;
 
@@ -29,7 +29,7 @@ public static class StreetArms
         weaponName = "Gun",
         degenerateType = DEGENERATETYPE.DEGENERATEONHIT,
         timesToUse = 1000,
-        damageObject = Record(HeroWeaponClips.Shoot, damage: 5, HeroWeaponClips.ShotDuration, SoundNames.PunchHit),
+        damageObject = Record(WeaponMoves.Shoot, damage: 5, WeaponMoves.ShotDuration, SoundNames.PunchHit),
         useSound = SoundNames.GunShot,
         breakSound = SoundNames.WeaponBreak,
     };
@@ -40,7 +40,7 @@ public static class StreetArms
         playerHandPrefab = KnifeInHand,
         degenerateType = DEGENERATETYPE.DEGENERATEONUSE,
         timesToUse = KnifeThrows,
-        damageObject = Record(HeroWeaponClips.ThrowKnife, damage: 9, HeroWeaponClips.KnifeDuration, SoundNames.SwordHit),
+        damageObject = Record(WeaponMoves.ThrowKnife, damage: 9, WeaponMoves.KnifeDuration, SoundNames.SwordHit),
     };
 
     public static Weapon Stone() => new()
@@ -49,12 +49,12 @@ public static class StreetArms
         playerHandPrefab = StoneInHand,
         degenerateType = DEGENERATETYPE.DEGENERATEONUSE,
         timesToUse = StoneThrows,
-        damageObject = Record(HeroWeaponClips.ThrowStone, damage: 14, HeroWeaponClips.StoneDuration, SoundNames.HeavyHit, knockDown: true),
+        damageObject = Record(WeaponMoves.ThrowStone, damage: 14, WeaponMoves.StoneDuration, SoundNames.HeavyHit, knockDown: true),
     };
 
     public static Weapon Bat()
     {
-        var swing = Record(HeroAttacks.Triggers.BatSwing1, damage: 12, 0.6f, SoundNames.BatHit, knockDown: true);
+        var swing = Record(WeaponMoves.BatSwing, damage: 12, 0.6f, SoundNames.BatHit, knockDown: true);
         swing.CollSize = 1.5f;
         swing.collDistance = 1.25f;
         swing.collHeight = 1.2f;

@@ -2,6 +2,7 @@ using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Content.Arenas;
 using Ravelstrike.Game.Content.Looks;
+using Ravelstrike.Game.Webswing;
 
 namespace Ravelstrike.Game.Content.Webswing;
 
@@ -142,7 +143,7 @@ public sealed class CityBlock
         Props.Piece(tower, "roof", Shapes.Slab(new Vector3(width - 0.4f, 0.1f, depth - 0.4f)), roof, new Vector3(0f, height + 0.05f, 0f));
         Props.Piece(tower, "cornice", Shapes.Slab(new Vector3(width + 0.6f, 0.5f, depth + 0.6f)), parapet, new Vector3(0f, height - 0.6f, 0f));
         Props.Piece(tower, "base band", Shapes.Slab(new Vector3(width + 0.3f, 4.5f, depth + 0.3f)), parapet, new Vector3(0f, 2.25f, 0f));
-        Solid(tower, new Vector3(0f, height * 0.5f, 0f), new Vector3(width, height, depth), SwingerRig.GrappleLayer);
+        Solid(tower, new Vector3(0f, height * 0.5f, 0f), new Vector3(width, height, depth), Grappleable.Layer);
 
         if (random.NextDouble() < 0.6)
         {
@@ -175,7 +176,7 @@ public sealed class CityBlock
         var go = new GameObject("solid");
         go.transform.SetParent(parent.transform, false);
         go.transform.localPosition = at;
-        go.layer = layer == SwingerRig.GrappleLayer ? SwingerRig.GrappleLayerIndex : LayerMask.NameToLayer(layer);
+        go.layer = layer == Grappleable.Layer ? Grappleable.LayerIndex : LayerMask.NameToLayer(layer);
         go.AddComponent<BoxCollider>().size = size;
     }
 

@@ -17,16 +17,10 @@ public sealed record Swinger(PlayerMovementWeb Movement, Rigidbody Body, Camera 
 /// </summary>
 public static class SwingerRig
 {
-    /// <summary>Surfaces the thread sticks to: façades and roofs.</summary>
-    public const string GrappleLayer = "Grappleable";
-
     /// <summary>Heavy enough that the movement's forces give a brisk run and a jump of about two metres.</summary>
     public const float Mass = 2.4f;
 
-    /// <summary>The grappleable layer's number, given a free slot the first time it is asked for.</summary>
-    public static int GrappleLayerIndex => Layers.Define(GrappleLayer);
-    public static int GrappleMask => 1 << GrappleLayerIndex;
-    public static int GroundMask => LayerMask.GetMask("Ground") | GrappleMask;
+    public static int GroundMask => LayerMask.GetMask("Ground") | Grappleable.Mask;
 
     private static readonly Material Casing = StreetPaints.Flat(Color.FromHex("#2c3440"));
     private static readonly Material Plate = StreetPaints.Flat(Color.FromHex("#55606e"));
@@ -105,7 +99,7 @@ public static class SwingerRig
         gun.gunTip = tip.transform;
         gun.camera = camera;
         gun.player = player;
-        gun.whatIsGrappleable = GrappleMask;
+        gun.whatIsGrappleable = Grappleable.Mask;
         var turn = launcher.AddComponent<RotateGun>();
         turn.grappling = gun;
         return (gun, turn, thread);

@@ -124,7 +124,7 @@ public static class WebSwingScene
     private static GameObject Gantry(Transform ring, float top, float west, float east)
     {
         float span = east - west;
-        var gantry = new GameObject("gantry") { layer = SwingerRig.GrappleLayerIndex };
+        var gantry = new GameObject("gantry") { layer = Grappleable.LayerIndex };
         gantry.transform.SetParent(ring, false);
         gantry.transform.position = new Vector3((west + east) * 0.5f, top, ring.position.Z);
         Props.Piece(gantry, "girder", Shapes.Slab(new Vector3(span, 2.6f, 1.8f)), Steel, Vector3.Zero);

@@ -9,7 +9,7 @@ namespace Ravelstrike.Tests.Game.Webswing;
 public class GrapplingRopeTests
 {
     // A façade 30 units ahead of the swinger (who looks along +z), 60 tall.
-    private static void Facade() => SwingFixture.Box(new Vector3(0f, 30f, 30.5f), new Vector3(40f, 60f, 1f), SwingerRig.GrappleLayer);
+    private static void Facade() => SwingFixture.Box(new Vector3(0f, 30f, 30.5f), new Vector3(40f, 60f, 1f), Grappleable.Layer);
 
     private static SpringJoint? JointOn(SwingFixture f) => f.Body.GetComponent<SpringJoint>();
 
@@ -86,7 +86,7 @@ public class GrapplingRopeTests
     {
         // A footbridge high over the street ahead, open underneath.
         using var f = new SwingFixture(new Vector3(0f, 20f, 0f), () =>
-            SwingFixture.Box(new Vector3(0f, 45f, 30f), new Vector3(40f, 2f, 2f), SwingerRig.GrappleLayer));
+            SwingFixture.Box(new Vector3(0f, 45f, 30f), new Vector3(40f, 2f, 2f), Grappleable.Layer));
         f.Swinger.Movement.xRotation = -40f;
         f.Step();
         f.Feed.SetMouseButton(0, true);
@@ -109,7 +109,7 @@ public class GrapplingRopeTests
     public void TheLauncherTurnsTowardTheHeldPointAndBackInLineWhenLetGo()
     {
         using var f = new SwingFixture(new Vector3(0f, 20f, 0f), () =>
-            SwingFixture.Box(new Vector3(20f, 30f, 20f), new Vector3(4f, 60f, 4f), SwingerRig.GrappleLayer));
+            SwingFixture.Box(new Vector3(20f, 30f, 20f), new Vector3(4f, 60f, 4f), Grappleable.Layer));
         f.Swinger.Movement.playerCam!.localRotation = Quat.Euler(0f, 45f, 0f);
         f.Step();
         f.Feed.SetMouseButton(0, true);
@@ -136,7 +136,7 @@ public class GrapplingRopeTests
         hook.lr = model.AddComponent<LineRenderer>();
         hook.Raycast_Shooting_point = aim.transform;
         hook.player = body.transform;
-        hook.whatIsGrappleable = SwingerRig.GrappleMask;
+        hook.whatIsGrappleable = Grappleable.Mask;
         return (hook, aim.transform, body);
     });
 

@@ -1,6 +1,5 @@
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Game.Content.Hero;
-using Ravelstrike.Game.Content.Webswing;
 using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Webswing;
 
@@ -16,7 +15,7 @@ public class HeroThreadTests
         {
             SwingFixture.Box(new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f), "Environment");
             // A building behind the street, as the arenas have them.
-            SwingFixture.Box(new Vector3(0f, 10f, -11f), new Vector3(60f, 20f, 6f), SwingerRig.GrappleLayer);
+            SwingFixture.Box(new Vector3(0f, 10f, -11f), new Vector3(60f, 20f, 6f), Grappleable.Layer);
             var input = new GameObject("InputManager").AddComponent<InputManager>();
             var h = HeroTemplate.For(1).Spawn(Vector3.Zero, DIRECTION.Right.FacingRotation());
             var fly = new GameObject("FlyButton").AddComponent<UIButton>();

@@ -208,7 +208,7 @@ public class SwingModeTests
         var gun = GameObject.FindObjectOfType<GrapplingGun>()!;
         var body = mode.Body;
         var ring = mode.Course.beacons[2].transform.position;
-        Assert.True(Physics.Raycast(new Vector3(0f, ring.Y, ring.Z), -Vec.Right, out var wall, 30f, SwingerRig.GrappleMask));
+        Assert.True(Physics.Raycast(new Vector3(0f, ring.Y, ring.Z), -Vec.Right, out var wall, 30f, Grappleable.Mask));
         body.position = wall.point + wall.normal * 2f;
         body.velocity = -wall.normal * 8f + Vec.Forward * 6f;
         Look(movement, -wall.normal * 2f + new Vector3(0f, 8f, 10f));
