@@ -6,7 +6,8 @@ namespace Ravelstrike.Engine.Core;
 /// <summary>
 /// Compiles the game's code on a worker thread while the first scene loads, so the first punch,
 /// death or wave of a level does not stall its frame compiling the code it runs. Only code is
-/// prepared: no type is initialized and nothing of the game runs on the worker.
+/// prepared, and the components' message receivers bound: no type is initialized and nothing of
+/// the game runs on the worker.
 /// </summary>
 public static class CodeWarmUp
 {
@@ -68,6 +69,7 @@ public static class CodeWarmUp
             foreach (var method in type.GetMethods(Own))
                 if (!method.IsAbstract && !method.ContainsGenericParameters) Prepare(method);
             foreach (var constructor in type.GetConstructors(Own & ~BindingFlags.Static)) Prepare(constructor);
+            if (typeof(MonoBehaviour).IsAssignableFrom(type)) Messages.Prepare(type);
         }
         catch (Exception)
         {

@@ -12,10 +12,20 @@ public static class Messages
     /// <summary>Calls a method on a target with an optional argument.</summary>
     public delegate void Invoker(object target, object? arg);
 
-    private static readonly ConcurrentDictionary<(Type, string), Invoker?> cache = new();
+    private static readonly ConcurrentDictionary<Type, Receivers> tables = new();
 
     /// <summary>Resolves <paramref name="method"/> on <paramref name="type"/> (public or not, 0 or 1 parameter), or null.</summary>
-    public static Invoker? Resolve(Type type, string method) => cache.GetOrAdd((type, method), static k => Build(k.Item1, k.Item2));
+    public static Invoker? Resolve(Type type, string method) => ReceiversOf(type).Find(method);
+
+    /// <summary>
+    /// Binds every method of <paramref name="type"/> that a message could reach, ahead of its first
+    /// message: the code warm-up does it off the frame thread, so the first blow or death of a fight
+    /// reflects nothing. The engine's own base methods are still bound when first asked for.
+    /// </summary>
+    public static void Prepare(Type type) => ReceiversOf(type).BindOwn();
+
+    private static Receivers ReceiversOf(Type type) =>
+        tables.TryGetValue(type, out var table) ? table : tables.GetOrAdd(type, static t => new Receivers(t));
 
     /// <summary>Whether <paramref name="type"/> has a method that messages of that name would reach.</summary>
     public static bool Has(Type type, string method) => Resolve(type, method) is not null;
@@ -58,18 +68,45 @@ public static class Messages
 
     internal static string Unwrap(Exception e) => (e is TargetInvocationException { InnerException: { } inner } ? inner : e).ToString();
 
-    private static Invoker? Build(Type type, string method)
+    /// <summary>
+    /// The methods of one type that messages reach, by name: the most derived class that has a
+    /// method of that name decides, and of its overloads the one with fewest parameters. Filled once
+    /// per type, so a name the type lacks is a plain miss, not a search.
+    /// </summary>
+    private sealed class Receivers
     {
-        MethodInfo? best = null;
-        for (var t = type; t is not null && best is null; t = t.BaseType)
+        private sealed class Receiver(MethodInfo method)
         {
-            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            public readonly MethodInfo Method = method;
+            public Invoker? Invoker;
+        }
+
+        private readonly Dictionary<string, Receiver> byName = new();
+
+        public Receivers(Type type)
+        {
+            for (var t = type; t is not null; t = t.BaseType)
             {
-                if (m.Name != method || m.IsGenericMethodDefinition || m.GetParameters().Length > 1) continue;
-                if (best is null || m.GetParameters().Length < best.GetParameters().Length) best = m;
+                var level = new Dictionary<string, (MethodInfo Method, int Parameters)>();
+                foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (m.IsGenericMethodDefinition || byName.ContainsKey(m.Name)) continue;
+                    int parameters = m.GetParameters().Length;
+                    if (parameters > 1) continue;
+                    if (!level.TryGetValue(m.Name, out var best) || parameters < best.Parameters) level[m.Name] = (m, parameters);
+                }
+                foreach (var (name, best) in level) byName[name] = new Receiver(best.Method);
             }
         }
-        return best is null ? null : Bind(best);
+
+        // Two threads may bind the same method at once; either delegate does the same.
+        public Invoker? Find(string method) => byName.TryGetValue(method, out var r) ? r.Invoker ??= Bind(r.Method) : null;
+
+        public void BindOwn()
+        {
+            foreach (var r in byName.Values)
+                if (!r.Method.DeclaringType!.IsAssignableFrom(typeof(MonoBehaviour))) r.Invoker ??= Bind(r.Method);
+        }
     }
 
     // The invoker is a typed delegate to the method behind a small shared adapter. Compiling an
