@@ -46,6 +46,8 @@ public static class LevelScene
         int Slot(int character) => launch.Character ?? character;
         RunWide<ComboCounter>.Current.StartLevel();
         Effects.FighterEffects.Prewarm();
+        Pickups.PickupTemplates.Prewarm();
+        AudioPlayer.PrewarmPointSounds();
         // First: the level's settings set the time scale when they come up; the start stops it after.
         LevelObjects(launch);
         var rig = CameraRig();
