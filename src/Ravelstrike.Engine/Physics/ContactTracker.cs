@@ -14,9 +14,12 @@ namespace Ravelstrike.Engine.Physics;
 internal sealed class ContactTracker
 {
     private readonly PhysicsSystem system;
-    private readonly Dictionary<long, ContactPair> byKey = new();
-    private readonly List<ContactPair> pairs = new();
-    private readonly Stack<ContactPair> spare = new();
+    // Sized for a crowded street fight (a dozen fighters, their hit boxes and the items lying
+    // about), so the busiest moments of a level grow nothing.
+    private const int BusyPairs = 256;
+    private readonly Dictionary<long, ContactPair> byKey = new(BusyPairs);
+    private readonly List<ContactPair> pairs = new(BusyPairs);
+    private readonly Stack<ContactPair> spare = new(BusyPairs);
     private readonly List<ArbiterKey> refused = new();
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> onNearPair;
     private int step;

@@ -93,6 +93,32 @@ public sealed class RenderRegistry : IWorldSystem
 
     internal void Add(Renderer renderer) => renderers.Add(renderer);
 
+    /// <summary>Room for a renderer of a pooled object built ahead, in every list it joins when it comes out.</summary>
+    internal void Reserve(Renderer renderer)
+    {
+        renderers.ReserveOne();
+        switch (renderer)
+        {
+            case MeshRenderer:
+                MeshRenderers.ReserveOne();
+                Opaque.ReserveOne();
+                Transparent.ReserveOne();
+                break;
+            case ParticleSystem:
+                ParticleSystems.ReserveOne();
+                break;
+            case TrailRenderer:
+                Trails.ReserveOne();
+                break;
+            case LineRenderer:
+                Lines.ReserveOne();
+                break;
+            case TextMesh:
+                Texts.ReserveOne();
+                break;
+        }
+    }
+
     internal void Remove(Renderer renderer)
     {
         renderers.Remove(renderer);
@@ -127,7 +153,18 @@ public sealed class RenderRegistry : IWorldSystem
         }
     }
 
-    void IWorldSystem.OnSceneUnloading() => Settings.Reset();
+    void IWorldSystem.OnSceneUnloading()
+    {
+        Settings.Reset();
+        renderers.DropReserve();
+        MeshRenderers.DropReserve();
+        Opaque.DropReserve();
+        Transparent.DropReserve();
+        ParticleSystems.DropReserve();
+        Trails.DropReserve();
+        Lines.DropReserve();
+        Texts.DropReserve();
+    }
 
     /// <summary>Stable by depth; the list is nearly always sorted already, so this is a single pass.</summary>
     internal void SortCameras()

@@ -132,7 +132,7 @@ public sealed class HealthSystem : MonoBehaviour
     /// <summary>The last kill's close-up: half a second on the second camera, then back to the main one.</summary>
     public IEnumerator main_camera()
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return WaitForSeconds.Of(0.5f);
         if (gui_scripts?.SecondCamera is { } close && close.Exists()) close.SetActive(false);
         if (gui_scripts?.MAinCamera is { } main && main.Exists()) main.SetActive(true);
     }
@@ -162,7 +162,7 @@ public sealed class HealthSystem : MonoBehaviour
     /// <summary>Switches the model's ragdoll off a tenth of a second later.</summary>
     public IEnumerator onanimatior()
     {
-        yield return new WaitForSeconds(0.1f);
+        yield return WaitForSeconds.Of(0.1f);
         GetComponentInChildren<UnitAnimator>()?.Offrigbody();
     }
 

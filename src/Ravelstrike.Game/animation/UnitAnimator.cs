@@ -347,7 +347,7 @@ public sealed partial class UnitAnimator : MonoBehaviour
     /// </summary>
     public IEnumerator FlickerCoroutine(float delayBeforeStart)
     {
-        yield return new WaitForSeconds(delayBeforeStart);
+        yield return WaitForSeconds.Of(delayBeforeStart);
         var renderers = flickering;
         gameObject.GetComponentsInChildren(false, renderers);
         if (renderers.Count > 0)
@@ -363,7 +363,8 @@ public sealed partial class UnitAnimator : MonoBehaviour
         Destroy(Fighter);
     }
 
-    private readonly List<Renderer> flickering = new();
+    // Room for a whole rig's parts from the build on: the first death of each enemy grows nothing.
+    private readonly List<Renderer> flickering = new(RigParts);
 
     private static void ShowAll(List<Renderer> renderers, bool on)
     {
