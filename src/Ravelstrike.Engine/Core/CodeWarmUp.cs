@@ -1,12 +1,13 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Ravelstrike.Engine.Physics;
 
 namespace Ravelstrike.Engine.Core;
 
 /// <summary>
 /// Compiles the game's code on a worker thread while the first scene loads, so the first punch,
 /// death or wave of a level does not stall its frame compiling the code it runs. Only code is
-/// prepared, and the components' message receivers bound: no type is initialized and nothing of
+/// prepared, and the components' message receivers and contact hooks looked up: no type is initialized and nothing of
 /// the game runs on the worker.
 /// </summary>
 public static class CodeWarmUp
@@ -69,11 +70,18 @@ public static class CodeWarmUp
             foreach (var method in type.GetMethods(Own))
                 if (!method.IsAbstract && !method.ContainsGenericParameters) Prepare(method);
             foreach (var constructor in type.GetConstructors(Own & ~BindingFlags.Static)) Prepare(constructor);
-            if (typeof(MonoBehaviour).IsAssignableFrom(type)) Messages.Prepare(type);
+            if (typeof(MonoBehaviour).IsAssignableFrom(type)) PrepareHooks(type);
         }
         catch (Exception)
         {
         }
+    }
+
+    /// <summary>What the engine looks up about a component type on its first message or contact.</summary>
+    private static void PrepareHooks(Type type)
+    {
+        Messages.Prepare(type);
+        PhysicsCallbacks.For(type);
     }
 
     private static void Prepare(MethodBase method)
