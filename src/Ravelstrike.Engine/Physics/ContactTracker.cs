@@ -35,6 +35,12 @@ internal sealed class ContactTracker
         onNearPair = TestNearPair;
     }
 
+    /// <summary>Tops the spare pairs up to <paramref name="count"/>, less those in use.</summary>
+    public void Reserve(int count)
+    {
+        while (spare.Count + pairs.Count < count) spare.Push(new ContactPair());
+    }
+
     /// <summary>Records every pair touching after this step.</summary>
     public void Collect()
     {
