@@ -16,6 +16,7 @@ public sealed class RenderRegistry : IWorldSystem
     private readonly RenderSet<Renderer> renderers = new();
     private readonly List<Renderer> flipped = new();
     private readonly List<ParticleSystem> finished = new();
+    private int reservedRenderers, reservedParticles;
     private Camera? mainCamera;
     private int mainFrame = -1, mainVersion = -1, camerasVersion;
     private int visibleCount;
@@ -97,6 +98,8 @@ public sealed class RenderRegistry : IWorldSystem
     internal void Reserve(Renderer renderer)
     {
         renderers.ReserveOne();
+        // Every renderer may turn visible in the same frame (a camera cut into a crowd).
+        flipped.EnsureCapacity(renderers.Count + ++reservedRenderers);
         switch (renderer)
         {
             case MeshRenderer:
@@ -106,6 +109,7 @@ public sealed class RenderRegistry : IWorldSystem
                 break;
             case ParticleSystem:
                 ParticleSystems.ReserveOne();
+                finished.EnsureCapacity(ParticleSystems.Count + ++reservedParticles);
                 break;
             case TrailRenderer:
                 Trails.ReserveOne();
@@ -156,6 +160,7 @@ public sealed class RenderRegistry : IWorldSystem
     void IWorldSystem.OnSceneUnloading()
     {
         Settings.Reset();
+        reservedRenderers = reservedParticles = 0;
         renderers.DropReserve();
         MeshRenderers.DropReserve();
         Opaque.DropReserve();
