@@ -85,6 +85,8 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
         contacts.Dispatch();
     }
 
+    internal void ReserveContactPairs(int pairs) => contacts.Reserve(pairs);
+
     void IWorldSystem.OnQuit()
     {
         disposed = true;
