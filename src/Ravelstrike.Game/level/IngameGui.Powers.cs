@@ -15,6 +15,7 @@ public sealed partial class IngameGui
     public bool once_Hurricane, once_Sword;
     /// <summary>The big punch power's button.</summary>
     public big_punch_power? Big_punch;
+    IBigPunchPower? ILevelHud.Big_punch => Big_punch;
     /// <summary>The flash over the screen as a power strikes.</summary>
     public PowerFlash? power_flash;
 

@@ -13,7 +13,7 @@ namespace Ravelstrike.Game.Level;
 /// The hero, the layout and the input source are spawned when the scene comes up, or after the
 /// cutscene on level 1.
 /// </summary>
-public sealed class game_starter : MonoBehaviour
+public sealed class game_starter : MonoBehaviour, ILevelStarter
 {
     /// <summary>The level number that has the opening cutscene.</summary>
     public const int CutsceneLevel = 1;
@@ -43,6 +43,8 @@ public sealed class game_starter : MonoBehaviour
     public GameObject? EnemyWaveSystem;
     public GameObject? vocals_sound;
     public GameObject? FightingControls;
+    GameObject? ILevelStarter.EnemyWaveSystem => EnemyWaveSystem;
+    GameObject? ILevelStarter.FightingControls => FightingControls;
 
     private bool once_called;
     private GameObject? ads_obj;

@@ -55,28 +55,6 @@ public class LayerTests
         // A component's collision hooks name the physics' Collider and Collision.
         ("Engine.Core.MonoBehaviour", "Engine.Physics"),
 
-        // The two big animation components reach the fighters they animate: the health bar
-        // counts kills on the wave system and hides the hero's buttons; the animator reads the
-        // hero's combat.
-        ("Game.Animation.HealthSystem", "Game.Enemies"),
-        ("Game.Animation.HealthSystem", "Game.Fighter"),
-        ("Game.Animation.UnitAnimator", "Game.Fighter"),
-
-        // The hero's grabs and kick combos hold the enemy's own controller (EnemyAI, EnemyActions).
-        ("Game.Fighter.MultipleKicksCombo", "Game.Enemies"),
-        ("Game.Fighter.PlayerCombat", "Game.Enemies"),
-        // The big punch and the bought items are powers the hero's combat starts itself.
-        ("Game.Fighter.PlayerCombat", "Game.Powers"),
-
-        // The level's counters (GameManager) and in-level interface (IngameGui, game_starter),
-        // reached from the fight below them.
-        ("Game.Animation.HealthSystem", "Game.Level"),
-        ("Game.Animation.UnitAnimator", "Game.Level"),
-        ("Game.Enemies.EnemyWaveSystem", "Game.Level"),
-        ("Game.Enemies.EnemyWave_System", "Game.Level"),
-        ("Game.Fighter.HealthPickup", "Game.Level"),
-        ("Game.Fighter.PlayerCombat", "Game.Level"),
-
         // The saved progress (game_data) that the waves and the equipped weapon read.
         ("Game.Enemies.EnemyWave_System", "Game.Progression"),
         ("Game.Fighter.weapon_equip", "Game.Progression"),
