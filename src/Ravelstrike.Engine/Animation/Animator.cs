@@ -348,6 +348,27 @@ public sealed class Animator : Behaviour, IAnimated
         if (request.pending) ServeRequest();
     }
 
+    /// <summary>
+    /// Makes the bindings of <paramref name="other"/> ahead, for a controller this animator switches
+    /// to in play (the hero's weapon moves): the switch then binds its clips into what is ready.
+    /// </summary>
+    public void Prepare(AnimatorController other)
+    {
+        mixer ??= new PoseMixer(this);
+        var bindings = BindingsOf(other);
+        for (int i = 0; i < bindings.Length; i++)
+        {
+            var state = other.states[i];
+            var b = bindings[i] ??= new StateBinding();
+            if (state.motion is AnimationClip clip) mixer.Prepare(clip);
+            else if (state.motion is BlendTree tree)
+            {
+                if (b.children.Length != tree.children.Count) b.children = new ClipBinding[tree.children.Count];
+                foreach (var child in tree.children) mixer.Prepare(child.clip);
+            }
+        }
+    }
+
     private StateBinding[] BindingsOf(AnimatorController controller)
     {
         bindingsOf ??= new Dictionary<AnimatorController, StateBinding[]>();

@@ -79,6 +79,18 @@ internal sealed class PoseMixer
         return b;
     }
 
+    /// <summary>A binding for <paramref name="clip"/> made ahead, to be bound when a controller playing it comes.</summary>
+    public void Prepare(AnimationClip clip)
+    {
+        if (bindings.ContainsKey(clip) || retired.ContainsKey(clip)) return;
+        retired[clip] = new ClipBinding(clip)
+        {
+            rotations = new int[clip.Rotations.Count],
+            positions = new int[clip.Positions.Count],
+            properties = new int[clip.Properties.Count],
+        };
+    }
+
     /// <summary>Starts a frame's pose: nothing sampled yet.</summary>
     public void Begin()
     {
