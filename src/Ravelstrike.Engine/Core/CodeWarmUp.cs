@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Ravelstrike.Engine.Physics;
 
 namespace Ravelstrike.Engine.Core;
 
@@ -33,8 +32,9 @@ public static class CodeWarmUp
             {
                 try
                 {
+                    var parts = EngineParts();
                     foreach (var assembly in all)
-                        foreach (var type in TypesOf(assembly)) Prepare(type);
+                        foreach (var type in TypesOf(assembly)) Prepare(type, parts);
                 }
                 finally
                 {
@@ -61,7 +61,7 @@ public static class CodeWarmUp
     }
 
     /// <summary>Prepares the methods and instance constructors of <paramref name="type"/> (its type initializer is left to run when it would).</summary>
-    private static void Prepare(Type type)
+    private static void Prepare(Type type, IComponentTypeWarmUp[] parts)
     {
         // Whatever cannot be prepared ahead (open generics, a type that fails to load) is compiled on first call.
         if (type.ContainsGenericParameters) return;
@@ -70,7 +70,7 @@ public static class CodeWarmUp
             foreach (var method in type.GetMethods(Own))
                 if (!method.IsAbstract && !method.ContainsGenericParameters) Prepare(method);
             foreach (var constructor in type.GetConstructors(Own & ~BindingFlags.Static)) Prepare(constructor);
-            if (typeof(MonoBehaviour).IsAssignableFrom(type)) PrepareHooks(type);
+            if (typeof(MonoBehaviour).IsAssignableFrom(type)) PrepareHooks(type, parts);
         }
         catch (Exception)
         {
@@ -78,11 +78,18 @@ public static class CodeWarmUp
     }
 
     /// <summary>What the engine looks up about a component type on its first message or contact.</summary>
-    private static void PrepareHooks(Type type)
+    private static void PrepareHooks(Type type, IComponentTypeWarmUp[] parts)
     {
         Messages.Prepare(type);
-        PhysicsCallbacks.For(type);
+        foreach (var part in parts) part.Prepare(type);
     }
+
+    // Found by type, so the core names none of the parts above it (physics looks up contact hooks).
+    private static IComponentTypeWarmUp[] EngineParts() =>
+        TypesOf(typeof(CodeWarmUp).Assembly)
+            .Where(t => t.IsClass && !t.IsAbstract && typeof(IComponentTypeWarmUp).IsAssignableFrom(t))
+            .Select(t => (IComponentTypeWarmUp)Activator.CreateInstance(t, nonPublic: true)!)
+            .ToArray();
 
     private static void Prepare(MethodBase method)
     {
@@ -94,4 +101,10 @@ public static class CodeWarmUp
         {
         }
     }
+}
+
+/// <summary>An engine part that looks up what it needs about each component type ahead, on the code warm-up's thread.</summary>
+internal interface IComponentTypeWarmUp
+{
+    void Prepare(Type componentType);
 }

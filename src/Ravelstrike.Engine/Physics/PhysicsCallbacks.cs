@@ -79,3 +79,9 @@ internal static class PhysicsCallbacks
         }
     }
 }
+
+/// <summary>Each component type's contact hooks, looked up by the code warm-up before its first contact.</summary>
+internal sealed class ContactHookWarmUp : IComponentTypeWarmUp
+{
+    public void Prepare(Type componentType) => PhysicsCallbacks.For(componentType);
+}
