@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Progression;
@@ -75,7 +74,7 @@ public sealed class HealthSystem : MonoBehaviour
     /// <summary>The hero's hit points as a number on the HUD.</summary>
     private void ShowHitPoints()
     {
-        if (gui_scripts?.player_health_text is { } text) text.text = CurrentHp.ToString(CultureInfo.InvariantCulture);
+        if (gui_scripts?.player_health_text is { } text) text.text = NumberText.Of(CurrentHp);
     }
 
     /// <summary>Takes <paramref name="damage"/> hit points (a negative amount heals); at zero sends "Death", also again on a fighter already at zero.</summary>
@@ -184,7 +183,7 @@ public sealed class HealthSystem : MonoBehaviour
     {
         if (Floatingrexrprefab is null) return;
         var number = Instantiate(Floatingrexrprefab, transform.position, Quaternion.Identity, transform);
-        if (number.GetComponentInChildren<TextMesh>() is { } text) text.text = CurrentHp.ToString(CultureInfo.InvariantCulture);
+        if (number.GetComponentInChildren<TextMesh>() is { } text) text.text = NumberText.Of(CurrentHp);
         bool facesLeft = GetComponent<IEnemyFighter>() is { currentDirection: DIRECTION.Left };
         number.transform.localRotation = facesLeft ? Quat.Euler(0f, 180f, 0f) : Quaternion.Identity;
         number.transform.position += FanOffset(NextFanSlot(Time.time));
