@@ -24,6 +24,11 @@ public static class Messages
     /// </summary>
     public static void Prepare(Type type) => ReceiversOf(type).BindOwn();
 
+    private static readonly ConcurrentDictionary<float, object> boxedFloats = new();
+
+    /// <summary>A number from a small set (a clip event's, a constant) as a message's value, boxed once per value: a message sent on every blow makes no new box.</summary>
+    public static object Value(float value) => boxedFloats.GetOrAdd(value, static v => v);
+
     private static Receivers ReceiversOf(Type type) =>
         tables.TryGetValue(type, out var table) ? table : tables.GetOrAdd(type, static t => new Receivers(t));
 

@@ -334,7 +334,7 @@ public sealed partial class UnitAnimator : MonoBehaviour
     public void CamShake(float intensity)
     {
         var main = Camera.main;
-        if (main.Exists()) main.gameObject.SendMessage("Shake", intensity, SendMessageOptions.DontRequireReceiver);
+        if (main.Exists()) main.gameObject.SendMessage("Shake", Messages.Value(intensity), SendMessageOptions.DontRequireReceiver);
     }
 
     // ---- removal of a dead enemy ----
