@@ -70,7 +70,7 @@ public static class CodeWarmUp
             foreach (var method in type.GetMethods(Own))
                 if (!method.IsAbstract && !method.ContainsGenericParameters) Prepare(method);
             foreach (var constructor in type.GetConstructors(Own & ~BindingFlags.Static)) Prepare(constructor);
-            if (typeof(MonoBehaviour).IsAssignableFrom(type)) PrepareHooks(type, parts);
+            if (typeof(ScriptBehaviour).IsAssignableFrom(type)) PrepareHooks(type, parts);
         }
         catch (Exception)
         {
@@ -84,7 +84,7 @@ public static class CodeWarmUp
         foreach (var part in parts) part.Prepare(type);
     }
 
-    // Found by type, so the core names none of the parts above it (physics looks up contact hooks).
+    // Found by type, so the core names none of the parts above it (scripting looks up contact hooks).
     private static IComponentTypeWarmUp[] EngineParts() =>
         TypesOf(typeof(CodeWarmUp).Assembly)
             .Where(t => t.IsClass && !t.IsAbstract && typeof(IComponentTypeWarmUp).IsAssignableFrom(t))

@@ -49,7 +49,7 @@ public static class Messages
         for (int i = 0; i < list.Count && go.IsLive; i++)
         {
             var c = list[i];
-            if (c.destroyed || c is not MonoBehaviour) continue;
+            if (c.destroyed || c is not ScriptBehaviour) continue;
             var invoker = Resolve(c.GetType(), method);
             if (invoker is null) continue;
             any = true;
@@ -110,7 +110,7 @@ public static class Messages
         public void BindOwn()
         {
             foreach (var r in byName.Values)
-                if (!r.Method.DeclaringType!.IsAssignableFrom(typeof(MonoBehaviour))) r.Invoker ??= Bind(r.Method);
+                if (!r.Method.DeclaringType!.IsAssignableFrom(typeof(ScriptBehaviour))) r.Invoker ??= Bind(r.Method);
         }
     }
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Animation;
 

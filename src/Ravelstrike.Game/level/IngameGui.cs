@@ -1,11 +1,10 @@
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
-using Ravelstrike.Game.Ads;
+using Ravelstrike.Game.Ads.Requests;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Fighter;
-using Ravelstrike.Game.Powers;
 using Ravelstrike.Game.Progression;
 using Image = Ravelstrike.Engine.UI.Image;
 
@@ -64,7 +63,7 @@ public sealed partial class IngameGui : MonoBehaviour, ILevelHud
     public GameObject[] Second_Cams_Left { get; set; } = Array.Empty<GameObject>();
     public GameObject[] SecondCams_Right { get; set; } = Array.Empty<GameObject>();
     public game_starter? _GameStarterScript;
-    public store_item_controller? store_controller;
+    public IItemStore? store_controller;
     ILevelStarter? ILevelHud._GameStarterScript => _GameStarterScript;
     IItemStore? ILevelHud.store_controller => store_controller;
 

@@ -1,8 +1,7 @@
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.Rendering;
-using Ravelstrike.Game.Ads;
+using Ravelstrike.Game.Ads.Requests;
 using Ravelstrike.Game.Fighter;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Level;
 
