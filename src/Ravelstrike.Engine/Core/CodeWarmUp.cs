@@ -33,8 +33,12 @@ public static class CodeWarmUp
                 try
                 {
                     var parts = EngineParts();
-                    foreach (var assembly in all)
-                        foreach (var type in TypesOf(assembly)) Prepare(type, parts);
+                    var types = all.SelectMany(TypesOf).Where(t => !t.ContainsGenericParameters).ToArray();
+                    // The lookups of a component's first message or contact go first: they are
+                    // quick, and a level may start long before everything is compiled.
+                    foreach (var type in types)
+                        if (typeof(ScriptBehaviour).IsAssignableFrom(type)) PrepareHooks(type, parts);
+                    foreach (var type in types) Prepare(type);
                 }
                 finally
                 {
@@ -61,16 +65,14 @@ public static class CodeWarmUp
     }
 
     /// <summary>Prepares the methods and instance constructors of <paramref name="type"/> (its type initializer is left to run when it would).</summary>
-    private static void Prepare(Type type, IComponentTypeWarmUp[] parts)
+    private static void Prepare(Type type)
     {
-        // Whatever cannot be prepared ahead (open generics, a type that fails to load) is compiled on first call.
-        if (type.ContainsGenericParameters) return;
+        // Whatever cannot be prepared ahead (a type that fails to load, an open generic method) is compiled on first call.
         try
         {
             foreach (var method in type.GetMethods(Own))
                 if (!method.IsAbstract && !method.ContainsGenericParameters) Prepare(method);
             foreach (var constructor in type.GetConstructors(Own & ~BindingFlags.Static)) Prepare(constructor);
-            if (typeof(ScriptBehaviour).IsAssignableFrom(type)) PrepareHooks(type, parts);
         }
         catch (Exception)
         {
@@ -80,8 +82,14 @@ public static class CodeWarmUp
     /// <summary>What the engine looks up about a component type on its first message or contact.</summary>
     private static void PrepareHooks(Type type, IComponentTypeWarmUp[] parts)
     {
-        Messages.Prepare(type);
-        foreach (var part in parts) part.Prepare(type);
+        try
+        {
+            Messages.Prepare(type);
+            foreach (var part in parts) part.Prepare(type);
+        }
+        catch (Exception)
+        {
+        }
     }
 
     // Found by type, so the core names none of the parts above it (scripting looks up contact hooks).
