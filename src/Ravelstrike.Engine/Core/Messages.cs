@@ -18,11 +18,16 @@ public static class Messages
     public static Invoker? Resolve(Type type, string method) => ReceiversOf(type).Find(method);
 
     /// <summary>
-    /// Binds every method of <paramref name="type"/> that a message could reach, ahead of its first
-    /// message: the code warm-up does it off the frame thread, so the first blow or death of a fight
-    /// reflects nothing. The engine's own base methods are still bound when first asked for.
+    /// Looks up and binds the methods <paramref name="type"/> declares, ahead of its first message:
+    /// the code warm-up does it off the frame thread for every component type, so the first blow or
+    /// death of a fight reflects nothing. The engine's own classes are looked up but bound only
+    /// when first asked for.
     /// </summary>
-    public static void Prepare(Type type) => ReceiversOf(type).BindOwn();
+    public static void Prepare(Type type)
+    {
+        var receivers = ReceiversOf(type);
+        if (type.Assembly != typeof(Messages).Assembly) receivers.BindOwn();
+    }
 
     private static readonly ConcurrentDictionary<float, object> boxedFloats = new();
 
@@ -75,42 +80,42 @@ public static class Messages
 
     /// <summary>
     /// The methods of one type that messages reach, by name: the most derived class that has a
-    /// method of that name decides, and of its overloads the one with fewest parameters. Filled once
-    /// per type, so a name the type lacks is a plain miss, not a search.
+    /// method of that name decides, and of its overloads the one with fewest parameters. Each class
+    /// holds only the methods it declares and asks its base class for the rest, so the engine's
+    /// base classes are looked up once for every component type.
     /// </summary>
     private sealed class Receivers
     {
-        private sealed class Receiver(MethodInfo method)
+        private sealed class Receiver(MethodInfo method, int parameters)
         {
             public readonly MethodInfo Method = method;
+            public readonly int Parameters = parameters;
             public Invoker? Invoker;
         }
 
-        private readonly Dictionary<string, Receiver> byName = new();
+        private readonly Dictionary<string, Receiver> own = new();
+        private readonly Receivers? inherited;
 
         public Receivers(Type type)
         {
-            for (var t = type; t is not null; t = t.BaseType)
+            foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                var level = new Dictionary<string, (MethodInfo Method, int Parameters)>();
-                foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (m.IsGenericMethodDefinition || byName.ContainsKey(m.Name)) continue;
-                    int parameters = m.GetParameters().Length;
-                    if (parameters > 1) continue;
-                    if (!level.TryGetValue(m.Name, out var best) || parameters < best.Parameters) level[m.Name] = (m, parameters);
-                }
-                foreach (var (name, best) in level) byName[name] = new Receiver(best.Method);
+                if (m.IsGenericMethodDefinition) continue;
+                int parameters = m.GetParameters().Length;
+                if (parameters > 1) continue;
+                if (!own.TryGetValue(m.Name, out var best) || parameters < best.Parameters) own[m.Name] = new Receiver(m, parameters);
             }
+            if (type.BaseType is { } baseType) inherited = ReceiversOf(baseType);
         }
 
         // Two threads may bind the same method at once; either delegate does the same.
-        public Invoker? Find(string method) => byName.TryGetValue(method, out var r) ? r.Invoker ??= Bind(r.Method) : null;
+        public Invoker? Find(string method) => own.TryGetValue(method, out var r) ? r.Invoker ??= Bind(r.Method) : inherited?.Find(method);
 
+        /// <summary>Binds the methods this class declares, but not accessors or compiler-made ones, which no message names.</summary>
         public void BindOwn()
         {
-            foreach (var r in byName.Values)
-                if (!r.Method.DeclaringType!.IsAssignableFrom(typeof(ScriptBehaviour))) r.Invoker ??= Bind(r.Method);
+            foreach (var r in own.Values)
+                if (!r.Method.IsSpecialName && !r.Method.Name.StartsWith('<')) r.Invoker ??= Bind(r.Method);
         }
     }
 
