@@ -38,6 +38,8 @@ public static class CodeWarmUp
                     // quick, and a level may start long before everything is compiled.
                     foreach (var type in types)
                         if (typeof(ScriptBehaviour).IsAssignableFrom(type)) PrepareHooks(type, parts);
+                    // Compiling takes long and may wait for the frame thread; the lookups above may not.
+                    Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
                     foreach (var type in types) Prepare(type);
                 }
                 finally
@@ -45,7 +47,7 @@ public static class CodeWarmUp
                     done.SetResult();
                 }
             })
-            { IsBackground = true, Name = "Code warm-up", Priority = ThreadPriority.BelowNormal }.Start();
+            { IsBackground = true, Name = "Code warm-up" }.Start();
             return running = done.Task;
         }
     }
