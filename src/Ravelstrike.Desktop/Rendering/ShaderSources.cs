@@ -53,13 +53,14 @@ internal static class ShaderSources
         out float fragSlope;
         flat out vec3 fragEmission;
 
+        // Picks between the fog modes rather than branching: a software driver runs every side
+        // of a branch, so this costs one exponential a vertex instead of two.
         float fogAmount(float d)
         {
-            if (fogColor.a < 0.5) return 0.0;
-            if (fogParams.x < 0.5) return clamp((d - fogParams.y) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
+            float linear = clamp((d - fogParams.y) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
             float k = fogParams.w * d;
-            if (fogParams.x < 1.5) return 1.0 - exp(-k);
-            return 1.0 - exp(-k * k);
+            float thick = 1.0 - exp(-(fogParams.x < 1.5 ? k : k * k));
+            return fogColor.a * (fogParams.x < 0.5 ? linear : thick);
         }
 
         void main()
@@ -103,7 +104,12 @@ internal static class ShaderSources
                 }
                 sun = lightColor * diffuse;
                 vec3 halfway = normalize(eye - lightDir);
-                shine = pow(max(dot(n, halfway), 0.0), 24.0) * 0.15 * step(0.0001, diffuse);
+                // The 24th power by squaring: a general power is two transcendentals per vertex.
+                float s8 = max(dot(n, halfway), 0.0);
+                s8 *= s8;
+                s8 *= s8;
+                s8 *= s8;
+                shine = s8 * s8 * s8 * 0.15 * step(0.0001, diffuse);
             }
             fragLit = color.rgb * light;
             fragSunLit = color.rgb * sun;
