@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Core;
+using Ravelstrike.Engine.Scripting;
 using Vector3 = System.Numerics.Vector3;
 
 namespace Ravelstrike.Bench;

@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Ravelstrike.Engine.Core;
 using Ravelstrike.Engine.Physics;
+using Ravelstrike.Engine.Scripting;
 
 namespace Ravelstrike.Bench;
 

@@ -6,7 +6,6 @@ using Ravelstrike.Game.Combat;
 using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Fighter;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Bench;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ravelstrike.Engine.Core;
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Engine.Scripting;
 using Ravelstrike.Game.Combat;
 using Ravelstrike.Game.Content.Enemies;
 using Ravelstrike.Game.Fighter;

@@ -6,6 +6,7 @@ using Ravelstrike.Desktop.Rendering;
 using Ravelstrike.Engine.Core;
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Engine.Scripting;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Content;
 using Ravelstrike.Game.Content.Launch;

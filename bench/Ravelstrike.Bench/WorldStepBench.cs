@@ -1,6 +1,7 @@
 using System.Collections;
 using BenchmarkDotNet.Attributes;
 using Ravelstrike.Engine.Core;
+using Ravelstrike.Engine.Scripting;
 
 namespace Ravelstrike.Bench;
 

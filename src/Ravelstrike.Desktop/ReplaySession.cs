@@ -9,7 +9,7 @@ using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Content;
 using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Frontend;
-using Ravelstrike.Game.Progression;
+using Ravelstrike.Game.Progression.Saved;
 using Ravelstrike.Game.Replay;
 
 namespace Ravelstrike.Desktop;

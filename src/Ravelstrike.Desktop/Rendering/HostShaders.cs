@@ -9,6 +9,7 @@ internal sealed unsafe class HostShaders : IDisposable
     public readonly Shader Mesh;
     public readonly Shader Depth;
     public readonly Shader Batch;
+    public readonly Shader Sky;
 
     public readonly int Lit, ReceiveShadows, DoubleSided, LightDir, LightColor, Ambient, ViewPos, PointPos, PointColor, PointCount;
     public readonly int FogColor, FogParams, ShadowStrength, ShadowTexel, ShadowMap, LightVP, CasterCells;
@@ -19,6 +20,7 @@ internal sealed unsafe class HostShaders : IDisposable
         Mesh = Raylib.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.MeshFragment);
         Depth = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         Batch = Raylib.LoadShaderFromMemory(ShaderSources.BatchVertex, ShaderSources.BatchFragment);
+        Sky = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         MeshModels = Loc(Mesh, "instModel");
         MeshMvp = Loc(Mesh, "mvp");
         DepthModels = Loc(Depth, "instModel");
@@ -75,5 +77,6 @@ internal sealed unsafe class HostShaders : IDisposable
         Raylib.UnloadShader(Mesh);
         Raylib.UnloadShader(Depth);
         Raylib.UnloadShader(Batch);
+        Raylib.UnloadShader(Sky);
     }
 }

@@ -8,8 +8,8 @@ namespace Ravelstrike.Engine.Core;
 internal sealed class Lifecycle
 {
     private readonly World world;
-    private readonly SlotList<MonoBehaviour> updates = new(0), fixedUpdates = new(1), lateUpdates = new(2);
-    private List<MonoBehaviour> pendingStarts = new(), pendingStartsSpare = new();
+    private readonly SlotList<ScriptBehaviour> updates = new(0), fixedUpdates = new(1), lateUpdates = new(2);
+    private List<ScriptBehaviour> pendingStarts = new(), pendingStartsSpare = new();
 
     public Lifecycle(World world) => this.world = world;
 
@@ -67,7 +67,7 @@ internal sealed class Lifecycle
             c.OnHierarchyActiveChanged(true);
             return;
         }
-        if (b is MonoBehaviour { lifecycle: LifecycleState.Created } mb)
+        if (b is ScriptBehaviour { lifecycle: LifecycleState.Created } mb)
         {
             mb.lifecycle = LifecycleState.Awoken;
             Guard(mb, "Awake", static m => m.CallAwake());
@@ -83,13 +83,13 @@ internal sealed class Lifecycle
             var c = list[i];
             if (c is Behaviour b) DisableBehaviour(b);
             else c.OnHierarchyActiveChanged(false);
-            if (c is MonoBehaviour mb) world.Scheduler.StopAll(mb);
+            if (c is ScriptBehaviour mb) world.Scheduler.StopAll(mb);
         }
     }
 
     private void EnableBehaviour(Behaviour b)
     {
-        if (b is not MonoBehaviour mb)
+        if (b is not ScriptBehaviour mb)
         {
             b.OnEnableInternal();
             return;
@@ -111,7 +111,7 @@ internal sealed class Lifecycle
 
     private void DisableBehaviour(Behaviour b)
     {
-        if (b is not MonoBehaviour mb)
+        if (b is not ScriptBehaviour mb)
         {
             b.OnDisableInternal();
             return;
@@ -129,7 +129,7 @@ internal sealed class Lifecycle
     {
         if (c.destroyed) return;
         if (c is Behaviour b) DisableBehaviour(b);
-        if (c is MonoBehaviour mb)
+        if (c is ScriptBehaviour mb)
         {
             world.Scheduler.StopAll(mb);
             world.Scheduler.CancelInvoke(mb, null);
@@ -140,7 +140,7 @@ internal sealed class Lifecycle
     }
 
     /// <summary>OnDestroy alone, for a pooled object going back to its pool.</summary>
-    public void CallOnDestroy(MonoBehaviour mb) => Guard(mb, "OnDestroy", static m => m.CallOnDestroy());
+    public void CallOnDestroy(ScriptBehaviour mb) => Guard(mb, "OnDestroy", static m => m.CallOnDestroy());
 
     /// <summary>Runs Start on every component that is due, including those created by other Starts.</summary>
     public void RunPendingStarts()
@@ -164,7 +164,7 @@ internal sealed class Lifecycle
     public void RunUpdates() => Run(updates, "Update", static m => m.CallUpdate());
     public void RunLateUpdates() => Run(lateUpdates, "LateUpdate", static m => m.CallLateUpdate());
 
-    private void Run(SlotList<MonoBehaviour> list, string hook, Action<MonoBehaviour> call)
+    private void Run(SlotList<ScriptBehaviour> list, string hook, Action<ScriptBehaviour> call)
     {
         int count = list.Count; // components enabled during the loop wait for the next frame
         for (int i = 0; i < count; i++)
@@ -176,7 +176,7 @@ internal sealed class Lifecycle
         list.Compact();
     }
 
-    private void Guard(MonoBehaviour mb, string hook, Action<MonoBehaviour> call)
+    private void Guard(ScriptBehaviour mb, string hook, Action<ScriptBehaviour> call)
     {
         try
         {

@@ -34,7 +34,7 @@ public static class Messages
         for (int i = 0; i < list.Count && go.IsLive; i++)
         {
             var c = list[i];
-            if (c.destroyed || c is not MonoBehaviour) continue;
+            if (c.destroyed || c is not ScriptBehaviour) continue;
             var invoker = Resolve(c.GetType(), method);
             if (invoker is null) continue;
             any = true;

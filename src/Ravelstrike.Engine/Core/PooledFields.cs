@@ -32,7 +32,7 @@ public sealed class RestoredWhenPooledAttribute : Attribute
 internal sealed class FieldRestorer
 {
     private static readonly ConcurrentDictionary<Type, FieldRestorer> byType = new();
-    private static readonly Type[] engineBases = { typeof(EngineObject), typeof(Component), typeof(Behaviour), typeof(MonoBehaviour) };
+    private static readonly Type[] engineBases = { typeof(EngineObject), typeof(Component), typeof(Behaviour), typeof(ScriptBehaviour) };
 
     private readonly Action<object, object> copy;
     private readonly FieldInfo[] collections;

@@ -91,7 +91,7 @@ internal sealed class RoutineRun
         Custom,
     }
 
-    internal MonoBehaviour owner = null!;
+    internal ScriptBehaviour owner = null!;
     internal IEnumerator? routine;
     internal string? methodName;
     internal Wait wait;
@@ -120,7 +120,7 @@ public sealed class Scheduler
     private readonly Stack<RoutineRun> spareRuns = new();
     private readonly List<DelayedCall> calls = new();
     private readonly Stack<DelayedCall> spareCalls = new();
-    private MonoBehaviour? stoppingOwner;
+    private ScriptBehaviour? stoppingOwner;
 
     internal Scheduler(World world) => this.world = world;
 
@@ -138,7 +138,7 @@ public sealed class Scheduler
     /// <summary>One scheduled call; reused once it is over, with a new generation so old handles see it as over.</summary>
     internal sealed class DelayedCall
     {
-        public MonoBehaviour Owner = null!;
+        public ScriptBehaviour Owner = null!;
         public string Method = "";
         public Messages.Invoker Invoker = null!;
         public double Due;
@@ -155,7 +155,7 @@ public sealed class Scheduler
 
     // ---- routines ----
 
-    internal Coroutine? Start(MonoBehaviour owner, IEnumerator routine, string? methodName)
+    internal Coroutine? Start(ScriptBehaviour owner, IEnumerator routine, string? methodName)
     {
         if (!owner.gameObject.IsLive)
         {
@@ -178,7 +178,7 @@ public sealed class Scheduler
         Finish(handle.run!);
     }
 
-    internal void StopAll(MonoBehaviour owner, string? methodName = null, IEnumerator? routine = null)
+    internal void StopAll(ScriptBehaviour owner, string? methodName = null, IEnumerator? routine = null)
     {
         var list = owner.routines;
         if (list is null) return;
@@ -387,7 +387,7 @@ public sealed class Scheduler
 
     // ---- delayed calls by method name ----
 
-    internal DelayedCallHandle Invoke(MonoBehaviour owner, string method, float delay, float repeat)
+    internal DelayedCallHandle Invoke(ScriptBehaviour owner, string method, float delay, float repeat)
     {
         var invoker = Messages.Resolve(owner.GetType(), method);
         if (invoker is null)
@@ -406,13 +406,13 @@ public sealed class Scheduler
         return new DelayedCallHandle(call, call.Generation);
     }
 
-    internal void CancelInvoke(MonoBehaviour owner, string? method)
+    internal void CancelInvoke(ScriptBehaviour owner, string? method)
     {
         foreach (var call in calls)
             if (call.Owner == owner && (method is null || call.Method == method) && !call.Over) call.State = CallState.Cancelled;
     }
 
-    internal bool IsInvoking(MonoBehaviour owner, string? method)
+    internal bool IsInvoking(ScriptBehaviour owner, string? method)
     {
         foreach (var call in calls)
             if (!call.Over && call.Owner == owner && (method is null || call.Method == method)) return true;

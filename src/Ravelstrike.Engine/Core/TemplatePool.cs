@@ -155,14 +155,14 @@ internal sealed class PooledInstance
         var world = pools.World;
         var root = Root;
         foreach (var h in components)
-            if (h.live is MonoBehaviour { destroyed: false } mb)
+            if (h.live is ScriptBehaviour { destroyed: false } mb)
             {
                 world.Scheduler.StopAll(mb);
                 world.Scheduler.CancelInvoke(mb, null);
             }
         root.SetActive(false);
         foreach (var h in components)
-            if (h.live is MonoBehaviour { awoken: true, destroyed: false } mb) world.Lifecycle.CallOnDestroy(mb);
+            if (h.live is ScriptBehaviour { awoken: true, destroyed: false } mb) world.Lifecycle.CallOnDestroy(mb);
         root.transform.DetachFromParentForDestroy();
         DropWhatJoined(world);
         Rebuild();
@@ -231,7 +231,7 @@ internal sealed class PooledInstance
             FieldRestorer.For(h.live.GetType()).Restore(h.live, h.copy, h.contents);
             h.live.ResetForPool();
             if (h.live is Behaviour b) b.SetEnabledQuietly(h.enabled);
-            if (h.live is MonoBehaviour mb) mb.ResetLifecycle();
+            if (h.live is ScriptBehaviour mb) mb.ResetLifecycle();
         }
     }
 

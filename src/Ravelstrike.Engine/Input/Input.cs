@@ -1,8 +1,6 @@
-using Ravelstrike.Engine.Input;
-
-// The facade lives beside Time and Debug so that game code writes Input.GetKey(...) without the
-// name clashing with the Ravelstrike.Engine.Input namespace.
-namespace Ravelstrike.Engine.Core;
+// Game code reaches the facade through a project-wide using of this namespace. Inside the engine
+// the type name would lose to the namespace of the same name, so engine code asks InputSystem.
+namespace Ravelstrike.Engine.Input;
 
 /// <summary>The running world's input, for components. See <see cref="InputSystem"/>.</summary>
 public static class Input

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 
 namespace Ravelstrike.Engine.Physics;
 
-/// <summary>The trigger and collision hooks a MonoBehaviour type overrides.</summary>
+/// <summary>The trigger and collision hooks a component type overrides.</summary>
 [Flags]
 internal enum PhysicsHooks
 {
@@ -15,6 +15,15 @@ internal enum PhysicsHooks
     CollisionExit = 32,
 }
 
+/// <summary>A component that hears contacts: the game's component base declares the hooks above the physics.</summary>
+internal interface IContactHooks
+{
+    /// <summary>The hooks its type overrides; only those are called.</summary>
+    PhysicsHooks Overridden { get; }
+
+    void Call(PhysicsHooks hook, Collider other, Collision? collision);
+}
+
 /// <summary>
 /// Delivers a pair's callback to both sides. Each side's hooks run on the collider's own object
 /// and, when the collider belongs to a body on another object, on the body's object too.
@@ -24,16 +33,17 @@ internal static class PhysicsCallbacks
 {
     private static readonly ConcurrentDictionary<Type, PhysicsHooks> overrides = new();
 
-    public static PhysicsHooks For(Type type) => overrides.GetOrAdd(type, static t =>
-        Find(t, nameof(PhysicsHooks.TriggerEnter), typeof(Collider), PhysicsHooks.TriggerEnter)
-        | Find(t, nameof(PhysicsHooks.TriggerStay), typeof(Collider), PhysicsHooks.TriggerStay)
-        | Find(t, nameof(PhysicsHooks.TriggerExit), typeof(Collider), PhysicsHooks.TriggerExit)
-        | Find(t, nameof(PhysicsHooks.CollisionEnter), typeof(Collision), PhysicsHooks.CollisionEnter)
-        | Find(t, nameof(PhysicsHooks.CollisionStay), typeof(Collision), PhysicsHooks.CollisionStay)
-        | Find(t, nameof(PhysicsHooks.CollisionExit), typeof(Collision), PhysicsHooks.CollisionExit));
+    /// <summary>The hooks <paramref name="type"/> overrides of those <paramref name="declarer"/> declares.</summary>
+    public static PhysicsHooks For(Type type, Type declarer) => overrides.GetOrAdd(type, static (t, declarer) =>
+        Find(t, declarer, nameof(PhysicsHooks.TriggerEnter), typeof(Collider), PhysicsHooks.TriggerEnter)
+        | Find(t, declarer, nameof(PhysicsHooks.TriggerStay), typeof(Collider), PhysicsHooks.TriggerStay)
+        | Find(t, declarer, nameof(PhysicsHooks.TriggerExit), typeof(Collider), PhysicsHooks.TriggerExit)
+        | Find(t, declarer, nameof(PhysicsHooks.CollisionEnter), typeof(Collision), PhysicsHooks.CollisionEnter)
+        | Find(t, declarer, nameof(PhysicsHooks.CollisionStay), typeof(Collision), PhysicsHooks.CollisionStay)
+        | Find(t, declarer, nameof(PhysicsHooks.CollisionExit), typeof(Collision), PhysicsHooks.CollisionExit), declarer);
 
-    private static PhysicsHooks Find(Type t, string hook, Type argument, PhysicsHooks flag) =>
-        MonoBehaviour.Overrides(t, "On" + hook, argument) ? flag : PhysicsHooks.None;
+    private static PhysicsHooks Find(Type t, Type declarer, string hook, Type argument, PhysicsHooks flag) =>
+        ScriptBehaviour.Overrides(t, declarer, "On" + hook, argument) ? flag : PhysicsHooks.None;
 
     public static void Report(ContactPair pair, ContactPhase phase)
     {
@@ -67,10 +77,10 @@ internal static class PhysicsCallbacks
         // A hook may switch the object off; its other components then hear nothing more.
         for (int i = 0; i < count && i < list.Count && go.activeInHierarchy; i++)
         {
-            if (list[i] is not MonoBehaviour mb || !mb.awoken || mb.destroyed || (mb.PhysicsHookSet & hook) == 0) continue;
+            if (list[i] is not ScriptBehaviour { awoken: true, destroyed: false } mb || mb is not IContactHooks hears || (hears.Overridden & hook) == 0) continue;
             try
             {
-                mb.CallPhysicsHook(hook, other, collision);
+                hears.Call(hook, other, collision);
             }
             catch (Exception e)
             {

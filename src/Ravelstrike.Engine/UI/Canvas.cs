@@ -1,3 +1,5 @@
+using Ravelstrike.Engine.Scripting;
+
 namespace Ravelstrike.Engine.UI;
 
 public enum RenderMode

@@ -1,4 +1,5 @@
 using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Engine.Scripting;
 
 namespace Ravelstrike.Engine.UI;
 

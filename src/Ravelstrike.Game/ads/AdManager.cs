@@ -1,5 +1,6 @@
 using Ravelstrike.Engine.Platform;
 using OutsideAds = Ravelstrike.Engine.Platform.Ads;
+using Ravelstrike.Game.Ads.Requests;
 using Ravelstrike.Game.Frontend;
 
 namespace Ravelstrike.Game.Ads;

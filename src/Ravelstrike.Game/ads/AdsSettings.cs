@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Ravelstrike.Engine.Platform;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Ads;
 

@@ -2,6 +2,7 @@
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Ads.Requests;
 using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Ads;

@@ -3,8 +3,8 @@ using System.Collections;
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Platform.Web;
 using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Game.Ads.Requests;
 using Ravelstrike.Game.Frontend;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Ads;
 

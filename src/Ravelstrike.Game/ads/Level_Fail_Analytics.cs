@@ -1,6 +1,5 @@
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.Platform;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Ads;
 

@@ -2,6 +2,7 @@
 using System.Collections;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Ads.Requests;
 
 namespace Ravelstrike.Game.Ads;
 

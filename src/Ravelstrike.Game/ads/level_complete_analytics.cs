@@ -1,7 +1,6 @@
 #pragma warning disable CS8981 // the component keeps the name the game knows it by
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.Platform;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Ads;
 

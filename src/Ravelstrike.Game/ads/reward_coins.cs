@@ -1,5 +1,6 @@
 #pragma warning disable CS8981 // the component keeps the name the game knows it by
-using Ravelstrike.Game.Frontend;
+using Ravelstrike.Game.Ads.Requests;
+using Ravelstrike.Game.Content.Ui;
 
 namespace Ravelstrike.Game.Ads;
 

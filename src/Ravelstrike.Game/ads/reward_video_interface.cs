@@ -3,7 +3,8 @@ using Ravelstrike.Engine.Storage;
 using OutsideAds = Ravelstrike.Engine.Platform.Ads;
 using System.Globalization;
 using Ravelstrike.Engine.UI;
-using Ravelstrike.Game.Frontend;
+using Ravelstrike.Game.Ads.Requests;
+using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Ads;

@@ -2,10 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
-using Ravelstrike.Game.Enemies;
-using Ravelstrike.Game.Fighter;
-using Ravelstrike.Game.Level;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Animation;
 
@@ -46,7 +42,7 @@ public sealed class HealthSystem : MonoBehaviour
     public Transform? ingame;
     public int counterDeath;
     /// <summary>The in-level interface, found by its tag before the first frame.</summary>
-    public IngameGui? gui_scripts;
+    public ILevelHud? gui_scripts;
 
     private sealed class Listeners
     {
@@ -68,7 +64,7 @@ public sealed class HealthSystem : MonoBehaviour
     protected override void Start()
     {
         var gui = GameObject.FindGameObjectWithTag("ingamegui");
-        if (gui.Exists()) gui_scripts = gui.GetComponent<IngameGui>();
+        if (gui.Exists()) gui_scripts = gui.GetComponent<ILevelHud>();
         SendHealthUpdateEvent();
         if (!IsHero) return;
         Health_Bar = GameObject.FindGameObjectWithTag("health_bar");
@@ -119,14 +115,14 @@ public sealed class HealthSystem : MonoBehaviour
     private void DisableHeroButtons()
     {
         if (gui_scripts is null) return;
-        if (gui_scripts.dEFEND_bTN.Exists() && gui_scripts.dEFEND_bTN.GetComponent<UIButton>() is { } defend) defend.enabled = false;
+        if (gui_scripts.dEFEND_bTN.Exists() && gui_scripts.dEFEND_bTN.GetComponent<IActionButton>() is { } defend) defend.enabled = false;
         if (gui_scripts.laser_btn.Exists() && gui_scripts.laser_btn.GetComponent<Button>() is { } laser) laser.interactable = false;
     }
 
     private bool IsLastEnemyOfLevel()
     {
         var waves = gui_scripts?._GameStarterScript?.EnemyWaveSystem;
-        return waves.Exists() && waves.GetComponent<EnemyWave_System>() is { last_enimies: true };
+        return waves.Exists() && waves.GetComponent<IWaveProgress>() is { last_enimies: true };
     }
 
     /// <summary>The last kill's close-up: half a second on the second camera, then back to the main one.</summary>

@@ -1,6 +1,5 @@
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Rendering;
-using Ravelstrike.Game.Fighter;
 
 namespace Ravelstrike.Game.Animation;
 

@@ -2,8 +2,8 @@ namespace Ravelstrike.Game.Animation;
 
 /// <summary>
 /// What the hero's clips need from <c>PlayerCombat</c> beyond the hit test: the combo window, the
-/// close-up cameras of the special moves and the buttons hidden from touches meanwhile, and the
-/// release after the magic kick.
+/// close-up cameras of the special moves and the buttons hidden from touches meanwhile, the facing
+/// and anchors of the powers' effects, and the releases after the magic kick and a power.
 /// </summary>
 public interface IHeroCombat : IAttacker
 {
@@ -33,4 +33,16 @@ public interface IHeroCombat : IAttacker
     /// and may move again, and the hero can be hit again (<c>Can_Get_Hit</c>).
     /// </summary>
     void ReleaseAfterMagicKick();
+
+    /// <summary>The hero's fighting facing: a move may turn the body without the walk's facing.</summary>
+    DIRECTION currentDirection { get; }
+
+    /// <summary>Where the thunder's lightning appears.</summary>
+    GameObject? ThunderParticalPos { get; }
+
+    /// <summary>Where the big punch's blast appears.</summary>
+    GameObject? big_punch_ParticalPos { get; }
+
+    /// <summary>A super power is over: the hero can be hit again, the stick and the HUD come back.</summary>
+    void ReleaseAfterPower();
 }

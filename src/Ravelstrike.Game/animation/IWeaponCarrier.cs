@@ -1,4 +1,3 @@
-using Ravelstrike.Game.Fighter;
 
 namespace Ravelstrike.Game.Animation;
 

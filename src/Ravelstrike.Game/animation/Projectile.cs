@@ -1,5 +1,4 @@
 using Ravelstrike.Engine.Physics;
-using Ravelstrike.Game.Fighter;
 
 namespace Ravelstrike.Game.Animation;
 

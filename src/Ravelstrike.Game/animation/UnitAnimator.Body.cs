@@ -1,7 +1,6 @@
 using System.Collections;
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Physics;
-using Ravelstrike.Game.Fighter;
 
 namespace Ravelstrike.Game.Animation;
 

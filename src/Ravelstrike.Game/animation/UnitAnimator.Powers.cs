@@ -1,7 +1,5 @@
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Game.Cameras;
-using Ravelstrike.Game.Enemies;
-using Ravelstrike.Game.Fighter;
 
 namespace Ravelstrike.Game.Animation;
 
@@ -75,7 +73,7 @@ public sealed partial class UnitAnimator
         PowerOver();
     }
 
-    private PlayerCombat? Combat => MyParent.Exists() ? MyParent.GetComponent<PlayerCombat>() : null;
+    private IHeroCombat? Combat => MyParent.Exists() ? MyParent.GetComponent<IHeroCombat>() : null;
 
     private static void Strike(GameObject enemy)
     {
@@ -83,12 +81,5 @@ public sealed partial class UnitAnimator
         enemy.tag = "dead";
     }
 
-    private void PowerOver()
-    {
-        if (Combat is not { } combat) return;
-        combat.Can_Get_Hit = true;
-        if (combat.ingame_gui_Script is not { } gui) return;
-        if (gui.Joy_stick.Exists()) gui.Joy_stick.SetActive(true);
-        if (gui.ingame_panel.Exists()) gui.ingame_panel.SetActive(true);
-    }
+    private void PowerOver() => Combat?.ReleaseAfterPower();
 }

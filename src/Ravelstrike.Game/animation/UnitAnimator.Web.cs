@@ -1,7 +1,6 @@
 using System.Collections;
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Rendering;
-using Ravelstrike.Game.Fighter;
 
 namespace Ravelstrike.Game.Animation;
 
@@ -194,7 +193,7 @@ public sealed partial class UnitAnimator
         if (strand.GetComponent<LineRenderControl>() is { } line) line.target = shot;
     }
 
-    private DIRECTION HeroFacing() => Fighter.GetComponent<PlayerCombat>() is { } combat ? combat.currentDirection : currentDirection;
+    private DIRECTION HeroFacing() => Fighter.GetComponent<IHeroCombat>() is { } combat ? combat.currentDirection : currentDirection;
 
     // ---- the sword's slash ----
 

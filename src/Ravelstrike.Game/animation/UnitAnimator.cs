@@ -2,7 +2,6 @@ using System.Collections;
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
-using Ravelstrike.Game.Fighter;
 
 namespace Ravelstrike.Game.Animation;
 
@@ -298,9 +297,9 @@ public sealed partial class UnitAnimator : MonoBehaviour
     {
         if (!hashealthdropAfterDeath) return;
         if (Rng.Range(0, 3) != 0) return;
-        if (Level.GameManager.health_power_exist || Health_Pickup is null) return;
+        if (LevelCounters.Current.health_power_exist || Health_Pickup is null) return;
         Spawn(Health_Pickup, transform.position + new Vector3(-3f, 6f, 0f));
-        Level.GameManager.health_power_exist = true;
+        LevelCounters.Current.health_power_exist = true;
     }
 
     /// <summary>Clip event: kills the enemy outright, not as a normal death.</summary>

@@ -14,7 +14,6 @@ using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Content.Viewer;
 using Ravelstrike.Game.Content.Webswing;
 using Ravelstrike.Game.Frontend.Settings;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Content;
 

@@ -2,7 +2,6 @@ using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Cameras;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Enemies;
 

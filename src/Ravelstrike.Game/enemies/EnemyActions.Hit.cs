@@ -4,7 +4,6 @@ using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Cameras;
 using Ravelstrike.Game.Fighter;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Enemies;
 

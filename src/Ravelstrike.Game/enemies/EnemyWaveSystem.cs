@@ -3,7 +3,6 @@ using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Cameras;
 using Ravelstrike.Game.Fighter;
-using Ravelstrike.Game.Level;
 
 namespace Ravelstrike.Game.Enemies;
 
@@ -127,7 +126,7 @@ public sealed class EnemyWaveSystem : MonoBehaviour, IAttackerQuota
             stick.Stop_JoyStick_During_Grab = false;
         }
         ingameguiScript?.Make_Ui_Buttons_True();
-        GameManager.total_enemies_killed += 1;
+        LevelCounters.Current.total_enemies_killed += 1;
         if (CurrentWave is not { } wave) return;
         wave.NumOfEnemies_In_Wave -= 1;
         total_Enemies_To_Be_Spawned_In_This_Level -= 1;
@@ -185,7 +184,7 @@ public sealed class EnemyWaveSystem : MonoBehaviour, IAttackerQuota
     }
 
     /// <summary>Every expected enemy is dead; the level's win sequence takes over.</summary>
-    public void make_game_win() => GameManager.waves_completed = true;
+    public void make_game_win() => LevelCounters.Current.waves_completed = true;
 
     /// <summary>Deals the enemies' tactics afresh.</summary>
     public void SetEnemyTactics() => EnemyManager.SetEnemyTactics();

@@ -2,8 +2,6 @@ using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Cameras;
 using Ravelstrike.Game.Fighter;
-using Ravelstrike.Game.Level;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Enemies;
 
@@ -15,7 +13,7 @@ namespace Ravelstrike.Game.Enemies;
 /// the last kill of the level shows the perfect banner and declares the win 3 s later.
 /// Every enemy that dies is counted (the destroy event is global), placed ones included.
 /// </summary>
-public sealed class EnemyWave_System : MonoBehaviour, ISpawnedEnemies
+public sealed class EnemyWave_System : MonoBehaviour, ISpawnedEnemies, IWaveProgress
 {
     /// <summary>The table entry played for a selected level beyond the table: one of the middle levels.</summary>
     public const int ReplayFirst = 5, ReplayLast = 11;
@@ -26,6 +24,8 @@ public sealed class EnemyWave_System : MonoBehaviour, ISpawnedEnemies
 
     /// <summary>One enemy of the level is left (the last-kill close-up reads it).</summary>
     public bool last_enimies;
+
+    bool IWaveProgress.last_enimies => last_enimies;
     /// <summary>Index into <see cref="LEVELS"/>.</summary>
     public int current_LevelNumber;
     public int totalEnemiesInThis_Wave;
@@ -76,7 +76,7 @@ public sealed class EnemyWave_System : MonoBehaviour, ISpawnedEnemies
             Prewarm(level);
         }
         SetText(ingameguiScript?.total_enemies, totalEnemies_This_Level);
-        SetText(ingameguiScript?.killed_enemies, GameManager.total_enemies_killed);
+        SetText(ingameguiScript?.killed_enemies, LevelCounters.Current.total_enemies_killed);
         totalEnemies_Left_InLevel = totalEnemies_This_Level;
         EnemyActions.OnUnitDestroy += onUnitDestroy;
         // The opening batch waits for the level choice, so it comes from the selected level's table.
@@ -202,8 +202,8 @@ public sealed class EnemyWave_System : MonoBehaviour, ISpawnedEnemies
         SpawnedEnemiesList.Remove(g);
         if (SpawnedEnemiesList.Count > 0) MakeLeader(SpawnedEnemiesList[0].GetComponent<EnemyAI>());
         GiveControlsBack();
-        GameManager.total_enemies_killed += 1;
-        SetText(ingameguiScript?.killed_enemies, GameManager.total_enemies_killed);
+        var killed = ++LevelCounters.Current.total_enemies_killed;
+        SetText(ingameguiScript?.killed_enemies, killed);
         totalEnemies_Left_InLevel -= 1;
         totalEnemiesLeft_IN_Wave -= 1;
         if (totalEnemies_Left_InLevel == 1) last_enimies = true;
@@ -265,7 +265,7 @@ public sealed class EnemyWave_System : MonoBehaviour, ISpawnedEnemies
     }
 
     /// <summary>Three seconds after the last kill: every wave is done, and the level's win sequence takes over.</summary>
-    public void make_game_win() => GameManager.waves_completed = true;
+    public void make_game_win() => LevelCounters.Current.waves_completed = true;
 
     /// <summary>Deals the enemies' tactics afresh.</summary>
     public void SetEnemyTactics() => EnemyManager.SetEnemyTactics();

@@ -1,12 +1,11 @@
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Game.Animation;
-using Ravelstrike.Game.Level;
 
 namespace Ravelstrike.Game.Fighter;
 
 /// <summary>
 /// Hit points lying in the street, taken as soon as a hero comes within <see cref="pickUpRange"/>
-/// or touches it. Taking it clears <see cref="GameManager.health_power_exist"/>, so an enemy may
+/// or touches it. Taking it clears <see cref="LevelCounters.health_power_exist"/>, so an enemy may
 /// drop the next one.
 /// </summary>
 public sealed class HealthPickup : MonoBehaviour
@@ -45,7 +44,7 @@ public sealed class HealthPickup : MonoBehaviour
         else Debug.Log("no health system found on GameObject '" + player.name + "'.");
         if (pickupEffect is not null) Instantiate(pickupEffect, transform.position, Quaternion.Identity);
         if (pickupSFX.Length > 0) GlobalAudioPlayer.PlaySFXAtPosition(pickupSFX, transform.position);
-        GameManager.health_power_exist = false;
+        LevelCounters.Current.health_power_exist = false;
         Destroy(gameObject);
     }
 }

@@ -1,7 +1,6 @@
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Game.Animation;
-using Ravelstrike.Game.Enemies;
 
 namespace Ravelstrike.Game.Fighter;
 
@@ -54,7 +53,7 @@ public sealed class MultipleKicksCombo : MonoBehaviour
         }
         bool zodezu = MyCombo == Combos.ZodezuMove;
         if (!zodezu && GizmoForEnemyPos.Exists()) enemy.transform.position = GizmoForEnemyPos.transform.position;
-        if (enemy.GetComponent<EnemyAI>() is { } controller) controller.enabled = false;
+        if (enemy.GetComponent<IGrabbableEnemy>() is { } controller) controller.enabled = false;
         var model = enemy.transform.childCount > 0 ? enemy.transform.GetChild(0) : null;
         if (zodezu) model?.GetComponent<UnitAnimator>()?.SpawnHitEffectAtEnemyHead();
         model?.GetComponent<Animator>()?.SetTrigger(MyCombo.ReactionTrigger());

@@ -1,7 +1,6 @@
 using System.Collections;
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Game.Animation;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Fighter;
 

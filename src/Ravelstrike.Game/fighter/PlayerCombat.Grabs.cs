@@ -4,9 +4,6 @@ using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Cameras;
-using Ravelstrike.Game.Enemies;
-using Ravelstrike.Game.Level;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Fighter;
 
@@ -98,7 +95,7 @@ public sealed partial class PlayerCombat : IHeroGrabs
         yield return WaitForFixedUpdate.Instance;
         Can_Get_Hit = true;
         ReleaseJoystick();
-        Hud?.Make_Ui_Buttons_True();
+        ingame_gui_Script?.Make_Ui_Buttons_True();
     }
 
     private void BackToIdle()
@@ -112,18 +109,11 @@ public sealed partial class PlayerCombat : IHeroGrabs
     {
         foreach (var enemy in GameObject.FindGameObjectsWithTag("Enemy"))
         {
-            if (enemy.GetComponent<EnemyAI>() is not { isDead: false } ai || (ai.enabled && ai.enableAI)) continue;
-            Hud?.Make_Ui_Buttons_True();
-            ai.enabled = true;
-            ai.enableAI = true;
-            ai.Allowed_Grab = true;
-            ai.enemyState = UNITSTATE.IDLE;
-            ai.animator?.SetAnimatorTrigger("Idle");
-            ai.animator?.SetAnimatorTrigger("IDLE_VORN_ENEMY");
+            if (enemy.GetComponent<IGrabbableEnemy>() is not { isDead: false } ai || (ai.enabled && ai.enableAI)) continue;
+            ingame_gui_Script?.Make_Ui_Buttons_True();
+            ai.LetGo();
         }
     }
-
-    private ILevelHud? Hud => ingameGui.Exists() ? ingameGui.GetComponent<ILevelHud>() : null;
 
     private void FreezeJoystick()
     {
@@ -169,11 +159,7 @@ public sealed partial class PlayerCombat : IHeroGrabs
     /// <summary>Clip event of the magic kick's run-in: the first living enemy is set in front of the hero, turned to it, held.</summary>
     public void Set_Enemy_Pose_For_Magic_Kick()
     {
-        if (FirstEnemy() is not { isDead: false } ai) return;
-        ai.enableAI = false;
-        if (playerState?.Pos_For_Enemy_Magic_Kick is { } pose && pose.Exists()) ai.transform.position = pose.transform.position;
-        ai.TurnToDir(currentDirection);
-        ai.animator?.SetAnimatorTrigger("Grabed");
+        if (FirstEnemy() is { isDead: false } ai) ai.HoldForMagicKick(playerState?.Pos_For_Enemy_Magic_Kick, currentDirection);
     }
 
     /// <summary>Clip event at the end of the magic kick's run-in: next frame the kick itself starts.</summary>
@@ -192,13 +178,13 @@ public sealed partial class PlayerCombat : IHeroGrabs
     /// <summary>Clip event: every enemy that was not hit gets ready again.</summary>
     public void Make_Enemy_Idle_If_Not_Attacked()
     {
-        foreach (var enemy in GameObject.FindGameObjectsWithTag("Enemy")) enemy.GetComponent<EnemyAI>()?.Ready();
+        foreach (var enemy in GameObject.FindGameObjectsWithTag("Enemy")) enemy.GetComponent<IGrabbableEnemy>()?.Ready();
     }
 
-    private static EnemyAI? FirstEnemy()
+    private static IGrabbableEnemy? FirstEnemy()
     {
         var enemy = GameObject.FindGameObjectWithTag("Enemy");
-        return enemy.Exists() ? enemy.GetComponent<EnemyAI>() : null;
+        return enemy.Exists() ? enemy.GetComponent<IGrabbableEnemy>() : null;
     }
 
     private void FindCameraRig()
@@ -219,7 +205,7 @@ public sealed partial class PlayerCombat : IHeroGrabs
     {
         if (PlayerPrefs.GetInt(Prefs.Intant_Power_Kill) < 1)
         {
-            if (ingameGui.Exists() && ingameGui.GetComponent<IngameGui>()?.store_panel is { } shop) shop.SetActive(true);
+            if (ingame_gui_Script?.store_panel is { } shop) shop.SetActive(true);
             return;
         }
         animator?.SetAnimatorBool("Run", false);
@@ -259,9 +245,9 @@ public sealed partial class PlayerCombat : IHeroGrabs
     private void PrepareRush()
     {
         if (Camera.main is { } main && main.GetComponent<Ravelstrike.Engine.Animation.Animator>() is { } cameraMove) cameraMove.enabled = true;
-        if (ingameGui.Exists()) ingameGui.GetComponent<IngameGui>()?.store_controller?.consume_power_strike();
+        ingame_gui_Script?.store_controller?.consume_power_strike();
         FreezeJoystick();
-        Hud?.Remove_Ui_Buttons();
+        ingame_gui_Script?.Remove_Ui_Buttons();
         Can_Get_Hit = false;
     }
 
@@ -306,7 +292,7 @@ public sealed partial class PlayerCombat : IHeroGrabs
     {
         if (enemies.Length <= 1) return false;
         foreach (var enemy in enemies)
-            if (enemy.GetComponent<EnemyAI>() is { } ai && ai.currentDirection == currentDirection) return false;
+            if (enemy.GetComponent<IGrabbableEnemy>() is { } ai && ai.currentDirection == currentDirection) return false;
         return true;
     }
 
@@ -319,7 +305,7 @@ public sealed partial class PlayerCombat : IHeroGrabs
         if (!Active_EnemiesMorethanONE(enemies)) return;
         foreach (var enemy in enemies)
         {
-            if (enemy.GetComponent<EnemyAI>() is not { } ai || ai.distance > ai.attackRangeDistance + offset) continue;
+            if (enemy.GetComponent<IGrabbableEnemy>() is not { } ai || !ai.InReach(offset)) continue;
             Enemy_Near_Player = enemy;
             break;
         }
@@ -332,22 +318,18 @@ public sealed partial class PlayerCombat : IHeroGrabs
         if (State != UNITSTATE.KNOCKDOWN || !collision.gameObject.CompareTag("areaRestrict")) return;
         var enemies = GameObject.FindGameObjectsWithTag("Enemy");
         if (enemies.Length > 1) return;
-        if (enemies.Length == 1 && enemies[0].GetComponent<EnemyAI>() is { } ai && ai.distance <= ai.attackRangeDistance + offset)
+        if (enemies.Length == 1 && enemies[0].GetComponent<IGrabbableEnemy>() is { } ai && ai.InReach(offset))
             Enemy_Near_Player = enemies[0];
         if (NearEnemy is { } near) StartWallWalk(near);
     }
 
     /// <summary>The enemy being walked across, when it exists and may cross.</summary>
-    private EnemyAI? NearEnemy =>
-        Enemy_Near_Player.Exists() && Enemy_Near_Player.GetComponent<EnemyAI>() is { Allow_Cross_Wall_Enemy: true } ai ? ai : null;
+    private IGrabbableEnemy? NearEnemy =>
+        Enemy_Near_Player.Exists() && Enemy_Near_Player.GetComponent<IGrabbableEnemy>() is { Allow_Cross_Wall_Enemy: true } ai ? ai : null;
 
-    // The walk goes through the hero's body: meanwhile the enemy's body is carried, touching nothing.
-    private void StartWallWalk(EnemyAI enemy)
+    private void StartWallWalk(IGrabbableEnemy enemy)
     {
-        SetCarried(enemy, true);
-        enemy.enableAI = false;
-        enemy.enemyState = UNITSTATE.WALK;
-        enemy.animator?.SetAnimatorTrigger("Move_Wall");
+        enemy.StartWalkAcross();
         if (enemy.currentDirection == currentDirection) Move_Towards_Front = true;
         else Move_Towards_Back = true;
     }
@@ -360,7 +342,7 @@ public sealed partial class PlayerCombat : IHeroGrabs
     }
 
     /// <summary>One frame of the walk toward <paramref name="point"/>; false once there (or with no point to walk to).</summary>
-    private bool WalkOn(EnemyAI enemy, GameObject? point)
+    private bool WalkOn(IGrabbableEnemy enemy, GameObject? point)
     {
         if (point.Exists())
         {
@@ -377,18 +359,7 @@ public sealed partial class PlayerCombat : IHeroGrabs
     {
         yield return new WaitForSecondsRealtime(0.02f);
         if (!Enemy_Near_Player.Exists()) yield break;
-        if (Enemy_Near_Player.GetComponent<EnemyAI>() is { } ai)
-        {
-            SetCarried(ai, false);
-            ai.enableAI = true;
-        }
+        Enemy_Near_Player.GetComponent<IGrabbableEnemy>()?.EndWalkAcross();
         Enemy_Near_Player = null;
-    }
-
-    private static void SetCarried(EnemyAI enemy, bool carried)
-    {
-        if (!enemy.rb.Exists()) return;
-        enemy.rb.isKinematic = carried;
-        enemy.rb.detectCollisions = !carried;
     }
 }

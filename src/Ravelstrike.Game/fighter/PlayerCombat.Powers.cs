@@ -1,5 +1,3 @@
-using Ravelstrike.Game.Level;
-
 namespace Ravelstrike.Game.Fighter;
 
 // The super powers' side of the hero: where their effects appear, and the big punch handing over
@@ -12,7 +10,7 @@ public sealed partial class PlayerCombat
     public GameObject? big_punch_ParticalPos;
 
     /// <summary>The level's interface, through which the powers reach their buttons and the HUD.</summary>
-    public IngameGui? ingame_gui_Script => ingameGui.Exists() ? ingameGui.GetComponent<IngameGui>() : null;
+    public ILevelHud? ingame_gui_Script => ingameGui.Exists() ? ingameGui.GetComponent<ILevelHud>() : null;
 
     // The punch has started on its attack trigger; the power plays it as the power move instead, so
     // that trigger is taken back before the animator sees both.

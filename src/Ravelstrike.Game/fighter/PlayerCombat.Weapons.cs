@@ -1,7 +1,6 @@
 using System.Collections;
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Game.Animation;
-using Ravelstrike.Game.Level;
 
 namespace Ravelstrike.Game.Fighter;
 
@@ -179,7 +178,7 @@ public sealed partial class PlayerCombat : IWeaponCarrier
     /// <summary>The button sets of the level's controls (on the level start's fighting controls).</summary>
     private static SwitchControls? ControlSets()
     {
-        var starter = GameObject.FindObjectOfType<game_starter>();
+        var starter = GameObject.FindObjectOfType<ILevelStarter>();
         return starter?.FightingControls.Exists() == true ? starter.FightingControls.GetComponent<SwitchControls>() : null;
     }
 

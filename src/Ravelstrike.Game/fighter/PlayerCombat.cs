@@ -62,6 +62,9 @@ public sealed partial class PlayerCombat : MonoBehaviour, IDamagable<DamageObjec
     GameObject[] IHeroCombat.SecondCams_Right => SecondCams_Right;
     GameObject? IHeroCombat.SecondCamera => SecondCamera;
     GameObject? IHeroCombat.MainCamera => MainCamera;
+    DIRECTION IHeroCombat.currentDirection => currentDirection;
+    GameObject? IHeroCombat.ThunderParticalPos => ThunderParticalPos;
+    GameObject? IHeroCombat.big_punch_ParticalPos => big_punch_ParticalPos;
 
     protected override void OnEnable() => InputManager.Listen(this);
 
@@ -157,7 +160,7 @@ public sealed partial class PlayerCombat : MonoBehaviour, IDamagable<DamageObjec
     /// <summary>The cameras and the hit and defend buttons, from the in-level interface when the scene has one.</summary>
     private void TakeInterfaceObjects()
     {
-        if (!ingameGui.Exists() || ingameGui.GetComponent<Level.IngameGui>() is not { } gui) return;
+        if (ingame_gui_Script is not { } gui) return;
         MainCamera = gui.MAinCamera ?? MainCamera;
         SecondCamera = gui.SecondCamera ?? SecondCamera;
         if (gui.Second_Cams_Left.Length > 0) Second_Cams_Left = gui.Second_Cams_Left;
@@ -183,9 +186,18 @@ public sealed partial class PlayerCombat : MonoBehaviour, IDamagable<DamageObjec
     /// <summary>The magic kick is over: the buttons come back, the stick may move again and the hero can be hit again.</summary>
     public void ReleaseAfterMagicKick()
     {
-        Hud?.Make_Ui_Buttons_True();
+        ingame_gui_Script?.Make_Ui_Buttons_True();
         ReleaseJoystick();
         Can_Get_Hit = true;
+    }
+
+    /// <summary>A super power is over: the hero can be hit again, the stick and the HUD come back.</summary>
+    public void ReleaseAfterPower()
+    {
+        Can_Get_Hit = true;
+        if (ingame_gui_Script is not { } gui) return;
+        if (gui.Joy_stick.Exists()) gui.Joy_stick.SetActive(true);
+        if (gui.ingame_panel.Exists()) gui.ingame_panel.SetActive(true);
     }
 
     private void ReleaseJoystick()

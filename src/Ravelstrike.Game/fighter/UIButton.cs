@@ -8,7 +8,7 @@ namespace Ravelstrike.Game.Fighter;
 /// name sends nothing. A held "Fire" button sends PRESS again every frame. A finger, the mouse
 /// and the keyboard bindings all press it through <see cref="Press"/> and <see cref="Release"/>.
 /// </summary>
-public sealed class UIButton : MonoBehaviour, IPointerDownHandler, IPointerUpHandler
+public sealed class UIButton : MonoBehaviour, IPointerDownHandler, IPointerUpHandler, IActionButton
 {
     public string actionDown = "";
     public string actionUp = "";

@@ -1,5 +1,4 @@
 using Ravelstrike.Engine.Audio;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Fighter;
 

@@ -1,6 +1,5 @@
 using Ravelstrike.Engine.Audio;
 using Ravelstrike.Engine.Storage;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Frontend;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Ravelstrike.Engine.Audio;
 using Ravelstrike.Game.Frontend.Settings;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Frontend;
 

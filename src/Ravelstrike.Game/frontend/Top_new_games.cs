@@ -25,7 +25,7 @@ public sealed class Top_new_games : MonoBehaviour
             gameObject.SetActive(false);
             return;
         }
-        server_script ??= Ads.AdRequests.FindAdsObject()?.GetComponent<ITopNewGames>();
+        server_script ??= Ads.Requests.AdRequests.FindAdsObject()?.GetComponent<ITopNewGames>();
     }
 
     public void open_top_new_game()

@@ -1,6 +1,5 @@
 #pragma warning disable CS8981 // the component keeps the name the game knows it by
 using Ravelstrike.Engine.Platform;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Frontend;
 

@@ -1,5 +1,5 @@
 using System.Collections;
-using Ravelstrike.Game.Ads;
+using Ravelstrike.Game.Ads.Requests;
 using Image = Ravelstrike.Engine.UI.Image;
 
 namespace Ravelstrike.Game.Frontend;

@@ -3,7 +3,8 @@ using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.UI;
-using Ravelstrike.Game.Ads;
+using Ravelstrike.Game.Ads.Requests;
+using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Frontend;
@@ -15,8 +16,6 @@ namespace Ravelstrike.Game.Frontend;
 /// </summary>
 public sealed class main_menu_1 : MonoBehaviour
 {
-    public const string LevelScene = "1";
-
     /// <summary>One highlight per language button, entry n for language n; exactly one is on.</summary>
     public List<GameObject> Languages_click = new();
     public bool isMusicMute, isSoundMute;
@@ -255,12 +254,12 @@ public sealed class main_menu_1 : MonoBehaviour
         level_no = level_no_pressed;
         game_data.Instance.level_no = level_no_pressed;
         Show(level_selection_panel, false);
-        start_loading(LevelScene);
+        start_loading(game_data.LevelScene);
         Time.timeScale = 0f;
         Click();
     }
 
-    public void play_btn_level() => start_loading(LevelScene);
+    public void play_btn_level() => start_loading(game_data.LevelScene);
 
     public void back_of_level_selection_pressed()
     {

@@ -1,5 +1,4 @@
 #pragma warning disable CS8981 // the component keeps the name the game knows it by
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Frontend;
 

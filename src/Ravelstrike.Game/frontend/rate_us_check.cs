@@ -4,7 +4,6 @@ using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content.Ui;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Frontend;
 

@@ -1,8 +1,8 @@
 #pragma warning disable CS8981 // the component keeps the name the game knows it by
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
-using Ravelstrike.Game.Ads;
-using Ravelstrike.Game.Progression;
+using Ravelstrike.Game.Ads.Requests;
+using Ravelstrike.Game.Content.Ui;
 
 namespace Ravelstrike.Game.Frontend;
 

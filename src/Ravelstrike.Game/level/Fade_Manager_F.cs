@@ -1,4 +1,3 @@
-using Ravelstrike.Game.Progression;
 using Ravelstrike.Engine.Rendering;
 using Image = Ravelstrike.Engine.UI.Image;
 

@@ -4,10 +4,10 @@ namespace Ravelstrike.Game.Level;
 /// The level's manager on the object tagged "ingamegui", beside the interface. It sees the win
 /// (every wave done and no enemy left), fades the screen to black, and announces the outcome to
 /// the interface with "game_ended"; the hero's death announces a loss through
-/// <see cref="game_lost_called"/>. Its static counters are shared by the whole level: the wave
-/// systems count kills and report the last wave, a dying enemy may leave a health pickup, the
-/// interface stops its clock at the end. They outlive the scene and are reset whenever a level's
-/// manager comes up, which is what makes them per level.
+/// <see cref="game_lost_called"/>. Its statics are the level's <see cref="LevelCounters"/>, shared
+/// by the whole level: the wave systems count kills and report the last wave, a dying enemy may
+/// leave a health pickup, the interface stops its clock at the end. They outlive the scene and are
+/// reset whenever a level's manager comes up, which is what makes them per level.
 /// </summary>
 public sealed class GameManager : MonoBehaviour
 {
@@ -17,32 +17,32 @@ public sealed class GameManager : MonoBehaviour
     /// <summary>The outcome being announced: true means won.</summary>
     private bool is_game_status;
 
-    /// <summary>The end of the level has been announced; the level clock stops.</summary>
+    /// <inheritdoc cref="LevelCounters.is_game_ended"/>
     public static bool is_game_ended
     {
-        get => LevelStatics.Current.is_game_ended;
-        set => LevelStatics.Current.is_game_ended = value;
+        get => LevelCounters.Current.is_game_ended;
+        set => LevelCounters.Current.is_game_ended = value;
     }
 
-    /// <summary>Enemies killed in this level, counted by the wave systems.</summary>
+    /// <inheritdoc cref="LevelCounters.total_enemies_killed"/>
     public static int total_enemies_killed
     {
-        get => LevelStatics.Current.total_enemies_killed;
-        set => LevelStatics.Current.total_enemies_killed = value;
+        get => LevelCounters.Current.total_enemies_killed;
+        set => LevelCounters.Current.total_enemies_killed = value;
     }
 
-    /// <summary>The wave system has seen its last enemy defeated.</summary>
+    /// <inheritdoc cref="LevelCounters.waves_completed"/>
     public static bool waves_completed
     {
-        get => LevelStatics.Current.waves_completed;
-        set => LevelStatics.Current.waves_completed = value;
+        get => LevelCounters.Current.waves_completed;
+        set => LevelCounters.Current.waves_completed = value;
     }
 
-    /// <summary>A health pickup dropped by a dead enemy lies in the level; not reset at a level start.</summary>
+    /// <inheritdoc cref="LevelCounters.health_power_exist"/>
     public static bool health_power_exist
     {
-        get => LevelStatics.Current.health_power_exist;
-        set => LevelStatics.Current.health_power_exist = value;
+        get => LevelCounters.Current.health_power_exist;
+        set => LevelCounters.Current.health_power_exist = value;
     }
 
     protected override void Awake() => ResetLevelCounters();
@@ -96,16 +96,5 @@ public sealed class GameManager : MonoBehaviour
         is_game_ended = false;
         total_enemies_killed = 0;
         waves_completed = false;
-    }
-
-    /// <summary>The counters of one running world (kept in its store), so games in one process never share them.</summary>
-    private sealed class LevelStatics
-    {
-        public bool is_game_ended;
-        public int total_enemies_killed;
-        public bool waves_completed;
-        public bool health_power_exist;
-
-        public static LevelStatics Current => World.Running.State<LevelStatics>();
     }
 }

@@ -1,6 +1,6 @@
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.UI;
-using Ravelstrike.Game.Ads;
+using Ravelstrike.Game.Ads.Requests;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Progression;
 using Image = Ravelstrike.Engine.UI.Image;

@@ -1,4 +1,3 @@
-using Ravelstrike.Game.Powers;
 using Image = Ravelstrike.Engine.UI.Image;
 
 namespace Ravelstrike.Game.Level;
@@ -9,12 +8,15 @@ public sealed partial class IngameGui
 {
     /// <summary>The covers laid over the hurricane and sword buttons; they drain like a clock.</summary>
     public Image? Hurricane_Refresh_Content, Sword_Refresh_Content;
-    public float waitTime_For_Hurricane = time_controller_for_freez.Seconds;
-    public float waitTime_For_Sword = TimeControllerSwordAttack.Seconds;
+    /// <summary>The hurricane's and the sword storm's cooldowns: the covers drain over them and the powers' seconds counters count them down.</summary>
+    public const float HurricaneSeconds = 7f, SwordSeconds = 12f;
+    public float waitTime_For_Hurricane = HurricaneSeconds;
+    public float waitTime_For_Sword = SwordSeconds;
     public bool is_Waiting_For_Hurricane, is_Waiting_For_Sword;
     public bool once_Hurricane, once_Sword;
     /// <summary>The big punch power's button.</summary>
-    public big_punch_power? Big_punch;
+    public IBigPunchPower? Big_punch;
+    IBigPunchPower? ILevelHud.Big_punch => Big_punch;
     /// <summary>The flash over the screen as a power strikes.</summary>
     public PowerFlash? power_flash;
 

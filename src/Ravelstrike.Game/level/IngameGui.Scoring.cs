@@ -1,5 +1,6 @@
 using Ravelstrike.Engine.Storage;
 using System.Collections;
+using Ravelstrike.Game.Ads.Requests;
 using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Progression;
 

@@ -1,11 +1,10 @@
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
-using Ravelstrike.Game.Ads;
+using Ravelstrike.Game.Ads.Requests;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Fighter;
-using Ravelstrike.Game.Powers;
 using Ravelstrike.Game.Progression;
 using Image = Ravelstrike.Engine.UI.Image;
 
@@ -28,7 +27,7 @@ public sealed partial class IngameGui : MonoBehaviour, ILevelHud
     public GameObject? pause_panel;
     public GameObject? level_success_panel;
     public GameObject? level_fail_panel;
-    public GameObject? store_panel;
+    public GameObject? store_panel { get; set; }
     public GameObject? nec_panel;
     public GameObject? help_panel;
     public GameObject? loading_panel;
@@ -44,7 +43,7 @@ public sealed partial class IngameGui : MonoBehaviour, ILevelHud
     /// <summary>Root of the on-screen fighting controls, hidden at the win.</summary>
     public GameObject? controls;
     /// <summary>The stick's background and knob, whose images stop taking touches while the gun reloads.</summary>
-    public GameObject? Joy_stick;
+    public GameObject? Joy_stick { get; set; }
     public GameObject? Joy_stick_handle;
     /// <summary>The object carrying the stick's handler (<see cref="Joy_Stick_Handler.Can_Use_Joystick"/>).</summary>
     public GameObject? Joy_Stick { get; set; }
@@ -56,15 +55,17 @@ public sealed partial class IngameGui : MonoBehaviour, ILevelHud
     public GameObject? vocals_sound;
     public GameObject? perfect { get; set; }
     public GameObject? perfect_particle { get; set; }
-    public GameObject? laser_btn;
-    public GameObject? Hit_Button;
-    public GameObject? dEFEND_bTN;
-    public GameObject? MAinCamera;
-    public GameObject? SecondCamera;
-    public GameObject[] Second_Cams_Left = Array.Empty<GameObject>();
-    public GameObject[] SecondCams_Right = Array.Empty<GameObject>();
+    public GameObject? laser_btn { get; set; }
+    public GameObject? Hit_Button { get; set; }
+    public GameObject? dEFEND_bTN { get; set; }
+    public GameObject? MAinCamera { get; set; }
+    public GameObject? SecondCamera { get; set; }
+    public GameObject[] Second_Cams_Left { get; set; } = Array.Empty<GameObject>();
+    public GameObject[] SecondCams_Right { get; set; } = Array.Empty<GameObject>();
     public game_starter? _GameStarterScript;
-    public store_item_controller? store_controller;
+    public IItemStore? store_controller;
+    ILevelStarter? ILevelHud._GameStarterScript => _GameStarterScript;
+    IItemStore? ILevelHud.store_controller => store_controller;
 
     // Texts and images.
     public Text? ingame_collect_coins;
@@ -82,7 +83,7 @@ public sealed partial class IngameGui : MonoBehaviour, ILevelHud
     public Text? double_coins_text;
     public Text? rank_number;
     /// <summary>The hero's hit points as a number, written by the hero's health system.</summary>
-    public Text? player_health_text;
+    public Text? player_health_text { get; set; }
     public Text? total_enemies { get; set; }
     public Text? killed_enemies { get; set; }
     public Image? boss_image_bar_to_fill;

@@ -1,6 +1,5 @@
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
-using Ravelstrike.Game.Progression;
 using Image = Ravelstrike.Engine.UI.Image;
 
 namespace Ravelstrike.Game.Level;

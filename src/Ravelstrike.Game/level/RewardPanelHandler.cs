@@ -1,5 +1,4 @@
 using Ravelstrike.Engine.Storage;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Level;
 

@@ -1,8 +1,7 @@
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.Rendering;
-using Ravelstrike.Game.Ads;
+using Ravelstrike.Game.Ads.Requests;
 using Ravelstrike.Game.Fighter;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Level;
 
@@ -13,7 +12,7 @@ namespace Ravelstrike.Game.Level;
 /// The hero, the layout and the input source are spawned when the scene comes up, or after the
 /// cutscene on level 1.
 /// </summary>
-public sealed class game_starter : MonoBehaviour
+public sealed class game_starter : MonoBehaviour, ILevelStarter
 {
     /// <summary>The level number that has the opening cutscene.</summary>
     public const int CutsceneLevel = 1;
@@ -43,6 +42,8 @@ public sealed class game_starter : MonoBehaviour
     public GameObject? EnemyWaveSystem;
     public GameObject? vocals_sound;
     public GameObject? FightingControls;
+    GameObject? ILevelStarter.EnemyWaveSystem => EnemyWaveSystem;
+    GameObject? ILevelStarter.FightingControls => FightingControls;
 
     private bool once_called;
     private GameObject? ads_obj;

@@ -1,4 +1,5 @@
 using Ravelstrike.Engine.Physics;
+using Ravelstrike.Game.Level;
 
 namespace Ravelstrike.Game.Powers;
 

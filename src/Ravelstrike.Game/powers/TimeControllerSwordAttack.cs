@@ -1,11 +1,11 @@
+using Ravelstrike.Game.Level;
+
 namespace Ravelstrike.Game.Powers;
 
 /// <summary>The sword power's cooldown seconds (12), on the object tagged "Time_Controller_sword".</summary>
 public sealed class TimeControllerSwordAttack : SecondsCountdown
 {
-    public const float Seconds = 12f;
-
     public TimeControllerSwordAttack() => total_time = 12f;
 
-    protected override float Length => Seconds;
+    protected override float Length => IngameGui.SwordSeconds;
 }

@@ -7,10 +7,10 @@ namespace Ravelstrike.Game.Powers;
 /// The big punch power on its button: the hero's fist swells while the heavy punch lands and
 /// every enemy in the street falls (the punch's clip events); then ten seconds of recharge.
 /// </summary>
-public sealed class big_punch_power : RechargingPower
+public sealed class big_punch_power : RechargingPower, IBigPunchPower
 {
     /// <summary>A big punch is in progress (set by the hero's combat as it starts the punch).</summary>
-    public bool big_punch;
+    public bool big_punch { get; set; }
     /// <summary>The fist is shrinking back.</summary>
     public bool back_to_normal;
 

@@ -1,6 +1,5 @@
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Level;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Powers;
 
@@ -9,7 +8,7 @@ namespace Ravelstrike.Game.Powers;
 /// deducts a use, stores it and keeps the HUD's counts in step. The item shop calls
 /// <see cref="calculate_variable_values"/> after a purchase so the HUD shows it at once.
 /// </summary>
-public sealed class store_item_controller : MonoBehaviour
+public sealed class store_item_controller : MonoBehaviour, IItemStore
 {
     /// <summary>What a level started with none of the keys stored creates; a normal start has the first two at 0 already.</summary>
     public const int FirstLevelCount = 2;

@@ -2,8 +2,7 @@ using System.Globalization;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Cameras;
-using Ravelstrike.Game.Frontend;
-using Ravelstrike.Game.Level;
+using Ravelstrike.Game.Content.Ui;
 
 namespace Ravelstrike.Game.Progression;
 

@@ -1,5 +1,5 @@
 using Ravelstrike.Engine.Storage;
-using Ravelstrike.Game.Frontend;
+using Ravelstrike.Game.Content.Ui;
 
 namespace Ravelstrike.Game.Progression;
 

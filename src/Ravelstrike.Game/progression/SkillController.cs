@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ravelstrike.Engine.UI;
-using Ravelstrike.Game.Ads;
-using Ravelstrike.Game.Frontend;
+using Ravelstrike.Game.Ads.Requests;
+using Ravelstrike.Game.Content.Ui;
 
 namespace Ravelstrike.Game.Progression;
 
@@ -72,7 +72,7 @@ public sealed class SkillController : MonoBehaviour
         AdRequests.On(ads_obj)?.ShowBanner(BANNERTYPE.LevelLoadBanner);
         if (!LoadingPanel.Exists()) return;
         LoadingPanel.SetActive(true);
-        LoadingPanel.SendMessage("start_loading", main_menu_1.LevelScene, SendMessageOptions.DontRequireReceiver);
+        LoadingPanel.SendMessage("start_loading", game_data.LevelScene, SendMessageOptions.DontRequireReceiver);
     }
 
     private void Show(int skill)

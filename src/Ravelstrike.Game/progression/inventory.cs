@@ -2,7 +2,6 @@
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content.Ui;
-using Ravelstrike.Game.Frontend;
 
 namespace Ravelstrike.Game.Progression;
 

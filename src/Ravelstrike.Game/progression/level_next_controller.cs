@@ -1,6 +1,6 @@
 #pragma warning disable CS8981 // the component keeps the name the game knows it by
 using Ravelstrike.Engine.Animation;
-using Ravelstrike.Game.Frontend;
+using Ravelstrike.Game.Content.Ui;
 
 namespace Ravelstrike.Game.Progression;
 

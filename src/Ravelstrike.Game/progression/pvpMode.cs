@@ -1,7 +1,7 @@
 #pragma warning disable CS8981 // the component keeps the name the game knows it by
 using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.UI;
-using Ravelstrike.Game.Ads;
+using Ravelstrike.Game.Ads.Requests;
 
 namespace Ravelstrike.Game.Progression;
 

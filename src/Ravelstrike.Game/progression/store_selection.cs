@@ -1,8 +1,7 @@
 #pragma warning disable CS8981 // the component keeps the name the game knows it by
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
-using Ravelstrike.Game.Frontend;
-using Ravelstrike.Game.Powers;
+using Ravelstrike.Game.Content.Ui;
 
 namespace Ravelstrike.Game.Progression;
 
@@ -116,7 +115,7 @@ public sealed class store_selection : MonoBehaviour
     public void Refresh()
     {
         show_values.ShowAll();
-        if (is_game_play) GameObject.FindObjectOfType<store_item_controller>()?.calculate_variable_values();
+        if (is_game_play) GameObject.FindObjectOfType<IItemStore>()?.calculate_variable_values();
     }
 
     private void SelectTab(int no)

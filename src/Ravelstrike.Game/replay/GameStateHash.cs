@@ -3,7 +3,6 @@ using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Level;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Replay;
 

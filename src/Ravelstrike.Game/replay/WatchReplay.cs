@@ -1,4 +1,3 @@
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Replay;
 

@@ -1,7 +1,6 @@
 using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Rendering;
-using Ravelstrike.Game.Frontend;
 
 namespace Ravelstrike.Game.Webswing;
 

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Ravelstrike.Desktop;
 using Ravelstrike.Game.Fighter;
 
@@ -14,25 +15,43 @@ public class LayerTests
     [
         ["Engine.Core"],
         ["Engine.Storage", "Engine.Input", "Engine.Physics", "Engine.Animation", "Engine.Audio", "Engine.Platform"],
+        // The components' base: the core's lifecycle with the physics' contact hooks on top.
+        ["Engine.Scripting"],
         ["Engine.Rendering"],
         ["Engine.UI", "Engine.Replay", "Engine.Platform.Web"],
         ["Game.Content.Art", "Game.Content.Ui"],
+        // The saved progress and the run data: every folder above reads them, they read only the store.
+        ["Game.Progression.Saved"],
         ["Game.Combat"],
         ["Game.Cameras"],
         ["Game.Animation"],
         ["Game.Fighter"],
         ["Game.Enemies"],
-        // Still one tangle: the level's interface, cameras and counters, the powers, the swing,
-        // the menus, settings, progress and ads all use each other.
-        ["Game.Level", "Game.Powers", "Game.Webswing", "Game.Progression", "Game.Frontend", "Game.Frontend.Settings", "Game.Ads"],
+        // What every screen asks of the ads: the placements and the ad manager's calls.
+        ["Game.Ads.Requests"],
+        // The selection screens, the store, the skills and the duel; the settings screens.
+        ["Game.Progression", "Game.Frontend.Settings"],
+        // Boot, loading, menu, audio, rate and share.
+        ["Game.Frontend"],
+        // The ad manager, rewarded videos, house ads and analytics (they read the release gate).
+        ["Game.Ads"],
+        // The level's flow, interface, rewards and cameras.
+        ["Game.Level"],
+        // The powers (through the level's interface) and the swing mode.
+        ["Game.Powers", "Game.Webswing"],
         // content/: parts, then the fighters built from them, then the scenes, then the registry.
-        [
-            "Game.Content.Looks", "Game.Content.Rigs", "Game.Content.Controllers", "Game.Content.Clips",
-            "Game.Content.Sound", "Game.Content.Economy", "Game.Content.Controls",
-            "Game.Content.Ads", "Game.Content.Weapons", "Game.Content.Arenas", "Game.Content.Webswing",
-            "Game.Content.Effects", "Game.Content.Pickups", "Game.Content.Launch",
-        ],
-        ["Game.Content.Enemies", "Game.Content.Hero", "Game.Content.Powers"],
+        // The parts: the skeleton and the parts that stand alone; the looks and clips on the
+        // skeleton; the machines, streets, swing city and weapons; the dressed fighter model and
+        // the fight's effects.
+        ["Game.Content.Rigs", "Game.Content.Sound", "Game.Content.Controls", "Game.Content.Ads", "Game.Content.Launch"],
+        ["Game.Content.Looks", "Game.Content.Clips"],
+        // The street marks its façades with the swing's grappleable layer, and the swing city is
+        // built from the street's parts.
+        ["Game.Content.Controllers", "Game.Content.Arenas", "Game.Content.Webswing", "Game.Content.Weapons"],
+        ["Game.Content.Models", "Game.Content.Effects"],
+        // The fighters; the street arms and shots they carry (the hero's weapon moves and hit
+        // depth); the economy table that prices the hero's moves.
+        ["Game.Content.Enemies", "Game.Content.Hero", "Game.Content.Powers", "Game.Content.Pickups", "Game.Content.Economy"],
         [
             "Game.Content.Level", "Game.Content.Training", "Game.Content.Duel", "Game.Content.Selection",
             "Game.Content.Armory", "Game.Content.Frontend", "Game.Content.Viewer", "Game.Content.Autoplay",
@@ -43,48 +62,11 @@ public class LayerTests
     ];
 
     /// <summary>
-    /// Uses that still point up, each (user type, used namespace) named with why it stays.
-    /// Remove a line once its use is gone; the test says so when one no longer happens.
+    /// Uses allowed to point up for a while, each (user type, used namespace) with a comment saying
+    /// why; none today. Remove a line once its use is gone; the test says so when one no longer happens.
     /// </summary>
     static readonly (string Type, string Uses)[] knownUpward =
     [
-        // The Input and Cursor facades live in the input folder but in the core namespace, so that
-        // every component reaches them without a using.
-        ("Engine.Core.Cursor", "Engine.Input"),
-        ("Engine.Core.Input", "Engine.Input"),
-        // A component's collision hooks name the physics' Collider and Collision.
-        ("Engine.Core.MonoBehaviour", "Engine.Physics"),
-
-        // The two big animation components reach the fighters they animate: the health bar
-        // counts kills on the wave system and hides the hero's buttons; the animator reads the
-        // hero's combat.
-        ("Game.Animation.HealthSystem", "Game.Enemies"),
-        ("Game.Animation.HealthSystem", "Game.Fighter"),
-        ("Game.Animation.UnitAnimator", "Game.Fighter"),
-
-        // The hero's grabs and kick combos hold the enemy's own controller (EnemyAI, EnemyActions).
-        ("Game.Fighter.MultipleKicksCombo", "Game.Enemies"),
-        ("Game.Fighter.PlayerCombat", "Game.Enemies"),
-        // The big punch and the bought items are powers the hero's combat starts itself.
-        ("Game.Fighter.PlayerCombat", "Game.Powers"),
-
-        // The level's counters (GameManager) and in-level interface (IngameGui, game_starter),
-        // reached from the fight below them.
-        ("Game.Animation.HealthSystem", "Game.Level"),
-        ("Game.Animation.UnitAnimator", "Game.Level"),
-        ("Game.Enemies.EnemyWaveSystem", "Game.Level"),
-        ("Game.Enemies.EnemyWave_System", "Game.Level"),
-        ("Game.Fighter.HealthPickup", "Game.Level"),
-        ("Game.Fighter.PlayerCombat", "Game.Level"),
-
-        // The saved progress (game_data) that the waves and the equipped weapon read.
-        ("Game.Enemies.EnemyWave_System", "Game.Progression"),
-        ("Game.Fighter.weapon_equip", "Game.Progression"),
-
-        // content/'s own loops: the fighter parameters list the hero's power clips, which name the
-        // hero's attack triggers; the power buttons are drawn with the level interface's kit.
-        ("Game.Content.Controllers.FighterParameters", "Game.Content.Hero"),
-        ("Game.Content.Powers.PowerButtons", "Game.Content.Level"),
     ];
 
     [Fact]
@@ -97,6 +79,52 @@ public class LayerTests
         var stale = knownUpward.Except(upward).ToList();
         Assert.True(unexpected.Count == 0, "Uses of a higher layer:\n" + string.Join("\n", unexpected.Select(u => $"(\"{u.Type}\", \"{u.Uses}\"),")));
         Assert.True(stale.Count == 0, "Known exceptions that no longer happen:\n" + string.Join("\n", stale));
+    }
+
+    /// <summary>
+    /// Uses the compiled code cannot show (a constant is copied into its user), seen in the sources'
+    /// using lines, by file and used namespace; none today. Same rule: remove a line once its use is gone.
+    /// </summary>
+    static readonly (string File, string Uses)[] knownUpwardInSource =
+    [
+    ];
+
+    [Fact]
+    public void No_source_file_names_a_folder_above_it()
+    {
+        var root = Host.PublishedBuildTests.RepositoryRoot();
+        var upward = new List<(string File, string Uses)>();
+        foreach (var path in Directory.EnumerateFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories))
+        {
+            var file = Path.GetRelativePath(root, path).Replace('\\', '/');
+            if (file.Contains("/obj/", StringComparison.Ordinal) || file.Contains("/bin/", StringComparison.Ordinal)) continue;
+            var text = File.ReadAllText(path);
+            if (NamespaceLine.Match(text) is not { Success: true } own) continue;
+            var from = LayerOf(own.Groups[1].Value);
+            if (from < 0) continue;
+            foreach (Match used in UsingLine.Matches(text))
+            {
+                var target = NamespaceOf(used.Groups[1].Value);
+                if (target is not null && LayerOf(target) > from) upward.Add((file, Short(target)));
+            }
+        }
+        upward = upward.Distinct().ToList();
+
+        var unexpected = upward.Except(knownUpwardInSource).Order().ToList();
+        var stale = knownUpwardInSource.Except(upward).ToList();
+        Assert.True(unexpected.Count == 0, "Using lines that name a higher layer:\n" + string.Join("\n", unexpected.Select(u => $"(\"{u.File}\", \"{u.Uses}\"),")));
+        Assert.True(stale.Count == 0, "Known exceptions that no longer happen:\n" + string.Join("\n", stale));
+    }
+
+    static readonly Regex NamespaceLine = new(@"^namespace (Ravelstrike\.[\w.]+);", RegexOptions.Multiline);
+    static readonly Regex UsingLine = new(@"^using (?:static |\w+ = )?(Ravelstrike\.[\w.]+);", RegexOptions.Multiline);
+
+    /// <summary>The placed namespace a using line names: itself, or the one holding the type it names.</summary>
+    static string? NamespaceOf(string name)
+    {
+        for (var at = name; at.Contains('.', StringComparison.Ordinal); at = at[..at.LastIndexOf('.')])
+            if (LayerOf(at) >= 0) return at;
+        return null;
     }
 
     [Fact]

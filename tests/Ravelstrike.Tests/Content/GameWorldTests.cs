@@ -2,7 +2,6 @@ using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Content;
 using Ravelstrike.Game.Content.Launch;
-using Ravelstrike.Game.Progression;
 using Ravelstrike.Tests.Platform;
 
 namespace Ravelstrike.Tests.Content;

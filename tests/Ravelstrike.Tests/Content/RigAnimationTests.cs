@@ -1,5 +1,6 @@
 using Ravelstrike.Game.Content.Clips;
 using Ravelstrike.Game.Content.Looks;
+using Ravelstrike.Game.Content.Models;
 using Ravelstrike.Game.Content.Rigs;
 using Ravelstrike.Game.Fighter;
 using static Ravelstrike.Game.Content.Rigs.Side;

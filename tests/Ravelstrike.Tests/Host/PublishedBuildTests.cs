@@ -40,7 +40,7 @@ public class PublishedBuildTests
         Assert.Equal("normal", json.RootElement.GetProperty("difficulty").GetString());
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Ravelstrike.slnx"))) return dir.FullName;

@@ -5,7 +5,6 @@ using Ravelstrike.Game.Content;
 using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Content.Training;
-using Ravelstrike.Game.Progression;
 using Ravelstrike.Game.Replay;
 
 namespace Ravelstrike.Tests.Replay;

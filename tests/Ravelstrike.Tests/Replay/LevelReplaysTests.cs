@@ -1,6 +1,5 @@
 using Ravelstrike.Engine.Replay;
 using Ravelstrike.Game.Content.Launch;
-using Ravelstrike.Game.Progression;
 using Ravelstrike.Game.Replay;
 using Ravelstrike.Tests.Platform;
 

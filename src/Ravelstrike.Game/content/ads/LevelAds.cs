@@ -1,4 +1,5 @@
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Ads.Requests;
 using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content.Ui;
 

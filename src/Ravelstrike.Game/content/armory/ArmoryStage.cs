@@ -5,6 +5,7 @@ using Ravelstrike.Game.Content.Arenas;
 using Ravelstrike.Game.Content.Clips;
 using Ravelstrike.Game.Content.Effects;
 using Ravelstrike.Game.Content.Looks;
+using Ravelstrike.Game.Content.Models;
 using Ravelstrike.Game.Content.Rigs;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Content.Weapons;

@@ -1,6 +1,5 @@
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.UI;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Content.Autoplay;
 

@@ -54,7 +54,7 @@ public static class FighterControllers
         m.OnTrigger("StandUp", standUp, 0.1f);
         Reactions(m, locomotion, ("Hit1", C.Hit1), ("Hit2", C.Hit2));
         OneShots(m, locomotion, FighterParameters.Attacks.All.Select(a => (a, a)).Concat(new[] { ("Pickup", C.Pickup), ("bigPunch", C.Punch1), ("Partical", C.PowerUp),
-            (Content.Hero.PowerClips.Hurricane, C.Kick1), (Content.Hero.PowerClips.SwordStorm, C.Punch1) }));
+            (FighterParameters.PowerMoves.Hurricane, C.Kick1), (FighterParameters.PowerMoves.SwordStorm, C.Punch1) }));
         m.OnTrigger("idle_vorn", locomotion, 0.12f);
         m.Then(standUp, locomotion);
 

@@ -20,6 +20,14 @@ public static class FighterParameters
         public static readonly IReadOnlyList<string> All = new[] { Punch, Kick };
     }
 
+    /// <summary>Triggers of the hero's power moves that the power buttons set (the big punch's and the thunder's are the hero's own).</summary>
+    public static class PowerMoves
+    {
+        public const string Hurricane = "HurricanePower";
+        public const string SwordStorm = "SwordStormPower";
+        public static readonly IReadOnlyList<string> All = new[] { Hurricane, SwordStorm };
+    }
+
     public const string MovementSpeed = "MovementSpeed";
 
     /// <summary>What the hero's movement, attacks, defence, hits, grabs, pickups and powers set.</summary>
@@ -31,7 +39,7 @@ public static class FighterParameters
             "JumpUp", "JumpUpRollBack", "JumpUpRollFarward", "JumpUpButterfly", "JumpDownButterfly", "flystart",
             "Hit1", "Hit2", "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp",
             "idle_vorn", "Pickup", "bigPunch", "Partical",
-        }.Concat(Attacks.All).Concat(Content.Hero.PowerClips.Triggers).ToArray());
+        }.Concat(Attacks.All).Concat(PowerMoves.All).ToArray());
 
     /// <summary>What an enemy's behaviour, hit reactions, the hero's grabs and combos, webs and throws set on it.</summary>
     public static readonly ParameterSet Enemy = new(

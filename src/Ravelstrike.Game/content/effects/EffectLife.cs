@@ -1,7 +1,14 @@
 using Ravelstrike.Engine.Rendering;
-using Ravelstrike.Game.Content.Pickups;
 
 namespace Ravelstrike.Game.Content.Effects;
+
+/// <summary>Removes its object after <see cref="seconds"/> of game time: a shot that met nothing, a shell, a flash.</summary>
+public sealed class FlightTime : MonoBehaviour
+{
+    public float seconds = 2f;
+
+    protected override void Start() => Destroy(gameObject, seconds);
+}
 
 /// <summary>Fades <see cref="material"/> from its colour to clear over the object's <see cref="FlightTime"/>.</summary>
 public sealed class FadeOut : MonoBehaviour

@@ -1,7 +1,7 @@
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Animation;
-using Ravelstrike.Game.Content.Pickups;
+using Ravelstrike.Game.Content.Models;
 using Ravelstrike.Game.Content.Rigs;
 using Ravelstrike.Game.Content.Webswing;
 

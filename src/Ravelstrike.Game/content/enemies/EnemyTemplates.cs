@@ -2,6 +2,7 @@ using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content.Looks;
+using Ravelstrike.Game.Content.Models;
 using Ravelstrike.Game.Content.Rigs;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Enemies;

@@ -3,14 +3,13 @@ using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Ads.Requests;
 using Ravelstrike.Game.Content.Autoplay;
-using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content.Ads;
 using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Content.Sound;
 using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Frontend;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Content.Frontend;
 

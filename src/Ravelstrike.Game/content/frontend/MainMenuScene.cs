@@ -2,6 +2,7 @@ using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Ads.Requests;
 using Ravelstrike.Game.Content.Autoplay;
 using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Content.Selection;

@@ -1,4 +1,5 @@
 using Ravelstrike.Game.Animation;
+using Ravelstrike.Game.Content.Models;
 using Ravelstrike.Game.Content.Pickups;
 using Ravelstrike.Game.Content.Rigs;
 using Ravelstrike.Game.Content.Weapons;

@@ -1,5 +1,6 @@
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Game.Animation;
+using Ravelstrike.Game.Content.Models;
 using Ravelstrike.Game.Content.Rigs;
 using Ravelstrike.Game.Fighter;
 

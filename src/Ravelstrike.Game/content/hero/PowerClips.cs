@@ -1,6 +1,7 @@
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content.Clips;
+using PowerMoves = Ravelstrike.Game.Content.Controllers.FighterParameters.PowerMoves;
 using T = Ravelstrike.Game.Content.Hero.HeroAttacks.Triggers;
 
 namespace Ravelstrike.Game.Content.Hero;
@@ -14,11 +15,6 @@ namespace Ravelstrike.Game.Content.Hero;
 /// </summary>
 public static class PowerClips
 {
-    public const string Hurricane = "HurricanePower", SwordStorm = "SwordStormPower";
-
-    /// <summary>The triggers the power buttons set besides the big punch's and the thunder's.</summary>
-    public static readonly string[] Triggers = { Hurricane, SwordStorm };
-
     /// <summary>Seconds into the move at which the big punch's and the thunder's blasts come.</summary>
     public const float PunchLands = 0.46f, ThunderStrikes = 0.4f;
 
@@ -30,8 +26,8 @@ public static class PowerClips
     {
         State(c, "bigPunch").motion = BigPunch().Build();
         State(c, "Partical").motion = Thunder().Build();
-        State(c, Hurricane).motion = Whirl().Build();
-        State(c, SwordStorm).motion = Storm().Build();
+        State(c, PowerMoves.Hurricane).motion = Whirl().Build();
+        State(c, PowerMoves.SwordStorm).motion = Storm().Build();
     }
 
     private static AnimatorState State(AnimatorController c, string name) => c.states.First(s => s.name == name);

@@ -1,6 +1,5 @@
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Fighter;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Content.Level;
 

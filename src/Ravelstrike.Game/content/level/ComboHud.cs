@@ -2,7 +2,6 @@ using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Fighter;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Content.Level;
 

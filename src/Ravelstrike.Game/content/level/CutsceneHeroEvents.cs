@@ -1,4 +1,3 @@
-using Ravelstrike.Game.Frontend;
 
 namespace Ravelstrike.Game.Content.Level;
 

@@ -49,7 +49,7 @@ public static partial class LevelInterface
             if (Time.timeScale > 0f && !GameManager.is_game_ended) gui.game_pause();
         });
         ItemButtons(gui, store, ingame.transform);
-        Powers.PowerButtons.Build(gui, ingame.transform, controls);
+        PowerButtons.Build(gui, ingame.transform, controls);
         gui.perfect = Perfect(ingame.transform, out var sparks);
         gui.perfect_particle = sparks;
         gui.ingame_panel = ingame;
@@ -150,7 +150,7 @@ public static partial class LevelInterface
     /// <summary>A butt kick: the hero's knock-down push kick, one item used.</summary>
     private static void ButtKick(IngameGui gui, store_item_controller store)
     {
-        if (PlayerPrefs.GetInt(Progression.Prefs.Butt_Kicks) <= 0)
+        if (PlayerPrefs.GetInt(Prefs.Butt_Kicks) <= 0)
         {
             gui.store_panel?.SetActive(true);
             return;

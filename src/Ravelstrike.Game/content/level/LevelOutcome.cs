@@ -1,6 +1,5 @@
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Level;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Content.Level;
 

@@ -4,7 +4,6 @@ using Ravelstrike.Game.Content.Ads;
 using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Frontend.Settings;
 using Ravelstrike.Game.Level;
-using Ravelstrike.Game.Progression;
 using Ravelstrike.Game.Replay;
 using static Ravelstrike.Game.Content.Level.LevelUi;
 

@@ -15,7 +15,6 @@ using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Powers;
-using Ravelstrike.Game.Progression;
 using Ravelstrike.Game.Frontend;
 using Ravelstrike.Engine.Platform;
 

@@ -5,10 +5,9 @@ using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content.Arenas;
 using Ravelstrike.Game.Content.Clips;
 using Ravelstrike.Game.Content.Controls;
+using Ravelstrike.Game.Content.Models;
 using Ravelstrike.Game.Content.Rigs;
-using Ravelstrike.Game.Frontend;
 using Ravelstrike.Game.Level;
-using Ravelstrike.Game.Progression;
 using Color = Ravelstrike.Engine.Rendering.Color;
 using Image = Ravelstrike.Engine.UI.Image;
 

@@ -2,14 +2,6 @@ using Ravelstrike.Engine.Physics;
 
 namespace Ravelstrike.Game.Content.Pickups;
 
-/// <summary>Removes its object after <see cref="seconds"/> of game time: a shot that met nothing, a shell, a flash.</summary>
-public sealed class FlightTime : MonoBehaviour
-{
-    public float seconds = 2f;
-
-    protected override void Start() => Destroy(gameObject, seconds);
-}
-
 /// <summary>Turns its object about a local axis, and may bob it up and down: a tumbling knife, a pickup showing itself off.</summary>
 public sealed class Spin : MonoBehaviour
 {

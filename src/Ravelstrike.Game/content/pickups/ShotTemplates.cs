@@ -2,6 +2,7 @@ using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content.Arenas;
+using Ravelstrike.Game.Content.Effects;
 using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Looks;
 

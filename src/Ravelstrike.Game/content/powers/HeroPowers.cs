@@ -1,6 +1,7 @@
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content.Looks;
+using Ravelstrike.Game.Content.Models;
 using Ravelstrike.Game.Content.Rigs;
 using Ravelstrike.Game.Fighter;
 

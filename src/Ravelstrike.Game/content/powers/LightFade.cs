@@ -1,5 +1,5 @@
 using Ravelstrike.Engine.Rendering;
-using Ravelstrike.Game.Powers;
+using Ravelstrike.Game.Level;
 
 namespace Ravelstrike.Game.Content.Powers;
 

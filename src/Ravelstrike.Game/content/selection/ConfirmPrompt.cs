@@ -1,6 +1,5 @@
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content.Ui;
-using Ravelstrike.Game.Frontend;
 
 namespace Ravelstrike.Game.Content.Selection;
 

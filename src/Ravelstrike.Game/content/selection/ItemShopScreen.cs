@@ -62,7 +62,7 @@ public static class ItemShopScreen
         shop.status_text = SelectionLook.Status(b, UiPlace.At(0f, -152f, 960f, 28f));
         UiKit.Localize(UiKit.Button(b, "Coin packs", UiPlace.At(-200f, -215f, 280f, 54f), () =>
         {
-            Ravelstrike.Game.Frontend.InterfaceSound.Send(Ravelstrike.Game.Frontend.InterfaceSound.Click);
+            InterfaceSound.Send(InterfaceSound.Click);
             coinPacks.SetActive(true);
         }, ButtonStyle.Secondary, UiIcon.Coin));
         UiKit.Localize(UiKit.Button(b, "Back", UiPlace.At(200f, -215f, 240f, 54f), shop.back_pressed, ButtonStyle.Quiet, UiIcon.Back));

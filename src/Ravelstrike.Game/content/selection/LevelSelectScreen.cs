@@ -1,7 +1,6 @@
 using System.Globalization;
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.UI;
-using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Frontend;
 using Ravelstrike.Game.Progression;

@@ -22,7 +22,7 @@ internal static class SelectionLook
         KitPanel? prompt = null;
         close = () =>
         {
-            Ravelstrike.Game.Frontend.InterfaceSound.Send(sound);
+            InterfaceSound.Send(sound);
             prompt!.Hide();
         };
         prompt = UiKit.Prompt(root, name, size, title, close);

@@ -2,9 +2,9 @@ using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Looks;
+using Ravelstrike.Game.Content.Models;
 using Ravelstrike.Game.Content.Rigs;
 using Ravelstrike.Game.Content.Ui;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Game.Content.Selection;
 

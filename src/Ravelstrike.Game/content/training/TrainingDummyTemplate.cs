@@ -1,3 +1,4 @@
+using Ravelstrike.Game.Content.Models;
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Engine.Physics;
 using Ravelstrike.Engine.Rendering;

@@ -5,6 +5,7 @@ using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Content.Clips;
 using Ravelstrike.Game.Content.Hero;
 using Ravelstrike.Game.Content.Looks;
+using Ravelstrike.Game.Content.Models;
 using Ravelstrike.Game.Content.Rigs;
 
 namespace Ravelstrike.Game.Content.Viewer;

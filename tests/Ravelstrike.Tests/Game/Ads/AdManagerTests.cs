@@ -1,8 +1,8 @@
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
+using Ravelstrike.Game.Ads.Requests;
 using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Frontend;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Tests.Game.Ads;
 

@@ -1,9 +1,9 @@
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.Rendering;
+using Ravelstrike.Game.Ads.Requests;
 using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content.Ads;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Tests.Game.Ads;
 

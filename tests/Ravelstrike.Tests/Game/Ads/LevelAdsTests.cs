@@ -4,7 +4,6 @@ using Ravelstrike.Game.Content;
 using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Level;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Tests.Game.Ads;
 

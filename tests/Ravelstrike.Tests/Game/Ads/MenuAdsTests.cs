@@ -4,7 +4,6 @@ using Ravelstrike.Game.Ads;
 using Ravelstrike.Game.Content;
 using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Content.Frontend;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Tests.Game.Ads;
 

@@ -43,11 +43,15 @@ internal sealed class RecordingCombat : MonoBehaviour, IHeroCombat
     public GameObject[] SecondCams_Right { get; set; } = Array.Empty<GameObject>();
     public GameObject? SecondCamera { get; set; }
     public GameObject? MainCamera { get; set; }
+    public DIRECTION currentDirection { get; set; } = DIRECTION.Right;
+    public GameObject? ThunderParticalPos { get; set; }
+    public GameObject? big_punch_ParticalPos { get; set; }
 
     public void CheckForHit() => Calls.Add(nameof(CheckForHit));
     public void Ready() => Calls.Add(nameof(Ready));
     public void AllowAttack() => Calls.Add(nameof(AllowAttack));
     public void ReleaseAfterMagicKick() => Calls.Add(nameof(ReleaseAfterMagicKick));
+    public void ReleaseAfterPower() => Calls.Add(nameof(ReleaseAfterPower));
 }
 
 /// <summary>Stands in for an enemy's controller.</summary>

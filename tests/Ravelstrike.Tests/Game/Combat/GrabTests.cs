@@ -5,7 +5,6 @@ using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Level;
-using Ravelstrike.Game.Progression;
 using Ravelstrike.Tests.Game.Enemies;
 using static Ravelstrike.Game.Combat.UNITSTATE;
 

@@ -1,7 +1,7 @@
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Content.Controls;
-using Ravelstrike.Game.Content.Powers;
+using Ravelstrike.Game.Content.Level;
 using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Level;

@@ -45,7 +45,7 @@ public class BootTests
         Assert.NotNull(AdsObjectAfterLoad());
     }
 
-    private static GameObject? AdsObjectAfterLoad() => Ravelstrike.Game.Ads.AdRequests.FindAdsObject();
+    private static GameObject? AdsObjectAfterLoad() => Ravelstrike.Game.Ads.Requests.AdRequests.FindAdsObject();
 
     [Fact]
     public void ASecondStartSkipsTheDialogAndTellsTheAdsServiceNothingAgain()
@@ -126,6 +126,6 @@ public class FrontendAutoplayTests
         Assert.Equal("1", w.Scene);
         Assert.Equal(1, PlayerPrefs.GetInt("PlayerConsent"));
         Assert.Equal(1, PlayerPrefs.GetInt("lang_int"));
-        Assert.Equal(1, Ravelstrike.Game.Progression.game_data.Instance.level_no);
+        Assert.Equal(1, game_data.Instance.level_no);
     }
 }

@@ -1,11 +1,10 @@
 using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.Platform;
 using Ravelstrike.Engine.Storage;
-using Ravelstrike.Game.Ads;
+using Ravelstrike.Game.Ads.Requests;
 using Ravelstrike.Game.Content;
 using Ravelstrike.Game.Content.Launch;
 using Ravelstrike.Game.Frontend;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Tests.Game.Frontend;
 

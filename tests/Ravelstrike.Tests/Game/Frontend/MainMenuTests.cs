@@ -248,7 +248,7 @@ public class MainMenuTests
         for (int frame = 0; frame < 120 && w.Scene != "1"; frame++) w.Step();
 
         Assert.Equal("1", w.Scene);
-        Assert.Equal(1, Ravelstrike.Game.Progression.game_data.Instance.level_no);
+        Assert.Equal(1, game_data.Instance.level_no);
     }
 
     /// <summary>Keys through each panel: where the focus starts, where arrows take it, and where back leads.</summary>

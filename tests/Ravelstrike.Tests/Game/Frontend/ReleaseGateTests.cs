@@ -1,6 +1,5 @@
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Frontend;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Tests.Game.Frontend;
 

@@ -1,6 +1,5 @@
 using Ravelstrike.Engine.Animation;
 using Ravelstrike.Game.Cameras;
-using Ravelstrike.Game.Frontend;
 using Ravelstrike.Game.Level;
 
 namespace Ravelstrike.Tests.Game.LevelCamera;

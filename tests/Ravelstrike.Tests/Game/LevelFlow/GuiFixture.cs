@@ -1,7 +1,6 @@
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Engine.UI;
 using Ravelstrike.Game.Level;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Tests.Game.LevelFlow;
 

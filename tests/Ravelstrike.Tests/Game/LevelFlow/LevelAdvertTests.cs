@@ -1,4 +1,4 @@
-using Ravelstrike.Game.Ads;
+using Ravelstrike.Game.Ads.Requests;
 using Ravelstrike.Game.Level;
 
 namespace Ravelstrike.Tests.Game.LevelFlow;

@@ -1,6 +1,5 @@
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Level;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Tests.Game.LevelFlow;
 

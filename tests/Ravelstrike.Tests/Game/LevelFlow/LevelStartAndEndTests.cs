@@ -218,6 +218,26 @@ public class LevelHudTests
         health.SubstractHealth(1000);
         Assert.False(gui.dEFEND_bTN!.GetComponent<Ravelstrike.Game.Fighter.UIButton>()!.enabled);
     }
+
+    // The last kill's close-up reads the wave spawner's count; half a second on, the close-ups'
+    // holder goes off and the main camera shows. Any other kill leaves the cameras alone.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_the_levels_last_kill_ends_on_the_main_camera_half_a_second_later(bool lastEnemy)
+    {
+        using var run = new LevelSceneRun(2);
+        FightStart.Begin(run.World);
+        Assert.True(run.Until(() => GameObject.FindGameObjectWithTag("Enemy") is not null, 10f));
+        var gui = run.Gui;
+        GameObject.FindObjectOfType<Ravelstrike.Game.Enemies.EnemyWave_System>()!.last_enimies = lastEnemy;
+        GameObject.FindGameObjectWithTag("Enemy")!.GetComponent<HealthSystem>()!.SubstractHealth(1000);
+        run.Seconds(0.4f);
+        Assert.True(gui.SecondCamera!.activeSelf);
+        run.Seconds(0.2f);
+        Assert.Equal(!lastEnemy, gui.SecondCamera.activeSelf);
+        Assert.True(gui.MAinCamera!.activeSelf);
+    }
 }
 
 public class LevelKeysTests

@@ -4,7 +4,6 @@ using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Frontend;
 using Ravelstrike.Game.Level;
 using Ravelstrike.Game.Powers;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Tests.Game.LevelFlow;
 

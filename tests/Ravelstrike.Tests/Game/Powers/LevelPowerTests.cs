@@ -96,7 +96,7 @@ public class LevelPowerTests
         Assert.True(cover.raycastTarget);
         run.Gui.game_pause();
         float fill = cover.fillAmount;
-        run.Seconds(Ravelstrike.Game.Content.Powers.PowerButtons.MoveLock + 0.1f);
+        run.Seconds(Ravelstrike.Game.Content.Level.PowerButtons.MoveLock + 0.1f);
         Assert.Equal(0f, Time.timeScale);
         Assert.True(combat.Can_Get_Hit);
         Assert.True(punch.enabled);

@@ -2,7 +2,6 @@ using Ravelstrike.Engine.Input;
 using Ravelstrike.Engine.Storage;
 using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Frontend.Settings;
-using Ravelstrike.Game.Progression;
 using Ravelstrike.Tests.Game.LevelFlow;
 
 namespace Ravelstrike.Tests.Game.Settings;

@@ -4,7 +4,6 @@ using Ravelstrike.Game.Animation;
 using Ravelstrike.Game.Cameras;
 using Ravelstrike.Game.Enemies;
 using Ravelstrike.Game.Level;
-using Ravelstrike.Game.Progression;
 
 namespace Ravelstrike.Tests.Game.Waves;
 

@@ -1,4 +1,4 @@
-namespace Ravelstrike.Game.Progression;
+namespace Ravelstrike.Game.Progression.Saved;
 
 /// <summary>
 /// Gives the component type <typeparamref name="T"/> one shared instance for the run. The first

@@ -2,8 +2,9 @@ using Ravelstrike.Engine.Animation;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Game.Content.Controllers;
 using Ravelstrike.Game.Content.Looks;
+using Ravelstrike.Game.Content.Rigs;
 
-namespace Ravelstrike.Game.Content.Rigs;
+namespace Ravelstrike.Game.Content.Models;
 
 /// <summary>
 /// The visible half of a fighter, as a template builds it under the fighter's root: the rigged

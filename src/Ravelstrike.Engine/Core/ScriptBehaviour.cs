@@ -5,7 +5,8 @@ using System.Reflection;
 namespace Ravelstrike.Engine.Core;
 
 /// <summary>
-/// Base of the game's components. The world calls these hooks, in this order:
+/// The part of a game component the core runs (the game writes <c>MonoBehaviour</c>, which adds the
+/// physics' contact hooks on top). The world calls these hooks, in this order:
 /// <list type="number">
 /// <item><see cref="Awake"/>: once, the first time the object is active (after a build, once every field is set).</item>
 /// <item><see cref="OnEnable"/>: right after Awake, and each time the component or its object is switched back on.</item>
@@ -18,7 +19,7 @@ namespace Ravelstrike.Engine.Core;
 /// </list>
 /// Only components that override Update, FixedUpdate or LateUpdate are ticked for them.
 /// </summary>
-public abstract partial class MonoBehaviour : Behaviour, ISlotted
+public abstract class ScriptBehaviour : Behaviour, ISlotted
 {
     internal LifecycleState lifecycle;
     /// <summary>Awake has run.</summary>
@@ -30,7 +31,7 @@ public abstract partial class MonoBehaviour : Behaviour, ISlotted
     internal List<RoutineRun>? routines;
     internal readonly Hooks hooks;
 
-    protected MonoBehaviour() => hooks = Hooks.For(GetType());
+    protected ScriptBehaviour() => hooks = Hooks.For(GetType());
 
     /// <summary>As if never brought up: a pooled object going back to its pool wakes and starts again on its next spawn.</summary>
     internal void ResetLifecycle()
@@ -124,15 +125,15 @@ public abstract partial class MonoBehaviour : Behaviour, ISlotted
 
         public static Hooks For(Type type) => cache.GetOrAdd(type, static t => new Hooks
         {
-            Update = Overrides(t, nameof(Update)),
-            FixedUpdate = Overrides(t, nameof(FixedUpdate)),
-            LateUpdate = Overrides(t, nameof(LateUpdate)),
+            Update = Overrides(t, typeof(ScriptBehaviour), nameof(Update)),
+            FixedUpdate = Overrides(t, typeof(ScriptBehaviour), nameof(FixedUpdate)),
+            LateUpdate = Overrides(t, typeof(ScriptBehaviour), nameof(LateUpdate)),
         });
     }
 
-    /// <summary>Whether <paramref name="type"/> overrides the hook <paramref name="name"/> taking <paramref name="parameters"/>.</summary>
-    internal static bool Overrides(Type type, string name, params Type[] parameters) =>
-        type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters)?.DeclaringType != typeof(MonoBehaviour);
+    /// <summary>Whether <paramref name="type"/> overrides the hook <paramref name="name"/> taking <paramref name="parameters"/>, which <paramref name="declarer"/> declares.</summary>
+    internal static bool Overrides(Type type, Type declarer, string name, params Type[] parameters) =>
+        type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters)?.DeclaringType != declarer;
 
     /// <summary>Routine methods by name, resolved once per type.</summary>
     private static class RoutineMethods

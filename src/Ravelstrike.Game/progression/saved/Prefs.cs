@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ravelstrike.Engine.Storage;
 
-namespace Ravelstrike.Game.Progression;
+namespace Ravelstrike.Game.Progression.Saved;
 
 /// <summary>
 /// The names of the keys the game keeps in the preference store, and their first-run values.

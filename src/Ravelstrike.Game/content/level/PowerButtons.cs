@@ -1,7 +1,8 @@
 using Ravelstrike.Engine.UI;
+using Ravelstrike.Game.Content.Controllers;
 using Ravelstrike.Game.Content.Controls;
 using Ravelstrike.Game.Content.Hero;
-using Ravelstrike.Game.Content.Level;
+using Ravelstrike.Game.Content.Powers;
 using Ravelstrike.Game.Content.Ui;
 using Ravelstrike.Game.Fighter;
 using Ravelstrike.Game.Level;
@@ -9,7 +10,7 @@ using Ravelstrike.Game.Powers;
 using Color = Ravelstrike.Engine.Rendering.Color;
 using Image = Ravelstrike.Engine.UI.Image;
 
-namespace Ravelstrike.Game.Content.Powers;
+namespace Ravelstrike.Game.Content.Level;
 
 /// <summary>
 /// The power buttons on the HUD, in a row over the fighting buttons, each shown only while its
@@ -62,8 +63,8 @@ public static class PowerButtons
         var sword = Round(row, PowerIcon.SwordStorm, Places[3], ControlAction.Special, PowerSkills.SwordStorm);
         var hurricaneInput = hurricane.AddComponent<UIButton>();
         var swordInput = sword.AddComponent<UIButton>();
-        Move(hurricane, PowerSkills.Hurricane, stick, [.. fightButtons, swordInput], PowerCover.Hurricane, PowerClips.Hurricane, PowerClips.HurricaneLands, PowerEffects.HurricaneWhirl);
-        Move(sword, PowerSkills.SwordStorm, stick, [.. fightButtons, hurricaneInput], PowerCover.Sword, PowerClips.SwordStorm, PowerClips.SwordLands, PowerEffects.SwordStormArc);
+        Move(hurricane, PowerSkills.Hurricane, stick, [.. fightButtons, swordInput], PowerCover.Hurricane, FighterParameters.PowerMoves.Hurricane, PowerClips.HurricaneLands, PowerEffects.HurricaneWhirl);
+        Move(sword, PowerSkills.SwordStorm, stick, [.. fightButtons, hurricaneInput], PowerCover.Sword, FighterParameters.PowerMoves.SwordStorm, PowerClips.SwordLands, PowerEffects.SwordStormArc);
         gui.Hurricane_Refresh_Content = Cover<time_controller_for_freez>(hurricane, "Time_Controller");
         gui.Sword_Refresh_Content = Cover<TimeControllerSwordAttack>(sword, "Time_Controller_sword");
 

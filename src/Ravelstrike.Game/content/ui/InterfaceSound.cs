@@ -1,8 +1,8 @@
 using Ravelstrike.Engine.Rendering;
 
-namespace Ravelstrike.Game.Frontend;
+namespace Ravelstrike.Game.Content.Ui;
 
-/// <summary>Interface sounds go as named messages to the main camera (its <see cref="playFX"/>); without a camera they are skipped.</summary>
+/// <summary>Interface sounds go as named messages to the main camera (its <c>playFX</c>); without a camera they are skipped.</summary>
 public static class InterfaceSound
 {
     public const string Click = "Click";

@@ -1,16 +1,21 @@
 using Ravelstrike.Engine.Physics;
 
-namespace Ravelstrike.Engine.Core;
+namespace Ravelstrike.Engine.Scripting;
 
-// Trigger and collision hooks. They arrive in the fixed step, right after the physics step and
-// before routines waiting for the fixed step. A collider's hooks run on its own object and, when
-// it is part of a body on another object, on the body's object too. Like the engine this game
-// was written for, they reach components of an active object even while they are disabled.
-public abstract partial class MonoBehaviour
+/// <summary>
+/// Base of the game's components: the core's lifecycle, routines and delayed calls
+/// (<see cref="ScriptBehaviour"/>) and the physics' trigger and collision hooks. The hooks arrive
+/// in the fixed step, right after the physics step and before routines waiting for the fixed
+/// step. A collider's hooks run on its own object and, when it is part of a body on another
+/// object, on the body's object too. Like the engine this game was written for, they reach
+/// components of an active object even while they are disabled.
+/// </summary>
+public abstract class MonoBehaviour : ScriptBehaviour, IContactHooks
 {
-    private PhysicsHooks? physicsHooks;
+    // Which hooks the type overrides; the same for every life of a pooled object.
+    [KeptWhenPooled] private PhysicsHooks? physicsHooks;
 
-    internal PhysicsHooks PhysicsHookSet => physicsHooks ??= PhysicsCallbacks.For(GetType());
+    PhysicsHooks IContactHooks.Overridden => physicsHooks ??= PhysicsCallbacks.For(GetType(), typeof(MonoBehaviour));
 
     /// <summary>In the fixed step in which <paramref name="other"/> starts to overlap a trigger of this object (or this object's trigger).</summary>
     protected virtual void OnTriggerEnter(Collider other) { }
@@ -30,7 +35,7 @@ public abstract partial class MonoBehaviour
     /// <summary>In the fixed step in which they part; the collision has no contacts.</summary>
     protected virtual void OnCollisionExit(Collision collision) { }
 
-    internal void CallPhysicsHook(PhysicsHooks hook, Collider other, Collision? collision)
+    void IContactHooks.Call(PhysicsHooks hook, Collider other, Collision? collision)
     {
         switch (hook)
         {

@@ -1,4 +1,4 @@
-namespace Ravelstrike.Game.Ads;
+namespace Ravelstrike.Game.Ads.Requests;
 
 /// <summary>Interstitial placements a screen asks for.</summary>
 public enum INTERSTITIALTYPE

@@ -2,7 +2,7 @@ using Ravelstrike.Engine.UI;
 using Ravelstrike.Engine.Rendering;
 using Image = Ravelstrike.Engine.UI.Image;
 
-namespace Ravelstrike.Game.Powers;
+namespace Ravelstrike.Game.Level;
 
 /// <summary>
 /// A colour laid over the whole screen as a power strikes, fading over <see cref="seconds"/> of
@@ -29,14 +29,14 @@ public sealed class PowerFlash : MonoBehaviour
     {
         if (colour.a <= 0f) return;
         var gui = GameObject.FindGameObjectWithTag("ingamegui");
-        if (gui.Exists() && gui.GetComponent<Level.IngameGui>()?.power_flash is { } overlay) overlay.Flash(colour);
+        if (gui.Exists() && gui.GetComponent<IngameGui>()?.power_flash is { } overlay) overlay.Flash(colour);
     }
 
     /// <summary>The level interface announces <paramref name="line"/> over the fight for a moment; nothing without one.</summary>
     public static void Announce(string line)
     {
         var gui = GameObject.FindGameObjectWithTag("ingamegui");
-        if (!gui.Exists() || gui.GetComponent<Level.IngameGui>()?.power_flash is not { notice: { } text } overlay) return;
+        if (!gui.Exists() || gui.GetComponent<IngameGui>()?.power_flash is not { notice: { } text } overlay) return;
         text.text = line;
         if (overlay.noticePanel.Exists()) overlay.noticePanel.SetActive(true);
         overlay.noticeLeft = overlay.noticeSeconds;

@@ -1,6 +1,6 @@
 using Ravelstrike.Engine.Storage;
 
-namespace Ravelstrike.Game.Progression;
+namespace Ravelstrike.Game.Progression.Saved;
 
 /// <summary>
 /// The run-wide data: the level chosen for this run, and the selected character, selected weapon
@@ -10,6 +10,9 @@ namespace Ravelstrike.Game.Progression;
 /// </summary>
 public sealed class game_data : Singleton<game_data>
 {
+    /// <summary>The scene every level of a run plays in (the layout is the chosen level's).</summary>
+    public const string LevelScene = "1";
+
     /// <summary>The level chosen for the current run; not stored.</summary>
     public int level_no = 1;
 

@@ -1,6 +1,4 @@
-using Ravelstrike.Game.Progression;
-
-namespace Ravelstrike.Game.Ads;
+namespace Ravelstrike.Game.Ads.Requests;
 
 /// <summary>
 /// The banner singleton the versus screen talks to. Its banner calls do nothing; its two events

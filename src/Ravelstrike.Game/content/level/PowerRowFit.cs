@@ -1,6 +1,6 @@
 using Ravelstrike.Engine.UI;
 
-namespace Ravelstrike.Game.Content.Powers;
+namespace Ravelstrike.Game.Content.Level;
 
 /// <summary>
 /// Keeps the power row clear of the stick: in a wide window it sits between the stick and the
