@@ -64,6 +64,9 @@ public sealed class Animator : Behaviour, IAnimated
     [KeptWhenPooled] private Value[] values = Array.Empty<Value>();
     [KeptWhenPooled] private PoseMixer? mixer;
     [KeptWhenPooled] private StateBinding[] stateBindings = Array.Empty<StateBinding>();
+    // The bindings of each controller played so far, bound again in place when it comes back (the
+    // hero takes up a weapon's state machine and drops it again, in the middle of a fight).
+    [KeptWhenPooled] private Dictionary<AnimatorController, StateBinding[]>? bindingsOf;
     private Playhead current, previous;
     private float fade, fadeDuration;
     private Request request;
@@ -337,19 +340,57 @@ public sealed class Animator : Behaviour, IAnimated
         if (swapped) mixer.Clear();
         machine = controller!;
         EnsureValues();
-        stateBindings = new StateBinding[machine.states.Count];
-        for (int i = 0; i < stateBindings.Length; i++) stateBindings[i] = BindState(machine.states[i]);
+        stateBindings = BindingsOf(machine);
+        for (int i = 0; i < stateBindings.Length; i++) stateBindings[i] = BindState(machine.states[i], stateBindings[i]);
         boundVersion = machine.version;
         if (!swapped) return;
         EnterDefault();
         if (request.pending) ServeRequest();
     }
 
-    private StateBinding BindState(AnimatorState state)
+    /// <summary>
+    /// Makes the bindings of <paramref name="other"/> ahead, for a controller this animator switches
+    /// to in play (the hero's weapon moves): the switch then binds its clips into what is ready.
+    /// </summary>
+    public void Prepare(AnimatorController other)
     {
-        var b = new StateBinding { motion = state.motion, version = state.motion?.version ?? 0 };
-        if (state.motion is AnimationClip clip) b.clip = mixer!.Bind(clip);
-        else if (state.motion is BlendTree tree) b.children = tree.children.Select(c => mixer!.Bind(c.clip)).ToArray();
+        mixer ??= new PoseMixer(this);
+        var bindings = BindingsOf(other);
+        for (int i = 0; i < bindings.Length; i++)
+        {
+            var state = other.states[i];
+            var b = bindings[i] ??= new StateBinding();
+            if (state.motion is AnimationClip clip) mixer.Prepare(clip);
+            else if (state.motion is BlendTree tree)
+            {
+                if (b.children.Length != tree.children.Count) b.children = new ClipBinding[tree.children.Count];
+                foreach (var child in tree.children) mixer.Prepare(child.clip);
+            }
+        }
+    }
+
+    private StateBinding[] BindingsOf(AnimatorController controller)
+    {
+        bindingsOf ??= new Dictionary<AnimatorController, StateBinding[]>();
+        if (!bindingsOf.TryGetValue(controller, out var bindings) || bindings.Length != controller.states.Count)
+            bindingsOf[controller] = bindings = new StateBinding[controller.states.Count];
+        return bindings;
+    }
+
+    /// <summary>Binds the state's motion, into <paramref name="reused"/> when there is one.</summary>
+    private StateBinding BindState(AnimatorState state, StateBinding? reused = null)
+    {
+        var b = reused ?? new StateBinding();
+        b.motion = state.motion;
+        b.version = state.motion?.version ?? 0;
+        b.clip = state.motion is AnimationClip clip ? mixer!.Bind(clip) : null;
+        if (state.motion is BlendTree tree)
+        {
+            var children = tree.children;
+            if (b.children.Length != children.Count) b.children = new ClipBinding[children.Count];
+            for (int i = 0; i < children.Count; i++) b.children[i] = mixer!.Bind(children[i].clip);
+        }
+        else b.children = Array.Empty<ClipBinding>();
         return b;
     }
 
@@ -418,7 +459,7 @@ public sealed class Animator : Behaviour, IAnimated
         var state = p.state!;
         var binding = stateBindings[state.index];
         if (binding.motion != state.motion || binding.version != (state.motion?.version ?? 0))
-            binding = stateBindings[state.index] = BindState(state);
+            binding = stateBindings[state.index] = BindState(state, binding);
         var wrap = state.loop ? WrapMode.Loop : WrapMode.Once;
         double from = p.time;
 

@@ -46,6 +46,8 @@ internal sealed class PoseMixer
     private readonly Dictionary<Transform, int> boneByTransform = new();
     private readonly Dictionary<(EngineObject, object), int> propertyByKey = new();
     private readonly Dictionary<AnimationClip, ClipBinding> bindings = new();
+    // Bindings of an earlier controller, taken up again (and bound anew) if it comes back.
+    private readonly Dictionary<AnimationClip, ClipBinding> retired = new();
     private readonly Dictionary<Transform, (Vector3 position, Quaternion rotation)> restPoses = new();
     private HashSet<string>? reportedPaths;
     private bool posed;
@@ -59,6 +61,7 @@ internal sealed class PoseMixer
         propertyCount = 0;
         boneByTransform.Clear();
         propertyByKey.Clear();
+        foreach (var (clip, b) in bindings) retired[clip] = b;
         bindings.Clear();
     }
 
@@ -67,11 +70,25 @@ internal sealed class PoseMixer
     {
         if (!bindings.TryGetValue(clip, out var b))
         {
-            b = new ClipBinding(clip);
+            // Its slots belong to the bones of the controller it was bound for: bound again below.
+            if (retired.Remove(clip, out b)) b.version = -1;
+            else b = new ClipBinding(clip);
             bindings.Add(clip, b);
         }
         if (b.version != clip.version) Refresh(b);
         return b;
+    }
+
+    /// <summary>A binding for <paramref name="clip"/> made ahead, to be bound when a controller playing it comes.</summary>
+    public void Prepare(AnimationClip clip)
+    {
+        if (bindings.ContainsKey(clip) || retired.ContainsKey(clip)) return;
+        retired[clip] = new ClipBinding(clip)
+        {
+            rotations = new int[clip.Rotations.Count],
+            positions = new int[clip.Positions.Count],
+            properties = new int[clip.Properties.Count],
+        };
     }
 
     /// <summary>Starts a frame's pose: nothing sampled yet.</summary>
@@ -159,14 +176,16 @@ internal sealed class PoseMixer
     private void Refresh(ClipBinding b)
     {
         var clip = b.clip;
-        b.rotations = new int[clip.Rotations.Count];
+        b.rotations = Sized(b.rotations, clip.Rotations.Count);
         for (int i = 0; i < b.rotations.Length; i++) b.rotations[i] = BoneSlot(clip, clip.Rotations[i].path, rotates: true);
-        b.positions = new int[clip.Positions.Count];
+        b.positions = Sized(b.positions, clip.Positions.Count);
         for (int i = 0; i < b.positions.Length; i++) b.positions[i] = BoneSlot(clip, clip.Positions[i].path, rotates: false);
-        b.properties = new int[clip.Properties.Count];
+        b.properties = Sized(b.properties, clip.Properties.Count);
         for (int i = 0; i < b.properties.Length; i++) b.properties[i] = PropertySlot(clip, clip.Properties[i]);
         b.version = clip.version;
     }
+
+    private static int[] Sized(int[] slots, int count) => slots.Length == count ? slots : new int[count];
 
     private int BoneSlot(AnimationClip clip, string path, bool rotates)
     {

@@ -6,7 +6,8 @@ namespace Ravelstrike.Engine.Core;
 /// <summary>
 /// Compiles the game's code on a worker thread while the first scene loads, so the first punch,
 /// death or wave of a level does not stall its frame compiling the code it runs. Only code is
-/// prepared: no type is initialized and nothing of the game runs on the worker.
+/// prepared, and the components' message receivers and contact hooks looked up: no type is initialized and nothing of
+/// the game runs on the worker.
 /// </summary>
 public static class CodeWarmUp
 {
@@ -31,15 +32,22 @@ public static class CodeWarmUp
             {
                 try
                 {
-                    foreach (var assembly in all)
-                        foreach (var type in TypesOf(assembly)) Prepare(type);
+                    var parts = EngineParts();
+                    var types = all.SelectMany(TypesOf).Where(t => !t.ContainsGenericParameters).ToArray();
+                    // The lookups of a component's first message or contact go first: they are
+                    // quick, and a level may start long before everything is compiled.
+                    foreach (var type in types)
+                        if (typeof(ScriptBehaviour).IsAssignableFrom(type)) PrepareHooks(type, parts);
+                    // Compiling takes long and may wait for the frame thread; the lookups above may not.
+                    Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
+                    foreach (var type in types) Prepare(type);
                 }
                 finally
                 {
                     done.SetResult();
                 }
             })
-            { IsBackground = true, Name = "Code warm-up", Priority = ThreadPriority.BelowNormal }.Start();
+            { IsBackground = true, Name = "Code warm-up" }.Start();
             return running = done.Task;
         }
     }
@@ -61,8 +69,7 @@ public static class CodeWarmUp
     /// <summary>Prepares the methods and instance constructors of <paramref name="type"/> (its type initializer is left to run when it would).</summary>
     private static void Prepare(Type type)
     {
-        // Whatever cannot be prepared ahead (open generics, a type that fails to load) is compiled on first call.
-        if (type.ContainsGenericParameters) return;
+        // Whatever cannot be prepared ahead (a type that fails to load, an open generic method) is compiled on first call.
         try
         {
             foreach (var method in type.GetMethods(Own))
@@ -74,6 +81,26 @@ public static class CodeWarmUp
         }
     }
 
+    /// <summary>What the engine looks up about a component type on its first message or contact.</summary>
+    private static void PrepareHooks(Type type, IComponentTypeWarmUp[] parts)
+    {
+        try
+        {
+            Messages.Prepare(type);
+            foreach (var part in parts) part.Prepare(type);
+        }
+        catch (Exception)
+        {
+        }
+    }
+
+    // Found by type, so the core names none of the parts above it (scripting looks up contact hooks).
+    private static IComponentTypeWarmUp[] EngineParts() =>
+        TypesOf(typeof(CodeWarmUp).Assembly)
+            .Where(t => t.IsClass && !t.IsAbstract && typeof(IComponentTypeWarmUp).IsAssignableFrom(t))
+            .Select(t => (IComponentTypeWarmUp)Activator.CreateInstance(t, nonPublic: true)!)
+            .ToArray();
+
     private static void Prepare(MethodBase method)
     {
         try
@@ -84,4 +111,10 @@ public static class CodeWarmUp
         {
         }
     }
+}
+
+/// <summary>An engine part that looks up what it needs about each component type ahead, on the code warm-up's thread.</summary>
+internal interface IComponentTypeWarmUp
+{
+    void Prepare(Type componentType);
 }

@@ -12,10 +12,30 @@ public static class Messages
     /// <summary>Calls a method on a target with an optional argument.</summary>
     public delegate void Invoker(object target, object? arg);
 
-    private static readonly ConcurrentDictionary<(Type, string), Invoker?> cache = new();
+    private static readonly ConcurrentDictionary<Type, Receivers> tables = new();
 
     /// <summary>Resolves <paramref name="method"/> on <paramref name="type"/> (public or not, 0 or 1 parameter), or null.</summary>
-    public static Invoker? Resolve(Type type, string method) => cache.GetOrAdd((type, method), static k => Build(k.Item1, k.Item2));
+    public static Invoker? Resolve(Type type, string method) => ReceiversOf(type).Find(method);
+
+    /// <summary>
+    /// Looks up and binds the methods <paramref name="type"/> declares, ahead of its first message:
+    /// the code warm-up does it off the frame thread for every component type, so the first blow or
+    /// death of a fight reflects nothing. The engine's own classes are looked up but bound only
+    /// when first asked for.
+    /// </summary>
+    public static void Prepare(Type type)
+    {
+        var receivers = ReceiversOf(type);
+        if (type.Assembly != typeof(Messages).Assembly) receivers.BindOwn();
+    }
+
+    private static readonly ConcurrentDictionary<float, object> boxedFloats = new();
+
+    /// <summary>A number from a small set (a clip event's, a constant) as a message's value, boxed once per value: a message sent on every blow makes no new box.</summary>
+    public static object Value(float value) => boxedFloats.GetOrAdd(value, static v => v);
+
+    private static Receivers ReceiversOf(Type type) =>
+        tables.TryGetValue(type, out var table) ? table : tables.GetOrAdd(type, static t => new Receivers(t));
 
     /// <summary>Whether <paramref name="type"/> has a method that messages of that name would reach.</summary>
     public static bool Has(Type type, string method) => Resolve(type, method) is not null;
@@ -58,18 +78,45 @@ public static class Messages
 
     internal static string Unwrap(Exception e) => (e is TargetInvocationException { InnerException: { } inner } ? inner : e).ToString();
 
-    private static Invoker? Build(Type type, string method)
+    /// <summary>
+    /// The methods of one type that messages reach, by name: the most derived class that has a
+    /// method of that name decides, and of its overloads the one with fewest parameters. Each class
+    /// holds only the methods it declares and asks its base class for the rest, so the engine's
+    /// base classes are looked up once for every component type.
+    /// </summary>
+    private sealed class Receivers
     {
-        MethodInfo? best = null;
-        for (var t = type; t is not null && best is null; t = t.BaseType)
+        private sealed class Receiver(MethodInfo method, int parameters)
         {
-            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (m.Name != method || m.IsGenericMethodDefinition || m.GetParameters().Length > 1) continue;
-                if (best is null || m.GetParameters().Length < best.GetParameters().Length) best = m;
-            }
+            public readonly MethodInfo Method = method;
+            public readonly int Parameters = parameters;
+            public Invoker? Invoker;
         }
-        return best is null ? null : Bind(best);
+
+        private readonly Dictionary<string, Receiver> own = new();
+        private readonly Receivers? inherited;
+
+        public Receivers(Type type)
+        {
+            foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (m.IsGenericMethodDefinition) continue;
+                int parameters = m.GetParameters().Length;
+                if (parameters > 1) continue;
+                if (!own.TryGetValue(m.Name, out var best) || parameters < best.Parameters) own[m.Name] = new Receiver(m, parameters);
+            }
+            if (type.BaseType is { } baseType) inherited = ReceiversOf(baseType);
+        }
+
+        // Two threads may bind the same method at once; either delegate does the same.
+        public Invoker? Find(string method) => own.TryGetValue(method, out var r) ? r.Invoker ??= Bind(r.Method) : inherited?.Find(method);
+
+        /// <summary>Binds the methods this class declares, but not accessors or compiler-made ones, which no message names.</summary>
+        public void BindOwn()
+        {
+            foreach (var r in own.Values)
+                if (!r.Method.IsSpecialName && !r.Method.Name.StartsWith('<')) r.Invoker ??= Bind(r.Method);
+        }
     }
 
     // The invoker is a typed delegate to the method behind a small shared adapter. Compiling an

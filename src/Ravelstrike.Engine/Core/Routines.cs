@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 
 namespace Ravelstrike.Engine.Core;
 
@@ -10,13 +11,23 @@ public abstract class YieldInstruction
 /// <summary>Waits N scaled seconds (never ends while time scale is 0).</summary>
 public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
+    private static readonly ConcurrentDictionary<float, WaitForSeconds> shared = new();
+
     public float Seconds { get; } = seconds;
+
+    /// <summary>The one shared wait of that length: a wait holds nothing but its length, so a routine that runs on every blow need not make its own.</summary>
+    public static WaitForSeconds Of(float seconds) => shared.GetOrAdd(seconds, static s => new WaitForSeconds(s));
 }
 
 /// <summary>Waits N real seconds, also while time scale is 0.</summary>
 public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
 {
+    private static readonly ConcurrentDictionary<float, WaitForSecondsRealtime> shared = new();
+
     public float Seconds { get; } = seconds;
+
+    /// <summary>The one shared wait of that length (see <see cref="WaitForSeconds.Of"/>).</summary>
+    public static WaitForSecondsRealtime Of(float seconds) => shared.GetOrAdd(seconds, static s => new WaitForSecondsRealtime(s));
 }
 
 /// <summary>Waits for the next fixed step, after its physics and callbacks.</summary>

@@ -14,9 +14,12 @@ namespace Ravelstrike.Engine.Physics;
 internal sealed class ContactTracker
 {
     private readonly PhysicsSystem system;
-    private readonly Dictionary<long, ContactPair> byKey = new();
-    private readonly List<ContactPair> pairs = new();
-    private readonly Stack<ContactPair> spare = new();
+    // Sized for a crowded street fight (a dozen fighters, their hit boxes and the items lying
+    // about), so the busiest moments of a level grow nothing.
+    private const int BusyPairs = 256;
+    private readonly Dictionary<long, ContactPair> byKey = new(BusyPairs);
+    private readonly List<ContactPair> pairs = new(BusyPairs);
+    private readonly Stack<ContactPair> spare = new(BusyPairs);
     private readonly List<ArbiterKey> refused = new();
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> onNearPair;
     private int step;
@@ -30,6 +33,12 @@ internal sealed class ContactTracker
     {
         this.system = system;
         onNearPair = TestNearPair;
+    }
+
+    /// <summary>Tops the spare pairs up to <paramref name="count"/>, less those in use.</summary>
+    public void Reserve(int count)
+    {
+        while (spare.Count + pairs.Count < count) spare.Push(new ContactPair());
     }
 
     /// <summary>Records every pair touching after this step.</summary>

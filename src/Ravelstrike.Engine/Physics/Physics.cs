@@ -13,6 +13,12 @@ public static class Physics
 
     private static PhysicsSystem System => PhysicsSystem.Of(World.Running);
 
+    /// <summary>
+    /// Makes <paramref name="pairs"/> touching pairs ready ahead (call it while a level loads), so
+    /// the busiest moment of its fights makes none.
+    /// </summary>
+    public static void ReserveContactPairs(int pairs) => System.ReserveContactPairs(pairs);
+
     /// <summary>Acceleration of every body that uses gravity; (0, -9.81, 0) at start.</summary>
     public static Vector3 gravity
     {

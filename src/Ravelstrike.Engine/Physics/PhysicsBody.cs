@@ -10,7 +10,7 @@ namespace Ravelstrike.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsBody
 {
-    public readonly JBody Jitter;
+    public JBody Jitter { get; private set; } = null!;
     public readonly Rigidbody? Owner;
     public readonly Transform Transform;
     public readonly List<Collider> Colliders = new(2);
@@ -28,9 +28,28 @@ internal sealed class PhysicsBody
     {
         Transform = transform;
         Owner = owner;
+        Join(jitter);
+    }
+
+    /// <summary>
+    /// The same owner joins again (switched on, or a pooled enemy's next life) on <paramref name="jitter"/>:
+    /// the body is as a new one, without making one.
+    /// </summary>
+    public PhysicsBody Rejoin(JBody jitter)
+    {
+        VelocityBeforeStep = Vector3.Zero;
+        syncedPosition = Vector3.Zero;
+        syncedRotation = Quaternion.Identity;
+        (appliedStep, appliedDrag, appliedAngularDrag) = (-1f, 0f, 0f);
+        Join(jitter);
+        return this;
+    }
+
+    private void Join(JBody jitter)
+    {
         Jitter = jitter;
         Jitter.Tag = this;
-        if (owner is null) Jitter.MotionType = MotionType.Static;
+        if (Owner is null) Jitter.MotionType = MotionType.Static;
         else
         {
             ApplySettings();

@@ -85,6 +85,8 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
         contacts.Dispatch();
     }
 
+    internal void ReserveContactPairs(int pairs) => contacts.Reserve(pairs);
+
     void IWorldSystem.OnQuit()
     {
         disposed = true;
@@ -153,7 +155,7 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
     internal void AddBody(Rigidbody rb)
     {
         if (disposed || rb.body is not null) return;
-        var body = new PhysicsBody(TakeJitterBody(), rb.transform, rb);
+        var body = rb.keptBody?.Rejoin(TakeJitterBody()) ?? new PhysicsBody(TakeJitterBody(), rb.transform, rb);
         rb.body = body;
         var (linear, angular) = rb.TakeRestingVelocities();
         if (!rb.isKinematic)
@@ -180,6 +182,7 @@ public sealed partial class PhysicsSystem : IWorldSystem, IBroadPhaseFilter
         if (!disposed) Park(body.Jitter);
         bodies.Remove(body);
         rb.body = null;
+        rb.keptBody = body;
         rb.ClearPending();
     }
 

@@ -16,6 +16,8 @@ public sealed class Rigidbody : Component
 
     internal PhysicsSystem? system;
     internal PhysicsBody? body;
+    // The body it had in the world, taken again when it rejoins (every life of a pooled enemy).
+    [KeptWhenPooled] internal PhysicsBody? keptBody;
 
     // Pushes asked for since the last step, already turned into velocity terms.
     internal Vector3 pendingVelocityChange, pendingAngularImpulse, pendingAngularVelocityChange;

@@ -254,6 +254,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>A pooled effect built ahead of use gets its buffer now, not in its first fight.</summary>
     internal override void WarmForPool()
     {
+        base.WarmForPool();
         int burst = Math.Min(Math.Max(0, main.maxParticles), BusiestBurst());
         if (buffer.Length < burst) buffer = new Particle[burst];
     }

@@ -16,6 +16,7 @@ public sealed class RenderRegistry : IWorldSystem
     private readonly RenderSet<Renderer> renderers = new();
     private readonly List<Renderer> flipped = new();
     private readonly List<ParticleSystem> finished = new();
+    private int reservedRenderers, reservedParticles;
     private Camera? mainCamera;
     private int mainFrame = -1, mainVersion = -1, camerasVersion;
     private int visibleCount;
@@ -93,6 +94,35 @@ public sealed class RenderRegistry : IWorldSystem
 
     internal void Add(Renderer renderer) => renderers.Add(renderer);
 
+    /// <summary>Room for a renderer of a pooled object built ahead, in every list it joins when it comes out.</summary>
+    internal void Reserve(Renderer renderer)
+    {
+        renderers.ReserveOne();
+        // Every renderer may turn visible in the same frame (a camera cut into a crowd).
+        flipped.EnsureCapacity(renderers.Count + ++reservedRenderers);
+        switch (renderer)
+        {
+            case MeshRenderer:
+                MeshRenderers.ReserveOne();
+                Opaque.ReserveOne();
+                Transparent.ReserveOne();
+                break;
+            case ParticleSystem:
+                ParticleSystems.ReserveOne();
+                finished.EnsureCapacity(ParticleSystems.Count + ++reservedParticles);
+                break;
+            case TrailRenderer:
+                Trails.ReserveOne();
+                break;
+            case LineRenderer:
+                Lines.ReserveOne();
+                break;
+            case TextMesh:
+                Texts.ReserveOne();
+                break;
+        }
+    }
+
     internal void Remove(Renderer renderer)
     {
         renderers.Remove(renderer);
@@ -127,7 +157,19 @@ public sealed class RenderRegistry : IWorldSystem
         }
     }
 
-    void IWorldSystem.OnSceneUnloading() => Settings.Reset();
+    void IWorldSystem.OnSceneUnloading()
+    {
+        Settings.Reset();
+        reservedRenderers = reservedParticles = 0;
+        renderers.DropReserve();
+        MeshRenderers.DropReserve();
+        Opaque.DropReserve();
+        Transparent.DropReserve();
+        ParticleSystems.DropReserve();
+        Trails.DropReserve();
+        Lines.DropReserve();
+        Texts.DropReserve();
+    }
 
     /// <summary>Stable by depth; the list is nearly always sorted already, so this is a single pass.</summary>
     internal void SortCameras()

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Ravelstrike.Engine.Rendering;
 
 /// <summary>
@@ -8,6 +10,7 @@ public sealed class RenderSet<T> where T : class
 {
     private T[] items = new T[16];
     private int count;
+    private int reserved;
 
     public int Count => count;
 
@@ -20,6 +23,19 @@ public sealed class RenderSet<T> where T : class
         if (count == items.Length) Array.Resize(ref items, count * 2);
         items[count++] = item;
     }
+
+    /// <summary>
+    /// Makes room ahead for one more member that waits in a pool: once a level has loaded, its
+    /// busiest moment (every pooled enemy and effect out at once) grows nothing.
+    /// </summary>
+    internal void ReserveOne()
+    {
+        reserved++;
+        if (items.Length < count + reserved) Array.Resize(ref items, (int)BitOperations.RoundUpToPowerOf2((uint)(count + reserved)));
+    }
+
+    /// <summary>The pools went with the scene: what they held no longer needs room.</summary>
+    internal void DropReserve() => reserved = 0;
 
     internal void Remove(T item)
     {

@@ -85,6 +85,8 @@ public abstract class Renderer : RenderBehaviour
         if (gameObject.activeInHierarchy && !destroyQueued && !gameObject.destroyQueued) NotifyVisibility();
     }
 
+    internal override void WarmForPool() => RenderRegistry.Of(World).Reserve(this);
+
     /// <summary>After joining the registry (particle systems start playing here).</summary>
     private protected virtual void OnJoined() { }
 

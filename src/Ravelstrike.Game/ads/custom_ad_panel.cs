@@ -20,7 +20,7 @@ public sealed class custom_ad_panel : MonoBehaviour
             int pick = Rng.Range(0, panels.Count);
             foreach (var panel in panels) panel.SetActive(false);
             panels[pick].SetActive(true);
-            yield return new WaitForSeconds(5f);
+            yield return WaitForSeconds.Of(5f);
         }
     }
 

@@ -78,7 +78,7 @@ public sealed class custom_banner_timer : MonoBehaviour
             banner_obj?.SetActive(true);
             rand = Rng.Range(1, 17);
             HouseAdCopy.ShowIcon(rand, game_images, game_names, icon, game_name);
-            yield return new WaitForSeconds(3f);
+            yield return WaitForSeconds.Of(3f);
         }
     }
 

@@ -42,7 +42,7 @@ public sealed class native_icon_ad : MonoBehaviour
         {
             rand = Rng.Range(1, 17);
             if (!HouseAdCopy.ShowIcon(rand, game_images, game_names, icon, game_name)) yield break;
-            yield return new WaitForSeconds(3f);
+            yield return WaitForSeconds.Of(3f);
         }
     }
 

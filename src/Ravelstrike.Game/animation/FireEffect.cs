@@ -40,7 +40,7 @@ public sealed class FireEffect : MonoBehaviour
     {
         foreach (var enemy in GameObject.FindGameObjectsWithTag("Enemy"))
             enemy.GetComponent<HealthSystem>()?.SubstractHealth(Burn);
-        yield return new WaitForSeconds(stopTime + 2f);
+        yield return WaitForSeconds.Of(stopTime + 2f);
         Destroy(gameObject);
     }
 }

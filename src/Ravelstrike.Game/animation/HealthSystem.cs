@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Ravelstrike.Engine.Rendering;
 using Ravelstrike.Engine.UI;
 
@@ -74,7 +73,7 @@ public sealed class HealthSystem : MonoBehaviour
     /// <summary>The hero's hit points as a number on the HUD.</summary>
     private void ShowHitPoints()
     {
-        if (gui_scripts?.player_health_text is { } text) text.text = CurrentHp.ToString(CultureInfo.InvariantCulture);
+        if (gui_scripts?.player_health_text is { } text) text.text = NumberText.Of(CurrentHp);
     }
 
     /// <summary>Takes <paramref name="damage"/> hit points (a negative amount heals); at zero sends "Death", also again on a fighter already at zero.</summary>
@@ -128,7 +127,7 @@ public sealed class HealthSystem : MonoBehaviour
     /// <summary>The last kill's close-up: half a second on the second camera, then back to the main one.</summary>
     public IEnumerator main_camera()
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return WaitForSeconds.Of(0.5f);
         if (gui_scripts?.SecondCamera is { } close && close.Exists()) close.SetActive(false);
         if (gui_scripts?.MAinCamera is { } main && main.Exists()) main.SetActive(true);
     }
@@ -158,7 +157,7 @@ public sealed class HealthSystem : MonoBehaviour
     /// <summary>Switches the model's ragdoll off a tenth of a second later.</summary>
     public IEnumerator onanimatior()
     {
-        yield return new WaitForSeconds(0.1f);
+        yield return WaitForSeconds.Of(0.1f);
         GetComponentInChildren<UnitAnimator>()?.Offrigbody();
     }
 
@@ -183,7 +182,7 @@ public sealed class HealthSystem : MonoBehaviour
     {
         if (Floatingrexrprefab is null) return;
         var number = Instantiate(Floatingrexrprefab, transform.position, Quaternion.Identity, transform);
-        if (number.GetComponentInChildren<TextMesh>() is { } text) text.text = CurrentHp.ToString(CultureInfo.InvariantCulture);
+        if (number.GetComponentInChildren<TextMesh>() is { } text) text.text = NumberText.Of(CurrentHp);
         bool facesLeft = GetComponent<IEnemyFighter>() is { currentDirection: DIRECTION.Left };
         number.transform.localRotation = facesLeft ? Quat.Euler(0f, 180f, 0f) : Quaternion.Identity;
         number.transform.position += FanOffset(NextFanSlot(Time.time));

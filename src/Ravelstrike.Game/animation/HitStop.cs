@@ -35,10 +35,12 @@ public sealed class HitStop : MonoBehaviour
     private Animator? animator;
     private float heldSpeed = 1f;
     private float holdLeft, flashLeft;
-    // Worked out from the fighter's own look; a pooled enemy keeps them.
+    // Worked out from the fighter's own look; a pooled enemy keeps them. Sized for a whole rig
+    // when the fighter is built, so its first blow in a fight sizes nothing.
+    private const int RigRenderers = 192;
     [KeptWhenPooled] private RendererGroup? flashedGroup;
-    [KeptWhenPooled] private Renderer[] flashed = Array.Empty<Renderer>();
-    [KeptWhenPooled] private Material?[] own = Array.Empty<Material?>();
+    [KeptWhenPooled] private readonly List<Renderer> flashed = new(RigRenderers);
+    [KeptWhenPooled] private readonly List<Material?> own = new(RigRenderers);
 
     /// <summary>Whether the fighter is held in a blow's pause now.</summary>
     public bool Holding => holdLeft > 0f;
@@ -107,13 +109,19 @@ public sealed class HitStop : MonoBehaviour
         {
             var group = GetComponentInChildren<RendererGroup>();
             if (group is null) return;
-            if (group != flashedGroup || flashed.Length != group.renderers.Count)
+            var parts = group.renderers;
+            if (group != flashedGroup || flashed.Count != parts.Count)
             {
                 flashedGroup = group;
-                flashed = group.renderers.ToArray();
-                own = new Material?[flashed.Length];
+                flashed.Clear();
+                own.Clear();
+                for (int i = 0; i < parts.Count; i++)
+                {
+                    flashed.Add(parts[i]);
+                    own.Add(null);
+                }
             }
-            for (int i = 0; i < flashed.Length; i++)
+            for (int i = 0; i < flashed.Count; i++)
             {
                 own[i] = flashed[i].sharedMaterial;
             }
@@ -126,7 +134,7 @@ public sealed class HitStop : MonoBehaviour
     private void Unflash()
     {
         flashLeft = 0f;
-        for (int i = 0; i < flashed.Length; i++)
+        for (int i = 0; i < flashed.Count; i++)
             if (flashed[i].Exists()) flashed[i].sharedMaterial = own[i];
     }
 }

@@ -53,7 +53,9 @@ public sealed partial class UnitAnimator
     /// <summary>Enemy only: the state machine drives the body again; the limbs stop colliding and the capsules switch off.</summary>
     // Sized for a whole rig (150-170 parts) when the enemy is built, so a pooled enemy's first
     // life in a fight does not grow it.
-    private readonly List<Transform> parts = new(192);
+    private readonly List<Transform> parts = new(RigParts);
+
+    private const int RigParts = 192;
 
     public void Offrigbody()
     {

@@ -126,7 +126,7 @@ public sealed partial class UnitAnimator
     /// <summary>Three seconds after a pull the caught enemy comes round and walks on at the released speed.</summary>
     private IEnumerator StartHurtingMove()
     {
-        yield return new WaitForSeconds(3f);
+        yield return WaitForSeconds.Of(3f);
         if (!MyEnemy.Exists()) yield break;
         MyEnemy.GetComponentInChildren<UnitAnimator>()?.SetAnimatorTrigger("GrabbedEnd");
         ReleaseController(MyEnemy);
@@ -224,7 +224,7 @@ public sealed partial class UnitAnimator
 
     private IEnumerator StopHurting()
     {
-        yield return new WaitForSecondsRealtime(3f);
+        yield return WaitForSecondsRealtime.Of(3f);
         SetAnimatorTrigger("OffHurt");
     }
 
@@ -261,7 +261,7 @@ public sealed partial class UnitAnimator
         if (material is null) yield break;
         foreach (float alpha in new[] { 0.4f, 0.3f, 0.2f, 0.1f, 0f })
         {
-            yield return new WaitForSecondsRealtime(0.1f);
+            yield return WaitForSecondsRealtime.Of(0.1f);
             material.SetColor(CocoonTint, material.GetColor(CocoonTint).WithAlpha(alpha));
         }
         cocoonFade = null;

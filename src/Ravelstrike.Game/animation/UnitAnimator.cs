@@ -334,7 +334,7 @@ public sealed partial class UnitAnimator : MonoBehaviour
     public void CamShake(float intensity)
     {
         var main = Camera.main;
-        if (main.Exists()) main.gameObject.SendMessage("Shake", intensity, SendMessageOptions.DontRequireReceiver);
+        if (main.Exists()) main.gameObject.SendMessage("Shake", Messages.Value(intensity), SendMessageOptions.DontRequireReceiver);
     }
 
     // ---- removal of a dead enemy ----
@@ -346,7 +346,7 @@ public sealed partial class UnitAnimator : MonoBehaviour
     /// </summary>
     public IEnumerator FlickerCoroutine(float delayBeforeStart)
     {
-        yield return new WaitForSeconds(delayBeforeStart);
+        yield return WaitForSeconds.Of(delayBeforeStart);
         var renderers = flickering;
         gameObject.GetComponentsInChildren(false, renderers);
         if (renderers.Count > 0)
@@ -362,7 +362,8 @@ public sealed partial class UnitAnimator : MonoBehaviour
         Destroy(Fighter);
     }
 
-    private readonly List<Renderer> flickering = new();
+    // Room for a whole rig's parts from the build on: the first death of each enemy grows nothing.
+    private readonly List<Renderer> flickering = new(RigParts);
 
     private static void ShowAll(List<Renderer> renderers, bool on)
     {

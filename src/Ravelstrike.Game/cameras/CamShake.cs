@@ -24,22 +24,46 @@ public sealed class CamShake : MonoBehaviour
     /// times the player's shake strength; at strength 0 the camera stays still. The shake runs
     /// (and draws its random signs) at any strength, so play goes the same whatever the setting.
     /// </summary>
-    public void Shake(float scale) => StartCoroutine(ShakeRoutine(scale * AccessibilitySettings.Current.ShakeStrength));
+    public void Shake(float scale) => StartCoroutine(TakeRun().Begin(scale * AccessibilitySettings.Current.ShakeStrength));
 
-    private IEnumerator ShakeRoutine(float scale)
+    // Nearly every blow shakes: a shake that ended is kept and runs the next one.
+    private readonly Stack<ShakeRun> spareRuns = new();
+
+    private ShakeRun TakeRun() => spareRuns.Count > 0 ? spareRuns.Pop() : new ShakeRun(this);
+
+    /// <summary>One shake as a routine: a frame of it on each step, then the camera back on its rest point.</summary>
+    private sealed class ShakeRun(CamShake owner) : IEnumerator
     {
-        var sign = new Vector3(RandomSign(), RandomSign(), RandomSign());
-        scale *= multiplier;
-        float t = 0f;
-        while (t < 1f)
+        private Vector3 sign;
+        private float scale, t;
+
+        public ShakeRun Begin(float strength)
         {
-            var offset = new Vector3(camShakeX.Evaluate(t), camShakeY.Evaluate(t), camShakeZ.Evaluate(t)) * scale;
-            transform.localPosition = randomize ? offset * sign : offset;
-            // A zero or negative length ends the shake on its first frame.
-            t = time > 0f ? t + Time.deltaTime / time : 1f;
-            yield return null;
+            sign = new Vector3(RandomSign(), RandomSign(), RandomSign());
+            scale = strength * owner.multiplier;
+            t = 0f;
+            return this;
         }
-        transform.localPosition = Vector3.Zero;
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            var transform = owner.transform;
+            if (t >= 1f)
+            {
+                transform.localPosition = Vector3.Zero;
+                owner.spareRuns.Push(this);
+                return false;
+            }
+            var offset = new Vector3(owner.camShakeX.Evaluate(t), owner.camShakeY.Evaluate(t), owner.camShakeZ.Evaluate(t)) * scale;
+            transform.localPosition = owner.randomize ? offset * sign : offset;
+            // A zero or negative length ends the shake on its first frame.
+            t = owner.time > 0f ? t + Time.deltaTime / owner.time : 1f;
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     private static float RandomSign() => Rng.value < 0.5f ? -1f : 1f;

@@ -21,7 +21,7 @@ public sealed class CamSlowMotionDelay : MonoBehaviour
     private IEnumerator SlowMotionRoutine(float duration)
     {
         Time.timeScale = slowMotionTimeScale;
-        yield return new WaitForSecondsRealtime(duration);
+        yield return WaitForSecondsRealtime.Of(duration);
         Time.timeScale = Resources.Load<GameSettings>(GameSettings.ResourceName)?.timeScale ?? 1f;
     }
 

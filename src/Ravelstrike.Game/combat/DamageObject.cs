@@ -117,6 +117,14 @@ public sealed class Weapon
         if (timesToUse == 1 && damageObject is not null) damageObject.hitSFX = breakSound;
     }
 
+    /// <summary>A record of its own for a new carrier: uses, hand and blow as this one has them now.</summary>
+    public Weapon Copy()
+    {
+        var copy = (Weapon)MemberwiseClone();
+        copy.damageObject = damageObject?.Clone();
+        return copy;
+    }
+
     /// <summary>Leaves <see cref="WeaponEndState"/> (broken pieces) where the hand object is.</summary>
     public void BreakWeapon()
     {

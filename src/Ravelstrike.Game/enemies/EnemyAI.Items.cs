@@ -113,7 +113,7 @@ public sealed partial class EnemyAI : IWeaponCarrier
     /// <summary>Breaks the equipped weapon after <paramref name="delay"/> seconds of real time.</summary>
     public IEnumerator destroyCurrentWeapon(float delay)
     {
-        yield return new WaitForSecondsRealtime(delay);
+        yield return WaitForSecondsRealtime.Of(delay);
         var weapon = currentWeapon;
         if (weapon is null) yield break;
         if (weapon.degenerateType == DEGENERATETYPE.DEGENERATEONUSE) PlaySfx(weapon.breakSound);

@@ -221,9 +221,9 @@ public abstract partial class EnemyActions
             yield return WaitForFixedUpdate.Instance;
         }
         Move(Vector3.Zero, 0f);
-        yield return new WaitForSeconds(KnockdownTimeout);
+        yield return WaitForSeconds.Of(KnockdownTimeout);
         SetTrigger("StandUp");
-        yield return new WaitForSeconds(standUpTime);
+        yield return WaitForSeconds.Of(standUpTime);
         enemyState = UNITSTATE.STANDUP;
         Invoke(nameof(Ready), standUpTime);
     }
@@ -234,7 +234,7 @@ public abstract partial class EnemyActions
         CancelDelayedCalls();
         PlaySfxAt("EnemyGroundPunchHit", transform.position);
         SetTrigger("GroundHit");
-        yield return new WaitForSeconds(KnockdownTimeout);
+        yield return WaitForSeconds.Of(KnockdownTimeout);
         if (!isDead) SetTrigger("StandUp");
         Invoke(nameof(Ready), standUpTime);
     }

@@ -199,9 +199,9 @@ public sealed class EnemyWaveSystem : MonoBehaviour, IAttackerQuota
         if (slowMotion is not null)
         {
             slowMotion.StartSlowMotionDelay(effectDuration);
-            yield return new WaitForSeconds(effectDuration);
+            yield return WaitForSeconds.Of(effectDuration);
         }
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Of(1f);
         foreach (var player in GameObject.FindGameObjectsWithTag("Player")) Destroy(player);
         if (loadNewLevel && levelName.Length > 0) SceneManager.LoadScene(levelName);
     }

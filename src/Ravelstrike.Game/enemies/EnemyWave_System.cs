@@ -277,6 +277,6 @@ public sealed class EnemyWave_System : MonoBehaviour, ISpawnedEnemies, IWaveProg
 
     private static void SetText(Text? text, int value)
     {
-        if (text.Exists()) text.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (text.Exists()) text.text = NumberText.Of(value);
     }
 }

@@ -184,7 +184,7 @@ public sealed partial class PlayerCombat
     {
         animator?.SetAnimatorBool("JumpKickActive", true);
         jumpKickHits.Clear();
-        yield return new WaitForSeconds(0.1f);
+        yield return WaitForSeconds.Of(0.1f);
         while (State == UNITSTATE.JUMPKICK)
         {
             if (lastAttack is not null) HitOnceEach(lastAttack);

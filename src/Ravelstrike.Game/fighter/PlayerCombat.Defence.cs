@@ -185,10 +185,10 @@ public sealed partial class PlayerCombat
         }
 
         SetVelocity(Vector3.Zero);
-        yield return new WaitForSeconds(KnockdownTimeout);
+        yield return WaitForSeconds.Of(KnockdownTimeout);
         animator?.SetAnimatorTrigger("StandUp");
         SetState(UNITSTATE.STANDUP);
-        yield return new WaitForSeconds(KnockdownStandUpTime);
+        yield return WaitForSeconds.Of(KnockdownStandUpTime);
         SetState(UNITSTATE.IDLE);
     }
 
@@ -217,7 +217,7 @@ public sealed partial class PlayerCombat
     /// <summary>Reports the lost level to the level's game manager once the death has played.</summary>
     private IEnumerator make_game_fail()
     {
-        yield return new WaitForSeconds(2.5f);
+        yield return WaitForSeconds.Of(2.5f);
         if (ingameGui.Exists()) ingameGui.SendMessage("game_lost_called", SendMessageOptions.DontRequireReceiver);
     }
 }

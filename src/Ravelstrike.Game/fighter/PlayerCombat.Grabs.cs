@@ -79,7 +79,7 @@ public sealed partial class PlayerCombat : IHeroGrabs
     public IEnumerator Check_For_Grab_Make_Idle_ENEMY_PLAYER_Reset_Time()
     {
         var step = lastAttack;
-        yield return new WaitForSecondsRealtime(GrabReleaseTime);
+        yield return WaitForSecondsRealtime.Of(GrabReleaseTime);
         if (lastAttack != step || continueGRABCOMBO || !Holds(step)) yield break;
         BackToIdle();
         LetGoOfEnemies();
@@ -357,7 +357,7 @@ public sealed partial class PlayerCombat : IHeroGrabs
     /// <summary>A moment after the walk the enemy takes over again.</summary>
     public IEnumerator Enable_Ai()
     {
-        yield return new WaitForSecondsRealtime(0.02f);
+        yield return WaitForSecondsRealtime.Of(0.02f);
         if (!Enemy_Near_Player.Exists()) yield break;
         Enemy_Near_Player.GetComponent<IGrabbableEnemy>()?.EndWalkAcross();
         Enemy_Near_Player = null;

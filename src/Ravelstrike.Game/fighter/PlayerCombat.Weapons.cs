@@ -111,7 +111,7 @@ public sealed partial class PlayerCombat : IWeaponCarrier
     public IEnumerator destroyCurrentWeapon(float delay)
     {
         var weapon = currentWeapon;
-        yield return new WaitForSeconds(delay);
+        yield return WaitForSeconds.Of(delay);
         // A weapon taken up meanwhile is not the one worn out.
         if (weapon is null || currentWeapon != weapon) yield break;
         if (weapon.degenerateType == DEGENERATETYPE.DEGENERATEONUSE && weapon.breakSound.Length > 0)

@@ -216,7 +216,7 @@ public sealed partial class PlayerCombat : MonoBehaviour, IDamagable<DamageObjec
     private static void ShakeMainCamera(float strength)
     {
         var main = Camera.main;
-        if (main.Exists()) main.gameObject.SendMessage("Shake", strength, SendMessageOptions.DontRequireReceiver);
+        if (main.Exists()) main.gameObject.SendMessage("Shake", Messages.Value(strength), SendMessageOptions.DontRequireReceiver);
     }
 
     private Vector3 VoicePosition => transform.position + Vec.Up;

@@ -55,9 +55,9 @@ public sealed class WeaponPickup : MonoBehaviour
         Destroy(holder is not null && HolderTags.Any(holder.CompareTag) ? holder.gameObject : gameObject);
     }
 
-    /// <summary>Only a hero carries what it picks up.</summary>
+    /// <summary>Only a hero carries what it picks up: its own copy, worn by its own blows.</summary>
     public void GiveWeaponToPlayer(GameObject player)
     {
-        if (weapon is not null && player.GetComponent<PlayerCombat>() is { } combat) combat.equipWeapon(weapon);
+        if (weapon is not null && player.GetComponent<PlayerCombat>() is { } combat) combat.equipWeapon(weapon.Copy());
     }
 }

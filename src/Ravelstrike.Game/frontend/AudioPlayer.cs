@@ -77,6 +77,12 @@ public sealed class AudioPlayer : MonoBehaviour, IEffectPlayer
         if (!item.loop) Destroy(go, clip.length);
     }
 
+    /// <summary>Sounds at a point that may play at once in a busy fight (blows, falls, voices).</summary>
+    private const int PointSoundsAtOnce = 16;
+
+    /// <summary>Fills the pool of sounds at a point while a level loads.</summary>
+    public static void PrewarmPointSounds() => SoundAtPoint.Prewarm(PointSoundsAtOnce);
+
     // Nearly every blow plays a sound at a point: those objects come from a pool.
     private static readonly Template SoundAtPoint = new("SoundAtPoint", _ =>
     {

@@ -48,7 +48,7 @@ public sealed class Sounds_Manager_NEW : MonoBehaviour
     {
         while (true)
         {
-            yield return new WaitForSeconds(SecondsBetweenVoiceOvers);
+            yield return WaitForSeconds.Of(SecondsBetweenVoiceOvers);
             if (counter + 1 >= BG_VoiceOvers.Count) counter = 0;
             PlayAt(counter);
             counter++;

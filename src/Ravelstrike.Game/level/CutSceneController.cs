@@ -93,7 +93,7 @@ public sealed class CutSceneController : MonoBehaviour
     /// <summary>On real time, so a stopped clock does not hold the fader back.</summary>
     private IEnumerator EndOfRun()
     {
-        yield return new WaitForSecondsRealtime(FaderDelay);
+        yield return WaitForSecondsRealtime.Of(FaderDelay);
         ISEnd = false;
         if (Fader.Exists()) Fader.SetActive(true);
     }

@@ -91,7 +91,7 @@ public sealed partial class IngameGui
     /// </summary>
     public IEnumerator check_for_rank()
     {
-        yield return new WaitForSeconds(0.4f);
+        yield return WaitForSeconds.Of(0.4f);
         int rank = Prefs.GetOrCreateInt(Prefs.current_rank, Prefs.FirstRun.current_rank);
         int points = PlayerPrefs.GetInt(Prefs.rank_value);
         float threshold = RankThreshold(rank);

@@ -187,7 +187,7 @@ public sealed partial class IngameGui : MonoBehaviour, ILevelHud
 
     private static void SetText(Text? text, int value)
     {
-        if (text is not null) text.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (text is not null) text.text = NumberText.Of(value);
     }
 
     private static void SetText(Text? text, string value)

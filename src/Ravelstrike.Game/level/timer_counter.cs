@@ -41,7 +41,7 @@ public sealed class timer_counter : MonoBehaviour
         int shown = (int)MathF.Round(total_time % 60f);
         if (counter_text is null || shown == shownSeconds) return;
         shownSeconds = shown;
-        counter_text.text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        counter_text.text = NumberText.Of(shown);
     }
 
     private int shownSeconds = int.MinValue;

@@ -100,7 +100,7 @@ public abstract class RechargingPower : MonoBehaviour
     /// </summary>
     protected IEnumerator EndMoveForSure()
     {
-        yield return new WaitForSeconds(MoveEndsBy);
+        yield return WaitForSeconds.Of(MoveEndsBy);
         if (Level.GameManager.is_game_ended || Combat is not { Can_Get_Hit: false } || HeroModel is not { } model) yield break;
         EndMove(model);
     }

@@ -56,7 +56,7 @@ public sealed class TimerButtonClick : MonoBehaviour
 
     private IEnumerator Unlock()
     {
-        yield return new WaitForSecondsRealtime(Timer);
+        yield return WaitForSecondsRealtime.Of(Timer);
         Release();
     }
 

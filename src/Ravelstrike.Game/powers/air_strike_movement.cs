@@ -62,7 +62,7 @@ public sealed class air_strike_movement : MonoBehaviour
             if (!target.Exists()) continue;
             target.SendMessage("die_with_air_strike", SendMessageOptions.DontRequireReceiver);
             if (blast is not null) Instantiate(blast, target.transform.position, Quaternion.Identity);
-            yield return new WaitForSeconds(Spacing);
+            yield return WaitForSeconds.Of(Spacing);
         }
     }
 }

@@ -42,7 +42,7 @@ public sealed class big_punch_power : RechargingPower, IBigPunchPower
 
     private IEnumerator Punch()
     {
-        yield return new WaitForSeconds(PunchSeconds);
+        yield return WaitForSeconds.Of(PunchSeconds);
         big_punch = false;
     }
 

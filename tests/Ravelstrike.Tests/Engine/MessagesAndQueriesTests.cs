@@ -28,6 +28,20 @@ public class MessagesAndQueriesTests
         public bool Roar() { Got.Add("Roar"); return true; }
     }
 
+    private class Caller : MonoBehaviour
+    {
+        public readonly List<string> Got = new();
+        public void Call(int n) => Got.Add($"base:{n}");
+        public void Ping(int n) => Got.Add($"ping:{n}");
+        public void Ping() => Got.Add("ping");
+        public void Ping(int a, int b) => Got.Add("two");
+    }
+
+    private sealed class LoudCaller : Caller
+    {
+        public void Call(string text) => Got.Add($"derived:{text}");
+    }
+
     /// <summary>Hides its panel when the game ends.</summary>
     private sealed class HidesPanel : MonoBehaviour
     {
@@ -107,6 +121,16 @@ public class MessagesAndQueriesTests
 
         go.SendMessage("Face", "left");     // a value that is not the parameter's type
         Assert.Contains(world.Log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Boss.Face failed: System.InvalidCastException"));
+    }
+
+    [Fact]
+    public void TheMostDerivedClassAndTheFewestParametersDecideWhoAnswers()
+    {
+        using var world = new World();
+        var caller = new GameObject("caller").AddComponent<LoudCaller>();
+        caller.SendMessage("Call", 5);
+        caller.SendMessage("Ping", 3);
+        Assert.Equal(new[] { "derived:5", "ping" }, caller.Got);
     }
 
     [Fact]

@@ -20,6 +20,8 @@ public static class HeroArms
         combat.weaponBone = bone;
         combat.BulletSpawnPos = model[Anchor.Muzzle].gameObject;
         combat.GunAnimator = HeroWeaponClips.GunAnimator;
+        // A weapon taken up in a fight switches to these moves: bound ahead, not then.
+        model.Animator.Prepare(HeroWeaponClips.GunAnimator);
         combat.Gun = StreetArms.Gun();
         combat.GunInHand = Guns(bone, model.Model);
         combat.SwordInHand = Hidden(ArmsProps.Sword(bone));

@@ -34,6 +34,8 @@ public static class LevelScene
     public const string Name = "1";
     /// <summary>Spawn markers sit this far either side of the camera, just outside the view.</summary>
     public const float SpawnSideOffset = 9.5f;
+    /// <summary>Pairs of colliders touching at once in a level's busiest fight (a full batch, the boss, the items).</summary>
+    private const int FightContactPairs = 192;
     /// <summary>The layer of the area walls: they hold the hero back but let enemies walk in from off screen.</summary>
     public const string AreaWallLayer = "AreaWall";
 
@@ -45,6 +47,9 @@ public static class LevelScene
         int Slot(int character) => launch.Character ?? character;
         RunWide<ComboCounter>.Current.StartLevel();
         Effects.FighterEffects.Prewarm();
+        Pickups.PickupTemplates.Prewarm();
+        AudioPlayer.PrewarmPointSounds();
+        Physics.ReserveContactPairs(FightContactPairs);
         // First: the level's settings set the time scale when they come up; the start stops it after.
         LevelObjects(launch);
         var rig = CameraRig();

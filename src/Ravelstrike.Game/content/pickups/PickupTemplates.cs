@@ -16,12 +16,29 @@ public static class PickupTemplates
 {
     public const int HealthRestored = 25;
 
-    public static readonly Template Knife = new("Pickup_Knife", _ => WeaponItem("Knife", StreetArms.Knife(), p => ArmsProps.Knife(p), 1.8f, lying: true));
-    public static readonly Template Stone = new("Pickup_Stone", _ => WeaponItem("Stone", StreetArms.Stone(), p => ArmsProps.Stone(p), 2f, lying: false));
-    public static readonly Template Bat = new("Pickup_Bat", _ => WeaponItem("Bat", StreetArms.Bat(), p => ArmsProps.Bat(p), 1.3f, lying: true));
-    public static readonly Template Health = new("Pickup_Health", _ => HealthItem());
+    // Drops and medkits come and go all fight long: pooled. A weapon pickup hands the hero a copy
+    // of its weapon, so the one it was built with is whole again in its next life.
+    public static readonly Template Knife = new("Pickup_Knife", _ => WeaponItem("Knife", StreetArms.Knife(), p => ArmsProps.Knife(p), 1.8f, lying: true)) { Pooled = true };
+    public static readonly Template Stone = new("Pickup_Stone", _ => WeaponItem("Stone", StreetArms.Stone(), p => ArmsProps.Stone(p), 2f, lying: false)) { Pooled = true };
+    public static readonly Template Bat = new("Pickup_Bat", _ => WeaponItem("Bat", StreetArms.Bat(), p => ArmsProps.Bat(p), 1.3f, lying: true)) { Pooled = true };
+    public static readonly Template Health = new("Pickup_Health", _ => HealthItem()) { Pooled = true };
 
     public static IEnumerable<Template> All => new[] { Knife, Stone, Bat, Health };
+
+    /// <summary>
+    /// Fills the pools a fight draws on while the level loads: one of each pickup (a drop waits
+    /// until no weapon lies in the street, a medkit until the last is taken), the weapons in hand,
+    /// the shots and their effects.
+    /// </summary>
+    public static void Prewarm()
+    {
+        foreach (var pickup in All) pickup.Prewarm(1);
+        foreach (var hand in StreetArms.HandModels) hand.Prewarm(1);
+        foreach (var shot in ShotTemplates.All) shot.Prewarm(ShotsAtOnce);
+    }
+
+    /// <summary>Shots, shells and sparkles of one kind that may be in the air at once.</summary>
+    private const int ShotsAtOnce = 3;
 
     private static readonly Material GlintMaterial = new(ShaderKind.Additive, "glint");
     private static readonly Color Gold = new(1f, 0.86f, 0.45f);

@@ -26,7 +26,8 @@ public static class ShotTemplates
         blade.transform.SetParent(tumble.transform, false);
         tumble.AddComponent<Spin>().axis = Vector3.UnitZ;
         tumble.GetComponent<Spin>()!.degreesPerSecond = -900f;
-    }));
+    }))
+    { Pooled = true };
 
     public static readonly Template Stone = new(UnitAnimator.StoneShot, _ => Shot(UnitAnimator.StoneShot, speed: 11f, life: 2f, look: p =>
     {
@@ -34,7 +35,8 @@ public static class ShotTemplates
         var spin = rock.AddComponent<Spin>();
         spin.axis = Vector3.UnitZ;
         spin.degreesPerSecond = -540f;
-    }));
+    }))
+    { Pooled = true };
 
     public static readonly Template Bullet = new(UnitAnimator.BulletShot, _ =>
     {
@@ -54,7 +56,8 @@ public static class ShotTemplates
         });
         bullet.GetComponent<Projectile>()!.EffectOnSpawn = ShotEffects.MuzzleFlash;
         return bullet;
-    });
+    })
+    { Pooled = true };
 
     /// <summary>The boss's rock: a fist-sized lump hurled at the hero.</summary>
     public static readonly Template BossRock = new(UnitAnimator.BossShot, _ => Shot(UnitAnimator.BossShot, speed: 8f, life: 2.5f, look: p =>
@@ -63,7 +66,8 @@ public static class ShotTemplates
         var spin = rock.AddComponent<Spin>();
         spin.axis = Vector3.UnitZ;
         spin.degreesPerSecond = 420f;
-    }));
+    }))
+    { Pooled = true };
 
     /// <summary>A brass shell that tumbles out of the gun and bounces on the street.</summary>
     public static readonly Template Shell = new("Shell", _ =>

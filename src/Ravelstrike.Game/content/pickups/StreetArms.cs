@@ -13,9 +13,12 @@ public static class StreetArms
 {
     public const int KnifeThrows = 3, StoneThrows = 1, BatBlows = 6;
 
-    public static readonly Template KnifeInHand = new("KnifeInHand", _ => InHand("KnifeInHand", p => ArmsProps.Knife(p)));
-    public static readonly Template StoneInHand = new("StoneInHand", _ => InHand("StoneInHand", p => ArmsProps.Stone(p)));
-    public static readonly Template BatInHand = new("BatInHand", _ => InHand("BatInHand", p => ArmsProps.Bat(p)));
+    public static readonly Template KnifeInHand = new("KnifeInHand", _ => InHand("KnifeInHand", p => ArmsProps.Knife(p))) { Pooled = true };
+    public static readonly Template StoneInHand = new("StoneInHand", _ => InHand("StoneInHand", p => ArmsProps.Stone(p))) { Pooled = true };
+    public static readonly Template BatInHand = new("BatInHand", _ => InHand("BatInHand", p => ArmsProps.Bat(p))) { Pooled = true };
+
+    /// <summary>The hand models, one per weapon that has one.</summary>
+    public static IEnumerable<Template> HandModels => new[] { KnifeInHand, StoneInHand, BatInHand };
 
     private static GameObject InHand(string name, Action<Transform> model)
     {

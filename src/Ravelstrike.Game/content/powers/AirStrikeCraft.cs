@@ -25,7 +25,7 @@ public static class AirStrikeCraft
 
     public static readonly Template Aircraft = new("AirStrike", _ => BuildCraft());
 
-    public static readonly Template Flare = new("AirStrikeFlare", _ => BuildFlare());
+    public static readonly Template Flare = new("AirStrikeFlare", _ => BuildFlare()) { Pooled = true };
 
     /// <summary>The level's side: beaten enemies may drop a flare, and the craft's call-in plays on the object tagged "interactive_sound".</summary>
     public static void AddToLevel()
@@ -33,6 +33,8 @@ public static class AirStrikeCraft
         var go = new GameObject("interactive_sound") { tag = "interactive_sound" };
         SoundContent.AddInterfaceSounds(go);
         go.AddComponent<AirStrikeDrops>().flare = Flare;
+        // Dropped in the middle of a fight: built now, not then.
+        Flare.Prewarm(1);
     }
 
     private static GameObject BuildCraft()

@@ -145,10 +145,10 @@ public sealed class TrainingDummy : MonoBehaviour, IDamagable<DamageObject>, ICo
         GlobalAudioPlayer.PlaySFXAtPosition(dropSFX, transform.position);
         SetVelocity(Vector3.Zero);
         enemyState = UNITSTATE.KNOCKDOWNGROUNDED;
-        yield return new WaitForSeconds(knockdownTime);
+        yield return WaitForSeconds.Of(knockdownTime);
         animator?.SetAnimatorTrigger("StandUp");
         enemyState = UNITSTATE.STANDUP;
-        yield return new WaitForSeconds(standUpTime);
+        yield return WaitForSeconds.Of(standUpTime);
         enemyState = UNITSTATE.IDLE;
     }
 
@@ -171,7 +171,7 @@ public sealed class TrainingDummy : MonoBehaviour, IDamagable<DamageObject>, ICo
 
     private IEnumerator Respawn()
     {
-        yield return new WaitForSeconds(respawnDelay);
+        yield return WaitForSeconds.Of(respawnDelay);
         if (respawnTemplate is null) yield break;
         var fresh = Instantiate(respawnTemplate, spawnPosition, Quaternion.Identity);
         fresh.name = gameObject.name;

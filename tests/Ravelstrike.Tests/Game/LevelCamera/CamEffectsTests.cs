@@ -34,19 +34,23 @@ public class CamEffectsTests
     [InlineData(0.5f)]
     [InlineData(0.2f)]
     [InlineData(1f)]
-    public void A_shake_lasts_its_time_in_game_seconds_and_ends_at_rest(float seconds)
+    public void Each_shake_lasts_its_time_in_game_seconds_and_ends_at_rest(float seconds)
     {
         var (world, shake) = OnCamera<CamShake>(s =>
         {
             SteadyCurves(s);
             s.time = seconds;
         });
-        shake.Shake(0.1f);
         int frames = (int)MathF.Round(seconds / Frame);
-        world.Run(frames - 1);
-        Assert.NotEqual(Vector3.Zero, shake.transform.localPosition);
-        world.Run(2);
-        Assert.Equal(Vector3.Zero, shake.transform.localPosition);
+        // The second shake runs on what the first left when it ended: it lasts as long.
+        for (int shakes = 0; shakes < 2; shakes++)
+        {
+            shake.Shake(0.1f);
+            world.Run(frames - 1);
+            Assert.NotEqual(Vector3.Zero, shake.transform.localPosition);
+            world.Run(2);
+            Assert.Equal(Vector3.Zero, shake.transform.localPosition);
+        }
     }
 
     [Fact]

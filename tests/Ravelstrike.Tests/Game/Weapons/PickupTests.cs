@@ -51,6 +51,32 @@ public class PickupTests
     }
 
     [Fact]
+    public void A_knife_back_from_its_pool_hands_over_a_whole_knife_of_its_own()
+    {
+        var (run, hero, combat, _) = Fight();
+        using var __ = run;
+        var knife = PickupTemplates.Knife.Spawn(hero.transform.position, Quaternion.Identity);
+        run.Seconds(0.5f);
+        var first = combat.currentWeapon!;
+        for (int i = 0; i < StreetArms.KnifeThrows; i++)
+        {
+            combat.OnInputEvent("Fire", BUTTONSTATE.PRESS);
+            run.Seconds(0.7f);
+        }
+        Assert.Equal(0, first.timesToUse);
+
+        var again = PickupTemplates.Knife.Spawn(hero.transform.position, Quaternion.Identity);
+        run.Seconds(0.5f);
+
+        Assert.Same(knife, again);
+        var second = combat.currentWeapon!;
+        Assert.NotSame(first, second);
+        Assert.Equal(StreetArms.KnifeThrows, second.timesToUse);
+        Assert.True(second.playerHandObject.Exists());
+        Assert.NotSame(first.damageObject, second.damageObject);
+    }
+
+    [Fact]
     public void Walking_off_a_pickup_within_a_fifth_of_a_second_leaves_it_lying_though_the_hero_bent_for_it()
     {
         var (run, hero, combat, _) = Fight();
