@@ -9,9 +9,10 @@ internal sealed unsafe class HostShaders : IDisposable
     public readonly Shader Mesh;
     public readonly Shader Depth;
     public readonly Shader Batch;
+    public readonly Shader Sky;
 
     public readonly int Lit, ReceiveShadows, DoubleSided, LightDir, LightColor, Ambient, ViewPos, PointPos, PointColor, PointCount;
-    public readonly int FogColor, FogParams, ShadowStrength, ShadowTexel, ShadowMap, LightVP;
+    public readonly int FogColor, FogParams, ShadowStrength, ShadowTexel, ShadowMap, LightVP, CasterCells;
     public readonly int InstTint, InstEmission, InstUv, MeshModels, MeshMvp, DepthModels, DepthMvp;
 
     public HostShaders()
@@ -19,6 +20,7 @@ internal sealed unsafe class HostShaders : IDisposable
         Mesh = Raylib.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.MeshFragment);
         Depth = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         Batch = Raylib.LoadShaderFromMemory(ShaderSources.BatchVertex, ShaderSources.BatchFragment);
+        Sky = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         MeshModels = Loc(Mesh, "instModel");
         MeshMvp = Loc(Mesh, "mvp");
         DepthModels = Loc(Depth, "instModel");
@@ -42,6 +44,7 @@ internal sealed unsafe class HostShaders : IDisposable
         ShadowTexel = Loc(Mesh, "shadowTexel");
         ShadowMap = Loc(Mesh, "shadowMap");
         LightVP = Loc(Mesh, "lightVP");
+        CasterCells = Loc(Mesh, "casterCells");
         InstTint = Loc(Mesh, "instTint");
         InstEmission = Loc(Mesh, "instEmission");
         InstUv = Loc(Mesh, "instUv");
@@ -58,6 +61,11 @@ internal sealed unsafe class HostShaders : IDisposable
     public static void Set(Shader s, int loc, Vector3 v) => Raylib.SetShaderValue(s, loc, &v, ShaderUniformDataType.Vec3);
     public static void Set(Shader s, int loc, Vector4 v) => Raylib.SetShaderValue(s, loc, &v, ShaderUniformDataType.Vec4);
 
+    public static void Set(Shader s, int loc, ReadOnlySpan<int> values)
+    {
+        fixed (int* p = values) Raylib.SetShaderValueV(s, loc, p, ShaderUniformDataType.Int, values.Length);
+    }
+
     public static void Set(Shader s, int loc, ReadOnlySpan<Vector4> values)
     {
         if (values.Length == 0) return;
@@ -69,5 +77,6 @@ internal sealed unsafe class HostShaders : IDisposable
         Raylib.UnloadShader(Mesh);
         Raylib.UnloadShader(Depth);
         Raylib.UnloadShader(Batch);
+        Raylib.UnloadShader(Sky);
     }
 }

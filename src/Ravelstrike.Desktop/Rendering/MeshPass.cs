@@ -9,7 +9,8 @@ namespace Ravelstrike.Desktop.Rendering;
 /// <summary>
 /// Draws mesh renderers. Opaque ones are sorted by mesh, texture and look, and each run goes to
 /// the device as instanced draws of up to <see cref="ShaderSources.InstancesPerDraw"/> objects, so
-/// a crowd of fighters costs a handful of draws. Transparent ones go one by one, farthest first.
+/// a crowd of fighters costs a handful of draws; the draws go nearest first, so what is hidden
+/// fails the depth test before its pixels are shaded. Transparent ones go one by one, farthest first.
 /// The draws go straight through rlgl with the per-object data in uniforms: no buffer is made or
 /// freed per draw, which a software driver would have to wait on.
 /// </summary>
@@ -36,6 +37,13 @@ internal sealed unsafe class MeshPass
     private int[] order = new int[256];
     private float[] depths = new float[256];
     private int count;
+    // The opaque pass's draws: where each starts in the sorted order, how many it holds, and its nearest item.
+    private int[] chunkStart = new int[256];
+    private int[] chunkLength = new int[256];
+    private float[] chunkNearest = new float[256];
+    private int[] chunkOrder = new int[256];
+    // Made once: sorting with a comparer object would wrap it in a new delegate on every call.
+    private readonly Comparison<int> byKeyThenDepth;
     private readonly Matrix4x4[] transforms = new Matrix4x4[ShaderSources.InstancesPerDraw];
     private readonly Vector4[] tints = new Vector4[ShaderSources.InstancesPerDraw];
     private readonly Vector4[] emissions = new Vector4[ShaderSources.InstancesPerDraw];
@@ -46,6 +54,7 @@ internal sealed unsafe class MeshPass
         this.shaders = shaders;
         this.meshes = meshes;
         this.textures = textures;
+        byKeyThenDepth = ByKeyThenDepth;
     }
 
     /// <summary>Draws the opaque renderers that <paramref name="view"/> sees.</summary>
@@ -53,24 +62,70 @@ internal sealed unsafe class MeshPass
     {
         count = 0;
         foreach (var r in registry.Opaque.Span)
-            if (view.Sees(r)) Add(r, 0f);
-        SortByKey();
-        DrawRuns(view.View * view.Projection, depthOnly: false);
+            if (view.Sees(r)) Add(r, Vector3.DistanceSquared(r.bounds.center, view.Position));
+        if (count == 0) return;
+        for (int i = 0; i < count; i++) order[i] = i;
+        order.AsSpan(0, count).Sort(byKeyThenDepth);
+        int chunks = SplitIntoChunks();
+        Array.Sort(chunkNearest, chunkOrder, 0, chunks);
+        Rlgl.DrawRenderBatchActive();
+        Begin(view.View * view.Projection, depthOnly: false);
+        for (int i = 0; i < chunks; i++)
+        {
+            int c = chunkOrder[i];
+            DrawChunk(order.AsSpan(chunkStart[c], chunkLength[c]), depthOnly: false);
+        }
+        End();
     }
 
-    /// <summary>Draws every shadow caster inside the sun's reach into the shadow map (already bound).</summary>
-    public void DrawShadowCasters(RenderRegistry registry, Vector3 centre, float radius, int cullingMask, in Matrix4x4 viewProjection)
+    /// <summary>Cuts the sorted order into draws of one look each (at most one instanced draw's worth); returns how many.</summary>
+    private int SplitIntoChunks()
+    {
+        int chunks = 0, start = 0;
+        while (start < count)
+        {
+            long key = keys[order[start]];
+            float nearest = depths[order[start]];
+            int end = start + 1;
+            while (end < count && keys[order[end]] == key && end - start < ShaderSources.InstancesPerDraw) end++;
+            chunkStart[chunks] = start;
+            chunkLength[chunks] = end - start;
+            chunkNearest[chunks] = nearest;
+            chunkOrder[chunks] = chunks;
+            chunks++;
+            start = end;
+        }
+        return chunks;
+    }
+
+    /// <summary>Orders item indices by look, and nearest first within a look, so each draw holds neighbours.</summary>
+    private int ByKeyThenDepth(int a, int b)
+    {
+        int byKey = keys[a].CompareTo(keys[b]);
+        return byKey != 0 ? byKey : depths[a].CompareTo(depths[b]);
+    }
+
+    /// <summary>
+    /// Draws every shadow caster inside the sun's reach into the shadow map (already bound), and
+    /// marks where in the map each one lies.
+    /// </summary>
+    public void DrawShadowCasters(RenderRegistry registry, Vector3 centre, float radius, int cullingMask, ShadowMap map, ShadowFootprint footprint)
     {
         count = 0;
+        footprint.Clear();
+        // The soft lookup reaches a texel and a half past a pixel's own; two keeps it inside the marks.
+        float margin = 2f / ShadowMap.Size;
         foreach (var r in registry.Opaque.Span)
         {
             if (!r.castShadows || (cullingMask & (1 << r.gameObject.layer)) == 0) continue;
             var b = r.bounds;
             if (Vector3.Distance(b.center, centre) - b.extents.Length() > radius) continue;
+            int before = count;
             Add(r, 0f);
+            if (count > before) footprint.MarkBox(b.min, b.max, map.GameToMap, map.FootprintCellLength, margin);
         }
         SortByKey();
-        DrawRuns(viewProjection, depthOnly: true);
+        DrawRuns(map.ViewProjection, depthOnly: true);
     }
 
     /// <summary>Draws the transparent renderers that <paramref name="view"/> sees, farthest first, without writing depth.</summary>
@@ -140,6 +195,10 @@ internal sealed unsafe class MeshPass
         Array.Resize(ref keys, n);
         Array.Resize(ref order, n);
         Array.Resize(ref depths, n);
+        Array.Resize(ref chunkStart, n);
+        Array.Resize(ref chunkLength, n);
+        Array.Resize(ref chunkNearest, n);
+        Array.Resize(ref chunkOrder, n);
     }
 
     private void SortByKey()
@@ -159,8 +218,8 @@ internal sealed unsafe class MeshPass
         {
             long key = keys[start];
             int end = start + 1;
-            // The shadow map needs only the mesh, so depth runs ignore the look.
-            long mask = depthOnly ? ~0xFFFFFFFFFL : ~0L;
+            // The shadow map needs only the mesh and which faces are drawn, so depth runs ignore the rest of the look.
+            long mask = depthOnly ? ~0xFFFFFFFFFL | DoubleSidedFlag | MirroredFlag : ~0L;
             while (end < count && (keys[end] & mask) == (key & mask) && end - start < ShaderSources.InstancesPerDraw) end++;
             DrawChunk(order.AsSpan(start, end - start), depthOnly);
             start = end;
@@ -198,6 +257,9 @@ internal sealed unsafe class MeshPass
             uvs[i] = item.Uv;
         }
         fixed (Matrix4x4* m = transforms) Rlgl.SetUniformMatrices(depthOnly ? shaders.DepthModels : shaders.MeshModels, m, n);
+        // Casters keep the faces their look shows: a closed body's far side lies behind its near
+        // side in the sun's view anyway, and skipping it halves what the depth map rasterizes.
+        if (depthOnly) SetCulling(first.Flags);
         if (!depthOnly)
         {
             SetArray(shaders.InstTint, tints, n);

@@ -19,6 +19,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly EffectsPass effects;
     private readonly ShadowMap shadows;
     private readonly ShadowRefresh shadowRefresh = new();
+    private readonly ShadowFootprint footprint = new();
     private readonly Vector4[] pointPos = new Vector4[ShaderSources.MaxPointLights];
     private readonly Vector4[] pointColor = new Vector4[ShaderSources.MaxPointLights];
 
@@ -80,7 +81,7 @@ internal sealed class SceneRenderer : IDisposable
         float radius = MathF.Sqrt((reach - mid) * (reach - mid) + farHalf * farHalf);
         shadows.Fit(GlSpace.Point(centre), radius, GlSpace.Direction(sun.direction));
         shadows.Begin();
-        meshes.DrawShadowCasters(registry, centre, radius, main.cullingMask, shadows.ViewProjection);
+        meshes.DrawShadowCasters(registry, centre, radius, main.cullingMask, shadows, footprint);
         shadows.End();
         BindScreen();
     }
@@ -109,13 +110,21 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Scissor(x, y, w, h);
 
         var view = new CameraView(camera, isMain, (float)w / h);
-        Clear(registry, camera, view);
-        if (backdrop.Length > 0 && !toTexture) DrawBackdrop(backdrop, screenWidth, screenHeight, x, y, w, h);
-        Rlgl.SetMatrixProjection(GlSpace.ToRaylib(view.Projection));
-        Rlgl.SetMatrixModelView(GlSpace.ToRaylib(view.View));
+        bool sky = Clear(registry, camera);
+        bool withBackdrop = backdrop.Length > 0 && !toTexture;
+        // A backdrop lies between the sky and the scene, so the sky goes first there; otherwise
+        // it goes after the opaque meshes and only the pixels they left are shaded.
+        if (sky && withBackdrop) DrawSky(registry, camera, view, behindScene: false);
+        if (withBackdrop) DrawBackdrop(backdrop, screenWidth, screenHeight, x, y, w, h);
+        SetViewMatrices(view);
         Rlgl.EnableDepthTest();
         SetSceneUniforms(registry, view, sun, shadowed);
         meshes.DrawOpaque(registry, view);
+        if (sky && !withBackdrop)
+        {
+            DrawSky(registry, camera, view, behindScene: true);
+            SetViewMatrices(view);
+        }
         meshes.DrawTransparent(registry, view);
         effects.Draw(registry, view);
 
@@ -138,15 +147,20 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Scissor(x, y, w, h);
     }
 
-    private void Clear(RenderRegistry registry, Camera camera, in CameraView view)
+    private static void SetViewMatrices(in CameraView view)
+    {
+        Rlgl.SetMatrixProjection(GlSpace.ToRaylib(view.Projection));
+        Rlgl.SetMatrixModelView(GlSpace.ToRaylib(view.View));
+    }
+
+    /// <summary>Clears the camera's view as its clear flags say; true when a sky gradient is still to be drawn.</summary>
+    private static bool Clear(RenderRegistry registry, Camera camera)
     {
         switch (camera.clearFlags)
         {
-            case CameraClearFlags.Skybox when registry.Settings.GetSkyGradient(out var top, out var horizon, out var bottom):
-                ClearColour(camera.backgroundColor, depthOnly: false);
-                DrawSky(camera, view, top, horizon, bottom);
-                break;
             case CameraClearFlags.Skybox:
+                ClearColour(camera.backgroundColor, depthOnly: false);
+                return registry.Settings.GetSkyGradient(out _, out _, out _);
             case CameraClearFlags.SolidColor:
                 ClearColour(camera.backgroundColor, depthOnly: false);
                 break;
@@ -154,6 +168,7 @@ internal sealed class SceneRenderer : IDisposable
                 ClearColour(camera.backgroundColor, depthOnly: true);
                 break;
         }
+        return false;
     }
 
     private static void ClearColour(EngineColor c, bool depthOnly)
@@ -169,26 +184,36 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>
     /// The sky as horizontal bands across the view, each edge coloured by how far the view ray
     /// there points up or down: top colour overhead, horizon colour level, bottom colour below.
+    /// Behind the scene the bands lie on the far plane and keep the depth test, so the opaque
+    /// meshes already drawn hide them without their pixels being shaded.
     /// </summary>
-    private static void DrawSky(Camera camera, in CameraView view, EngineColor top, EngineColor horizon, EngineColor bottom)
+    private void DrawSky(RenderRegistry registry, Camera camera, in CameraView view, bool behindScene)
     {
         const int bands = 24;
+        registry.Settings.GetSkyGradient(out var top, out var horizon, out var bottom);
         float tanY = camera.orthographic ? 0.35f : MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
-        Rlgl.DisableDepthTest();
+        float z = behindScene ? 1f : 0f;
+        Rlgl.DrawRenderBatchActive();
+        if (behindScene) Rlgl.EnableDepthTest();
+        else Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Raylib.BeginShaderMode(shaders.Sky);
         Batch.BeginQuads(Rlgl.GetTextureIdDefault());
         var below = SkyAt(view, -1f, tanY, top, horizon, bottom);
         for (int i = 1; i <= bands; i++)
         {
             float y0 = -1f + 2f * (i - 1) / bands, y1 = -1f + 2f * i / bands;
             var above = SkyAt(view, y1, tanY, top, horizon, bottom);
-            Batch.Quad(new Vector3(-1, y1, 0), Vector2.Zero, above, new Vector3(-1, y0, 0), Vector2.Zero, below,
-                new Vector3(1, y0, 0), Vector2.Zero, below, new Vector3(1, y1, 0), Vector2.Zero, above);
+            Batch.Quad(new Vector3(-1, y1, z), Vector2.Zero, above, new Vector3(-1, y0, z), Vector2.Zero, below,
+                new Vector3(1, y0, z), Vector2.Zero, below, new Vector3(1, y1, z), Vector2.Zero, above);
             below = above;
         }
         Batch.End();
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
+        Rlgl.EnableDepthMask();
     }
 
     private static EngineColor SkyAt(in CameraView view, float ndcY, float tanY, EngineColor top, EngineColor horizon, EngineColor bottom)
@@ -242,6 +267,7 @@ internal sealed class SceneRenderer : IDisposable
         float strength = shadowed ? (sun!.shadows == LightShadows.Soft ? 0.85f : 1f) : 0f;
         HostShaders.Set(s, shaders.ShadowStrength, strength);
         HostShaders.Set(s, shaders.ShadowTexel, new Vector2(1f / ShadowMap.Size));
+        HostShaders.Set(s, shaders.CasterCells, footprint.Bits);
         var lightVP = GlSpace.ToRaylib(shadows.ViewProjection);
         Raylib.SetShaderValueMatrix(s, shaders.LightVP, lightVP);
         // The shadow map sits in a texture unit of its own, past the ones materials use.

@@ -14,7 +14,9 @@ internal static class ShaderSources
     /// <summary>
     /// Meshes. Light is worked out per vertex (sun, sky-tilted ambient, point lights, a little
     /// shine, fog); per pixel only the picture and the sun's shadow are looked up, which keeps a
-    /// full screen of lit surfaces cheap even on a software driver.
+    /// full screen of lit surfaces cheap even on a software driver. The vertex colour is folded
+    /// into the light before it leaves the vertex, so few values are carried to each pixel: a
+    /// software driver pays for every one of them on every pixel.
     /// </summary>
     public static readonly string MeshVertex = $$"""
         #version 330
@@ -42,22 +44,23 @@ internal static class ShaderSources
         uniform vec4 fogParams;
 
         out vec2 fragUv;
-        out vec4 fragColor;
         out vec4 fragLightPos;
-        out vec3 fragLight;
-        out vec3 fragSun;
-        out vec3 fragShine;
-        out float fragFog;
+        // Colour times the light that always reaches the surface, and times the sun's share.
+        out vec3 fragLit;
+        out vec3 fragSunLit;
+        // Alpha, the sun's shine, fog.
+        out vec3 fragShade;
         out float fragSlope;
         flat out vec3 fragEmission;
 
+        // Picks between the fog modes rather than branching: a software driver runs every side
+        // of a branch, so this costs one exponential a vertex instead of two.
         float fogAmount(float d)
         {
-            if (fogColor.a < 0.5) return 0.0;
-            if (fogParams.x < 0.5) return clamp((d - fogParams.y) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
+            float linear = clamp((d - fogParams.y) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
             float k = fogParams.w * d;
-            if (fogParams.x < 1.5) return 1.0 - exp(-k);
-            return 1.0 - exp(-k * k);
+            float thick = 1.0 - exp(-(fogParams.x < 1.5 ? k : k * k));
+            return fogColor.a * (fogParams.x < 0.5 ? linear : thick);
         }
 
         void main()
@@ -68,67 +71,83 @@ internal static class ShaderSources
             vec2 uv = vertexTexCoord * st.xy + st.zw;
             // The game's v runs up from the bottom of a picture; texture rows run down from the top.
             fragUv = vec2(uv.x, 1.0 - uv.y);
-            fragColor = vertexColor * instTint[gl_InstanceID];
+            vec4 color = vertexColor * instTint[gl_InstanceID];
             fragEmission = instEmission[gl_InstanceID].rgb;
             fragLightPos = lightVP * world;
 
             vec3 toEye = viewPos - world.xyz;
-            fragFog = fogAmount(length(toEye));
-            fragLight = vec3(1.0);
-            fragSun = vec3(0.0);
-            fragShine = vec3(0.0);
+            vec3 light = vec3(1.0);
+            vec3 sun = vec3(0.0);
+            float shine = 0.0;
             fragSlope = 1.0;
             if (lit == 1)
             {
-                vec3 n = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+                // The normal matrix up to scale, from cross products of the model's axes
+                // (cheaper than an inverse); the sign keeps it outward on mirrored objects.
+                mat3 m = mat3(model);
+                vec3 yz = cross(m[1], m[2]);
+                vec3 n = mat3(yz, cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal;
+                n = normalize(dot(m[0], yz) < 0.0 ? -n : n);
                 vec3 eye = normalize(toEye);
                 // The far side of a two-sided surface is lit as its own face.
                 if (doubleSided == 1 && dot(n, eye) < 0.0) n = -n;
                 float diffuse = max(dot(n, -lightDir), 0.0);
                 fragSlope = 1.0 - diffuse;
                 // A sky-to-ground tilt on the ambient light gives unlit sides some shape.
-                fragLight = ambient * (0.8 + 0.2 * n.y);
+                light = ambient * (0.8 + 0.2 * n.y);
                 for (int i = 0; i < pointCount; i++)
                 {
                     vec3 d = pointPos[i].xyz - world.xyz;
                     float dist = length(d);
                     float fall = clamp(1.0 - dist / pointPos[i].w, 0.0, 1.0);
-                    fragLight += pointColor[i].rgb * max(dot(n, d / max(dist, 0.0001)), 0.0) * fall * fall;
+                    light += pointColor[i].rgb * max(dot(n, d / max(dist, 0.0001)), 0.0) * fall * fall;
                 }
-                fragSun = lightColor * diffuse;
+                sun = lightColor * diffuse;
                 vec3 halfway = normalize(eye - lightDir);
-                fragShine = lightColor * pow(max(dot(n, halfway), 0.0), 24.0) * 0.15 * step(0.0001, diffuse);
+                // The 24th power by squaring: a general power is two transcendentals per vertex.
+                float s8 = max(dot(n, halfway), 0.0);
+                s8 *= s8;
+                s8 *= s8;
+                s8 *= s8;
+                shine = s8 * s8 * s8 * 0.15 * step(0.0001, diffuse);
             }
+            fragLit = color.rgb * light;
+            fragSunLit = color.rgb * sun;
+            fragShade = vec3(color.a, shine, fogAmount(length(toEye)));
             gl_Position = mvp * world;
         }
         """;
 
-    public const string MeshFragment = """
+    public static readonly string MeshFragment = $$"""
         #version 330
         in vec2 fragUv;
-        in vec4 fragColor;
         in vec4 fragLightPos;
-        in vec3 fragLight;
-        in vec3 fragSun;
-        in vec3 fragShine;
-        in float fragFog;
+        in vec3 fragLit;
+        in vec3 fragSunLit;
+        in vec3 fragShade;
         in float fragSlope;
         flat in vec3 fragEmission;
 
         uniform sampler2D texture0;
+        uniform vec3 lightColor;
         uniform sampler2D shadowMap;
         uniform int receiveShadows;
         uniform vec4 fogColor;
         uniform float shadowStrength;
         uniform vec2 shadowTexel;
+        uniform int casterCells[{{ShadowFootprint.Words}}];
 
         out vec4 finalColor;
 
         // Five taps (the centre and four corners a texel and a half out): a soft edge at little cost.
+        // A point in a part of the map that no caster touches is lit without looking.
         float sunVisible()
         {
             vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            ivec2 cell = ivec2(p.xy * {{ShadowFootprint.Cells}}.0);
+            int bit = cell.y * {{ShadowFootprint.Cells}} + cell.x;
+            if (((casterCells[bit >> 5] >> (bit & 31)) & 1) == 0) return 1.0;
             float z = p.z - (0.0015 + 0.004 * fragSlope);
             vec2 o = shadowTexel * 1.5;
             float seen = (z > texture(shadowMap, p.xy).r ? 0.0 : 2.0)
@@ -141,10 +160,11 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 base = texture(texture0, fragUv) * fragColor;
-            float sun = receiveShadows == 1 && shadowStrength > 0.0 && dot(fragSun, fragSun) > 0.0 ? sunVisible() : 1.0;
-            vec3 color = base.rgb * (fragLight + fragSun * sun) + fragShine * sun + fragEmission;
-            finalColor = vec4(mix(color, fogColor.rgb, fragFog), base.a);
+            vec4 picture = texture(texture0, fragUv);
+            // Only a surface facing the sun can be in its shadow.
+            float sun = receiveShadows == 1 && shadowStrength > 0.0 && fragSlope < 1.0 ? sunVisible() : 1.0;
+            vec3 color = picture.rgb * (fragLit + fragSunLit * sun) + lightColor * (fragShade.y * sun) + fragEmission;
+            finalColor = vec4(mix(color, fogColor.rgb, fragShade.z), picture.a * fragShade.x);
         }
         """;
 
@@ -153,13 +173,37 @@ internal static class ShaderSources
         in vec3 vertexPosition;
         uniform mat4 mvp;
         uniform mat4 instModel[{{InstancesPerDraw}}];
-        void main() { gl_Position = mvp * instModel[gl_InstanceID] * vec4(vertexPosition, 1.0); }
+        void main() { gl_Position = mvp * (instModel[gl_InstanceID] * vec4(vertexPosition, 1.0)); }
         """;
 
+    // The map has no colour to write: only depth is kept.
     public const string DepthFragment = """
         #version 330
+        void main() { }
+        """;
+
+    /// <summary>
+    /// The sky's bands: vertex colours only. They are drawn after the opaque meshes at the far
+    /// plane, so only the pixels nothing covers are shaded.
+    /// </summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec4 fragColor;
         out vec4 finalColor;
-        void main() { finalColor = vec4(1.0); }
+        void main() { finalColor = fragColor; }
         """;
 
     /// <summary>

@@ -9,8 +9,9 @@ namespace Ravelstrike.Tests.Host;
 
 /// <summary>
 /// Starts the real host in a window on a virtual display, lets the sandbox run 90 frames and
-/// looks at the last one: a real picture, the button where the scene says it is, and objects
-/// where the engine's camera says they project (a shape at +x shows right of one at -x).
+/// looks at the last one: a real picture, the button where the scene says it is, objects
+/// where the engine's camera says they project (a shape at +x shows right of one at -x), and
+/// the sky where nothing stands in front of it.
 /// </summary>
 public class WindowTests
 {
@@ -43,6 +44,12 @@ public class WindowTests
         var yellow = Pixel(image, (int)capsule.X, 720 - (int)capsule.Y);
         Assert.True(red.r > 0.4f && red.r > red.g * 1.8f && red.r > red.b * 1.8f, $"no red cube at its projected point: {red}");
         Assert.True(yellow.r > 0.4f && yellow.g > yellow.b * 1.8f && yellow.r > yellow.b * 1.8f, $"no yellow capsule at its projected point: {yellow}");
+
+        // The sky goes in after the meshes, behind them: open sky between the buildings shows the
+        // warm horizon of the gradient, not the camera's blue clear colour (and the shapes above
+        // are not covered by it).
+        var sky = Pixel(image, 350, 130);
+        Assert.True(sky.r > 0.6f && sky.r > sky.b * 1.5f, $"no sunset sky between the buildings: {sky}");
     }
 
     /// <summary>The screen points (origin bottom-left) of the cube and capsule centres, from a headless sandbox.</summary>
