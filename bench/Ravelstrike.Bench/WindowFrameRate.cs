@@ -38,9 +38,10 @@ public static class WindowFrameRate
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 600;
         string data = Directory.CreateTempSubdirectory("ravelstrike-bench-").FullName;
         var options = new HostOptions { Scene = "sandbox", DataDir = data, Msaa = Msaa(args) };
-        using var backend = new WindowBackend(options, uncapped: true);
         var log = new Log();
+        using var backend = new WindowBackend(options, log, uncapped: true);
         var world = new World(log, options.Seed);
+        WindowBackend.KeepPictures(data, log);
         try
         {
             GameWorld.Compose(world, new GameLaunch { Scene = "sandbox", DataDir = data }, WorldParts.Desktop(data, log, unattended: true));

@@ -13,6 +13,9 @@ public static class HostRunner
 {
     public static int Run(string[] args, Func<HostOptions, IHostBackend>? backendFactory = null)
     {
+        // The checksum library (the system's OpenSSL) loads while the command line is read: the
+        // stored settings the window opens with, the saves and the caches all check their sums.
+        _ = Task.Run(static () => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty));
         var options = HostOptions.Parse(args, out var error);
         if (args.Contains("--help"))
         {
@@ -34,17 +37,69 @@ public static class HostRunner
         }
         // The boot scene's interface sounds are synthesised while the window opens.
         _ = Task.Run(() => SoundLibrary.Interface);
+        using var echo = new BackgroundLineWriter(Console.Out);
+        var log = new Log(echo);
+        // No real clock: real time in play is the time stepped, so real-time waits repeat in a replay.
+        var world = new World(log, options.Seed);
+        string dataFolder = DataFolder.Resolve(options.DataDir);
+        // A window keeps the painted pictures in the data folder; headless runs paint them.
+        if (backendFactory is null && !options.Headless) WindowBackend.KeepPictures(dataFolder, log);
+        // Nothing of the first scene needs the window, so it is put together while the window opens.
+        var opening = Task.Run(() => OpenFirstScene(options, world, session, dataFolder));
         IHostBackend backend;
         try
         {
-            backend = backendFactory?.Invoke(options) ?? CreateBackend(options);
+            backend = backendFactory?.Invoke(options) ?? CreateBackend(options, log);
         }
         catch (NoDisplayException e)
         {
             Console.Error.WriteLine(e.Message);
+            Close(world, session, opening);
             return 1;
         }
-        using (backend) return RunGame(options, backend, session);
+        using (backend) return RunGame(options, backend, session, world, opening, dataFolder);
+    }
+
+    /// <summary>
+    /// Saves and services, the content, and the first scene, on a worker: the scene's name, or null
+    /// when no scene of that name exists. The world is the worker's until the task is done.
+    /// </summary>
+    private static string? OpenFirstScene(HostOptions options, World world, ReplaySession session, string dataFolder)
+    {
+        world.MakeCurrent();
+        var launch = new GameLaunch
+        {
+            Scene = options.Scene,
+            Level = options.Level,
+            Character = options.Character,
+            DataDir = options.DataDir,
+            Autoplay = options.Autoplay,
+        };
+        // Saves and outside services first: the content's builders already read the store.
+        var preferences = session.Preferences(dataFolder, world.Log);
+        launch = launch with { Ads = AdsSettingsFor(options, dataFolder, world.Log) };
+        GameWorld.Compose(world, launch, new WorldParts { Preferences = preferences, Platform = session.Platform(dataFolder, launch.Ads.Fill) });
+        string scene = launch.Scene ?? GameContent.DefaultScene;
+        if (!world.Scenes.Has(scene)) return null;
+        session.Begin(world, scene);
+        world.Scenes.Load(scene);
+        return scene;
+    }
+
+    /// <summary>Ends a run that never reached its first frame, once the worker has let go of the world.</summary>
+    private static void Close(World world, ReplaySession session, Task opening)
+    {
+        try
+        {
+            opening.Wait();
+        }
+        catch (AggregateException)
+        {
+            // The run ends anyway; the window's reason is the one reported.
+        }
+        world.MakeCurrent();
+        world.Dispose();
+        session.Dispose();
     }
 
     private static WavRecordingBackend? AttachAudioOut(HostOptions options, World world) =>
@@ -59,46 +114,27 @@ public static class HostRunner
             $"--audio-out: {(double)w.Frames / w.SampleRate:0.00} s written to {recording.Path}, peak {w.Peak:0.000}, {w.ClippedSamples} clipped samples"));
     }
 
-    private static IHostBackend CreateBackend(HostOptions options) =>
-        options.Headless ? new HeadlessBackend() : new WindowBackend(options);
+    private static IHostBackend CreateBackend(HostOptions options, Log log) =>
+        options.Headless ? new HeadlessBackend() : new WindowBackend(options, log);
 
-    private static int RunGame(HostOptions options, IHostBackend backend, ReplaySession session)
+    private static int RunGame(HostOptions options, IHostBackend backend, ReplaySession session, World world, Task<string?> opening, string dataFolder)
     {
-        CodeWarmUp.Start(typeof(GameContent).Assembly);
-        using var echo = new BackgroundLineWriter(Console.Out);
-        var log = new Log(echo);
-        // No real clock: real time in play is the time stepped, so real-time waits repeat in a replay.
-        var world = new World(log, options.Seed);
-        var launch = new GameLaunch
-        {
-            Scene = options.Scene,
-            Level = options.Level,
-            Character = options.Character,
-            DataDir = options.DataDir,
-            Autoplay = options.Autoplay,
-        };
+        var log = world.Log;
         var stats = new FrameStats();
         using var signals = new QuitSignals();
         bool failed = false;
         WavRecordingBackend? recording = null;
-        string scene;
         try
         {
-            // Saves and outside services first: the content's builders already read the store.
-            string dataFolder = DataFolder.Resolve(options.DataDir);
-            var preferences = session.Preferences(dataFolder, log);
-            launch = launch with { Ads = AdsSettingsFor(options, dataFolder, log) };
-            GameWorld.Compose(world, launch, new WorldParts { Preferences = preferences, Platform = session.Platform(dataFolder, launch.Ads.Fill) });
-            backend.Attach(world, dataFolder);
-            recording = AttachAudioOut(options, world);
-            scene = launch.Scene ?? GameContent.DefaultScene;
-            if (!world.Scenes.Has(scene))
+            string? scene = opening.GetAwaiter().GetResult();
+            world.MakeCurrent();
+            if (scene is null)
             {
-                Console.Error.WriteLine($"unknown scene {scene}; known: {string.Join(", ", world.Scenes.Names.Order())}");
+                Console.Error.WriteLine($"unknown scene {options.Scene}; known: {string.Join(", ", world.Scenes.Names.Order())}");
                 return 2;
             }
-            session.Begin(world, scene);
-            world.Scenes.Load(scene);
+            backend.Attach(world, dataFolder);
+            recording = AttachAudioOut(options, world);
 
             var clock = new FixedStepClock();
             while (backend.KeepRunning && !world.Application.QuitRequested && !signals.Requested && !session.Done && !BudgetSpent(options, stats))
@@ -118,6 +154,8 @@ public static class HostRunner
                 }
                 backend.Present(world);
                 stats.EndDrawnFrame();
+                // The rest of the game's code is compiled on a worker once the first frame is out, not competing with the start.
+                if (stats.DrawnFrames == 1) CodeWarmUp.Start(typeof(GameContent).Assembly);
             }
 
             if (options.Screenshot is not null && backend.SaveScreenshot(options.Screenshot) is { } why)

@@ -31,14 +31,14 @@ public sealed class WindowBackend : IHostBackend
     private string dataFolder = "";
     private readonly string? raylibShots;
     private RaylibAudioBackend? audio;
-    private Graphics? graphics;
+    private readonly Graphics graphics;
     private int presented;
     private readonly GraphicsSettings settings;
 
-    public WindowBackend(HostOptions options) : this(options, uncapped: false) { }
+    public WindowBackend(HostOptions options, Log log) : this(options, log, uncapped: false) { }
 
     /// <summary>An uncapped window (no vertical sync, no frame cap) measures how fast frames can be drawn.</summary>
-    internal WindowBackend(HostOptions options, bool uncapped)
+    internal WindowBackend(HostOptions options, Log log, bool uncapped)
     {
         this.options = options;
         display = new WindowDisplay(uncapped);
@@ -56,14 +56,24 @@ public sealed class WindowBackend : IHostBackend
         if (!uncapped && stored.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         var size = stored.Mode == WindowMode.Windowed ? stored.Resolution : DisplaySettings.DefaultResolution;
+        // The font atlases need no window: they are read (or computed) while it opens.
+        var fonts = FontAtlas.StartLoading(log, CacheFolder(folder));
         Raylib.InitWindow(size.Width, size.Height, "Ravelstrike");
         if (!Raylib.IsWindowReady()) throw new NoDisplayException();
         raylibShots = MoveRaylibShotsAside();
         Raylib.SetTargetFPS(uncapped ? 0 : 60);
         Raylib.SetExitKey(KeyboardKey.Null);
+        // What the window draws with needs no world, so it is ready before the first scene is.
+        graphics = new Graphics(log, settings.RenderScale, fonts.Result);
     }
 
     public bool KeepRunning => !Raylib.WindowShouldClose();
+
+    /// <summary>Where a window keeps what it made once and reads on later starts (font atlases, painted pictures).</summary>
+    private static string CacheFolder(string dataFolder) => Path.Combine(dataFolder, "cache");
+
+    /// <summary>Painted pictures are kept in the data folder's cache from here on; to be set before a scene paints any.</summary>
+    public static void KeepPictures(string dataFolder, Log log) => PictureCache.Shared = new PictureCache(CacheFolder(dataFolder), log);
 
     /// <summary>
     /// Raylib saves a "screenshotNNN.png" of its own on F12 into the folder it started in, over
@@ -94,9 +104,6 @@ public sealed class WindowBackend : IHostBackend
         this.dataFolder = dataFolder;
         RenderRegistry.Of(world).Drawn = true;
         audio = RaylibAudioBackend.Attach(world);
-        string cache = Path.Combine(dataFolder, "cache");
-        PictureCache.Shared = new PictureCache(cache, world.Log);
-        graphics = new Graphics(world.Log, settings.RenderScale, cache);
         display.Attach(world);
     }
 
@@ -115,15 +122,18 @@ public sealed class WindowBackend : IHostBackend
         devices.Feed(input.Feed, h, input.cursorLockState);
     }
 
+    /// <summary>Draws and shows the frame; it is on screen when this returns.</summary>
     public void Present(World world)
     {
+        // The caches' work after a frame (new pictures' mipmaps, letting go of unused ones) waits
+        // until that frame is on screen, so the player never waits for it: it is done here, before the next.
+        graphics.EndFrame();
         BeginFrame(world);
         presented++;
         bool last = options.Frames is int budget && world.Time.frameCount >= budget;
         if (last && options.Screenshot is not null) Capture();
         if (devices.ScreenshotAsked) SaveF12Screenshot();
         Raylib.EndDrawing();
-        graphics?.EndFrame();
     }
 
     private void DrawAndCapture(World world)
@@ -137,7 +147,7 @@ public sealed class WindowBackend : IHostBackend
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(0, 0, 0, 255));
-        graphics?.Draw(world);
+        graphics.Draw(world);
     }
 
     private void Capture()
@@ -177,7 +187,7 @@ public sealed class WindowBackend : IHostBackend
         if (hasCapture) Raylib.UnloadImage(captured);
         hasCapture = false;
         audio?.Dispose();
-        graphics?.Dispose();
+        graphics.Dispose();
         Raylib.CloseWindow();
         try
         {
@@ -207,12 +217,12 @@ internal sealed class Graphics : IDisposable
     private RenderTexture2D sceneTarget;
     private bool hasSceneTarget;
 
-    public Graphics(Log log, float renderScale, string cacheFolder)
+    public Graphics(Log log, float renderScale, GameFonts fonts)
     {
         this.renderScale = renderScale;
         shaders = new HostShaders();
         if (!shaders.Valid) log.Error("Graphics: the shaders did not compile; drawing with Raylib's defaults");
-        (regular, bold) = FontAtlas.LoadGameFonts(log, cacheFolder);
+        (regular, bold) = FontAtlas.Upload(fonts, log);
         painter = new UiPainter(shaders, textures, regular, bold);
         scene = new SceneRenderer(shaders, meshes, textures, regular, bold, painter);
         ads = new AdOverlay(painter);

@@ -79,12 +79,21 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (!File.Exists(path)) return null;
         byte[] data = File.ReadAllBytes(path);
         GlyphInfo* glyphs;
-        fixed (byte* d = data)
-        fixed (int* cp = codepoints)
-            glyphs = Raylib.LoadFontData(d, data.Length, BaseSize, cp, codepoints.Length, FontType.Sdf);
-        if (glyphs == null) return null;
         Rectangle* rects;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &rects, codepoints.Length, BaseSize, 0, 1);
+        Image atlas;
+        Quiet(true);
+        try
+        {
+            fixed (byte* d = data)
+            fixed (int* cp = codepoints)
+                glyphs = Raylib.LoadFontData(d, data.Length, BaseSize, cp, codepoints.Length, FontType.Sdf);
+            if (glyphs == null) return null;
+            atlas = Raylib.GenImageFontAtlas(glyphs, &rects, codepoints.Length, BaseSize, 0, 1);
+        }
+        finally
+        {
+            Quiet(false);
+        }
         var p = new Prepared
         {
             Atlas = atlas,
@@ -173,21 +182,30 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (ownsTexture) Raylib.UnloadTexture(Texture);
     }
 
-    /// <summary>Loads the game's two faces (regular and bold), both at once, from the cache in <paramref name="cacheFolder"/> where it holds.</summary>
-    public static (FontAtlas Regular, FontAtlas Bold) LoadGameFonts(Log log, string cacheFolder)
+    private static string FontFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+    private static string RegularFile => Path.Combine(FontFolder, "DejaVuSans.ttf");
+    private static string BoldFile => Path.Combine(FontFolder, "DejaVuSans-Bold.ttf");
+
+    /// <summary>
+    /// Starts reading the game's two faces (regular and bold) from the cache in
+    /// <paramref name="cacheFolder"/>, or computing them where it does not hold, on workers: no
+    /// graphics call is made, so this runs before the window exists.
+    /// </summary>
+    public static Task<GameFonts> StartLoading(Log log, string cacheFolder)
     {
-        string folder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
         var codepoints = Codepoints();
-        // Raylib warns about every glyph taller than the nominal size; distance-field padding makes them all so.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var regular = Task.Run(() => FontAtlasCache.Load(Path.Combine(folder, "DejaVuSans.ttf"), codepoints, cacheFolder, log));
-        var bold = Task.Run(() => FontAtlasCache.Load(Path.Combine(folder, "DejaVuSans-Bold.ttf"), codepoints, cacheFolder, log));
-        var r = regular.Result;
-        var b = bold.Result;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var regular = Task.Run(() => FontAtlasCache.Load(RegularFile, codepoints, cacheFolder, log));
+        var bold = Task.Run(() => FontAtlasCache.Load(BoldFile, codepoints, cacheFolder, log));
+        return Task.WhenAll(regular, bold).ContinueWith(_ => new GameFonts(regular.Result, bold.Result), TaskScheduler.Default);
+    }
+
+    /// <summary>Puts loaded faces on the graphics device; a face that could not be read falls back (bold to regular, regular to the built-in font).</summary>
+    public static (FontAtlas Regular, FontAtlas Bold) Upload(GameFonts fonts, Log log)
+    {
+        var (r, b) = (fonts.Regular, fonts.Bold);
         if (r is null)
         {
-            log.Error($"Font {Path.Combine(folder, "DejaVuSans.ttf")} could not be loaded; using the built-in font");
+            log.Error($"Font {RegularFile} could not be loaded; using the built-in font");
             if (b is not null) Raylib.UnloadImage(b.Atlas);
             var builtIn = BuiltIn();
             return (builtIn, builtIn);
@@ -195,9 +213,26 @@ internal sealed unsafe class FontAtlas : IDisposable
         var regularAtlas = FromPrepared(r);
         if (b is null)
         {
-            log.Error($"Font {Path.Combine(folder, "DejaVuSans-Bold.ttf")} could not be loaded; bold text uses the regular face");
+            log.Error($"Font {BoldFile} could not be loaded; bold text uses the regular face");
             return (regularAtlas, regularAtlas);
         }
         return (regularAtlas, FromPrepared(b));
     }
+
+    // Raylib warns about every glyph taller than the nominal size, and distance-field padding makes
+    // them all so: its warnings are off while any atlas is being computed.
+    private static readonly Lock quietGate = new();
+    private static int computing;
+
+    private static void Quiet(bool on)
+    {
+        lock (quietGate)
+        {
+            computing += on ? 1 : -1;
+            if (computing == (on ? 1 : 0)) Raylib.SetTraceLogLevel(on ? TraceLogLevel.Error : TraceLogLevel.Warning);
+        }
+    }
 }
+
+/// <summary>The game's two faces, computed or read from the cache but not yet on the graphics device; null where a font could not be read.</summary>
+internal sealed record GameFonts(FontAtlas.Prepared? Regular, FontAtlas.Prepared? Bold);

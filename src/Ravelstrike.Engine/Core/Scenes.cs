@@ -121,6 +121,7 @@ public sealed class SceneManagerCore
         world.Pools.Clear();
         world.Destruction.Prune();
         ActiveScene = new Scene(name);
+        world.Time.MarkSceneLoad();
         try
         {
             world.Build(() =>

@@ -30,6 +30,9 @@ public sealed class GameTime
     public float time => inFixedStep ? (float)fixedClock : (float)gameClock;
 
     public double timeAsDouble => inFixedStep ? fixedClock : gameClock;
+
+    /// <summary>Scaled seconds since the current scene was loaded: a level's own clock, whatever the menus took before it.</summary>
+    public float timeSinceLevelLoad => (float)Math.Max(0.0, timeAsDouble - sceneLoadClock);
     public float fixedTime => (float)fixedClock;
     public float unscaledTime => (float)unscaledClock;
     public float realtimeSinceStartup => (float)realClock;
@@ -38,7 +41,7 @@ public sealed class GameTime
     public bool inFixedTimeStep => inFixedStep;
 
     private float frameDelta;
-    private double gameClock, fixedClock, unscaledClock, realClock;
+    private double gameClock, fixedClock, unscaledClock, realClock, sceneLoadClock;
     private bool inFixedStep;
 
     /// <summary>Starts a frame of <paramref name="unscaledDt"/> seconds (capped); returns how many fixed steps are due.</summary>
@@ -55,6 +58,8 @@ public sealed class GameTime
         // The tolerance keeps a frame of exactly one step from losing it to rounding.
         return (int)Math.Floor((gameClock - fixedClock) / fixedDeltaTime + 1e-6);
     }
+
+    internal void MarkSceneLoad() => sceneLoadClock = gameClock;
 
     internal void EnterFixedStep()
     {
@@ -76,6 +81,7 @@ public static class Time
     public static float smoothDeltaTime => Clock.smoothDeltaTime;
     public static float fixedDeltaTime { get => Clock.fixedDeltaTime; set => Clock.fixedDeltaTime = value; }
     public static float time => Clock.time;
+    public static float timeSinceLevelLoad => Clock.timeSinceLevelLoad;
     public static float fixedTime => Clock.fixedTime;
     public static float unscaledTime => Clock.unscaledTime;
     public static float realtimeSinceStartup => Clock.realtimeSinceStartup;

@@ -14,7 +14,7 @@ public sealed class PlatformServices : IWorldSystem
     public PlatformServices(World world, PlatformSettings settings)
     {
         double RealClock() => world.Time.realtimeSinceStartupAsDouble;
-        var reachability = new ReachabilityProbe(RealClock) { Override = settings.Reachability };
+        var reachability = new ReachabilityProbe(RealClock, fixedAnswer: settings.Reachability);
         Device = new DesktopDevice(world.Log, world.Application, settings.Launcher, reachability, settings.PackageId, settings.Platform);
         Ads = new SimulatedAdsService(world.Log, RealClock, settings.DataFolder, settings.Ads);
         Analytics = new JsonLinesAnalytics(world.Log, settings.DataFolder);

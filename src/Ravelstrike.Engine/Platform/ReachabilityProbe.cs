@@ -14,13 +14,19 @@ public sealed class ReachabilityProbe
     private readonly Func<double> realClock;
     private double checkedAt = double.NegativeInfinity;
     private NetworkReachability cached;
+    private Task<bool>? firstAnswer;
 
     /// <param name="realClock">Real seconds (the world's real-time clock).</param>
     /// <param name="probe">Asks the machine whether any network is up; the system's answer when null.</param>
-    public ReachabilityProbe(Func<double> realClock, Func<bool>? probe = null)
+    /// <param name="fixedAnswer">The first <see cref="Override"/>: the machine is not asked.</param>
+    public ReachabilityProbe(Func<double> realClock, Func<bool>? probe = null, NetworkReachability? fixedAnswer = null)
     {
         this.realClock = realClock;
         this.probe = probe ?? SystemNetworkUp;
+        Override = fixedAnswer;
+        // The system's first answer takes some tens of ms (it reads every network interface): it is
+        // fetched on a worker from here and taken when the game first asks, early in the start.
+        if (probe is null && fixedAnswer is null) firstAnswer = Task.Run(SystemNetworkUp);
     }
 
     /// <summary>When set, reported as is and the machine is not asked (tests, offline runs).</summary>
@@ -35,7 +41,9 @@ public sealed class ReachabilityProbe
             if (now - checkedAt >= CacheSeconds)
             {
                 checkedAt = now;
-                cached = probe() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+                bool up = firstAnswer?.GetAwaiter().GetResult() ?? probe();
+                firstAnswer = null;
+                cached = up ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
             }
             return cached;
         }

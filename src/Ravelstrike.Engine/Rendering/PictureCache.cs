@@ -34,7 +34,12 @@ public sealed class PictureCache(string folder, Log log)
         byte[] key = SHA256.HashData(Encoding.UTF8.GetBytes($"{name}\n{source}\n{width}x{height}"));
         string path = Path.Combine(folder, "art-" + name + ".pic");
         var pixels = CacheFile.Read(path, Magic, FormatVersion, key, log, "Picture", "another picture or build");
-        if (pixels is not null && pixels.Length == width * height * 4) return new Texture2D(width, height, pixels) { name = name };
+        if (pixels is not null && pixels.Length == width * height * 4)
+        {
+            var cached = Texture2D.Adopting(width, height, pixels);
+            cached.name = name;
+            return cached;
+        }
         if (pixels is not null) CacheFile.Refused(path, "is damaged", log, "Picture");
         var painted = paint();
         painted.name = name;

@@ -42,11 +42,16 @@ public sealed class Texture2D : Texture
         Pixels = new byte[width * height * 4];
     }
 
-    public Texture2D(int width, int height, byte[] rgba) : this(width, height)
+    public Texture2D(int width, int height, byte[] rgba) : this(width, height, rgba, adopt: false) { }
+
+    private Texture2D(int width, int height, byte[] rgba, bool adopt) : base(width, height)
     {
         if (rgba.Length != width * height * 4) throw new ArgumentException("Pixel buffer does not match the size", nameof(rgba));
-        Buffer.BlockCopy(rgba, 0, Pixels, 0, rgba.Length);
+        Pixels = adopt ? rgba : (byte[])rgba.Clone();
     }
+
+    /// <summary>A texture over <paramref name="rgba"/> itself, not a copy: for a buffer nothing else keeps (a picture just read from the cache).</summary>
+    internal static Texture2D Adopting(int width, int height, byte[] rgba) => new(width, height, rgba, adopt: true);
 
     public void SetPixel(int x, int y, Color c)
     {

@@ -19,24 +19,34 @@ public static class CacheFile
     /// <param name="otherKey">How a file made for another key is described ("another font or version").</param>
     public static byte[]? Read(string path, uint magic, int version, byte[] key, Log log, string what, string otherKey)
     {
-        byte[] file;
+        // The payload is read straight into its own array (pictures run to a megabyte each, and the
+        // boot screen reads a score of them), the checksum taken over the parts as they are.
+        var head = new byte[8 + HashSize];
+        var stored = new byte[HashSize];
+        byte[] payload;
         try
         {
             if (!File.Exists(path)) return null;
-            file = File.ReadAllBytes(path);
+            using var file = File.OpenRead(path);
+            long size = file.Length - head.Length - HashSize;
+            if (size < 0 || size > Array.MaxLength) return Refused(path, "is damaged", log, what);
+            payload = new byte[size];
+            file.ReadExactly(head);
+            file.ReadExactly(payload);
+            file.ReadExactly(stored);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"{what} cache {path} could not be read ({e.Message}); making it again");
             return null;
         }
-        int head = 8 + HashSize;
-        if (file.Length < head + HashSize) return Refused(path, "is damaged", log, what);
-        var body = file.AsSpan(0, file.Length - HashSize);
-        if (!SHA256.HashData(body).AsSpan().SequenceEqual(file.AsSpan(file.Length - HashSize))) return Refused(path, "is damaged", log, what);
-        if (BitConverter.ToUInt32(file, 0) != magic || BitConverter.ToInt32(file, 4) != version) return Refused(path, "is damaged", log, what);
-        if (!file.AsSpan(8, HashSize).SequenceEqual(key)) return Refused(path, "was made for " + otherKey, log, what);
-        return file[head..^HashSize];
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(head);
+        hash.AppendData(payload);
+        if (!hash.GetHashAndReset().AsSpan().SequenceEqual(stored)) return Refused(path, "is damaged", log, what);
+        if (BitConverter.ToUInt32(head, 0) != magic || BitConverter.ToInt32(head, 4) != version) return Refused(path, "is damaged", log, what);
+        if (!head.AsSpan(8, HashSize).SequenceEqual(key)) return Refused(path, "was made for " + otherKey, log, what);
+        return payload;
     }
 
     /// <summary>Logs why a cache file is not used, and reads it as missing.</summary>

@@ -12,7 +12,8 @@ public sealed class time_controller : MonoBehaviour
 
     protected override void Start()
     {
-        init_time = Time.time;
+        // The level's own seconds: the menus and an earlier try of this run are not part of them.
+        init_time = Time.timeSinceLevelLoad;
         var gui = GameObject.FindGameObjectWithTag("ingamegui");
         gui_script = gui.Exists() ? gui.GetComponent<IngameGui>() : null;
     }

@@ -111,6 +111,27 @@ public class CommandLineTests
         Assert.Empty(Directory.GetFileSystemEntries(Path.GetDirectoryName(nested)!));
     }
 
+    // The first scene is built while the window opens: a start that stops before its first frame still ends cleanly, saying why.
+    public static TheoryData<string[], int, string> StoppedBeforeTheFirstFrame => new()
+    {
+        { ["--headless", "--scene", "nowhere"], 2, "unknown scene nowhere; known: " },
+        { ["--frames", "1"], 1, "there is no display" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoppedBeforeTheFirstFrame))]
+    public void AStartThatStopsBeforeItsFirstFrameSaysWhy(string[] args, int exitCode, string reason)
+    {
+        using var folder = new TempFolder();
+
+        var run = HostProcess.Run(HostProcess.Dotnet, [HostProcess.HostDll, .. args, "--data-dir", folder.Path],
+            new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" });
+
+        Assert.Equal(exitCode, run.ExitCode);
+        Assert.Contains(reason, run.Error);
+        Assert.DoesNotContain("Unhandled exception", run.Error);
+    }
+
     [Fact]
     public void TheFlagsKeepTheirMeaning()
     {

@@ -10,4 +10,13 @@ public sealed class LevelRun
     public double game_seconds;
     /// <summary>Most enemies alive at once.</summary>
     public int peak_enemies;
+
+    /// <summary>A level comes up: undecided, nothing counted yet.</summary>
+    public void Begin()
+    {
+        result = "none";
+        kills = 0;
+        game_seconds = 0;
+        peak_enemies = 0;
+    }
 }

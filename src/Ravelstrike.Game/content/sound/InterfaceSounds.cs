@@ -49,27 +49,50 @@ public sealed class InterfaceSoundSet
 /// <summary>The interface and announcement sounds, made in code.</summary>
 internal static class InterfaceSounds
 {
-    public static InterfaceSoundSet Make() => new()
+    // Each clip is made on its own (seeded, nothing shared), so they are made side by side: the boot
+    // screen waits for the longest one, not for all of them in a row.
+    private static readonly (string Name, Func<SoundBuffer> Make)[] Clips =
+    [
+        ("click", Click),
+        ("LockedClip", LockedClick),
+        ("back_btn_sound", Back),
+        ("buy_btn_sound", Buy),
+        ("play_sound", PlayButton),
+        ("big_punch", BigPunch),
+        ("laser", Laser),
+        ("air_strike_sound", AirStrike),
+        ("request_air_strike", () => RadioSounds.Message(1.8f, 150f, 2, 501)),
+        ("open_fire", OpenFire),
+        ("mission_accomplish", MissionAccomplished),
+        ("under_heavy_fire", UnderHeavyFire),
+        ("player_killed_1", () => FallingNotes(new[] { 392f, 311.1f, 261.6f })),
+        ("player_killed_2", () => FallingNotes(new[] { 349.2f, 293.7f, 233.1f, 174.6f })),
+        ("player_killed_3", SinkingBoom),
+    ];
+
+    public static InterfaceSoundSet Make()
     {
-        click = Finish(Click(), "click"),
-        LockedClip = Finish(LockedClick(), "LockedClip"),
-        back_btn_sound = Finish(Back(), "back_btn_sound"),
-        buy_btn_sound = Finish(Buy(), "buy_btn_sound"),
-        play_sound = Finish(PlayButton(), "play_sound"),
-        big_punch = Finish(BigPunch(), "big_punch"),
-        laser = Finish(Laser(), "laser"),
-        air_strike_sound = Finish(AirStrike(), "air_strike_sound"),
-        request_air_strike = Finish(RadioSounds.Message(1.8f, 150f, 2, 501), "request_air_strike"),
-        open_fire = Finish(OpenFire(), "open_fire"),
-        mission_accomplish = Finish(MissionAccomplished(), "mission_accomplish"),
-        under_heavy_fire = Finish(UnderHeavyFire(), "under_heavy_fire"),
-        player_killed = new[]
+        var made = new Dictionary<string, AudioClip>();
+        var clips = new AudioClip[Clips.Length];
+        Parallel.For(0, Clips.Length, i => clips[i] = Finish(Clips[i].Make(), Clips[i].Name));
+        for (int i = 0; i < Clips.Length; i++) made[Clips[i].Name] = clips[i];
+        return new InterfaceSoundSet
         {
-            Finish(FallingNotes(new[] { 392f, 311.1f, 261.6f }), "player_killed_1"),
-            Finish(FallingNotes(new[] { 349.2f, 293.7f, 233.1f, 174.6f }), "player_killed_2"),
-            Finish(SinkingBoom(), "player_killed_3"),
-        },
-    };
+            click = made["click"],
+            LockedClip = made["LockedClip"],
+            back_btn_sound = made["back_btn_sound"],
+            buy_btn_sound = made["buy_btn_sound"],
+            play_sound = made["play_sound"],
+            big_punch = made["big_punch"],
+            laser = made["laser"],
+            air_strike_sound = made["air_strike_sound"],
+            request_air_strike = made["request_air_strike"],
+            open_fire = made["open_fire"],
+            mission_accomplish = made["mission_accomplish"],
+            under_heavy_fire = made["under_heavy_fire"],
+            player_killed = [made["player_killed_1"], made["player_killed_2"], made["player_killed_3"]],
+        };
+    }
 
     /// <summary>A crisp tick with a short bright tail.</summary>
     private static SoundBuffer Click() => new SoundBuffer(0.06f)

@@ -110,6 +110,29 @@ public class LevelStartAndEndTests
         Assert.Equal("lost", run.Run.result);
     }
 
+    // Try again reloads the level in the same run: its clock and its outcome start afresh, so the
+    // second loss is logged and its replay kept like the first, and the clock does not go on from it.
+    [Fact]
+    public void A_try_again_in_the_same_run_has_its_own_clock_and_its_own_outcome()
+    {
+        using var run = new LevelSceneRun(2);
+        var seconds = new List<double>();
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            if (attempt > 0) run.World.Scenes.Load(Ravelstrike.Game.Content.Level.LevelScene.Name);
+            run.Step();
+            Assert.Equal("none", run.Run.result);
+            run.Starter.start_the_game();
+            run.Seconds(3.5f);
+            Assert.InRange(run.Gui.time_remain, 0.5f, 2f);
+            Hero!.GetComponent<HealthSystem>()!.SubstractHealth(1000);
+            Assert.True(run.Until(() => run.Run.result == "lost", 5f), $"try {attempt + 1} is decided");
+            seconds.Add(run.Run.game_seconds);
+        }
+        Assert.InRange(seconds[1], seconds[0] - 0.1, seconds[0] + 0.1);
+        Assert.Equal(2, run.World.Log.Lines.Count(l => l.Message.StartsWith("Level 2 lost after", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void The_win_waits_for_every_enemy_then_fades_to_black_in_a_second_of_game_time()
     {

@@ -49,6 +49,10 @@ public class SynthesizedSoundTests
         Assert.InRange(set.click.length, 0.02f, 0.1f);
         Assert.True(set.player_killed.Count >= 2);
         Assert.Equal(5, SoundLibrary.VoiceOvers.Count);
+        // The clips are made side by side: each slot still holds the clip made for it.
+        foreach (var slot in typeof(InterfaceSoundSet).GetProperties().Where(p => p.PropertyType == typeof(AudioClip)))
+            Assert.Equal(slot.Name, ((AudioClip)slot.GetValue(set)!).name);
+        Assert.Equal(["player_killed_1", "player_killed_2", "player_killed_3"], set.player_killed.Select(c => c.name));
     }
 
     [Fact]
