@@ -12,7 +12,7 @@ internal sealed unsafe class HostShaders : IDisposable
     public readonly Shader Sky;
 
     public readonly int Lit, ReceiveShadows, DoubleSided, LightDir, LightColor, Ambient, ViewPos, PointPos, PointColor, PointCount;
-    public readonly int FogColor, FogParams, ShadowStrength, ShadowTexel, ShadowMap, LightVP;
+    public readonly int FogColor, FogParams, ShadowStrength, ShadowTexel, ShadowMap, LightVP, CasterCells;
     public readonly int InstTint, InstEmission, InstUv, MeshModels, MeshMvp, DepthModels, DepthMvp;
 
     public HostShaders()
@@ -44,6 +44,7 @@ internal sealed unsafe class HostShaders : IDisposable
         ShadowTexel = Loc(Mesh, "shadowTexel");
         ShadowMap = Loc(Mesh, "shadowMap");
         LightVP = Loc(Mesh, "lightVP");
+        CasterCells = Loc(Mesh, "casterCells");
         InstTint = Loc(Mesh, "instTint");
         InstEmission = Loc(Mesh, "instEmission");
         InstUv = Loc(Mesh, "instUv");
@@ -59,6 +60,11 @@ internal sealed unsafe class HostShaders : IDisposable
     public static void Set(Shader s, int loc, Vector2 v) => Raylib.SetShaderValue(s, loc, &v, ShaderUniformDataType.Vec2);
     public static void Set(Shader s, int loc, Vector3 v) => Raylib.SetShaderValue(s, loc, &v, ShaderUniformDataType.Vec3);
     public static void Set(Shader s, int loc, Vector4 v) => Raylib.SetShaderValue(s, loc, &v, ShaderUniformDataType.Vec4);
+
+    public static void Set(Shader s, int loc, ReadOnlySpan<int> values)
+    {
+        fixed (int* p = values) Raylib.SetShaderValueV(s, loc, p, ShaderUniformDataType.Int, values.Length);
+    }
 
     public static void Set(Shader s, int loc, ReadOnlySpan<Vector4> values)
     {

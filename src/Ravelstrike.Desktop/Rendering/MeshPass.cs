@@ -105,19 +105,27 @@ internal sealed unsafe class MeshPass
         return byKey != 0 ? byKey : depths[a].CompareTo(depths[b]);
     }
 
-    /// <summary>Draws every shadow caster inside the sun's reach into the shadow map (already bound).</summary>
-    public void DrawShadowCasters(RenderRegistry registry, Vector3 centre, float radius, int cullingMask, in Matrix4x4 viewProjection)
+    /// <summary>
+    /// Draws every shadow caster inside the sun's reach into the shadow map (already bound), and
+    /// marks where in the map each one lies.
+    /// </summary>
+    public void DrawShadowCasters(RenderRegistry registry, Vector3 centre, float radius, int cullingMask, ShadowMap map, ShadowFootprint footprint)
     {
         count = 0;
+        footprint.Clear();
+        // The soft lookup reaches a texel and a half past a pixel's own; two keeps it inside the marks.
+        float margin = 2f / ShadowMap.Size;
         foreach (var r in registry.Opaque.Span)
         {
             if (!r.castShadows || (cullingMask & (1 << r.gameObject.layer)) == 0) continue;
             var b = r.bounds;
             if (Vector3.Distance(b.center, centre) - b.extents.Length() > radius) continue;
+            int before = count;
             Add(r, 0f);
+            if (count > before) footprint.MarkBox(b.min, b.max, map.GameToMap, map.FootprintCellLength, margin);
         }
         SortByKey();
-        DrawRuns(viewProjection, depthOnly: true);
+        DrawRuns(map.ViewProjection, depthOnly: true);
     }
 
     /// <summary>Draws the transparent renderers that <paramref name="view"/> sees, farthest first, without writing depth.</summary>
@@ -210,8 +218,8 @@ internal sealed unsafe class MeshPass
         {
             long key = keys[start];
             int end = start + 1;
-            // The shadow map needs only the mesh, so depth runs ignore the look.
-            long mask = depthOnly ? ~0xFFFFFFFFFL : ~0L;
+            // The shadow map needs only the mesh and which faces are drawn, so depth runs ignore the rest of the look.
+            long mask = depthOnly ? ~0xFFFFFFFFFL | DoubleSidedFlag | MirroredFlag : ~0L;
             while (end < count && (keys[end] & mask) == (key & mask) && end - start < ShaderSources.InstancesPerDraw) end++;
             DrawChunk(order.AsSpan(start, end - start), depthOnly);
             start = end;
@@ -249,6 +257,9 @@ internal sealed unsafe class MeshPass
             uvs[i] = item.Uv;
         }
         fixed (Matrix4x4* m = transforms) Rlgl.SetUniformMatrices(depthOnly ? shaders.DepthModels : shaders.MeshModels, m, n);
+        // Casters keep the faces their look shows: a closed body's far side lies behind its near
+        // side in the sun's view anyway, and skipping it halves what the depth map rasterizes.
+        if (depthOnly) SetCulling(first.Flags);
         if (!depthOnly)
         {
             SetArray(shaders.InstTint, tints, n);

@@ -19,6 +19,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly EffectsPass effects;
     private readonly ShadowMap shadows;
     private readonly ShadowRefresh shadowRefresh = new();
+    private readonly ShadowFootprint footprint = new();
     private readonly Vector4[] pointPos = new Vector4[ShaderSources.MaxPointLights];
     private readonly Vector4[] pointColor = new Vector4[ShaderSources.MaxPointLights];
 
@@ -80,7 +81,7 @@ internal sealed class SceneRenderer : IDisposable
         float radius = MathF.Sqrt((reach - mid) * (reach - mid) + farHalf * farHalf);
         shadows.Fit(GlSpace.Point(centre), radius, GlSpace.Direction(sun.direction));
         shadows.Begin();
-        meshes.DrawShadowCasters(registry, centre, radius, main.cullingMask, shadows.ViewProjection);
+        meshes.DrawShadowCasters(registry, centre, radius, main.cullingMask, shadows, footprint);
         shadows.End();
         BindScreen();
     }
@@ -266,6 +267,7 @@ internal sealed class SceneRenderer : IDisposable
         float strength = shadowed ? (sun!.shadows == LightShadows.Soft ? 0.85f : 1f) : 0f;
         HostShaders.Set(s, shaders.ShadowStrength, strength);
         HostShaders.Set(s, shaders.ShadowTexel, new Vector2(1f / ShadowMap.Size));
+        HostShaders.Set(s, shaders.CasterCells, footprint.Bits);
         var lightVP = GlSpace.ToRaylib(shadows.ViewProjection);
         Raylib.SetShaderValueMatrix(s, shaders.LightVP, lightVP);
         // The shadow map sits in a texture unit of its own, past the ones materials use.

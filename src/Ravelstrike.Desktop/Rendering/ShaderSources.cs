@@ -118,7 +118,7 @@ internal static class ShaderSources
         }
         """;
 
-    public const string MeshFragment = """
+    public static readonly string MeshFragment = $$"""
         #version 330
         in vec2 fragUv;
         in vec4 fragLightPos;
@@ -135,14 +135,19 @@ internal static class ShaderSources
         uniform vec4 fogColor;
         uniform float shadowStrength;
         uniform vec2 shadowTexel;
+        uniform int casterCells[{{ShadowFootprint.Words}}];
 
         out vec4 finalColor;
 
         // Five taps (the centre and four corners a texel and a half out): a soft edge at little cost.
+        // A point in a part of the map that no caster touches is lit without looking.
         float sunVisible()
         {
             vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            ivec2 cell = ivec2(p.xy * {{ShadowFootprint.Cells}}.0);
+            int bit = cell.y * {{ShadowFootprint.Cells}} + cell.x;
+            if (((casterCells[bit >> 5] >> (bit & 31)) & 1) == 0) return 1.0;
             float z = p.z - (0.0015 + 0.004 * fragSlope);
             vec2 o = shadowTexel * 1.5;
             float seen = (z > texture(shadowMap, p.xy).r ? 0.0 : 2.0)
@@ -168,13 +173,13 @@ internal static class ShaderSources
         in vec3 vertexPosition;
         uniform mat4 mvp;
         uniform mat4 instModel[{{InstancesPerDraw}}];
-        void main() { gl_Position = mvp * instModel[gl_InstanceID] * vec4(vertexPosition, 1.0); }
+        void main() { gl_Position = mvp * (instModel[gl_InstanceID] * vec4(vertexPosition, 1.0)); }
         """;
 
+    // The map has no colour to write: only depth is kept.
     public const string DepthFragment = """
         #version 330
-        out vec4 finalColor;
-        void main() { finalColor = vec4(1.0); }
+        void main() { }
         """;
 
     /// <summary>

@@ -14,6 +14,8 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>How far in front of the camera shadows reach, in world units.</summary>
     public const float Reach = 32f;
 
+    private static readonly Matrix4x4 ToMapSquare = Matrix4x4.CreateScale(0.5f, 0.5f, 1f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0f);
+
     private readonly uint framebuffer;
     private readonly uint depthTexture;
 
@@ -34,7 +36,13 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>The sun's view and projection (OpenGL world to shadow clip space), row-vector form.</summary>
     public Matrix4x4 View { get; private set; }
     public Matrix4x4 Projection { get; private set; }
-    public Matrix4x4 ViewProjection => View * Projection;
+    public Matrix4x4 ViewProjection { get; private set; }
+
+    /// <summary>Takes a point of the game's world to the map (0..1 across and up; depth left as it is).</summary>
+    public Matrix4x4 GameToMap { get; private set; }
+
+    /// <summary>How wide one cell of a <see cref="ShadowFootprint"/> is in the world.</summary>
+    public float FootprintCellLength { get; private set; }
 
     /// <summary>
     /// Aims the sun's view at a sphere around the camera's near view. The centre is snapped to whole
@@ -53,6 +61,9 @@ internal sealed class ShadowMap : IDisposable
         var snapped = Vector3.Transform(c, unlook);
         View = Matrix4x4.CreateLookAt(snapped - dir * radius * 3f, snapped, up);
         Projection = GlSpace.Orthographic(-radius, radius, -radius, radius, 0.1f, radius * 6f);
+        ViewProjection = View * Projection;
+        GameToMap = GlSpace.Model(Matrix4x4.Identity) * ViewProjection * ToMapSquare;
+        FootprintCellLength = 2f * radius / ShadowFootprint.Cells;
     }
 
     /// <summary>Starts drawing depth into the map with the sun's matrices.</summary>
