@@ -112,8 +112,26 @@ public sealed class FrameStats
         };
         if (extra is not null)
             foreach (var (k, v) in extra) fields[k] = v;
-        return JsonSerializer.Serialize(fields, new JsonSerializerOptions { WriteIndented = true });
+        return JsonSerializer.Serialize(fields, ReportJson);
     }
+
+    private static readonly JsonSerializerOptions ReportJson = new() { WriteIndented = true };
+
+    /// <summary>
+    /// Writes a throwaway report of the field kinds a report holds, so the serializer's first-use
+    /// work is done on a worker while the run plays instead of between the last frame and exit.
+    /// </summary>
+    public static void WarmUpReport() => _ = Task.Run(static () => JsonSerializer.Serialize(new Dictionary<string, object?>
+    {
+        ["int"] = 0,
+        ["long"] = 0L,
+        ["double"] = 0.0,
+        ["text"] = "",
+        ["flag"] = false,
+        ["none"] = null,
+        ["texts"] = Array.Empty<string>(),
+        ["counts"] = new Dictionary<string, int>(),
+    }, ReportJson));
 
     private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 

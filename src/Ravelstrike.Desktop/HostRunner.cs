@@ -154,8 +154,8 @@ public static class HostRunner
                 }
                 backend.Present(world);
                 stats.EndDrawnFrame();
-                // The rest of the game's code is compiled on a worker once the first frame is out, not competing with the start.
-                if (stats.DrawnFrames == 1) CodeWarmUp.Start(typeof(GameContent).Assembly);
+                // The rest of the game's code (and the report's writer) is compiled on workers once the first frame is out, not competing with the start.
+                if (stats.DrawnFrames == 1) WarmUp(options);
             }
 
             if (options.Screenshot is not null && backend.SaveScreenshot(options.Screenshot) is { } why)
@@ -179,6 +179,12 @@ public static class HostRunner
         if (options.Report is not null && !TryWriteReport(options.Report, stats.ToJson(world.Scenes.ActiveScene.name, ReportFields(world, session))))
             failed = true;
         return failed ? 1 : 0;
+    }
+
+    private static void WarmUp(HostOptions options)
+    {
+        CodeWarmUp.Start(typeof(GameContent).Assembly);
+        if (options.Report is not null) FrameStats.WarmUpReport();
     }
 
     /// <summary>The adverts' settings of the data folder, with the command line's cross-promotion site over the account's.</summary>

@@ -107,8 +107,10 @@ public sealed class WindowBackend : IHostBackend
         display.Attach(world);
     }
 
-    // The first frame has no previous frame time; later ones take the real time of the last frame.
-    public float NextFrameSeconds() => presented == 0 ? 1f / 60f : Raylib.GetFrameTime();
+    // Frames take the real time of the last frame, but Raylib times the first one from the window's
+    // opening: that covers the scene's build and first uploads, which is loading, not play, so the
+    // second frame owes one step rather than a stall's burst.
+    public float NextFrameSeconds() => presented < 2 ? 1f / 60f : Raylib.GetFrameTime();
 
     public void PollInput(World world)
     {
