@@ -126,6 +126,8 @@ public static class HostRunner
         WavRecordingBackend? recording = null;
         try
         {
+            // A scene named on the command line (a level) takes far longer to build than the window to open.
+            if (options.Scene is not null && !opening.IsCompleted) backend.WhileSceneLoads();
             string? scene = opening.GetAwaiter().GetResult();
             world.MakeCurrent();
             if (scene is null)

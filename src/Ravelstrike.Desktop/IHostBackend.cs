@@ -8,6 +8,9 @@ public interface IHostBackend : IDisposable
     /// <summary>Sets up the window, renderer and devices for this world; screenshots go into <paramref name="dataFolder"/>.</summary>
     void Attach(World world, string dataFolder);
 
+    /// <summary>First-use work of the device, done while the first scene is still being built.</summary>
+    void WhileSceneLoads() { }
+
     /// <summary>False once the player closed the window.</summary>
     bool KeepRunning { get; }
 

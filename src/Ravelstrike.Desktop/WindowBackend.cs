@@ -107,6 +107,8 @@ public sealed class WindowBackend : IHostBackend
         display.Attach(world);
     }
 
+    public void WhileSceneLoads() => TextureCache.PrimeMipmaps();
+
     // Frames take the real time of the last frame, but Raylib times the first one from the window's
     // opening: that covers the scene's build and first uploads, which is loading, not play, so the
     // second frame owes one step rather than a stall's burst.

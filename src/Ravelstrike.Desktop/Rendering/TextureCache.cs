@@ -93,6 +93,19 @@ internal sealed unsafe class TextureCache : DeviceCache<EngineTexture, TextureCa
         entry.Sampled = true;
     }
 
+    /// <summary>
+    /// The driver's first mipmap build sets up its own work (70-100 ms on a software renderer, a
+    /// few ms for later ones): paid on a throwaway picture, so the second frame does not pay it.
+    /// </summary>
+    public static void PrimeMipmaps()
+    {
+        var image = Raylib.GenImageColor(4, 4, Raylib_cs.Color.White);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.UnloadTexture(texture);
+    }
+
     /// <summary>After each drawn frame: the mipmaps of one picture shown for the first time.</summary>
     protected override void OnFrameEnd()
     {
