@@ -17,7 +17,7 @@ internal static class ShaderSources
     /// the taps on every pixel even behind a branch that skips them.
     /// </summary>
     public static string Lit(string source, bool sunShadows) =>
-        sunShadows ? source.Replace("#version 330\n", "#version 330\n#define SUN_SHADOWS\n", StringComparison.Ordinal) : source;
+        sunShadows ? source.Insert(source.IndexOf('\n') + 1, "#define SUN_SHADOWS\n") : source;
 
     /// <summary>
     /// Meshes. Light is worked out per vertex (sun, sky-tilted ambient, point lights, a little
