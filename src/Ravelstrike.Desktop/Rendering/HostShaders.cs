@@ -6,54 +6,31 @@ namespace Ravelstrike.Desktop.Rendering;
 /// <summary>The host's compiled programs and the uniform slots the passes write.</summary>
 internal sealed unsafe class HostShaders : IDisposable
 {
-    public readonly Shader Mesh;
+    /// <summary>The lit program with the sun's shadow lookup, for draws a shadow can reach.</summary>
+    public readonly MeshProgram Shadowed;
+    /// <summary>The same program without it: views with no shadow map and draws no shadow reaches.</summary>
+    public readonly MeshProgram Unshadowed;
     public readonly Shader Depth;
     public readonly Shader Batch;
     public readonly Shader Sky;
 
-    public readonly int Lit, ReceiveShadows, DoubleSided, LightDir, LightColor, Ambient, ViewPos, PointPos, PointColor, PointCount;
-    public readonly int FogColor, FogParams, ShadowStrength, ShadowTexel, ShadowMap, LightVP, CasterCells;
-    public readonly int InstTint, InstEmission, InstUv, MeshModels, MeshMvp, DepthModels, DepthMvp;
+    public readonly int DepthModels, DepthMvp;
 
     public HostShaders()
     {
-        Mesh = Raylib.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.MeshFragment);
+        Shadowed = new MeshProgram(sunShadows: true);
+        Unshadowed = new MeshProgram(sunShadows: false);
         Depth = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         Batch = Raylib.LoadShaderFromMemory(ShaderSources.BatchVertex, ShaderSources.BatchFragment);
         Sky = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
-        MeshModels = Loc(Mesh, "instModel");
-        MeshMvp = Loc(Mesh, "mvp");
-        DepthModels = Loc(Depth, "instModel");
-        DepthMvp = Loc(Depth, "mvp");
-        // Mesh pictures always sit in the first texture unit.
-        Set(Mesh, Loc(Mesh, "texture0"), 0);
-
-        Lit = Loc(Mesh, "lit");
-        ReceiveShadows = Loc(Mesh, "receiveShadows");
-        DoubleSided = Loc(Mesh, "doubleSided");
-        LightDir = Loc(Mesh, "lightDir");
-        LightColor = Loc(Mesh, "lightColor");
-        Ambient = Loc(Mesh, "ambient");
-        ViewPos = Loc(Mesh, "viewPos");
-        PointPos = Loc(Mesh, "pointPos");
-        PointColor = Loc(Mesh, "pointColor");
-        PointCount = Loc(Mesh, "pointCount");
-        FogColor = Loc(Mesh, "fogColor");
-        FogParams = Loc(Mesh, "fogParams");
-        ShadowStrength = Loc(Mesh, "shadowStrength");
-        ShadowTexel = Loc(Mesh, "shadowTexel");
-        ShadowMap = Loc(Mesh, "shadowMap");
-        LightVP = Loc(Mesh, "lightVP");
-        CasterCells = Loc(Mesh, "casterCells");
-        InstTint = Loc(Mesh, "instTint");
-        InstEmission = Loc(Mesh, "instEmission");
-        InstUv = Loc(Mesh, "instUv");
+        DepthModels = Raylib.GetShaderLocation(Depth, "instModel");
+        DepthMvp = Raylib.GetShaderLocation(Depth, "mvp");
     }
 
     /// <summary>True when every program compiled (a driver without GLSL 3.30 falls back to Raylib's default).</summary>
-    public bool Valid => Mesh.Id != Rlgl.GetShaderIdDefault() && Batch.Id != Rlgl.GetShaderIdDefault();
-
-    private static int Loc(Shader s, string name) => Raylib.GetShaderLocation(s, name);
+    public bool Valid =>
+        Shadowed.Shader.Id != Rlgl.GetShaderIdDefault() && Unshadowed.Shader.Id != Rlgl.GetShaderIdDefault()
+        && Batch.Id != Rlgl.GetShaderIdDefault();
 
     public static void Set(Shader s, int loc, int v) => Raylib.SetShaderValue(s, loc, &v, ShaderUniformDataType.Int);
     public static void Set(Shader s, int loc, float v) => Raylib.SetShaderValue(s, loc, &v, ShaderUniformDataType.Float);
@@ -74,7 +51,8 @@ internal sealed unsafe class HostShaders : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadShader(Mesh);
+        Raylib.UnloadShader(Shadowed.Shader);
+        Raylib.UnloadShader(Unshadowed.Shader);
         Raylib.UnloadShader(Depth);
         Raylib.UnloadShader(Batch);
         Raylib.UnloadShader(Sky);

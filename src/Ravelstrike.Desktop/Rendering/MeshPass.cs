@@ -17,7 +17,8 @@ namespace Ravelstrike.Desktop.Rendering;
 internal sealed unsafe class MeshPass
 {
     private const int CullFront = 0, CullBack = 1;
-    private const long LitFlag = 1, DoubleSidedFlag = 2, MirroredFlag = 4, ReceiveFlag = 8;
+    // ShadowedFlag: a lit draw that takes shadows and that a shadow can reach; only these run the lookup.
+    private const long LitFlag = 1, DoubleSidedFlag = 2, MirroredFlag = 4, ShadowedFlag = 8;
 
     private struct Item
     {
@@ -48,6 +49,7 @@ internal sealed unsafe class MeshPass
     private readonly Vector4[] tints = new Vector4[ShaderSources.InstancesPerDraw];
     private readonly Vector4[] emissions = new Vector4[ShaderSources.InstancesPerDraw];
     private readonly Vector4[] uvs = new Vector4[ShaderSources.InstancesPerDraw];
+    private MeshProgram? bound;
 
     public MeshPass(HostShaders shaders, MeshCache meshes, TextureCache textures)
     {
@@ -57,19 +59,19 @@ internal sealed unsafe class MeshPass
         byKeyThenDepth = ByKeyThenDepth;
     }
 
-    /// <summary>Draws the opaque renderers that <paramref name="view"/> sees.</summary>
-    public void DrawOpaque(RenderRegistry registry, in CameraView view)
+    /// <summary>Draws the opaque renderers that <paramref name="view"/> sees; <paramref name="reach"/> says which of them a shadow can fall on.</summary>
+    public void DrawOpaque(RenderRegistry registry, in CameraView view, in ShadowReach reach)
     {
         count = 0;
         foreach (var r in registry.Opaque.Span)
-            if (view.Sees(r)) Add(r, Vector3.DistanceSquared(r.bounds.center, view.Position));
+            if (view.Sees(r)) Add(r, Vector3.DistanceSquared(r.bounds.center, view.Position), reach);
         if (count == 0) return;
         for (int i = 0; i < count; i++) order[i] = i;
         order.AsSpan(0, count).Sort(byKeyThenDepth);
         int chunks = SplitIntoChunks();
         Array.Sort(chunkNearest, chunkOrder, 0, chunks);
         Rlgl.DrawRenderBatchActive();
-        Begin(view.View * view.Projection, depthOnly: false);
+        Begin(view.View * view.Projection, depthOnly: false, reach);
         for (int i = 0; i < chunks; i++)
         {
             int c = chunkOrder[i];
@@ -121,7 +123,7 @@ internal sealed unsafe class MeshPass
             var b = r.bounds;
             if (Vector3.Distance(b.center, centre) - b.extents.Length() > radius) continue;
             int before = count;
-            Add(r, 0f);
+            Add(r, 0f, ShadowReach.None);
             if (count > before) footprint.MarkBox(b.min, b.max, map.GameToMap, map.FootprintCellLength, margin);
         }
         SortByKey();
@@ -129,20 +131,20 @@ internal sealed unsafe class MeshPass
     }
 
     /// <summary>Draws the transparent renderers that <paramref name="view"/> sees, farthest first, without writing depth.</summary>
-    public void DrawTransparent(RenderRegistry registry, in CameraView view)
+    public void DrawTransparent(RenderRegistry registry, in CameraView view, in ShadowReach reach)
     {
         count = 0;
         foreach (var r in registry.Transparent.Span)
         {
             if (!view.Sees(r)) continue;
-            Add(r, Vector3.DistanceSquared(r.bounds.center, view.Position));
+            Add(r, Vector3.DistanceSquared(r.bounds.center, view.Position), reach);
         }
         if (count == 0) return;
         for (int i = 0; i < count; i++) order[i] = i;
         Array.Sort(depths, order, 0, count);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        Begin(view.View * view.Projection, depthOnly: false);
+        Begin(view.View * view.Projection, depthOnly: false, reach);
         for (int i = count - 1; i >= 0; i--)
         {
             ref var item = ref items[order[i]];
@@ -154,7 +156,7 @@ internal sealed unsafe class MeshPass
         Rlgl.EnableDepthMask();
     }
 
-    private void Add(MeshRenderer r, float depth)
+    private void Add(MeshRenderer r, float depth, in ShadowReach reach)
     {
         var mesh = r.mesh;
         var material = r.sharedMaterial;
@@ -166,7 +168,7 @@ internal sealed unsafe class MeshPass
         item.Model = GlSpace.ToRaylib(GlSpace.Model(world));
         Describe(material, ref item);
         if (world.GetDeterminant() < 0f) item.Flags |= MirroredFlag;
-        if (r.receiveShadows) item.Flags |= ReceiveFlag;
+        if ((item.Flags & LitFlag) != 0 && r.receiveShadows && reach.CanFallOn(r.bounds.min, r.bounds.max)) item.Flags |= ShadowedFlag;
         keys[count] = ((long)meshId << 36) | ((long)item.Texture << 8) | ((long)item.Kind << 4) | item.Flags;
         depths[count] = depth;
         count++;
@@ -212,7 +214,7 @@ internal sealed unsafe class MeshPass
     {
         if (count == 0) return;
         Rlgl.DrawRenderBatchActive();
-        Begin(viewProjection, depthOnly);
+        Begin(viewProjection, depthOnly, ShadowReach.None);
         int start = 0;
         while (start < count)
         {
@@ -227,16 +229,32 @@ internal sealed unsafe class MeshPass
         End();
     }
 
-    private void Begin(in Matrix4x4 viewProjection, bool depthOnly)
+    private void Begin(in Matrix4x4 viewProjection, bool depthOnly, in ShadowReach reach)
     {
-        var shader = depthOnly ? shaders.Depth : shaders.Mesh;
-        Rlgl.EnableShader(shader.Id);
-        Rlgl.SetUniformMatrix(depthOnly ? shaders.DepthMvp : shaders.MeshMvp, GlSpace.ToRaylib(viewProjection));
+        var m = GlSpace.ToRaylib(viewProjection);
+        if (depthOnly)
+        {
+            Rlgl.EnableShader(shaders.Depth.Id);
+            Rlgl.SetUniformMatrix(shaders.DepthMvp, m);
+        }
+        else
+        {
+            if (reach.Any) Bind(shaders.Shadowed, m);
+            Bind(shaders.Unshadowed, m);
+        }
         Rlgl.ActiveTextureSlot(0);
     }
 
-    private static void End()
+    private void Bind(MeshProgram program, in Matrix4x4 viewProjection)
     {
+        Rlgl.EnableShader(program.Shader.Id);
+        Rlgl.SetUniformMatrix(program.Mvp, viewProjection);
+        bound = program;
+    }
+
+    private void End()
+    {
+        bound = null;
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
@@ -256,18 +274,27 @@ internal sealed unsafe class MeshPass
             emissions[i] = item.Emission;
             uvs[i] = item.Uv;
         }
-        fixed (Matrix4x4* m = transforms) Rlgl.SetUniformMatrices(depthOnly ? shaders.DepthModels : shaders.MeshModels, m, n);
-        // Casters keep the faces their look shows: a closed body's far side lies behind its near
-        // side in the sun's view anyway, and skipping it halves what the depth map rasterizes.
-        if (depthOnly) SetCulling(first.Flags);
-        if (!depthOnly)
+        if (depthOnly)
         {
-            SetArray(shaders.InstTint, tints, n);
-            SetArray(shaders.InstEmission, emissions, n);
-            SetArray(shaders.InstUv, uvs, n);
-            SetInt(shaders.Lit, (first.Flags & LitFlag) != 0 ? 1 : 0);
-            SetInt(shaders.ReceiveShadows, (first.Flags & ReceiveFlag) != 0 ? 1 : 0);
-            SetInt(shaders.DoubleSided, (first.Flags & DoubleSidedFlag) != 0 ? 1 : 0);
+            fixed (Matrix4x4* m = transforms) Rlgl.SetUniformMatrices(shaders.DepthModels, m, n);
+            // Casters keep the faces their look shows: a closed body's far side lies behind its near
+            // side in the sun's view anyway, and skipping it halves what the depth map rasterizes.
+            SetCulling(first.Flags);
+        }
+        else
+        {
+            var program = (first.Flags & ShadowedFlag) != 0 ? shaders.Shadowed : shaders.Unshadowed;
+            if (program != bound)
+            {
+                Rlgl.EnableShader(program.Shader.Id);
+                bound = program;
+            }
+            fixed (Matrix4x4* m = transforms) Rlgl.SetUniformMatrices(program.Models, m, n);
+            SetArray(program.InstTint, tints, n);
+            SetArray(program.InstEmission, emissions, n);
+            SetArray(program.InstUv, uvs, n);
+            SetInt(program.Lit, (first.Flags & LitFlag) != 0 ? 1 : 0);
+            SetInt(program.DoubleSided, (first.Flags & DoubleSidedFlag) != 0 ? 1 : 0);
             Rlgl.EnableTexture(first.Texture);
             SetCulling(first.Flags);
         }

@@ -118,14 +118,16 @@ internal sealed class SceneRenderer : IDisposable
         if (withBackdrop) DrawBackdrop(backdrop, screenWidth, screenHeight, x, y, w, h);
         SetViewMatrices(view);
         Rlgl.EnableDepthTest();
-        SetSceneUniforms(registry, view, sun, shadowed);
-        meshes.DrawOpaque(registry, view);
+        var reach = shadowed ? new ShadowReach(footprint, shadows.GameToMap) : ShadowReach.None;
+        SetSceneUniforms(shaders.Unshadowed, registry, view, sun);
+        if (shadowed) SetShadowUniforms(shaders.Shadowed, registry, view, sun!);
+        meshes.DrawOpaque(registry, view, reach);
         if (sky && !withBackdrop)
         {
             DrawSky(registry, camera, view, behindScene: true);
             SetViewMatrices(view);
         }
-        meshes.DrawTransparent(registry, view);
+        meshes.DrawTransparent(registry, view, reach);
         effects.Draw(registry, view);
 
         Rlgl.DrawRenderBatchActive();
@@ -229,23 +231,23 @@ internal sealed class SceneRenderer : IDisposable
         return x * x * (3f - 2f * x);
     }
 
-    private unsafe void SetSceneUniforms(RenderRegistry registry, in CameraView view, Light? sun, bool shadowed)
+    private void SetSceneUniforms(MeshProgram p, RenderRegistry registry, in CameraView view, Light? sun)
     {
-        var s = shaders.Mesh;
+        var s = p.Shader;
         var settings = registry.Settings;
         var ambient = settings.ambientLight;
-        HostShaders.Set(s, shaders.Ambient, new Vector3(ambient.r, ambient.g, ambient.b));
-        HostShaders.Set(s, shaders.ViewPos, view.GlPosition);
+        HostShaders.Set(s, p.Ambient, new Vector3(ambient.r, ambient.g, ambient.b));
+        HostShaders.Set(s, p.ViewPos, view.GlPosition);
         if (sun is not null)
         {
             var c = sun.color * sun.intensity;
-            HostShaders.Set(s, shaders.LightDir, Vector3.Normalize(GlSpace.Direction(sun.direction)));
-            HostShaders.Set(s, shaders.LightColor, new Vector3(c.r, c.g, c.b));
+            HostShaders.Set(s, p.LightDir, Vector3.Normalize(GlSpace.Direction(sun.direction)));
+            HostShaders.Set(s, p.LightColor, new Vector3(c.r, c.g, c.b));
         }
         else
         {
-            HostShaders.Set(s, shaders.LightDir, -Vector3.UnitY);
-            HostShaders.Set(s, shaders.LightColor, Vector3.Zero);
+            HostShaders.Set(s, p.LightDir, -Vector3.UnitY);
+            HostShaders.Set(s, p.LightColor, Vector3.Zero);
         }
         int points = 0;
         foreach (var l in registry.Lights.Span)
@@ -256,26 +258,31 @@ internal sealed class SceneRenderer : IDisposable
             pointColor[points] = new Vector4(c.r, c.g, c.b, 1f);
             points++;
         }
-        HostShaders.Set(s, shaders.PointCount, points);
-        HostShaders.Set(s, shaders.PointPos, pointPos.AsSpan(0, points));
-        HostShaders.Set(s, shaders.PointColor, pointColor.AsSpan(0, points));
+        HostShaders.Set(s, p.PointCount, points);
+        HostShaders.Set(s, p.PointPos, pointPos.AsSpan(0, points));
+        HostShaders.Set(s, p.PointColor, pointColor.AsSpan(0, points));
 
         var fog = settings.fogColor;
-        HostShaders.Set(s, shaders.FogColor, new Vector4(fog.r, fog.g, fog.b, settings.fog ? 1f : 0f));
-        HostShaders.Set(s, shaders.FogParams, new Vector4((int)settings.fogMode, settings.fogStartDistance, settings.fogEndDistance, settings.fogDensity));
+        HostShaders.Set(s, p.FogColor, new Vector4(fog.r, fog.g, fog.b, settings.fog ? 1f : 0f));
+        HostShaders.Set(s, p.FogParams, new Vector4((int)settings.fogMode, settings.fogStartDistance, settings.fogEndDistance, settings.fogDensity));
+    }
 
-        float strength = shadowed ? (sun!.shadows == LightShadows.Soft ? 0.85f : 1f) : 0f;
-        HostShaders.Set(s, shaders.ShadowStrength, strength);
-        HostShaders.Set(s, shaders.ShadowTexel, new Vector2(1f / ShadowMap.Size));
-        HostShaders.Set(s, shaders.CasterCells, footprint.Bits);
+    /// <summary>The scene's light for the program with the shadow lookup, and the sun's map it looks in.</summary>
+    private unsafe void SetShadowUniforms(MeshProgram p, RenderRegistry registry, in CameraView view, Light sun)
+    {
+        SetSceneUniforms(p, registry, view, sun);
+        var s = p.Shader;
+        HostShaders.Set(s, p.ShadowStrength, sun.shadows == LightShadows.Soft ? 0.85f : 1f);
+        HostShaders.Set(s, p.ShadowTexel, new Vector2(1f / ShadowMap.Size));
+        HostShaders.Set(s, p.CasterCells, footprint.Bits);
         var lightVP = GlSpace.ToRaylib(shadows.ViewProjection);
-        Raylib.SetShaderValueMatrix(s, shaders.LightVP, lightVP);
+        Raylib.SetShaderValueMatrix(s, p.LightVP, lightVP);
         // The shadow map sits in a texture unit of its own, past the ones materials use.
         const int shadowSlot = 10;
         Rlgl.ActiveTextureSlot(shadowSlot);
         Rlgl.EnableTexture(shadows.DepthTexture);
         int slot = shadowSlot;
-        Raylib.SetShaderValue(s, shaders.ShadowMap, &slot, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(s, p.ShadowMap, &slot, ShaderUniformDataType.Int);
         Rlgl.ActiveTextureSlot(0);
     }
 

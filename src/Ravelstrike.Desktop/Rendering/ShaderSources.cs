@@ -12,6 +12,14 @@ internal static class ShaderSources
     public const int MaxPointLights = 4;
 
     /// <summary>
+    /// The lit program's source with or without the sun's shadow lookup. Views without a shadow
+    /// map, and draws no shadow can reach, use the variant without it: a software driver runs
+    /// the taps on every pixel even behind a branch that skips them.
+    /// </summary>
+    public static string Lit(string source, bool sunShadows) =>
+        sunShadows ? source.Insert(source.IndexOf('\n') + 1, "#define SUN_SHADOWS\n") : source;
+
+    /// <summary>
     /// Meshes. Light is worked out per vertex (sun, sky-tilted ambient, point lights, a little
     /// shine, fog); per pixel only the picture and the sun's shadow are looked up, which keeps a
     /// full screen of lit surfaces cheap even on a software driver. The vertex colour is folded
@@ -26,7 +34,9 @@ internal static class ShaderSources
         in vec4 vertexColor;
 
         uniform mat4 mvp;
+        #ifdef SUN_SHADOWS
         uniform mat4 lightVP;
+        #endif
         uniform mat4 instModel[{{InstancesPerDraw}}];
         uniform vec4 instTint[{{InstancesPerDraw}}];
         uniform vec4 instEmission[{{InstancesPerDraw}}];
@@ -44,13 +54,15 @@ internal static class ShaderSources
         uniform vec4 fogParams;
 
         out vec2 fragUv;
+        #ifdef SUN_SHADOWS
         out vec4 fragLightPos;
+        out float fragSlope;
+        #endif
         // Colour times the light that always reaches the surface, and times the sun's share.
         out vec3 fragLit;
         out vec3 fragSunLit;
         // Alpha, the sun's shine, fog.
         out vec3 fragShade;
-        out float fragSlope;
         flat out vec3 fragEmission;
 
         // Picks between the fog modes rather than branching: a software driver runs every side
@@ -73,13 +85,15 @@ internal static class ShaderSources
             fragUv = vec2(uv.x, 1.0 - uv.y);
             vec4 color = vertexColor * instTint[gl_InstanceID];
             fragEmission = instEmission[gl_InstanceID].rgb;
+        #ifdef SUN_SHADOWS
             fragLightPos = lightVP * world;
+            fragSlope = 1.0;
+        #endif
 
             vec3 toEye = viewPos - world.xyz;
             vec3 light = vec3(1.0);
             vec3 sun = vec3(0.0);
             float shine = 0.0;
-            fragSlope = 1.0;
             if (lit == 1)
             {
                 // The normal matrix up to scale, from cross products of the model's axes
@@ -92,7 +106,9 @@ internal static class ShaderSources
                 // The far side of a two-sided surface is lit as its own face.
                 if (doubleSided == 1 && dot(n, eye) < 0.0) n = -n;
                 float diffuse = max(dot(n, -lightDir), 0.0);
+        #ifdef SUN_SHADOWS
                 fragSlope = 1.0 - diffuse;
+        #endif
                 // A sky-to-ground tilt on the ambient light gives unlit sides some shape.
                 light = ambient * (0.8 + 0.2 * n.y);
                 for (int i = 0; i < pointCount; i++)
@@ -121,23 +137,24 @@ internal static class ShaderSources
     public static readonly string MeshFragment = $$"""
         #version 330
         in vec2 fragUv;
-        in vec4 fragLightPos;
         in vec3 fragLit;
         in vec3 fragSunLit;
         in vec3 fragShade;
-        in float fragSlope;
         flat in vec3 fragEmission;
 
         uniform sampler2D texture0;
         uniform vec3 lightColor;
-        uniform sampler2D shadowMap;
-        uniform int receiveShadows;
         uniform vec4 fogColor;
+
+        out vec4 finalColor;
+
+        #ifdef SUN_SHADOWS
+        in vec4 fragLightPos;
+        in float fragSlope;
+        uniform sampler2D shadowMap;
         uniform float shadowStrength;
         uniform vec2 shadowTexel;
         uniform int casterCells[{{ShadowFootprint.Words}}];
-
-        out vec4 finalColor;
 
         // Five taps (the centre and four corners a texel and a half out): a soft edge at little cost.
         // A point in a part of the map that no caster touches is lit without looking.
@@ -157,12 +174,17 @@ internal static class ShaderSources
                 + (z > texture(shadowMap, p.xy + vec2(o.x, o.y)).r ? 0.0 : 1.0);
             return mix(1.0, seen / 6.0, shadowStrength);
         }
+        #endif
 
         void main()
         {
             vec4 picture = texture(texture0, fragUv);
+        #ifdef SUN_SHADOWS
             // Only a surface facing the sun can be in its shadow.
-            float sun = receiveShadows == 1 && shadowStrength > 0.0 && fragSlope < 1.0 ? sunVisible() : 1.0;
+            float sun = shadowStrength > 0.0 && fragSlope < 1.0 ? sunVisible() : 1.0;
+        #else
+            float sun = 1.0;
+        #endif
             vec3 color = picture.rgb * (fragLit + fragSunLit * sun) + lightColor * (fragShade.y * sun) + fragEmission;
             finalColor = vec4(mix(color, fogColor.rgb, fragShade.z), picture.a * fragShade.x);
         }

@@ -45,6 +45,34 @@ internal sealed class ShadowFootprint
 
     private void MarkPiece(Vector3 lo, Vector3 hi, in Matrix4x4 toMap, float margin)
     {
+        if (!CellsUnder(lo, hi, toMap, margin, out int x0, out int y0, out int x1, out int y1)) return;
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                int i = y * Cells + x;
+                bits[i >> 5] |= 1 << (i & 31);
+            }
+    }
+
+    /// <summary>
+    /// Whether any cell under a box (game world) is marked. A box wholly off the map is not: the
+    /// lit shader finds no shadow past the map's edge either.
+    /// </summary>
+    public bool Touches(Vector3 min, Vector3 max, in Matrix4x4 toMap)
+    {
+        if (!CellsUnder(min, max, toMap, 0f, out int x0, out int y0, out int x1, out int y1)) return false;
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                int i = y * Cells + x;
+                if ((bits[i >> 5] & (1 << (i & 31))) != 0) return true;
+            }
+        return false;
+    }
+
+    /// <summary>The cells a box's shadow-map outline (grown by <paramref name="margin"/>) covers; false when it misses the map.</summary>
+    private static bool CellsUnder(Vector3 lo, Vector3 hi, in Matrix4x4 toMap, float margin, out int x0, out int y0, out int x1, out int y1)
+    {
         float u0 = float.MaxValue, v0 = float.MaxValue, u1 = float.MinValue, v1 = float.MinValue;
         for (int c = 0; c < 8; c++)
         {
@@ -59,14 +87,11 @@ internal sealed class ShadowFootprint
         v0 -= margin;
         u1 += margin;
         v1 += margin;
-        if (u1 < 0f || u0 > 1f || v1 < 0f || v0 > 1f) return;
-        int x0 = Cell(u0), x1 = Cell(u1), y0 = Cell(v0), y1 = Cell(v1);
-        for (int y = y0; y <= y1; y++)
-            for (int x = x0; x <= x1; x++)
-            {
-                int i = y * Cells + x;
-                bits[i >> 5] |= 1 << (i & 31);
-            }
+        x0 = Cell(u0);
+        x1 = Cell(u1);
+        y0 = Cell(v0);
+        y1 = Cell(v1);
+        return !(u1 < 0f || u0 > 1f || v1 < 0f || v0 > 1f);
     }
 
     /// <summary>Whether the cell holding map point <paramref name="u"/>, <paramref name="v"/> is marked (the lit shader asks the same).</summary>

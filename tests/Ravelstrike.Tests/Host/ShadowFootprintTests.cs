@@ -51,3 +51,44 @@ public class ShadowFootprintTests
         Assert.False(footprint.Holds(0.001f, 0.999f));
     }
 }
+
+public class ShadowReachTests
+{
+    // Same map as the footprint tests: x and y from -5 to 5.
+    private static readonly Matrix4x4 Flat = Matrix4x4.CreateScale(0.1f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0f);
+
+    public static TheoryData<string, Vector3, Vector3, bool> Boxes => new()
+    {
+        { "over the caster", new(-0.5f, -0.5f, 2f), new(0.5f, 0.5f, 3f), true },
+        { "beside it, in a marked cell", new(0.25f, -0.05f, 0f), new(0.3f, 0.05f, 1f), true },
+        { "a far corner of the map", new(-4.5f, 3.5f, 0f), new(-3.5f, 4.5f, 1f), false },
+        // A wall running past the caster: none of its corners lie near it, but its outline does.
+        { "a long wall across it", new(-4.5f, -0.2f, 0f), new(4.5f, 0.2f, 1f), true },
+        { "off the map", new(6f, 6f, 0f), new(7f, 7f, 1f), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boxes))]
+    public void OnlyDrawsAShadowCanReachRunTheShadowLookup(string where, Vector3 min, Vector3 max, bool reached)
+    {
+        var footprint = new ShadowFootprint();
+        footprint.MarkBox(new Vector3(-0.1f, -0.1f, -3f), new Vector3(0.1f, 0.1f, 3f), Flat, 10f / ShadowFootprint.Cells, margin: 0.01f);
+
+        Assert.True(new ShadowReach(footprint, Flat).CanFallOn(min, max) == reached, where);
+        // A view without a shadow map: nothing takes the lookup.
+        Assert.False(ShadowReach.None.CanFallOn(min, max), where);
+    }
+
+    [Fact]
+    public void TheShadowedVariantIsTheSameProgramWithTheLookupSwitchedOn()
+    {
+        foreach (var source in new[] { ShaderSources.MeshVertex, ShaderSources.MeshFragment })
+        {
+            var lines = ShaderSources.Lit(source, sunShadows: true).Split('\n');
+            // The define must follow the version line, which GLSL wants first.
+            Assert.Equal(["#version 330", "#define SUN_SHADOWS"], lines[..2]);
+            Assert.Equal(source, ShaderSources.Lit(source, sunShadows: false));
+        }
+        Assert.DoesNotContain("#define", ShaderSources.MeshFragment);
+    }
+}
