@@ -29,6 +29,8 @@ public static class HostRunner
             return 2;
         }
 
+        // The window's settings are read while the rest of the start is set up.
+        var windowChoices = backendFactory is null && !options.Headless ? WindowBackend.ReadChoices(options) : null;
         // A replay is read before any window opens: one that cannot be played is one line.
         if (ReplaySession.Open(ref options, out var replayError) is not { } session)
         {
@@ -49,7 +51,7 @@ public static class HostRunner
         IHostBackend backend;
         try
         {
-            backend = backendFactory?.Invoke(options) ?? CreateBackend(options, log);
+            backend = backendFactory?.Invoke(options) ?? CreateBackend(options, log, windowChoices);
         }
         catch (NoDisplayException e)
         {
@@ -114,8 +116,8 @@ public static class HostRunner
             $"--audio-out: {(double)w.Frames / w.SampleRate:0.00} s written to {recording.Path}, peak {w.Peak:0.000}, {w.ClippedSamples} clipped samples"));
     }
 
-    private static IHostBackend CreateBackend(HostOptions options, Log log) =>
-        options.Headless ? new HeadlessBackend() : new WindowBackend(options, log);
+    private static IHostBackend CreateBackend(HostOptions options, Log log, Task<WindowChoices>? choices) =>
+        options.Headless ? new HeadlessBackend() : new WindowBackend(options, log, choices);
 
     private static int RunGame(HostOptions options, IHostBackend backend, ReplaySession session, World world, Task<string?> opening, string dataFolder)
     {

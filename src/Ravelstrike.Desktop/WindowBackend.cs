@@ -35,10 +35,10 @@ public sealed class WindowBackend : IHostBackend
     private int presented;
     private readonly GraphicsSettings settings;
 
-    public WindowBackend(HostOptions options, Log log) : this(options, log, uncapped: false) { }
+    public WindowBackend(HostOptions options, Log log, Task<WindowChoices>? choices = null) : this(options, log, uncapped: false, choices) { }
 
     /// <summary>An uncapped window (no vertical sync, no frame cap) measures how fast frames can be drawn.</summary>
-    internal WindowBackend(HostOptions options, Log log, bool uncapped)
+    internal WindowBackend(HostOptions options, Log log, bool uncapped, Task<WindowChoices>? choices = null)
     {
         this.options = options;
         display = new WindowDisplay(uncapped);
@@ -49,8 +49,8 @@ public sealed class WindowBackend : IHostBackend
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Antialiasing is chosen when the window is made, so the stored choices are read first.
         string folder = DataFolder.Resolve(options.DataDir);
-        var stored = new DisplaySettings(PreferenceStore.ReadOnlyCopy(folder, new Log()));
-        settings = GraphicsSettings.Load(folder, options, new Log(Console.Error), stored.AntiAliasing);
+        var (stored, chosen) = (choices ?? ReadChoices(options)).GetAwaiter().GetResult();
+        settings = chosen;
         var flags = ConfigFlags.ResizableWindow;
         if (settings.WantsMsaa(GraphicsSettings.LikelySoftwareRenderer())) flags |= ConfigFlags.Msaa4xHint;
         if (!uncapped && stored.VSync) flags |= ConfigFlags.VSyncHint;
@@ -66,6 +66,18 @@ public sealed class WindowBackend : IHostBackend
         // What the window draws with needs no world, so it is ready before the first scene is.
         graphics = new Graphics(log, settings.RenderScale, fonts.Result);
     }
+
+    /// <summary>
+    /// Starts reading what the window opens with (the stored display settings and the graphics
+    /// settings); it needs no window, so the rest of the start goes on meanwhile. Its first
+    /// checksum is what waits longest before the window can open.
+    /// </summary>
+    public static Task<WindowChoices> ReadChoices(HostOptions options) => Task.Run(() =>
+    {
+        string folder = DataFolder.Resolve(options.DataDir);
+        var stored = new DisplaySettings(PreferenceStore.ReadOnlyCopy(folder, new Log()));
+        return new WindowChoices(stored, GraphicsSettings.Load(folder, options, new Log(Console.Error), stored.AntiAliasing));
+    });
 
     public bool KeepRunning => !Raylib.WindowShouldClose();
 
@@ -199,6 +211,9 @@ public sealed class WindowBackend : IHostBackend
         }
     }
 }
+
+/// <summary>What a window opens with: the player's stored display settings and how it draws.</summary>
+public sealed record WindowChoices(DisplaySettings Stored, GraphicsSettings Graphics);
 
 /// <summary>The window could not be opened (no display to open it on).</summary>
 public sealed class NoDisplayException() : Exception("No window could be opened: there is no display. Run with --headless, or under a virtual display (xvfb-run).");

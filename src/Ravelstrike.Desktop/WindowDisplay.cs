@@ -18,6 +18,8 @@ internal sealed class WindowDisplay(bool uncapped)
 
     private readonly record struct Shown(WindowMode Mode, Resolution Size, bool VSync, int FrameCap);
 
+    // Painted while the window opens: it is only pixels, and the window shows nothing before its first frame anyway.
+    private readonly Task<Ravelstrike.Engine.Rendering.Texture2D> icon = Task.Run(() => GameIcon.Paint(IconSize));
     private DisplaySettings? settings;
     private Shown shown;
     private (int X, int Y) lastPosition;
@@ -135,10 +137,9 @@ internal sealed class WindowDisplay(bool uncapped)
         return false;
     }
 
-    private static unsafe void SetIcon()
+    private unsafe void SetIcon()
     {
-        var icon = GameIcon.Paint(IconSize);
-        fixed (byte* pixels = icon.Pixels)
+        fixed (byte* pixels = icon.Result.Pixels)
         {
             var image = new Image { Data = pixels, Width = IconSize, Height = IconSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetWindowIcon(image);

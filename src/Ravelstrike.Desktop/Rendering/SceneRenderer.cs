@@ -17,7 +17,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureCache textures;
     private readonly MeshPass meshes;
     private readonly EffectsPass effects;
-    private readonly ShadowMap shadows;
+    private ShadowMap? shadows;
     private readonly ShadowRefresh shadowRefresh = new();
     private readonly ShadowFootprint footprint = new();
     private readonly Vector4[] pointPos = new Vector4[ShaderSources.MaxPointLights];
@@ -38,8 +38,10 @@ internal sealed class SceneRenderer : IDisposable
         this.textures = textures;
         meshes = new MeshPass(shaders, meshCache, textures);
         effects = new EffectsPass(shaders, textures, regular, bold);
-        shadows = new ShadowMap();
     }
+
+    // The sun's map is made for the first view with a shadow-casting sun: the boot screen has none.
+    private ShadowMap Shadows => shadows ??= new ShadowMap();
 
     /// <summary>
     /// Draws every camera. <paramref name="backdrop"/> (the camera-space canvases) goes behind the
@@ -49,7 +51,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var sun = Sun(registry);
         var main = registry.MainCamera;
-        bool shadowed = sun is { shadows: not LightShadows.None } && shadows.Valid && main is not null;
+        bool shadowed = sun is { shadows: not LightShadows.None } && main is not null && Shadows.Valid;
         if (shadowed && shadowRefresh.Due(main!, sun!)) DrawShadows(registry, main!, sun!, screenWidth, screenHeight);
         if (main is null && backdrop.Length > 0) DrawBackdrop(backdrop, screenWidth, screenHeight, 0, 0, screenWidth, screenHeight);
         foreach (var camera in registry.Cameras.Span)
@@ -79,10 +81,10 @@ internal sealed class SceneRenderer : IDisposable
         float mid = (near + reach) * 0.5f;
         var centre = t.position + t.forward * mid;
         float radius = MathF.Sqrt((reach - mid) * (reach - mid) + farHalf * farHalf);
-        shadows.Fit(GlSpace.Point(centre), radius, GlSpace.Direction(sun.direction));
-        shadows.Begin();
-        meshes.DrawShadowCasters(registry, centre, radius, main.cullingMask, shadows, footprint);
-        shadows.End();
+        Shadows.Fit(GlSpace.Point(centre), radius, GlSpace.Direction(sun.direction));
+        Shadows.Begin();
+        meshes.DrawShadowCasters(registry, centre, radius, main.cullingMask, Shadows, footprint);
+        Shadows.End();
         BindScreen();
     }
 
@@ -118,7 +120,7 @@ internal sealed class SceneRenderer : IDisposable
         if (withBackdrop) DrawBackdrop(backdrop, screenWidth, screenHeight, x, y, w, h);
         SetViewMatrices(view);
         Rlgl.EnableDepthTest();
-        var reach = shadowed ? new ShadowReach(footprint, shadows.GameToMap) : ShadowReach.None;
+        var reach = shadowed ? new ShadowReach(footprint, Shadows.GameToMap) : ShadowReach.None;
         SetSceneUniforms(shaders.Unshadowed, registry, view, sun);
         if (shadowed) SetShadowUniforms(shaders.Shadowed, registry, view, sun!);
         meshes.DrawOpaque(registry, view, reach);
@@ -275,12 +277,12 @@ internal sealed class SceneRenderer : IDisposable
         HostShaders.Set(s, p.ShadowStrength, sun.shadows == LightShadows.Soft ? 0.85f : 1f);
         HostShaders.Set(s, p.ShadowTexel, new Vector2(1f / ShadowMap.Size));
         HostShaders.Set(s, p.CasterCells, footprint.Bits);
-        var lightVP = GlSpace.ToRaylib(shadows.ViewProjection);
+        var lightVP = GlSpace.ToRaylib(Shadows.ViewProjection);
         Raylib.SetShaderValueMatrix(s, p.LightVP, lightVP);
         // The shadow map sits in a texture unit of its own, past the ones materials use.
         const int shadowSlot = 10;
         Rlgl.ActiveTextureSlot(shadowSlot);
-        Rlgl.EnableTexture(shadows.DepthTexture);
+        Rlgl.EnableTexture(Shadows.DepthTexture);
         int slot = shadowSlot;
         Raylib.SetShaderValue(s, p.ShadowMap, &slot, ShaderUniformDataType.Int);
         Rlgl.ActiveTextureSlot(0);
@@ -289,6 +291,6 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         effects.Dispose();
-        shadows.Dispose();
+        shadows?.Dispose();
     }
 }
