@@ -6,7 +6,6 @@ namespace Ravelstrike.Desktop.Rendering;
 internal sealed class MeshProgram
 {
     public readonly Shader Shader;
-    public readonly bool SunShadows;
 
     public readonly int Lit, DoubleSided, LightDir, LightColor, Ambient, ViewPos, PointPos, PointColor, PointCount;
     public readonly int FogColor, FogParams, ShadowStrength, ShadowTexel, ShadowMap, LightVP, CasterCells;
@@ -14,7 +13,6 @@ internal sealed class MeshProgram
 
     public MeshProgram(bool sunShadows)
     {
-        SunShadows = sunShadows;
         Shader = Raylib.LoadShaderFromMemory(
             ShaderSources.Lit(ShaderSources.MeshVertex, sunShadows), ShaderSources.Lit(ShaderSources.MeshFragment, sunShadows));
         Models = Loc("instModel");
